@@ -1,0 +1,126 @@
+using System.Numerics;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Toolkit.Input;
+
+/// <summary>
+/// Turns raw pointer, wheel and key input (in canvas units, y up) into presses, clicks, drags and typing.
+/// A press goes to the nearest press handler at or above the hit object and a drag to the nearest drag handler;
+/// once the pointer has moved beyond <see cref="DragThreshold"/> the drag takes over and the press is cancelled.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly Scene.Scene _scene;
+    private IPressHandler? _pressed;
+    private IDragHandler? _dragCandidate;
+    private IDragHandler? _dragging;
+    private Vector2 _pressPoint;
+
+    internal PointerRouter(Scene.Scene scene) => _scene = scene;
+
+    /// <summary>How far the pointer moves, in canvas units, before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    /// <summary>The last pointer position on the canvas.</summary>
+    public Vector2 Position { get; private set; }
+
+    public bool IsDown { get; private set; }
+
+    /// <summary>The handler that has the keyboard.</summary>
+    public IKeyHandler? Focused { get; private set; }
+
+    /// <summary>Keys that no focused handler took; the app may listen.</summary>
+    public event Action<Key>? UnhandledKey;
+
+    public void Down(Vector2 canvasPoint)
+    {
+        Position = canvasPoint;
+        IsDown = true;
+        _pressPoint = canvasPoint;
+        var hit = _scene.HitTest(canvasPoint);
+        _pressed = FindUp<IPressHandler>(hit);
+        _dragCandidate = FindUp<IDragHandler>(hit);
+        _dragging = null;
+        var keyTarget = FindUp<IKeyHandler>(hit);
+        SetFocus(keyTarget);
+        _pressed?.OnPress(canvasPoint);
+    }
+
+    public void Move(Vector2 canvasPoint)
+    {
+        Position = canvasPoint;
+        if (!IsDown)
+            return;
+        if (_dragging is null && _dragCandidate is not null && Vector2.Distance(canvasPoint, _pressPoint) > DragThreshold)
+        {
+            _dragging = _dragCandidate;
+            _pressed?.OnPressCancelled();
+            _pressed = null;
+            _dragging.OnDragStart(_pressPoint);
+        }
+        _dragging?.OnDrag(canvasPoint);
+    }
+
+    public void Up(Vector2 canvasPoint)
+    {
+        Move(canvasPoint);
+        IsDown = false;
+        if (_dragging is not null)
+        {
+            var d = _dragging;
+            _dragging = null;
+            d.OnDragEnd(canvasPoint);
+        }
+        else if (_pressed is not null)
+        {
+            var p = _pressed;
+            _pressed = null;
+            var over = FindUp<IPressHandler>(_scene.HitTest(canvasPoint)) == p;
+            p.OnRelease(canvasPoint, over);
+        }
+        _dragCandidate = null;
+    }
+
+    /// <summary>The wheel turned by <paramref name="notches"/> with the pointer at <paramref name="canvasPoint"/>.</summary>
+    public void Wheel(Vector2 canvasPoint, Vector2 notches)
+    {
+        Position = canvasPoint;
+        FindUp<IWheelHandler>(_scene.HitTest(canvasPoint))?.OnWheel(notches);
+    }
+
+    public void KeyPressed(Key key)
+    {
+        if (Focused is not null && (Focused is not Component c || c.SceneObject.ActiveInHierarchy))
+            Focused.OnKey(key);
+        else
+            UnhandledKey?.Invoke(key);
+    }
+
+    public void TextTyped(string text)
+    {
+        if (Focused is not null && (Focused is not Component c || c.SceneObject.ActiveInHierarchy))
+            Focused.OnText(text);
+    }
+
+    /// <summary>Gives the keyboard to a handler, or takes it away with null.</summary>
+    public void SetFocus(IKeyHandler? handler)
+    {
+        if (Focused == handler)
+            return;
+        var old = Focused;
+        Focused = handler;
+        old?.OnFocusChanged(false);
+        handler?.OnFocusChanged(true);
+    }
+
+    private static T? FindUp<T>(SceneObject? o) where T : class
+    {
+        for (; o is not null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c is not null)
+                return c;
+        }
+        return null;
+    }
+}

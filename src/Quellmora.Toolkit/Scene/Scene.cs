@@ -1,0 +1,152 @@
+using System.Numerics;
+using Quellmora.Toolkit.Input;
+using Quellmora.Toolkit.Timing;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Toolkit.Scene;
+
+/// <summary>
+/// The scene: a root object spanning the canvas (pivot and anchors at the bottom left, so canvas coordinates
+/// are root coordinates), the frame loop that runs it and the pointer that feeds it.
+/// Build the scene, then call <see cref="GoLive"/>: every active component is created, in hierarchy order.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<Component> _components = [];
+
+    public Scene(Vector2 canvasSize)
+    {
+        CanvasSize = canvasSize;
+        Root = new SceneObject(this, "Canvas", null);
+        Root.Rect.Pivot = Vector2.Zero;
+        Root.Rect.SizeDelta = canvasSize;
+        Loop = new FrameLoop(this);
+        Pointer = new PointerRouter(this);
+        ScreenSize = canvasSize;
+    }
+
+    /// <summary>The canvas size in UI units.</summary>
+    public Vector2 CanvasSize { get; }
+
+    /// <summary>The screen (framebuffer) size in pixels, set by the host.</summary>
+    public Vector2 ScreenSize { get; set; }
+
+    public SceneObject Root { get; }
+
+    public FrameLoop Loop { get; }
+
+    public PointerRouter Pointer { get; }
+
+    /// <summary>Where sound sources play; null plays nothing.</summary>
+    public ISoundOutput? SoundOutput { get; set; }
+
+    /// <summary>True once <see cref="GoLive"/> has run.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>Every component not destroyed, in the order they were added.</summary>
+    internal IReadOnlyList<Component> AllComponents => _components;
+
+    /// <summary>Makes an object under <paramref name="parent"/> (the root when null).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, parent ?? Root);
+        return o;
+    }
+
+    /// <summary>The first object active in the hierarchy with the name, depth first.</summary>
+    public SceneObject? Find(string name) => Root.Name == name ? Root : Root.FindDescendant(name, includeInactive: false);
+
+    /// <summary>The first object with the name, depth first, active or not.</summary>
+    public SceneObject? FindIncludingInactive(string name) => Root.Name == name ? Root : Root.FindDescendant(name, includeInactive: true);
+
+    /// <summary>Runs the creation of every active component, depth first; later additions are created as they come.</summary>
+    public void GoLive()
+    {
+        if (IsLive)
+            return;
+        IsLive = true;
+        CreatePending(Root);
+    }
+
+    internal void Register(Component component) => _components.Add(component);
+
+    internal void CreatePending(SceneObject from)
+    {
+        if (!IsLive || !from.ActiveInHierarchy)
+            return;
+        foreach (var o in ActiveSubtree(from))
+        {
+            foreach (var c in o.Components.ToArray())
+                Create(c);
+        }
+    }
+
+    internal void Create(Component component)
+    {
+        if (component.IsCreated || component.IsDestroyed)
+            return;
+        component.IsCreated = true;
+        Loop.Invoke(component, static c => c.OnCreated());
+    }
+
+    internal void Destroy(Component component)
+    {
+        if (component.IsDestroyed)
+            return;
+        component.IsDestroyed = true;
+        Loop.StopTasksOf(component);
+        _components.Remove(component);
+        if (component.IsCreated)
+            Loop.Invoke(component, static c => c.OnDestroyed());
+    }
+
+    /// <summary>Active objects of the subtree, depth first, hidden subtrees skipped.</summary>
+    internal static IEnumerable<SceneObject> ActiveSubtree(SceneObject from)
+    {
+        var stack = new Stack<SceneObject>();
+        stack.Push(from);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            if (!o.ActiveSelf || o.IsDestroyed)
+                continue;
+            yield return o;
+            for (var i = o.Children.Count - 1; i >= 0; i--)
+                stack.Push(o.Children[i]);
+        }
+    }
+
+    /// <summary>
+    /// The topmost object under the canvas point that takes the pointer: active, inside its rectangle (scale and
+    /// rotation respected) and inside every clipping ancestor. Later children are on top of earlier ones.
+    /// </summary>
+    public SceneObject? HitTest(Vector2 canvasPoint) => HitTest(Root, canvasPoint);
+
+    private static SceneObject? HitTest(SceneObject o, Vector2 p)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return null;
+        var inside = o.Rect.Contains(p);
+        if (o.Rect.ClipsChildren && !inside)
+            return null;
+        for (var i = o.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(o.Children[i], p);
+            if (hit is not null)
+                return hit;
+        }
+        if (inside && TakesPointer(o))
+            return o;
+        return null;
+    }
+
+    private static bool TakesPointer(SceneObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is IPointerTarget { TakesPointer: true })
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,222 @@
+namespace Quellmora.Toolkit.Scene;
+
+/// <summary>
+/// A node of the scene: a name, a parent, children in order, an active flag, a UI rectangle and components.
+/// An object is active in the hierarchy when it and all its ancestors are active.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<SceneObject> _children = [];
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    internal SceneObject(Scene scene, string name, SceneObject? parent)
+    {
+        Scene = scene;
+        Name = name;
+        Rect = new UiRectangle(this);
+        if (parent is not null)
+        {
+            Parent = parent;
+            parent._children.Add(this);
+        }
+    }
+
+    public Scene Scene { get; }
+
+    public string Name { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => _children;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public UiRectangle Rect { get; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The object's own flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and every ancestor are active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o._activeSelf || o.IsDestroyed)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Shows or hides the object. Showing it for the first time runs the creation of its components.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active)
+            return;
+        _activeSelf = active;
+        if (active)
+            Scene.CreatePending(this);
+    }
+
+    /// <summary>Makes a child object at the end of the children.</summary>
+    public SceneObject CreateChild(string name) => Scene.CreateObject(name, this);
+
+    /// <summary>Moves this object under another parent (at the end of its children), keeping local values.</summary>
+    public void SetParent(SceneObject newParent)
+    {
+        ArgumentNullException.ThrowIfNull(newParent);
+        for (var o = newParent; o is not null; o = o.Parent)
+        {
+            if (o == this)
+                throw new InvalidOperationException("An object cannot become its own descendant.");
+        }
+        Parent?._children.Remove(this);
+        Parent = newParent;
+        newParent._children.Add(this);
+        if (ActiveInHierarchy)
+            Scene.CreatePending(this);
+    }
+
+    /// <summary>Index among the parent's children.</summary>
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    /// <summary>Moves the object to the given place among its siblings (drawn later means drawn on top).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+            return;
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    /// <summary>Adds a component; on an active object of a live scene its creation runs at once.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component instance; on an active object of a live scene its creation runs at once.</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        component.Attach(this);
+        _components.Add(component);
+        Scene.Register(component);
+        if (Scene.IsLive && ActiveInHierarchy)
+            Scene.Create(component);
+        return component;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or a descendant, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf)
+            return null;
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>A direct child by name, active or not.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first descendant (depth first, in child order) with the name. With <paramref name="includeInactive"/>
+    /// false, only objects active in the hierarchy are considered and hidden subtrees are skipped.
+    /// </summary>
+    public SceneObject? FindDescendant(string name, bool includeInactive = true)
+    {
+        foreach (var child in _children)
+        {
+            if (!includeInactive && !child._activeSelf)
+                continue;
+            if (child.Name == name)
+                return child;
+            var found = child.FindDescendant(name, includeInactive);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>This object and all its descendants, depth first, parents before children.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (var child in _children.ToArray())
+        {
+            foreach (var d in child.SelfAndDescendants())
+                yield return d;
+        }
+    }
+
+    /// <summary>True when <paramref name="other"/> is this object or lies below it.</summary>
+    public bool IsSelfOrAncestorOf(SceneObject other)
+    {
+        for (var o = other; o is not null; o = o.Parent)
+        {
+            if (o == this)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Removes the object with all its descendants; their components are told and their tasks stop.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        foreach (var child in _children.ToArray())
+            child.Destroy();
+        IsDestroyed = true;
+        foreach (var c in _components)
+            Scene.Destroy(c);
+        Parent?._children.Remove(this);
+    }
+
+    /// <summary>
+    /// Deep copy of this object, its descendants and their components with their field values, placed under
+    /// <paramref name="parent"/>. References that point inside the copied tree are redirected to the copies;
+    /// references outside it are kept.
+    /// </summary>
+    public SceneObject Clone(SceneObject parent) => Cloner.Clone(this, parent);
+
+    internal void AddComponentRaw(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        Scene.Register(component);
+    }
+
+    internal void SetActiveRaw(bool active) => _activeSelf = active;
+
+    public override string ToString() => Name;
+}

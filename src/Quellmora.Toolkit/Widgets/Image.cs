@@ -1,0 +1,30 @@
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Input;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Toolkit.Widgets;
+
+/// <summary>
+/// An image: a picture stretched over the rectangle, tinted by <see cref="Color"/>. With <see cref="RadialFill"/>
+/// on, only the part of the picture swept clockwise from the top through <see cref="FillAmount"/> of a turn
+/// is shown. Images take the pointer by default.
+/// </summary>
+public sealed class Image : Component, IPointerTarget
+{
+    private float _fillAmount = 1f;
+
+    public Picture? Picture { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool RadialFill { get; set; }
+
+    /// <summary>The shown part of a radial fill, 0 to 1 (values outside are clamped).</summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool TakesPointer { get; set; } = true;
+}

@@ -1,0 +1,24 @@
+namespace Quellmora.Platform;
+
+/// <summary>What the app needs from the machine; the desktop program provides it and tests replace it.</summary>
+public sealed class AppServices
+{
+    /// <summary>The persistent data folder; it exists when the app starts.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The wall clock and time zone. Read local time with <c>Clock.GetLocalNow()</c>.</summary>
+    public required TimeProvider Clock { get; init; }
+
+    public required IDebugLog Log { get; init; }
+
+    public required IBrowser Browser { get; init; }
+
+    public required IRandomSource Random { get; init; }
+
+    public required IScreenCapture ScreenCapture { get; init; }
+
+    /// <summary>Ends the app.</summary>
+    public required Action Quit { get; init; }
+
+    public AppSettings Settings { get; init; } = new();
+}

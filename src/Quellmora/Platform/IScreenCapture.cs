@@ -1,0 +1,11 @@
+namespace Quellmora.Platform;
+
+/// <summary>Reads the drawn frame.</summary>
+public interface IScreenCapture
+{
+    /// <summary>
+    /// The last drawn frame as a 24-bit RGB PNG, or null where nothing is drawn (a headless run).
+    /// Call it from a timed task that waited for the end of the frame, so the whole frame is there.
+    /// </summary>
+    byte[]? CapturePng();
+}
