@@ -32,7 +32,7 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
         _app = app;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Quellmora");
         Raylib.SetWindowMinSize(180, 240);

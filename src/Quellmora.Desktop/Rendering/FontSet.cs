@@ -43,8 +43,17 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             return 0f;
         Require(text);
         var font = Get(bold, PixelSize(fontSize));
-        return Raylib.MeasureTextEx(font, text, fontSize, 0f).X;
+        return Raylib.MeasureTextEx(font, Printable(text), fontSize, 0f).X;
     }
+
+    /// <summary>
+    /// The text as Raylib should draw it: no-break spaces become plain spaces, since the atlas keeps no
+    /// advance for an empty glyph other than the space (the layout has already kept their words together).
+    /// </summary>
+    public static string Printable(string text) =>
+        text.Contains('\u00A0', StringComparison.Ordinal) || text.Contains('\u202F', StringComparison.Ordinal)
+            ? text.Replace('\u00A0', ' ').Replace('\u202F', ' ')
+            : text;
 
     public int PixelSize(float canvasFontSize) => Math.Clamp((int)MathF.Round(canvasFontSize * PixelScale), 4, 512);
 

@@ -85,8 +85,9 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var c = Premultiplied(d.Color);
-        Rlgl.SetTexture(textureId);
+        // Begin first: starting a new kind of primitive resets the batch's texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         void Vertex(Vector2 local)
         {
@@ -140,11 +141,11 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             if (upright)
             {
                 // Whole pixels keep the glyphs as sharp as the atlas made them.
-                Raylib.DrawTextEx(font, line.Text, new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), pixels, 0f, color);
+                Raylib.DrawTextEx(font, FontSet.Printable(line.Text), new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), pixels, 0f, color);
             }
             else
             {
-                Raylib.DrawTextPro(font, line.Text, p, Vector2.Zero, rotation, drawSize, 0f, color);
+                Raylib.DrawTextPro(font, FontSet.Printable(line.Text), p, Vector2.Zero, rotation, drawSize, 0f, color);
             }
         }
     }

@@ -121,6 +121,8 @@ public static class SmokeScene
         text.Alignment = TextAlignment.Left;
         var field = o.AddComponent(new TextInputField { TextDisplay = text, CharacterLimit = 40 });
         field.Text = "Type here: ґ ї – ok";
+        // Focused from the start, so the caret shows without a click.
+        field.Focus();
     }
 
     /// <summary>An object whose centre is at (x, y) of its parent's rectangle, measured from the parent's bottom left.</summary>
