@@ -66,7 +66,8 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     public void RunFrame(double seconds)
     {
         Clock.Advance(TimeSpan.FromSeconds(seconds));
-        Frame(seconds, input: true);
+        // A script is the only source of input: the real mouse over the window must not disturb it.
+        Frame(seconds, input: false);
     }
 
     public bool SaveScreenshot(string path)

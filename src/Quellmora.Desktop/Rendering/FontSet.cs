@@ -9,7 +9,8 @@ namespace Quellmora.Desktop.Rendering;
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    // Resizing the window leaves a trail of sizes; they go after a few seconds.
+    private const int EvictAfterFrames = 240;
 
     private readonly FontFiles? _files;
     private readonly SortedSet<int> _codepoints = [];

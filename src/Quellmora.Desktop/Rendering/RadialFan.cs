@@ -20,6 +20,24 @@ public static class RadialFan
         return points;
     }
 
+    /// <summary>
+    /// Unit normals of the fill's two straight edges (centre to start, centre to end) that point away from
+    /// the filled part, in the rectangle's space: the renderer fades the fill out across them.
+    /// </summary>
+    public static (Vector2 Start, Vector2 End) OutwardNormals(Vector2 min, Vector2 max, float fill)
+    {
+        var center = (min + max) / 2f;
+        var end = Math.Clamp(fill, 0f, 1f) * 360f;
+        return (Away(center, At(min, max, 0f), At(min, max, -1f)), Away(center, At(min, max, end), At(min, max, end + 1f)));
+    }
+
+    private static Vector2 Away(Vector2 center, Vector2 edge, Vector2 beyond)
+    {
+        var d = edge - center;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
+        return Vector2.Dot(n, beyond - edge) >= 0 ? n : -n;
+    }
+
     private static Vector2 At(Vector2 min, Vector2 max, float degrees)
     {
         var a = degrees * MathF.PI / 180f;

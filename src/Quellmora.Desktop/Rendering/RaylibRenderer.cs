@@ -113,6 +113,23 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             {
                 Vertex(center); Vertex(points[i]); Vertex(points[i + 1]);
             }
+            // The straight edges of the fill would be stair-stepped: fade the fill out over one window pixel beyond each.
+            var unitsPerPixel = 1f / (fit.Scale * MathF.Max(1e-6f, (new Vector2(m.M11, m.M12).Length() + new Vector2(m.M21, m.M22).Length()) / 2f));
+            var (startNormal, endNormal) = RadialFan.OutwardNormals(d.Min, d.Max, d.FillAmount);
+            void Feather(Vector2 edge, Vector2 normal)
+            {
+                var offset = normal * unitsPerPixel;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Vertex(center); Vertex(edge);
+                Rlgl.Color4ub(0, 0, 0, 0);
+                Vertex(edge + offset);
+                Vertex(edge + offset);
+                Vertex(center + offset);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Vertex(center);
+            }
+            Feather(points[0], startNormal);
+            Feather(points[^1], endNormal);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

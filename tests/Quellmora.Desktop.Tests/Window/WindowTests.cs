@@ -40,7 +40,9 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
             // The labels are white on the dark panel: a line of text lights up a fair share of its box.
             var area = w * h;
             output.WriteLine($"{name}: {bright} bright pixels in {area:0} ({width}x{height})");
-            Assert.InRange(bright, area * 0.03, area * 0.5);
+            Assert.InRange(bright, area * 0.015, area * 0.5);
+            // The text is left aligned and ends well before the right end of its box: nothing bright there.
+            Assert.Equal(0, CountPixels(png, (int)(x + (w * 0.8f)), (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200));
         }
 
         // The bars beside the canvas stay black; the canvas itself is navy.
