@@ -27,10 +27,11 @@ internal static class InputPump
         var position = fit.ToCanvas(Raylib.GetMousePosition());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
             pointer.Down(position);
-        else if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointer.IsDown)
-            pointer.Up(position);
         else if (position != pointer.Position)
             pointer.Move(position);
+        // A quick click can press and release within one frame: both are delivered, in order.
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) && pointer.IsDown)
+            pointer.Up(position);
 
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
