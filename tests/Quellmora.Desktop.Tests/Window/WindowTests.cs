@@ -45,6 +45,13 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
             Assert.Equal(0, CountPixels(png, (int)(x + (w * 0.8f)), (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200));
         }
 
+        // The turning star (drawn right after another picture) shows its top point: 20 frames in it has turned
+        // about 35 degrees, so the point stands up and to the left of its centre.
+        var star = layout.Find("star")!.Rect.WorldPosition;
+        var (sx, sy, sw, sh) = fit.ToWindow(new CanvasRect(star + new Vector2(-110, 40), star + new Vector2(10, 100)));
+        var yellow = CountPixels(png, (int)sx, (int)sy, (int)(sx + sw), (int)(sy + sh), static p => p.R > 200 && p.G > 200 && p.B < 80);
+        Assert.True(yellow > sw * sh * 0.05, $"only {yellow} yellow pixels where the star's top point should be");
+
         // The bars beside the canvas stay black; the canvas itself is navy.
         var barWidth = (int)fit.Offset.X;
         var midY = height / 2;
