@@ -26,8 +26,11 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
     [InlineData(900, 1000)]
     public void The_smoke_scene_draws_its_text_and_fits_the_window(int width, int height)
     {
-        var png = Capture(width, height);
+        var (png, appCapture) = Capture(width, height);
         Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.Equal((width, height, (byte)8, (byte)2), (appCapture.Width, appCapture.Height, appCapture.BitDepth, appCapture.ColorType));
+        // The title does not move: the app's capture shows the same pixels there as the screenshot.
+        Assert.Equal(png.At(width / 2, (int)(height * 0.03)), appCapture.At(width / 2, (int)(height * 0.03)));
 
         var fit = new CanvasFit(new Vector2(1080, 1920), new Vector2(width, height));
         var layout = new Scene(new Vector2(1080, 1920));
@@ -80,7 +83,7 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         return n;
     }
 
-    private TinyPng.Decoded Capture(int width, int height)
+    private (TinyPng.Decoded Screenshot, TinyPng.Decoded AppCapture) Capture(int width, int height)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = FindOnPath("xvfb-run");
@@ -95,7 +98,7 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, exit);
-        return TinyPng.Read(File.ReadAllBytes(shot));
+        return (TinyPng.Read(File.ReadAllBytes(shot)), TinyPng.Read(File.ReadAllBytes(Path.ChangeExtension(shot, ".capture.png"))));
     }
 
     private static string? FindOnPath(string program)
