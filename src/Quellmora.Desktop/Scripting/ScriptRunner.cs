@@ -7,7 +7,8 @@ public sealed class ScriptRunner(IScriptHost host, TextWriter output, TextWriter
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(scriptText);
         error.WriteLine($"{fileName}: the script driver is not part of this build");
-        return scriptText is null ? 2 : 2;
+        return 2;
     }
 }

@@ -95,6 +95,11 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         var (exit, stdout, stderr) = hasDisplay
             ? ProcessRunner.Run(ProcessRunner.DotnetHost, probe)
             : ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1600x1600x24", ProcessRunner.DotnetHost, .. probe]);
+        if (!hasDisplay && exit != 0 && stderr.Contains("Xvfb failed to start", StringComparison.Ordinal))
+        {
+            // Two xvfb-run -a started at once can pick the same display number; the second one tries again.
+            (exit, stdout, stderr) = ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1600x1600x24", ProcessRunner.DotnetHost, .. probe]);
+        }
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, exit);
