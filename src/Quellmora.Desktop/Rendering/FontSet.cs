@@ -58,6 +58,18 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public int PixelSize(float canvasFontSize) => Math.Clamp((int)MathF.Round(canvasFontSize * PixelScale), 4, 512);
 
+    /// <summary>
+    /// The atlas size for text drawn <paramref name="pixels"/> high by a scaled label: a few steps per octave
+    /// (rounded up, so glyphs shrink rather than blur), so that a label whose scale animates reuses a handful
+    /// of atlases instead of making one for every size it passes.
+    /// </summary>
+    public static int AtlasSizeForScaled(float pixels)
+    {
+        var n = Math.Clamp((int)MathF.Ceiling(pixels - 0.01f), 4, 512);
+        var step = n <= 16 ? 1 : n <= 32 ? 2 : n <= 64 ? 4 : 8;
+        return Math.Min(512, (n + step - 1) / step * step);
+    }
+
     /// <summary>Makes sure every code point of <paramref name="text"/> has a glyph.</summary>
     public void Require(string text)
     {

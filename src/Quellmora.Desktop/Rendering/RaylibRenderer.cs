@@ -138,14 +138,17 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
     {
         var m = d.World;
         var scaleY = new Vector2(m.M21, m.M22).Length();
-        var pixels = Fonts.PixelSize(d.FontSize * scaleY);
-        if (pixels < 4)
+        var drawSize = d.FontSize * scaleY * fit.Scale;
+        if (drawSize < 3f)
             return;
-        var font = Fonts.Get(d.Bold, pixels);
+        // Unscaled labels get an atlas of exactly their size; scaled ones share stepped sizes.
+        var unscaled = MathF.Abs(scaleY - 1f) < 1e-3f;
+        var atlas = unscaled ? Fonts.PixelSize(d.FontSize) : FontSet.AtlasSizeForScaled(drawSize);
+        var font = Fonts.Get(d.Bold, atlas);
+        var pixels = unscaled ? atlas : drawSize;
         // Canvas rotation is counter-clockwise with y up; on the y-down window it reads clockwise.
         var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var upright = MathF.Abs(rotation) < 0.01f;
-        var drawSize = d.FontSize * scaleY * fit.Scale;
         var color = Straight(d.Color);
         Raylib.BeginBlendMode(BlendMode.Alpha);
         foreach (var line in d.Lines)
@@ -161,7 +164,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             }
             else
             {
-                Raylib.DrawTextPro(font, FontSet.Printable(line.Text), p, Vector2.Zero, rotation, drawSize, 0f, color);
+                Raylib.DrawTextPro(font, FontSet.Printable(line.Text), p, Vector2.Zero, rotation, pixels, 0f, color);
             }
         }
     }

@@ -50,4 +50,16 @@ public class CanvasGeometryTests
     {
         Assert.Equal(bucket, PictureCache.Bucket(pixels));
     }
+
+    [Theory]
+    [InlineData(10.2f, 11)]
+    [InlineData(16f, 16)]
+    [InlineData(20.5f, 22)]
+    [InlineData(33f, 36)]
+    [InlineData(70f, 72)]
+    [InlineData(1f, 4)]
+    public void Scaled_text_shares_atlases_a_few_sizes_apart_never_smaller_than_drawn(float pixels, int atlas)
+    {
+        Assert.Equal(atlas, FontSet.AtlasSizeForScaled(pixels));
+    }
 }
