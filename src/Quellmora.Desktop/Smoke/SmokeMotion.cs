@@ -13,6 +13,9 @@ internal sealed class SmokeMotion : Component
 
     public UiRectangle? Spinner { get; set; }
 
+    /// <summary>A label that grows and shrinks a little: text drawn at scales between its atlas sizes.</summary>
+    public UiRectangle? Breathing { get; set; }
+
     protected override void OnBeforeFirstFrame()
     {
         StartTask(SweepFill());
@@ -20,9 +23,11 @@ internal sealed class SmokeMotion : Component
 
     protected override void OnFrame()
     {
+        var t = (float)Loop.Time;
+        if (Breathing is not null)
+            Breathing.Scale = new System.Numerics.Vector2(1f + (0.12f * MathF.Sin(t * 2f)));
         if (Spinner is null)
             return;
-        var t = (float)Loop.Time;
         Spinner.Rotation = 25f + (t * 30f);
         Spinner.Scale = new System.Numerics.Vector2(1.25f + (0.1f * MathF.Sin(t)), 0.8f);
     }

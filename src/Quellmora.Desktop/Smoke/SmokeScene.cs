@@ -53,6 +53,7 @@ public static class SmokeScene
 
         BuildButton(root);
         var motion = root.CreateChild("motion").AddComponent<SmokeMotion>();
+        motion.Breathing = root.FindDescendant("clicks")!.Rect;
         BuildFill(root, motion);
         BuildSpinner(root, motion);
         BuildScrollView(root);
