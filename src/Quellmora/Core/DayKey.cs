@@ -13,7 +13,7 @@ public static class DayKey
 
     /// <summary>
     /// Reads a key split at its points into day, month and year (2000 plus the last part). Exactly three
-    /// parts of decimal digits are required; a date that does not exist (31.02.25) does not read.
+    /// parts of one or two decimal digits are required; a date that does not exist (31.02.25) does not read.
     /// </summary>
     public static bool TryParse(string? key, out DateOnly date)
     {
@@ -36,7 +36,7 @@ public static class DayKey
             return false;
 
         int year = 2000 + yy;
-        if (month is < 1 or > 12 || year > DateOnly.MaxValue.Year)
+        if (month is < 1 or > 12)
             return false;
         if (day < 1 || day > DateTime.DaysInMonth(year, month))
             return false;
@@ -90,8 +90,8 @@ public static class DayKey
     private static bool TryReadPart(ReadOnlySpan<char> part, out int value)
     {
         value = 0;
-        // Four digits are more than any real key holds and keep the sum far from overflow.
-        if (part.IsEmpty || part.Length > 4)
+        // A four-digit year ("05.03.2025") is not a day key; it must not pass as the year 4025.
+        if (part.IsEmpty || part.Length > 2)
             return false;
         foreach (char c in part)
         {

@@ -231,9 +231,11 @@ public static class RecordJson
                 case '\r': text.Append("\\r"); break;
                 case '\t': text.Append("\\t"); break;
                 default:
-                    if (c < ' ' || IsLoneSurrogate(value, i))
-                        // A lone surrogate has no UTF-8 form; escaped, the text stays valid.
+                    if (c < ' ')
                         text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else if (IsLoneSurrogate(value, i))
+                        // Half a character has no UTF-8 form and would not read back; store the mark for "unknown".
+                        text.Append('\uFFFD');
                     else
                         text.Append(c);
                     break;
