@@ -66,39 +66,12 @@ public sealed class DateScroll : Component
     /// <summary>Every fixed step while shown: selection and its report, scaling, fading, then the snap.</summary>
     protected override void OnFixedStep()
     {
-        if (contentRect is null || arMainMenu.Length == 0)
-            return;
-        if (SnapList.IsOffSideways(contentRect.AnchoredPosition.X, pansPos))
-        {
-            isScrolling = false;
-            scrollRect?.Inertia = false;
-        }
-
-        var y = contentRect.AnchoredPosition.Y;
-        var best = float.MaxValue;
-        var h = SnapList.SmoothStep(FixedStepLength, SnapList.ScaleRate);
-        for (var k = 0; k < arMainMenu.Length; k++)
-        {
-            var d = MathF.Abs(y - pansPos[k].Y);
-            // Every row nearer than all before it is reported, so the step's last report names the nearest row.
-            if (d < best)
-            {
-                selectedPanID = k;
-                pc?.FastingCorrectTime(k, -1, -1);
-                best = d;
-            }
-            arrScale[k] = SnapList.TargetScale(d, panOffset);
-            pansScale[k] = SnapList.Grow(arMainMenu[k], arrScale[k], h);
-        }
-
-        SnapList.Fade(arMainMenu, selectedPanID);
-
-        if (SnapList.MaySnap(scrollRect, isScrolling))
-        {
-            contentVector.Y = SnapList.SnapStep(scrollRect, contentRect, pansPos[selectedPanID].Y, FixedStepLength);
-            contentRect.AnchoredPosition = contentVector;
-        }
+        if (contentRect is not null)
+            SnapList.Step(contentRect, scrollRect, ref isScrolling, ref contentVector, ref selectedPanID,
+                arMainMenu, pansPos, arrScale, pansScale, panOffset, FixedStepLength, Report);
     }
+
+    private void Report(int row) => pc?.FastingCorrectTime(row, -1, -1);
 
     /// <summary>
     /// Bound to the scroll view's drag start (true) and drag end (false). A held column is not pulled; a drag

@@ -88,41 +88,17 @@ public sealed class NumScroll : Component
     /// <summary>Every fixed step while shown: selection and its report, scaling, fading, then the snap.</summary>
     protected override void OnFixedStep()
     {
-        if (contentRect is null || arMainMenu.Length == 0)
-            return;
-        if (SnapList.IsOffSideways(contentRect.AnchoredPosition.X, pansPos))
-        {
-            isScrolling = false;
-            scrollRect?.Inertia = false;
-        }
+        if (contentRect is not null)
+            SnapList.Step(contentRect, scrollRect, ref isScrolling, ref contentVector, ref selectedPanID,
+                arMainMenu, pansPos, arrScale, pansScale, panOffset, FixedStepLength, Report);
+    }
 
-        var y = contentRect.AnchoredPosition.Y;
-        var best = float.MaxValue;
-        var h = SnapList.SmoothStep(FixedStepLength, SnapList.ScaleRate);
-        for (var k = 0; k < arMainMenu.Length; k++)
-        {
-            var d = MathF.Abs(y - pansPos[k].Y);
-            // Every row nearer than all before it is reported, so the step's last report names the nearest row.
-            if (d < best)
-            {
-                selectedPanID = k;
-                if (sv_hours)
-                    pc?.FastingCorrectTime(-1, k, -1);
-                if (sv_minutes)
-                    pc?.FastingCorrectTime(-1, -1, k);
-                best = d;
-            }
-            arrScale[k] = SnapList.TargetScale(d, panOffset);
-            pansScale[k] = SnapList.Grow(arMainMenu[k], arrScale[k], h);
-        }
-
-        SnapList.Fade(arMainMenu, selectedPanID);
-
-        if (SnapList.MaySnap(scrollRect, isScrolling))
-        {
-            contentVector.Y = SnapList.SnapStep(scrollRect, contentRect, pansPos[selectedPanID].Y, FixedStepLength);
-            contentRect.AnchoredPosition = contentVector;
-        }
+    private void Report(int row)
+    {
+        if (sv_hours)
+            pc?.FastingCorrectTime(-1, row, -1);
+        if (sv_minutes)
+            pc?.FastingCorrectTime(-1, -1, row);
     }
 
     /// <summary>

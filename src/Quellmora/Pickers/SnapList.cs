@@ -53,8 +53,52 @@ internal static class SnapList
         }
     }
 
+    /// <summary>
+    /// One fixed step of a picker. Sideways guard: content beside the column drops the hold and the coasting.
+    /// Selection: rows in index order, each nearer to the resting line than all before it becomes the selection
+    /// and is reported at once, so the last report names the nearest row and of two equally near rows the lower
+    /// stays. Each row's scale moves towards its target; rows fade around the selection; then, when nobody holds
+    /// the column and it has slowed down, the content glides towards the selected row.
+    /// </summary>
+    public static void Step(UiRectangle content, ScrollView? scrollView, ref bool isScrolling, ref Vector2 contentVector,
+        ref int selectedPanID, SceneObject[] rows, Vector2[] pansPos, float[] arrScale, Vector2[] pansScale,
+        int panOffset, float stepLength, Action<int> report)
+    {
+        if (rows.Length == 0)
+            return;
+        if (IsOffSideways(content.AnchoredPosition.X, pansPos))
+        {
+            isScrolling = false;
+            scrollView?.Inertia = false;
+        }
+
+        var y = content.AnchoredPosition.Y;
+        var best = float.MaxValue;
+        var h = SmoothStep(stepLength, ScaleRate);
+        for (var k = 0; k < rows.Length; k++)
+        {
+            var d = MathF.Abs(y - pansPos[k].Y);
+            if (d < best)
+            {
+                selectedPanID = k;
+                report(k);
+                best = d;
+            }
+            arrScale[k] = TargetScale(d, panOffset);
+            pansScale[k] = Grow(rows[k], arrScale[k], h);
+        }
+
+        Fade(rows, selectedPanID);
+
+        if (MaySnap(scrollView, isScrolling))
+        {
+            contentVector.Y = SnapStep(scrollView, content, pansPos[selectedPanID].Y, stepLength);
+            content.AnchoredPosition = contentVector;
+        }
+    }
+
     /// <summary>True when the content has left the column sideways, beyond the first or last row.</summary>
-    public static bool IsOffSideways(float contentX, Vector2[] pansPos) =>
+    private static bool IsOffSideways(float contentX, Vector2[] pansPos) =>
         contentX > pansPos[0].X || contentX < pansPos[^1].X;
 
     /// <summary>h = 3t² − 2t³ with t = step × rate clamped to 0..1: the share of the way to the target taken this step.</summary>
@@ -68,7 +112,7 @@ internal static class SnapList
     /// Target scale for a row <paramref name="distance"/> from the resting line: 1.5 / (distance / panOffset),
     /// kept within 0.6..0.9; a row on the line is at full size.
     /// </summary>
-    public static float TargetScale(float distance, int panOffset)
+    private static float TargetScale(float distance, int panOffset)
     {
         var s = 1f / (distance / panOffset) * 1.5f;
         // 0 / 0 when panOffset is 0 and the row sits on the line: that row is on the line, so full size.
@@ -76,7 +120,7 @@ internal static class SnapList
     }
 
     /// <summary>Pulls the row's scale towards <paramref name="target"/> by <paramref name="h"/> and returns the scale applied.</summary>
-    public static Vector2 Grow(SceneObject row, float target, float h)
+    private static Vector2 Grow(SceneObject row, float target, float h)
     {
         var current = row.Rect.Scale;
         var scale = new Vector2((target * h) + (current.X * (1f - h)), (target * h) + (current.Y * (1f - h)));
@@ -88,7 +132,7 @@ internal static class SnapList
     /// The selected row opaque, its two neighbours half transparent, the rest invisible: on the first text label of
     /// each row and on the row's own image, their colours kept. A row without a label is left as it is.
     /// </summary>
-    public static void Fade(SceneObject[] rows, int selected)
+    private static void Fade(SceneObject[] rows, int selected)
     {
         for (var k = 0; k < rows.Length; k++)
         {
@@ -103,14 +147,14 @@ internal static class SnapList
     }
 
     /// <summary>A column snaps when nobody holds it and it moves slower than <see cref="SnapSpeed"/>.</summary>
-    public static bool MaySnap(ScrollView? scrollView, bool isScrolling) =>
+    private static bool MaySnap(ScrollView? scrollView, bool isScrolling) =>
         !isScrolling && MathF.Abs(scrollView?.Velocity.Y ?? 0f) < SnapSpeed;
 
     /// <summary>
     /// One step of the snap: coasting ends, and the content's y moves a smooth step towards
     /// <paramref name="targetY"/>. Returns the new y.
     /// </summary>
-    public static float SnapStep(ScrollView? scrollView, UiRectangle content, float targetY, float stepLength)
+    private static float SnapStep(ScrollView? scrollView, UiRectangle content, float targetY, float stepLength)
     {
         scrollView?.Inertia = false;
         var h = SmoothStep(stepLength, SnapRate);
