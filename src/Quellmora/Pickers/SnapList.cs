@@ -102,7 +102,7 @@ internal static class SnapList
         contentX > pansPos[0].X || contentX < pansPos[^1].X;
 
     /// <summary>h = 3t² − 2t³ with t = step × rate clamped to 0..1: the share of the way to the target taken this step.</summary>
-    public static float SmoothStep(float stepLength, float rate)
+    private static float SmoothStep(float stepLength, float rate)
     {
         var t = Math.Clamp(stepLength * rate, 0f, 1f);
         return (3f * t * t) - (2f * t * t * t);
