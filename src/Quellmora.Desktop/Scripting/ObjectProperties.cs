@@ -22,12 +22,12 @@ internal static class ObjectProperties
         var rect = o.Rect;
         return property switch
         {
-            "text" => Text(o) ?? throw Missing(path, "a text label, an input field or a button with a label"),
+            "text" => Text(o) ?? throw Missing(path, "text label, input field or button with a label"),
             "active" => o.ActiveInHierarchy ? "true" : "false",
-            "enabled" => o.GetComponent<Button>() is { } b ? (b.Enabled ? "true" : "false") : throw Missing(path, "a button"),
-            "picture" => PictureName(o) ?? throw Missing(path, "an image"),
-            "color" => ColorOf(o) is { } c ? ScriptText.Numbers(c.R, c.G, c.B, c.A) : throw Missing(path, "a text label or an image"),
-            "fill" => o.GetComponent<Image>() is { } image ? ScriptText.Number(image.FillAmount) : throw Missing(path, "an image"),
+            "enabled" => o.GetComponent<Button>() is { } b ? (b.Enabled ? "true" : "false") : throw Missing(path, "button"),
+            "picture" => PictureName(o) ?? throw Missing(path, "image"),
+            "color" => ColorOf(o) is { } c ? ScriptText.Numbers(c.R, c.G, c.B, c.A) : throw Missing(path, "text label or image"),
+            "fill" => o.GetComponent<Image>() is { } image ? ScriptText.Number(image.FillAmount) : throw Missing(path, "image"),
             "scale" => ScriptText.Numbers(rect.Scale.X, rect.Scale.Y),
             "pos" => ScriptText.Numbers(rect.AnchoredPosition.X, rect.AnchoredPosition.Y),
             "size" => ScriptText.Numbers(rect.Size.X, rect.Size.Y),
