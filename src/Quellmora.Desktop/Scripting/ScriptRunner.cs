@@ -16,6 +16,7 @@ public sealed class ScriptRunner
     private readonly IScriptHost _host;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
+    private string _fileName = string.Empty;
 
     public ScriptRunner(IScriptHost host, TextWriter output, TextWriter error)
     {
@@ -37,6 +38,7 @@ public sealed class ScriptRunner
     public int Run(string scriptText, string fileName)
     {
         ArgumentNullException.ThrowIfNull(scriptText);
+        _fileName = fileName;
         var lines = scriptText.ReplaceLineEndings("\n").Split('\n');
         var commands = new List<ScriptCommand>();
         for (var i = 0; i < lines.Length; i++)
@@ -183,7 +185,7 @@ public sealed class ScriptRunner
     {
         var file = Path.GetFullPath(c.Text);
         if (!_host.SaveScreenshot(file))
-            _error.WriteLine($"note: no drawn frame to save (headless); skipped shot {c.Text}");
+            _error.WriteLine($"{_fileName}:{c.Line}: note: no drawn frame to save (headless), shot {c.Text} skipped");
     }
 
     private void Expect(ScriptCommand c)

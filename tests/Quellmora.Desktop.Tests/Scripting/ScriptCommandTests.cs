@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Quellmora.Desktop.Scripting;
 
 namespace Quellmora.Desktop.Tests.Scripting;
 
@@ -47,7 +49,7 @@ public sealed class ScriptCommandTests
 
         Assert.Equal(0, s.Run(line));
 
-        Assert.Equal(DateTime.Parse(local, System.Globalization.CultureInfo.InvariantCulture), s.Clock.GetLocalNow().DateTime);
+        Assert.Equal(DateTime.Parse(local, CultureInfo.InvariantCulture), s.Clock.GetLocalNow().DateTime);
         Assert.Equal(0, s.Scene.Loop.FrameCount);
     }
 
@@ -189,6 +191,25 @@ public sealed class ScriptCommandTests
         Assert.Equal(["Content.pos = 0,12.346"], s.OutputLines());
     }
 
+    [Fact]
+    public void Numbers_print_and_parse_with_a_point_whatever_the_culture()
+    {
+        var s = new ScriptScene();
+        var saved = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal(0, s.Run("wait 0.5\nprint Badge.fill\nexpect Badge.scale = 0.9,0.9"));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+
+        Assert.Equal(30, s.Scene.Loop.FrameCount);
+        Assert.Equal(["Badge.fill = 0.333"], s.OutputLines());
+    }
+
     [Theory]
     [InlineData("Title", "B")]
     [InlineData("PanelA/Title", "A")]
@@ -212,9 +233,22 @@ public sealed class ScriptCommandTests
 
         Assert.Equal(0, s.Run($"shot {file}\nclick Go"));
 
-        Assert.Contains("skipped shot", s.Error.ToString(), StringComparison.Ordinal);
+        Assert.Equal($"t.qms:1: note: no drawn frame to save (headless), shot {file} skipped\n", s.Error.ToString().ReplaceLineEndings("\n"));
         Assert.False(File.Exists(file));
         Assert.Equal("clicked", s.Label.Text);
+    }
+
+    [Fact]
+    public void Shot_hands_the_host_a_path_resolved_against_the_current_directory()
+    {
+        var s = new ScriptScene();
+        var host = new RecordingHost(s.Host);
+
+        var code = new ScriptRunner(host, s.Output, s.Error).Run("wait 0.1\nshot shots/first frame.png", "t.qms");
+
+        Assert.Equal(0, code);
+        Assert.Equal([Path.GetFullPath("shots/first frame.png")], host.Shots);
+        Assert.Empty(s.Error.ToString());
     }
 
     [Fact]
