@@ -43,6 +43,7 @@ public sealed class PointerRouter
         _dragging = null;
         var keyTarget = FindUp<IKeyHandler>(hit);
         SetFocus(keyTarget);
+        _dragCandidate?.OnPointerDown(canvasPoint);
         _pressed?.OnPress(canvasPoint);
     }
 

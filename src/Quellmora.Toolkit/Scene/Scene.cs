@@ -142,9 +142,10 @@ public sealed class Scene
 
     private static bool TakesPointer(SceneObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IPointerTarget { TakesPointer: true })
+            if (components[i] is IPointerTarget { TakesPointer: true })
                 return true;
         }
         return false;

@@ -19,6 +19,7 @@ public sealed class FrameLoop
     private readonly Scene.Scene _scene;
     private readonly List<TimedTask> _tasks = [];
     private readonly List<Component> _buffer = [];
+    private readonly Stack<SceneObject> _walk = new();
     private double _accumulator;
 
     internal FrameLoop(Scene.Scene scene) => _scene = scene;
@@ -55,6 +56,8 @@ public sealed class FrameLoop
     {
         if (!_scene.IsLive)
             _scene.GoLive();
+        if (!(frameTime > 0))
+            frameTime = 0;
         FrameCount++;
         FrameTime = frameTime;
         Time += frameTime;
@@ -87,10 +90,10 @@ public sealed class FrameLoop
 
     internal void StopTasksOf(Component owner)
     {
-        foreach (var t in _tasks)
+        for (var i = 0; i < _tasks.Count; i++)
         {
-            if (t.Owner == owner)
-                t.Stop();
+            if (_tasks[i].Owner == owner)
+                _tasks[i].Stop();
         }
     }
 
@@ -114,8 +117,8 @@ public sealed class FrameLoop
     private void BeginAll()
     {
         Snapshot();
-        foreach (var c in _buffer)
-            Begin(c);
+        for (var i = 0; i < _buffer.Count; i++)
+            Begin(_buffer[i]);
     }
 
     private void Begin(Component c)
@@ -129,8 +132,9 @@ public sealed class FrameLoop
     private void ForEachActive(Action<Component> call)
     {
         Snapshot();
-        foreach (var c in _buffer)
+        for (var i = 0; i < _buffer.Count; i++)
         {
+            var c = _buffer[i];
             // Something earlier in this pass may have hidden or destroyed it.
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
                 continue;
@@ -140,17 +144,30 @@ public sealed class FrameLoop
         }
     }
 
-    /// <summary>Active, created components in hierarchy order.</summary>
+    /// <summary>
+    /// Active, created components in hierarchy order. A pass runs over this copy, so that objects added, moved
+    /// or destroyed by the calls of the pass do not disturb it; the buffers are kept to spare the collector.
+    /// </summary>
     private void Snapshot()
     {
         _buffer.Clear();
-        foreach (var o in Scene.Scene.ActiveSubtree(_scene.Root))
+        _walk.Clear();
+        _walk.Push(_scene.Root);
+        while (_walk.Count > 0)
         {
-            foreach (var c in o.Components)
+            var o = _walk.Pop();
+            if (!o.ActiveSelf || o.IsDestroyed)
+                continue;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.IsCreated && !c.IsDestroyed)
                     _buffer.Add(c);
             }
+            var children = o.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                _walk.Push(children[i]);
         }
     }
 
