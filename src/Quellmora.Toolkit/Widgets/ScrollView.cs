@@ -20,6 +20,8 @@ namespace Quellmora.Toolkit.Widgets;
 /// </summary>
 public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointerTarget
 {
+    private const float SettleDistance = 0.01f;
+
     private UiRectangle? _tracked;
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
@@ -175,9 +177,13 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             var v = velocity[axis];
             if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
             {
-                position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref v, Elasticity, dt);
+                var target = position[axis] + offset[axis];
+                position[axis] = SmoothDamp(position[axis], target, ref v, Elasticity, dt);
                 if (MathF.Abs(v) < 1)
                     v = 0;
+                // The spring's tail is endless; end it once nobody could see the rest.
+                if (v == 0 && MathF.Abs(target - position[axis]) < SettleDistance)
+                    position[axis] = target;
             }
             else if (Inertia)
             {
