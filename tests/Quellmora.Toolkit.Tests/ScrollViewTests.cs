@@ -221,6 +221,23 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Hiding_the_view_during_a_drag_ends_the_drag_and_the_content_stays()
+    {
+        var (scene, view, content) = Column(ScrollMovement.Free, startY: 400);
+        var ended = 0;
+        view.DragEndedHandlers.Add(() => ended++);
+        Hold(scene, new Vector2(0, 10), 3);
+
+        view.SceneObject.SetActive(false);
+        scene.Pointer.Move(Centre + new Vector2(0, 200));
+        scene.Pointer.Up(Centre + new Vector2(0, 200));
+
+        Assert.Equal(1, ended);
+        Assert.False(view.IsDragging);
+        Assert.Equal(430f, content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void The_app_can_move_the_content_and_switch_inertia_while_the_view_coasts()
     {
         var (scene, view, content) = Column(ScrollMovement.Free, startY: 400);

@@ -116,6 +116,18 @@ public class TimedTaskTests
     }
 
     [Fact]
+    public void A_destroyed_component_starts_no_task()
+    {
+        var (scene, owner) = Live();
+        var log = new List<string>();
+        owner.SceneObject.Destroy();
+        var task = owner.StartTask(Steps(log, Wait.Frame, 1));
+        scene.Frames(2);
+        Assert.Empty(log);
+        Assert.True(task.IsDone);
+    }
+
+    [Fact]
     public void A_stopped_task_never_resumes_and_runs_its_cleanup()
     {
         var (scene, owner) = Live();

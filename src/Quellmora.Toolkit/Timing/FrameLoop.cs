@@ -83,6 +83,12 @@ public sealed class FrameLoop
     {
         ArgumentNullException.ThrowIfNull(routine);
         var task = new TimedTask(owner, routine.GetEnumerator());
+        if (owner.IsDestroyed)
+        {
+            // Nothing would ever stop it.
+            task.Stop();
+            return task;
+        }
         _tasks.Add(task);
         Guard(task);
         return task;
