@@ -35,8 +35,8 @@ public class FrameBenchmarks
     public void Frame() => _scene.Loop.Tick(FrameTime);
 
     /// <summary>
-    /// A live scene of about <paramref name="objects"/> objects (never fewer than the scroll view and the
-    /// workers need, about 215), built the way the app's content builds its screens.
+    /// A live scene of <paramref name="objects"/> objects, the root included (never fewer than the 210 that
+    /// the scroll view, the workers and the screen need), built the way the app's content builds its screens.
     /// </summary>
     public static Scene BuildScene(int objects)
     {
@@ -64,6 +64,8 @@ public class FrameBenchmarks
                 panel.AddComponent<Button>().OnClick(static () => { });
             count += 3;
         }
+        for (; count < objects; count++)
+            Rect(screen, "spr", new Vector2(0, -800), new Vector2(40, 40)).AddComponent(new Image { Picture = icon });
         scene.GoLive();
         return scene;
     }

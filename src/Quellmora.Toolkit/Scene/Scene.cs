@@ -86,6 +86,7 @@ public sealed class Scene
         if (component.IsCreated || component.IsDestroyed)
             return;
         component.IsCreated = true;
+        Loop.NoteCreated();
         Loop.Invoke(component, static c => c.OnCreated());
     }
 
@@ -93,6 +94,7 @@ public sealed class Scene
     {
         if (component.IsDestroyed)
             return;
+        Loop.NoteDestroyed(component);
         component.IsDestroyed = true;
         Loop.StopTasksOf(component);
         _components.Remove(component);

@@ -22,6 +22,9 @@ public sealed class FrameLoop
     private readonly Stack<SceneObject> _walk = new();
     private double _accumulator;
 
+    // Created components still waiting for their before-first-frame call; while none wait, a frame skips that pass.
+    private int _waitingToBegin;
+
     internal FrameLoop(Scene.Scene scene) => _scene = scene;
 
     /// <summary>Length of one fixed step in seconds (a setting; 0.02 by default).</summary>
@@ -120,8 +123,18 @@ public sealed class FrameLoop
         }
     }
 
+    internal void NoteCreated() => _waitingToBegin++;
+
+    internal void NoteDestroyed(Component c)
+    {
+        if (c.IsCreated && !c.HasBegun)
+            _waitingToBegin--;
+    }
+
     private void BeginAll()
     {
+        if (_waitingToBegin <= 0)
+            return;
         Snapshot();
         for (var i = 0; i < _buffer.Count; i++)
             Begin(_buffer[i]);
@@ -132,6 +145,7 @@ public sealed class FrameLoop
         if (c.HasBegun || !c.IsCreated || c.IsDestroyed)
             return;
         c.HasBegun = true;
+        _waitingToBegin--;
         Invoke(c, static x => x.OnBeforeFirstFrame());
     }
 
