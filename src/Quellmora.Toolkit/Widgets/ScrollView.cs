@@ -107,9 +107,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             var (viewMin, viewMax) = ViewBounds();
             var viewSize = viewMax - viewMin;
             if (offset.X != 0)
-                position.X -= RubberDelta(offset.X, viewSize.X);
+                position.X -= ScrollMath.RubberDelta(offset.X, viewSize.X);
             if (offset.Y != 0)
-                position.Y -= RubberDelta(offset.Y, viewSize.Y);
+                position.Y -= ScrollMath.RubberDelta(offset.Y, viewSize.Y);
         }
         SetContentPosition(position);
     }
@@ -178,7 +178,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
             {
                 var target = position[axis] + offset[axis];
-                position[axis] = SmoothDamp(position[axis], target, ref v, Elasticity, dt);
+                position[axis] = ScrollMath.SmoothDamp(position[axis], target, ref v, Elasticity, dt);
                 if (MathF.Abs(v) < 1)
                     v = 0;
                 // The spring's tail is endless; end it once nobody could see the rest.
@@ -187,7 +187,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             }
             else if (Inertia)
             {
-                position[axis] += CoastDistance(v, dt, keep);
+                position[axis] += ScrollMath.CoastDistance(v, dt, DecelerationRate, keep);
                 v *= keep;
                 if (MathF.Abs(v) < 1)
                     v = 0;
@@ -210,19 +210,6 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
         }
         Velocity = velocity;
         SetContentPosition(position);
-    }
-
-    /// <summary>
-    /// Distance covered in <paramref name="dt"/> seconds by a velocity <paramref name="v"/> that keeps
-    /// <see cref="DecelerationRate"/> of itself per second: the integral of v·r^t.
-    /// </summary>
-    private float CoastDistance(float v, float dt, float keep)
-    {
-        var rate = DecelerationRate;
-        if (rate <= 0f)
-            return 0f;
-        var log = MathF.Log(rate);
-        return MathF.Abs(log) < 1e-6f ? v * dt : v * (keep - 1f) / log;
     }
 
     /// <summary>Moves the content (only along the enabled axes) and tells the value-changed handlers.</summary>
@@ -277,7 +264,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     private (Vector2 Min, Vector2 Max) ContentBounds()
     {
         var (min, max) = Content!.LocalBounds;
-        return Box(min, max, Content.LocalMatrix);
+        return ScrollMath.Box(min, max, Content.LocalMatrix);
     }
 
     /// <summary>The view's box in the content space.</summary>
@@ -289,16 +276,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             return view.LocalBounds;
         var (min, max) = view.LocalBounds;
         Matrix3x2.Invert(space.WorldMatrix, out var toSpace);
-        return Box(min, max, view.WorldMatrix * toSpace);
-    }
-
-    private static (Vector2 Min, Vector2 Max) Box(Vector2 min, Vector2 max, Matrix3x2 m)
-    {
-        var a = Vector2.Transform(min, m);
-        var b = Vector2.Transform(max, m);
-        var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
-        var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        return ScrollMath.Box(min, max, view.WorldMatrix * toSpace);
     }
 
     private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
@@ -327,27 +305,5 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     {
         for (var i = 0; i < handlers.Count; i++)
             handlers[i]();
-    }
-
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        (1 - (1 / ((MathF.Abs(overStretching) * 0.55f / viewSize) + 1))) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>A critically damped spring towards <paramref name="target"/> (Game Programming Gems 4, 1.10).</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (velocity + (omega * change)) * dt;
-        velocity = (velocity - (omega * temp)) * exp;
-        var result = target + ((change + temp) * exp);
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = (result - target) / dt;
-        }
-        return result;
     }
 }
