@@ -26,7 +26,7 @@ internal static class ObjectProperties
             "active" => o.ActiveInHierarchy ? "true" : "false",
             "enabled" => o.GetComponent<Button>() is { } b ? (b.Enabled ? "true" : "false") : throw Missing(path, "button"),
             "picture" => PictureName(o) ?? throw Missing(path, "image"),
-            "color" => ColorOf(o) is { } c ? ScriptText.Numbers(c.R, c.G, c.B, c.A) : throw Missing(path, "text label or image"),
+            "color" => ColorOf(o) is { } c ? c.ToString() : throw Missing(path, "text label or image"),
             "fill" => o.GetComponent<Image>() is { } image ? ScriptText.Number(image.FillAmount) : throw Missing(path, "image"),
             "scale" => ScriptText.Numbers(rect.Scale.X, rect.Scale.Y),
             "pos" => ScriptText.Numbers(rect.AnchoredPosition.X, rect.AnchoredPosition.Y),

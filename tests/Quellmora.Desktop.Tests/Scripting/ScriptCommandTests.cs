@@ -164,7 +164,7 @@ public sealed class ScriptCommandTests
             [
                 "Badge.picture = badge.star",
                 "Blank.picture = none",
-                "Badge.color = 1,0.5,0.25,1",
+                "Badge.color = 1.000,0.500,0.250,1.000",
                 "Badge.fill = 0.333",
                 "Badge.scale = 0.9,0.9",
                 "Badge.pos = -400,-400",

@@ -1,3 +1,4 @@
+using Quellmora.Tests.Support;
 using System.Text;
 using Quellmora.Core;
 using Quellmora.Platform;

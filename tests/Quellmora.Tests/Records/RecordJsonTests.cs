@@ -1,3 +1,4 @@
+using Quellmora.Tests.Support;
 using System.Text.Json;
 using Quellmora.Core;
 

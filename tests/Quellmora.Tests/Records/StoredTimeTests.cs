@@ -1,3 +1,4 @@
+using Quellmora.Tests.Support;
 using Quellmora.Core;
 
 namespace Quellmora.Tests.Records;

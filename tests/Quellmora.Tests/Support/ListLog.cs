@@ -1,8 +1,8 @@
 using Quellmora.Platform;
 
-namespace Quellmora.Tests.Records;
+namespace Quellmora.Tests.Support;
 
-internal sealed class ListLog : IDebugLog
+public sealed class ListLog : IDebugLog
 {
     public List<string> Lines { get; } = [];
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Quellmora.Tests.Records;
+namespace Quellmora.Tests.Support;
 
-/// <summary>Sets the current culture for one test and puts the old one back.</summary>
-internal sealed class CultureScope : IDisposable
+/// <summary>Sets the current culture for the length of a test.</summary>
+public sealed class CultureScope : IDisposable
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
