@@ -1,7 +1,7 @@
-using Quellmora.Tests.Support;
 using System.Text;
 using Quellmora.Core;
 using Quellmora.Platform;
+using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 

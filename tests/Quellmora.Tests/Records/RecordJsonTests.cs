@@ -1,6 +1,6 @@
-using Quellmora.Tests.Support;
 using System.Text.Json;
 using Quellmora.Core;
+using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 

@@ -1,5 +1,5 @@
-using Quellmora.Tests.Support;
 using Quellmora.Core;
+using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 
