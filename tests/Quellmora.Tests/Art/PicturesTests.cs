@@ -117,6 +117,30 @@ public class PicturesTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Pictures.Sized("panel", new Vector2(0, 10)));
     }
 
+    [Fact]
+    public void A_mirrored_picture_reflects_every_shape_about_the_middle()
+    {
+        var eater = Pictures.Get("eater.5");
+        var turned = Pictures.Mirrored(eater, "eater.5.left");
+        Assert.Equal("eater.5.left", turned.Name);
+        Assert.Equal(eater.Size, turned.Size);
+        foreach (var (a, b) in eater.Shapes.Zip(turned.Shapes))
+        {
+            var ea = Extent(a).Select(e => e.Point.X).ToArray();
+            var eb = Extent(b).Select(e => e.Point.X).ToArray();
+            Assert.Equal(eater.Size.X - ea.Min(), eb.Max(), 2);
+            Assert.Equal(eater.Size.X - ea.Max(), eb.Min(), 2);
+        }
+
+        // The mouth, the gap the body's sector leaves, faces right (90°) and then left (270°).
+        var body = (SectorShape)eater.Shapes[0];
+        var left = (SectorShape)turned.Shapes[0];
+        Assert.Equal(90f, Mod360(body.StartDegrees + body.SweepDegrees + ((360f - body.SweepDegrees) / 2f)), 2);
+        Assert.Equal(270f, Mod360(left.StartDegrees + left.SweepDegrees + ((360f - left.SweepDegrees) / 2f)), 2);
+    }
+
+    private static float Mod360(float degrees) => ((degrees % 360f) + 360f) % 360f;
+
     private static void AssertInside(string name, Vector2 box, Shape shape)
     {
         var c = shape.Fill;

@@ -37,15 +37,11 @@ public static partial class Pictures
     private static IReadOnlyList<Picture> WalkFrames()
     {
         var mint = Color.FromHex("#48C9A9");
-        Shape[] a = [.. Figure(mint, Hat.Cap, new FigurePose(1f, 32f, 84f, 0f, 1f) { HatColor = Palette.Orange })];
-        Shape[] b = [.. Figure(mint, Hat.Cap, new FigurePose(1f, 52f, 66f, 4f, -1f) { HatColor = Palette.Orange })];
-        return
-        [
-            new Picture("figure.walk.0", _figureBox, a),
-            new Picture("figure.walk.1", _figureBox, b),
-            new Picture("figure.walk.2", _figureBox, a.Select(s => MirrorX(s, _figureBox.X))),
-            new Picture("figure.walk.3", _figureBox, b.Select(s => MirrorX(s, _figureBox.X))),
-        ];
+        var stride = new Picture("figure.walk.0", _figureBox,
+            Figure(mint, Hat.Cap, new FigurePose(1f, 32f, 84f, 0f, 1f) { HatColor = Palette.Orange }));
+        var step = new Picture("figure.walk.1", _figureBox,
+            Figure(mint, Hat.Cap, new FigurePose(1f, 52f, 66f, 4f, -1f) { HatColor = Palette.Orange }));
+        return [stride, step, Mirrored(stride, "figure.walk.2"), Mirrored(step, "figure.walk.3")];
     }
 
     private static IEnumerable<Shape> Figure(Color body, Hat hat, FigurePose pose)

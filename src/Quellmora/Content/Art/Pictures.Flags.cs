@@ -80,9 +80,16 @@ public static partial class Pictures
         var yellow = Color.FromHex("#F1BF00");
         yield return Rect(0, 0, FlagW, FlagH, red);
         yield return Rect(0, 25, FlagW, 75, yellow);
-        // A plain sketch of the arms: a shield under a crown, left of centre.
-        yield return Rect(36, 30, 60, 64, red, 8f);
-        yield return Rect(42, 36, 54, 58, yellow, 4f);
-        yield return Rect(34, 64, 62, 70, Color.FromHex("#8C6B00"), 2f);
+        // A plain sketch of the arms left of centre: two pillars, a quartered shield, a crown.
+        var gold = Color.FromHex("#C8A200");
+        var pillar = Color.FromHex("#E6E0D0");
+        yield return Rect(28, 34, 33, 60, pillar, 1.5f);
+        yield return Rect(63, 34, 68, 60, pillar, 1.5f);
+        yield return Poly(red, V(36, 62), V(60, 62), V(60, 42), V(48, 31), V(36, 42));
+        yield return Poly(pillar, V(48, 62), V(60, 62), V(60, 48), V(48, 48));
+        yield return Poly(yellow, V(36, 48), V(48, 48), V(48, 31), V(36, 42));
+        yield return Line(2f, red, V(40, 47), V(40, 38));
+        yield return Line(2f, red, V(44, 47), V(44, 35));
+        yield return Poly(gold, V(36, 64), V(60, 64), V(62, 73), V(55, 68), V(48, 75), V(41, 68), V(34, 73));
     }
 }

@@ -125,15 +125,15 @@ public static partial class Pictures
 
     private static IEnumerable<Shape> Belt()
     {
-        var frame = Color.FromHex("#1F3248");
-        var belt = Color.FromHex("#2C4560");
+        var frame = Color.FromHex("#2A4360");
+        var belt = Color.FromHex("#3A5878");
         yield return Rect(0, 0, 1080, 80, frame, 40f);
         yield return Rect(8, 8, 1072, 72, belt, 32f);
         yield return Rect(30, 60, 1050, 66, Color.White.WithAlpha(0.1f), 3f);
         for (var i = 0; i < 12; i++)
         {
             var x = 45f + (i * 90f);
-            yield return new CircleShape(V(x, 34), 20f, frame);
+            yield return new CircleShape(V(x, 34), 20f, Mix(frame, Color.Black, 0.25f));
             yield return new CircleShape(V(x, 34), 7f, Palette.GreyLight);
         }
     }

@@ -23,6 +23,13 @@ public static partial class Pictures
 
     public static bool TryGet(string name, out Picture picture) => _byName.Value.TryGetValue(name, out picture!);
 
+    /// <summary>The picture turned to face the other way (mirrored left to right), under a new name.</summary>
+    public static Picture Mirrored(Picture picture, string name)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        return new Picture(name, picture.Size, picture.Shapes.Select(s => Geometry.MirrorX(s, picture.Size.X)));
+    }
+
     private static Picture[] ListAll() =>
     [
         ButtonPlay, ButtonStop, ButtonClose, ButtonShare, ArrowLeft, ArrowRight, ArrowLeftOff, ArrowRightOff,
