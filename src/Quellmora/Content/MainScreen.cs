@@ -25,11 +25,11 @@ internal static class MainScreen
         Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
         Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 90), pc.Word(2), 38, color: TextDim);
 
-        var conveyor = Place(main, "goConveer", new Vector2(480, 420), new Vector2(960, 120));
+        var conveyor = Place(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80));
         conveyor.AddComponent<Image>().Picture = Pic("conveyor.belt");
         conveyor.GetComponent<Image>()!.TakesPointer = false;
 
-        var eater = Image(main, "PackmanMain", new Vector2(960, 450), new Vector2(200, 200), Pic("eater.5"));
+        var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
         eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), pc.Word(0), 46);
