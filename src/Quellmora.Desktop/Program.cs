@@ -1,6 +1,64 @@
+using Quellmora.Desktop.CommandLine;
+using Quellmora.Desktop.Composition;
+using Quellmora.Desktop.Hosting;
+using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Scripting;
+
 namespace Quellmora.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    private static int Main(string[] args)
+    {
+        var output = Console.Out;
+        var error = Console.Error;
+        CommandLineOptions options;
+        AppComposition app;
+        string? script = null;
+        try
+        {
+            options = CommandLineParser.Parse(args);
+            if (options.Help)
+            {
+                output.WriteLine(CommandLineParser.Usage);
+                return 0;
+            }
+            if (options.ScriptFile is { } file)
+                script = ReadScript(file);
+            app = AppComposition.Create(options, error);
+        }
+        catch (CommandLineException e)
+        {
+            error.WriteLine("Quellmora: " + e.Message);
+            return 2;
+        }
+
+        app.Log.Log(app.Describe());
+        if (script is not null && options.Headless)
+        {
+            var headless = new HeadlessHost(app.Scene, app.Clock, () => app.QuitRequested);
+            return new ScriptRunner(headless, output, error).Run(script, options.ScriptFile!);
+        }
+
+        var fonts = FontLocator.Find(options.FontFile, app.Log);
+        if (fonts is null)
+            app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
+        using var host = new WindowHost(app, fonts);
+        if (script is not null)
+            return new ScriptRunner(host, output, error).Run(script, options.ScriptFile!);
+        host.Run();
+        return 0;
+    }
+
+    private static string ReadScript(string file)
+    {
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"cannot read the script {file}: {e.Message}", e);
+        }
+    }
 }

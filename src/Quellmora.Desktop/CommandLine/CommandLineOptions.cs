@@ -1,0 +1,20 @@
+namespace Quellmora.Desktop.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record CommandLineOptions
+{
+    public string? DataDir { get; init; }
+
+    /// <summary>The local date-time the wall clock starts at; null for the machine's clock.</summary>
+    public DateTime? Clock { get; init; }
+
+    public string? FontFile { get; init; }
+
+    public string? ScriptFile { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Smoke { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Quellmora.Desktop.Audio;
+using Quellmora.Desktop.Composition;
+using Quellmora.Desktop.Input;
+using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Scripting;
+using Quellmora.Desktop.Services;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Scene;
+using Raylib_cs;
+
+namespace Quellmora.Desktop.Hosting;
+
+/// <summary>
+/// Runs the scene in a Raylib window: each frame reads input, ticks the frame loop and draws the scene's draw
+/// list between the loop's task phases, so tasks that wait for the end of the frame can capture it.
+/// Interactive runs take real frame times; a script drives it frame by frame through <see cref="IScriptHost"/>.
+/// </summary>
+internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly AppComposition _app;
+    private readonly DrawListBuilder _builder;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibSoundOutput? _sound;
+    private IReadOnlyList<DrawCommand> _lastDrawn = [];
+    private int _fontGeneration;
+    private float _lastScale;
+
+    public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        _app = app;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, "Quellmora");
+        Raylib.SetWindowMinSize(180, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        var fontSet = new FontSet(fonts);
+        _renderer = new RaylibRenderer(fontSet);
+        _builder = new DrawListBuilder(fontSet);
+        _sound = RaylibSoundOutput.Open(app.Log);
+        app.Scene.SoundOutput = _sound;
+        app.ScreenCapture.Target = this;
+    }
+
+    public Scene Scene => _app.Scene;
+
+    public SceneClock Clock => _app.Clock;
+
+    public bool QuitRequested => _app.QuitRequested;
+
+    /// <summary>Runs until the window is closed or the app quits, with real frame times.</summary>
+    public void Run()
+    {
+        while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
+        {
+            // The one place that reads real frame time: the host measures it and hands it to the loop.
+            double dt = Raylib.GetFrameTime();
+            Frame(dt > 0 && dt < 1 ? dt : 1.0 / 60, input: true);
+        }
+    }
+
+    public void RunFrame(double seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        // A script is the only source of input: the real mouse over the window must not disturb it.
+        Frame(seconds, input: false);
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        var png = RedrawAndCapture();
+        if (png is null)
+            return false;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+            Directory.CreateDirectory(folder);
+        File.WriteAllBytes(path, png);
+        return true;
+    }
+
+    /// <summary>The frame being drawn (from a task that waited for the end of the frame), as a PNG.</summary>
+    public byte[]? CapturePng() => ReadFramebuffer();
+
+    public void Dispose()
+    {
+        _app.ScreenCapture.Target = null;
+        _app.Scene.SoundOutput = null;
+        _sound?.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private CanvasFit Fit()
+    {
+        var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return new CanvasFit(Scene.CanvasSize, size);
+    }
+
+    private void Frame(double seconds, bool input)
+    {
+        var fit = Fit();
+        Scene.ScreenSize = fit.WindowSize;
+        _renderer.Fonts.PixelScale = fit.Scale;
+        if (fit.Scale != _lastScale)
+        {
+            // Glyph widths change a little with the pixel size: lay text out again.
+            _lastScale = fit.Scale;
+            _builder.InvalidateLayouts();
+        }
+        if (input)
+            InputPump.Pump(Scene, fit);
+        _sound?.Update();
+        Raylib.BeginDrawing();
+        Scene.Loop.Tick(seconds, () => Draw(fit));
+        Raylib.EndDrawing();
+    }
+
+    private void Draw(CanvasFit fit)
+    {
+        var list = _builder.Build(Scene);
+        if (_renderer.Fonts.Generation != _fontGeneration)
+        {
+            // New code points were measured with a fallback glyph before their atlas existed.
+            _fontGeneration = _renderer.Fonts.Generation;
+            _builder.InvalidateLayouts();
+            list = _builder.Build(Scene);
+        }
+        _renderer.Draw(list, fit);
+        _lastDrawn = [.. list];
+    }
+
+    private byte[]? RedrawAndCapture()
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_lastDrawn, Fit());
+        var png = ReadFramebuffer();
+        Raylib.EndDrawing();
+        return png;
+    }
+
+    private static unsafe byte[]? ReadFramebuffer()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0 || image.Data == null)
+                return null;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var rgb = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
+            return PngEncoder.EncodeRgb(image.Width, image.Height, rgb);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Quellmora.Toolkit.Drawing;
+using Raylib_cs;
+
+namespace Quellmora.Desktop.Rendering;
+
+/// <summary>
+/// Textures of pictures rasterized at the size they are drawn, in steps of about an eighth of an octave so
+/// that small changes of scale reuse a texture; textures unused for a while are freed. Needs the window.
+/// </summary>
+internal sealed class PictureCache : IDisposable
+{
+    private const int EvictAfterFrames = 180;
+    private const int MaxTextureSize = 2048;
+
+    private readonly Dictionary<(Picture Picture, int Width, int Height), Entry> _textures = [];
+    private long _frame;
+
+    public int Count => _textures.Count;
+
+    /// <summary>The pixel size a picture drawn <paramref name="pixels"/> wide is rasterized at: equal or a little larger.</summary>
+    public static int Bucket(float pixels)
+    {
+        var n = Math.Clamp((int)MathF.Ceiling(pixels), 1, MaxTextureSize);
+        if (n <= 16)
+            return n;
+        var step = 1 << (int)(Math.Log2(n) - 3);
+        return Math.Min(MaxTextureSize, (n + step - 1) / step * step);
+    }
+
+    public unsafe Texture2D Get(Picture picture, float widthPixels, float heightPixels)
+    {
+        var key = (picture, Bucket(widthPixels), Bucket(heightPixels));
+        if (_textures.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = _frame;
+            return entry.Texture;
+        }
+        var pixels = PictureRasterizer.Rasterize(picture, key.Item2, key.Item3);
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = data,
+                Width = key.Item2,
+                Height = key.Item3,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _textures[key] = new Entry(texture) { LastUsed = _frame };
+        return texture;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        List<(Picture, int, int)>? stale = null;
+        foreach (var (key, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > EvictAfterFrames)
+                (stale ??= []).Add(key);
+        }
+        if (stale is null)
+            return;
+        foreach (var key in stale)
+        {
+            Raylib.UnloadTexture(_textures[key].Texture);
+            _textures.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+            Raylib.UnloadTexture(entry.Texture);
+        _textures.Clear();
+    }
+
+    private sealed class Entry(Texture2D texture)
+    {
+        public Texture2D Texture { get; } = texture;
+
+        public long LastUsed { get; set; }
+    }
+}

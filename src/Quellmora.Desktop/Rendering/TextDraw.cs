@@ -1,0 +1,15 @@
+using System.Numerics;
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Desktop.Rendering;
+
+/// <summary>The lines of a text label, in the label's space placed by <paramref name="World"/>.</summary>
+public sealed record TextDraw(
+    SceneObject Source,
+    Matrix3x2 World,
+    IReadOnlyList<TextLine> Lines,
+    float FontSize,
+    float LineHeight,
+    bool Bold,
+    Color Color) : DrawCommand;

@@ -1,0 +1,43 @@
+namespace Quellmora.Desktop.Services;
+
+/// <summary>Finds and prepares the persistent data folder.</summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "Quellmora";
+
+    /// <summary>
+    /// The per-user data folder: $XDG_DATA_HOME/Quellmora (or ~/.local/share/Quellmora) on Linux and other Unix
+    /// systems, ~/Library/Application Support/Quellmora on macOS, %APPDATA%\Quellmora on Windows.
+    /// </summary>
+    public static string DefaultPath(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+        var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", AppFolderName);
+        // The XDG rules ignore a relative XDG_DATA_HOME.
+        var xdg = environment("XDG_DATA_HOME");
+        var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, AppFolderName);
+    }
+
+    /// <summary>Creates the folder when missing and proves it writable; the failure's text otherwise.</summary>
+    public static string? Prepare(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        try
+        {
+            Directory.CreateDirectory(path);
+            var probe = Path.Combine(path, ".write-test-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+using Quellmora.Desktop.CommandLine;
+
+namespace Quellmora.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = CommandLineParser.Parse(
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--script", "s.txt", "--headless", "--smoke"]);
+        Assert.Equal(
+            new CommandLineOptions
+            {
+                DataDir = "/tmp/d",
+                Clock = new DateTime(2025, 3, 5, 20, 15, 0),
+                FontFile = "f.ttf",
+                ScriptFile = "s.txt",
+                Headless = true,
+                Smoke = true,
+            },
+            o);
+        Assert.True(CommandLineParser.Parse(["--help"]).Help);
+        Assert.Equal(new CommandLineOptions(), CommandLineParser.Parse([]));
+    }
+
+    [Theory]
+    [InlineData("unknown option --fullscreen", "--fullscreen")]
+    [InlineData("unexpected argument stray", "stray")]
+    [InlineData("option --data-dir needs a value", "--data-dir")]
+    [InlineData("option --clock needs a value", "--smoke", "--clock")]
+    [InlineData("--clock 2025-13-01T00:00:00", "--clock", "2025-13-01T00:00:00")]
+    [InlineData("--clock 2025-03-05 20:15", "--clock", "2025-03-05 20:15")]
+    [InlineData("--clock 2025-03-05T20:15", "--clock", "2025-03-05T20:15")]
+    [InlineData("--headless needs --script", "--headless")]
+    public void Bad_input_names_the_problem(string expectedStart, params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+        Assert.StartsWith(expectedStart, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}

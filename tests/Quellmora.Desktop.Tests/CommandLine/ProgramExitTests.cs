@@ -1,0 +1,46 @@
+using Quellmora.Desktop.Tests.Support;
+
+namespace Quellmora.Desktop.Tests.CommandLine;
+
+/// <summary>The built program, run as a process: bad input ends with one line and exit code 2.</summary>
+public sealed class ProgramExitTests : IDisposable
+{
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "qlm-exit-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramExitTests() => Directory.CreateDirectory(_temp);
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    public static TheoryData<string[], string> BadInput => new()
+    {
+        { ["--fullscreen"], "unknown option --fullscreen" },
+        { ["--clock", "yesterday"], "--clock yesterday" },
+        { ["--data-dir", "@FILE@/sub"], "cannot use the data folder" },
+        { ["--script", "@TEMP@/no-such-script.txt", "--headless"], "cannot read the script" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInput))]
+    public void Bad_input_gets_one_line_on_standard_error_and_exit_code_2(string[] args, string expected)
+    {
+        var file = Path.Combine(_temp, "plain-file");
+        File.WriteAllText(file, "x");
+        var resolved = args.Select(a => a.Replace("@FILE@", file, StringComparison.Ordinal).Replace("@TEMP@", _temp, StringComparison.Ordinal));
+        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), .. resolved]);
+        Assert.Equal(2, exit);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Quellmora: ", line, StringComparison.Ordinal);
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_prints_the_options_and_exits_0()
+    {
+        var (exit, output, _) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--help"]);
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "--data-dir", "--clock", "--font", "--script", "--headless", "--smoke", "--help" })
+            Assert.Contains(option, output, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,71 @@
+using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Tests.Support;
+
+namespace Quellmora.Desktop.Tests.Rendering;
+
+public sealed class FontLocatorTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "qlm-fonts-" + Guid.NewGuid().ToString("N"));
+
+    public FontLocatorTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string Touch(string name)
+    {
+        var path = Path.Combine(_dir, name);
+        File.WriteAllBytes(path, []);
+        return path;
+    }
+
+    [Fact]
+    public void A_requested_font_takes_the_bold_file_fontconfig_names_for_its_family()
+    {
+        var regular = Touch("Body.ttf");
+        var bold = Touch("Body-Heavy.ttf");
+        string? FontConfig(string[] c) => (c[0], c[^1]) switch
+        {
+            ("fc-query", _) => "Body Sans",
+            ("fc-match", "Body Sans:bold") => bold,
+            _ => null,
+        };
+        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new TestServices.ListLog(), FontConfig));
+    }
+
+    [Theory]
+    [InlineData("Face-Regular.ttf", "Face-Bold.ttf")]
+    [InlineData("arial.ttf", "arialbd.ttf")]
+    [InlineData("Lonely.ttf", null)]
+    public void Without_fontconfig_the_bold_file_is_found_beside_the_regular_one(string regularName, string? boldName)
+    {
+        var regular = Touch(regularName);
+        var bold = boldName is null ? regular : Touch(boldName);
+        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new TestServices.ListLog(), static _ => null));
+    }
+
+    [Fact]
+    public void A_missing_requested_font_is_reported_and_the_machine_font_used()
+    {
+        var log = new TestServices.ListLog();
+        var found = Touch("Found.ttf");
+        string? FontConfig(string[] c) => c[^1] == "DejaVu Sans" ? "DejaVu Sans|" + found : c[^1] == "DejaVu Sans:bold" ? found : null;
+        var fonts = FontLocator.Find(Path.Combine(_dir, "gone.ttf"), log, FontConfig);
+        Assert.Equal(new FontFiles(found, found), fonts);
+        Assert.Contains("gone.ttf", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Fontconfig_substitutes_for_a_missing_family_are_not_taken()
+    {
+        var other = Touch("Other.ttf");
+        var noto = Touch("Noto.ttf");
+        // fontconfig answers every query; only the answer for a family it really has counts.
+        string? FontConfig(string[] c) => c[^1] switch
+        {
+            "Noto Sans" => "Noto Sans|" + noto,
+            "Noto Sans:bold" => noto,
+            _ => "Other Family|" + other,
+        };
+        Assert.Equal(new FontFiles(noto, noto), FontLocator.Find(null, new TestServices.ListLog(), FontConfig));
+    }
+}

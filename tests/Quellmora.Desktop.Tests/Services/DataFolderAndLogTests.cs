@@ -1,0 +1,69 @@
+using Quellmora.Desktop.Services;
+
+namespace Quellmora.Desktop.Tests.Services;
+
+public sealed class DataFolderAndLogTests : IDisposable
+{
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "qlm-test-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_temp))
+            Directory.Delete(_temp, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("/data/xdg", "/data/xdg/Quellmora")]
+    [InlineData(null, "/home/ann/.local/share/Quellmora")]
+    [InlineData("", "/home/ann/.local/share/Quellmora")]
+    [InlineData("relative/dir", "/home/ann/.local/share/Quellmora")]
+    public void On_linux_the_data_folder_is_under_the_xdg_data_home(string? xdg, string expected)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var env = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_DATA_HOME"] = xdg };
+        Assert.Equal(expected, DataFolder.DefaultPath(name => env.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void Prepare_creates_a_missing_folder_and_leaves_nothing_behind()
+    {
+        var folder = Path.Combine(_temp, "a", "b");
+        Assert.Null(DataFolder.Prepare(folder));
+        Assert.True(Directory.Exists(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+    }
+
+    [Fact]
+    public void Prepare_reports_a_folder_that_cannot_be_created()
+    {
+        Directory.CreateDirectory(_temp);
+        var file = Path.Combine(_temp, "plain-file");
+        File.WriteAllText(file, "x");
+        Assert.NotNull(DataFolder.Prepare(Path.Combine(file, "sub")));
+    }
+
+    [Fact]
+    public void The_log_appends_each_line_to_its_file_and_to_standard_error()
+    {
+        Directory.CreateDirectory(_temp);
+        var error = new StringWriter();
+        var log = new FileDebugLog(Path.Combine(_temp, FileDebugLog.FileName), error);
+        log.Log("Error saving fasting data: disk full");
+        log.Log("second – ї");
+        Assert.Equal("Error saving fasting data: disk full\nsecond – ї\n", File.ReadAllText(log.FilePath));
+        Assert.Equal($"Error saving fasting data: disk full{Environment.NewLine}second – ї{Environment.NewLine}", error.ToString());
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_reported_once_and_standard_error_keeps_the_lines()
+    {
+        var error = new StringWriter();
+        var log = new FileDebugLog(Path.Combine(_temp, "missing", "dir", "debug.log"), error);
+        log.Log("one");
+        log.Log("two");
+        var lines = error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(["one", lines[1], "two"], lines);
+        Assert.StartsWith("debug log: cannot write", lines[1], StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Quellmora.Desktop.Services;
+using Quellmora.Desktop.Tests.Support;
+
+namespace Quellmora.Desktop.Tests.Services;
+
+public class SystemBrowserTests
+{
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("mailto:someone@example.com")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("example.com/no-scheme")]
+    [InlineData("/usr/bin/xcalc")]
+    [InlineData("--help")]
+    [InlineData("http://")]
+    public void Links_that_are_not_http_or_https_are_refused_and_logged(string url)
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new TestServices.ListLog();
+        var browser = new SystemBrowser(log, started.Add);
+        Assert.False(browser.Open(url));
+        Assert.Empty(started);
+        Assert.Single(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("https://play.google.com/store/apps/details?id=com.quellmora.fasting&code=12")]
+    [InlineData("http://www.youtube.com/watch?v=abc")]
+    public void Web_links_are_handed_to_the_system_opener_as_one_argument_without_a_shell(string url)
+    {
+        var started = new List<ProcessStartInfo>();
+        var browser = new SystemBrowser(new TestServices.ListLog(), started.Add);
+        Assert.True(browser.Open(url));
+        var info = Assert.Single(started);
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.True(info.UseShellExecute);
+            return;
+        }
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
+        Assert.Equal([new Uri(url).AbsoluteUri], info.ArgumentList);
+        Assert.Empty(info.Arguments);
+    }
+
+    [Fact]
+    public void A_failing_opener_is_logged_not_thrown()
+    {
+        var log = new TestServices.ListLog();
+        var browser = new SystemBrowser(log, _ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
+        Assert.False(browser.Open("https://example.com/"));
+        Assert.Contains("no xdg-open", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Quellmora.Desktop.CommandLine;
+using Quellmora.Desktop.Composition;
+using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Smoke;
+using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Desktop.Tests.Smoke;
+
+public sealed class CompositionAndSmokeTests : IDisposable
+{
+    private readonly string _temp = Path.Combine(Path.GetTempPath(), "qlm-comp-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_temp))
+            Directory.Delete(_temp, recursive: true);
+    }
+
+    [Fact]
+    public void The_clock_option_sets_the_local_time_which_runs_on_only_without_a_script()
+    {
+        var start = new DateTime(2025, 3, 5, 20, 15, 0);
+        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc);
+        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc);
+        Assert.True(interactive.FollowsRealTime);
+        Assert.False(scripted.FollowsRealTime);
+        Assert.Equal(start, scripted.GetLocalNow().DateTime);
+        Assert.InRange((interactive.GetLocalNow().DateTime - start).TotalSeconds, 0, 60);
+    }
+
+    [Fact]
+    public void The_composition_makes_the_data_folder_and_logs_what_the_scene_throws()
+    {
+        var error = new StringWriter();
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = Path.Combine(_temp, "data"), Smoke = true }, error);
+        Assert.True(Directory.Exists(app.DataFolder));
+        Assert.Equal(new Vector2(1080, 1920), app.Scene.CanvasSize);
+        Assert.NotNull(app.Scene.Find("lang.UA"));
+
+        app.Scene.Root.AddComponent(new Thrower());
+        app.Scene.Loop.Tick(1.0 / 60);
+        Assert.Contains("boom", File.ReadAllText(Path.Combine(app.DataFolder, "debug.log")), StringComparison.Ordinal);
+        Assert.Contains("boom", error.ToString(), StringComparison.Ordinal);
+
+        app.Services.Quit();
+        Assert.True(app.QuitRequested);
+    }
+
+    [Fact]
+    public void The_smoke_button_counts_its_clicks_and_the_fill_moves_with_time()
+    {
+        var scene = new Scene(new Vector2(1080, 1920));
+        SmokeScene.Build(scene, TestServices.Make(_temp));
+        var button = scene.Find("button")!;
+        var fill = scene.Find("ring.fill")!.GetComponent<Image>()!;
+        scene.Loop.Tick(1.0 / 60);
+        var before = fill.FillAmount;
+        var centre = button.Rect.WorldPosition;
+        for (var i = 0; i < 2; i++)
+        {
+            scene.Pointer.Down(centre);
+            scene.Pointer.Up(centre);
+        }
+        for (var i = 0; i < 60; i++)
+            scene.Loop.Tick(1.0 / 60);
+        Assert.Equal("Clicks: 2", scene.Find("clicks")!.GetComponent<TextLabel>()!.Text);
+        Assert.True(fill.FillAmount > before);
+    }
+
+    [Fact]
+    public void The_smoke_scroll_view_clips_its_thirty_rows()
+    {
+        var scene = new Scene(new Vector2(1080, 1920));
+        SmokeScene.Build(scene, TestServices.Make(_temp));
+        scene.Loop.Tick(1.0 / 60);
+        var commands = new DrawListBuilder(new FakeMeasurer()).Build(scene);
+        var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
+        Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);
+        Assert.InRange(rows, 8, 9); // only the rows inside the viewport are listed
+        Assert.Contains(commands, c => c is ClipDraw { Rect: not null });
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void OnFrame() => throw new InvalidOperationException("boom");
+    }
+}

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Quellmora.Desktop.Tests.Support;
+
+internal static class ProcessRunner
+{
+    /// <summary>The dotnet host that runs this test, for starting the built assemblies.</summary>
+    public static string DotnetHost =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    public static string InBin(string file) => Path.Combine(AppContext.BaseDirectory, file);
+
+    public static (int ExitCode, string Output, string Error) Run(string fileName, IEnumerable<string> args, int timeoutMs = 60_000)
+    {
+        var info = new ProcessStartInfo(fileName)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutMs))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{fileName} did not end within {timeoutMs} ms");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}

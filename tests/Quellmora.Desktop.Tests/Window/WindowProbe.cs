@@ -1,0 +1,33 @@
+using System.Globalization;
+using Quellmora.Desktop.CommandLine;
+using Quellmora.Desktop.Composition;
+using Quellmora.Desktop.Hosting;
+using Quellmora.Desktop.Rendering;
+
+namespace Quellmora.Desktop.Tests.Window;
+
+/// <summary>
+/// The test assembly's own entry point: "window-probe WIDTH HEIGHT FRAMES OUT.png DATA-DIR" opens the smoke
+/// scene in a real window of that size, runs the frames and saves a screenshot. Window tests start it under Xvfb.
+/// </summary>
+public static class WindowProbe
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 6 || args[0] != "window-probe")
+        {
+            Console.Error.WriteLine("usage: window-probe WIDTH HEIGHT FRAMES OUT.png DATA-DIR");
+            return 2;
+        }
+        var width = int.Parse(args[1], CultureInfo.InvariantCulture);
+        var height = int.Parse(args[2], CultureInfo.InvariantCulture);
+        var frames = int.Parse(args[3], CultureInfo.InvariantCulture);
+        var options = new CommandLineOptions { Smoke = true, DataDir = args[5], Clock = new DateTime(2025, 3, 5, 20, 15, 0) };
+        var app = AppComposition.Create(options, Console.Error);
+        var fonts = FontLocator.Find(null, app.Log);
+        using var host = new WindowHost(app, fonts, width, height);
+        for (var i = 0; i < frames; i++)
+            host.RunFrame(1.0 / 60);
+        return host.SaveScreenshot(args[4]) ? 0 : 1;
+    }
+}
