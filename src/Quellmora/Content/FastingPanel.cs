@@ -90,7 +90,8 @@ internal static class FastingPanel
     private static (ScrollView View, SceneObject Content) PickerColumn(SceneObject parent, string name, Vector2 center, float width)
     {
         var viewport = Place(parent, name + "View", center, new Vector2(width, 64 * 5));
-        viewport.AddComponent<Image>().Picture = null;
+        // An invisible image, so that a press between the rows still grabs the column.
+        viewport.AddComponent<Image>().Color = Toolkit.Drawing.Color.Clear;
         var view = viewport.AddComponent<ScrollView>();
         view.Horizontal = false;
         view.Vertical = true;
