@@ -33,7 +33,7 @@ internal static class Program
             return 2;
         }
 
-        app.Log.Log(app.Describe());
+        app.Log.Note(app.Describe());
         if (script is not null && options.Headless)
         {
             var headless = new HeadlessHost(app.Scene, app.Clock, () => app.QuitRequested);
@@ -43,11 +43,23 @@ internal static class Program
         var fonts = FontLocator.Find(options.FontFile, app.Log);
         if (fonts is null)
             app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
-        using var host = new WindowHost(app, fonts);
-        if (script is not null)
-            return new ScriptRunner(host, output, error).Run(script, options.ScriptFile!);
-        host.Run();
-        return 0;
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(app, fonts);
+        }
+        catch (WindowUnavailableException e)
+        {
+            error.WriteLine("Quellmora: " + e.Message);
+            return 2;
+        }
+        using (host)
+        {
+            if (script is not null)
+                return new ScriptRunner(host, output, error).Run(script, options.ScriptFile!);
+            host.Run();
+            return 0;
+        }
     }
 
     private static string ReadScript(string file)

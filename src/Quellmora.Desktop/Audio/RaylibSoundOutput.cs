@@ -53,7 +53,7 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
                 Raylib.PlaySound(sound);
             else if (!source.IsPlaying && source.Looping && Raylib.IsSoundPlaying(sound))
                 Raylib.StopSound(sound);
-            if (!source.SceneObject.Scene.Root.IsSelfOrAncestorOf(source.SceneObject) || source.SceneObject.IsDestroyed)
+            if (source.SceneObject.IsDestroyed)
                 (gone ??= []).Add(source);
         }
         if (gone is null)

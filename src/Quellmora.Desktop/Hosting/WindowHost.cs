@@ -21,6 +21,8 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    private const string NoWindow = "cannot open a window: no display (DISPLAY is not set); --headless runs a script without one";
+
     private readonly AppComposition _app;
     private readonly DrawListBuilder _builder;
     private readonly RaylibRenderer _renderer;
@@ -32,9 +34,18 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
         _app = app;
+        // Raylib's start-up crashes when GLFW finds no display, so look before opening.
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            throw new WindowUnavailableException(NoWindow);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, "Quellmora");
+        if (!Raylib.IsWindowReady())
+            throw new WindowUnavailableException(NoWindow);
         Raylib.SetWindowMinSize(180, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);

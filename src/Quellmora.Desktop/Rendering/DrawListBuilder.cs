@@ -15,6 +15,7 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
     private readonly ITextMeasurer _measurer = measurer;
     private readonly ConditionalWeakTable<TextLabel, LayoutEntry> _layouts = [];
     private readonly List<DrawCommand> _commands = [];
+    private readonly Dictionary<Image, Button> _tintedElsewhere = [];
     private TextLabel? _caretLabel;
     private bool _caretOn;
 
@@ -31,6 +32,8 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
             : null;
         // Blinks with loop time, half a second on, half off, so a run repeats exactly.
         _caretOn = scene.Loop.Time % 1.0 < 0.5;
+        _tintedElsewhere.Clear();
+        FindButtonsWithTargets(scene.Root);
         Visit(scene.Root, Matrix3x2.Identity, null);
         return _commands;
     }
@@ -75,11 +78,25 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
         }
     }
 
+    /// <summary>Buttons that show themselves through an image on another object: that image takes their tint.</summary>
+    private void FindButtonsWithTargets(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return;
+        if (o.GetComponent<Button>() is { TargetImage: { } target } button && target.SceneObject != o)
+            _tintedElsewhere[target] = button;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            FindButtonsWithTargets(children[i]);
+    }
+
     private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max)
     {
         var color = image.Color;
         if (o.GetComponent<Button>() is { } button && (button.TargetImage is null || button.TargetImage == image))
             color *= button.CurrentTint;
+        else if (_tintedElsewhere.TryGetValue(image, out var owner))
+            color *= owner.CurrentTint;
         if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
             return;
         _commands.Add(new ImageDraw(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount));

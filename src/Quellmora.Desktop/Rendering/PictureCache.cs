@@ -12,8 +12,13 @@ internal sealed class PictureCache : IDisposable
     private const int EvictAfterFrames = 180;
     private const int MaxTextureSize = 2048;
 
+    // About 20 ms of rasterizing; past it, a picture that has a texture at another size makes do with that one
+    // until a later frame, so dragging the window's edge does not stall on every size it passes.
+    private const long PixelBudgetPerFrame = 2_000_000;
+
     private readonly Dictionary<(Picture Picture, int Width, int Height), Entry> _textures = [];
     private long _frame;
+    private long _pixelsThisFrame;
 
     public int Count => _textures.Count;
 
@@ -35,6 +40,12 @@ internal sealed class PictureCache : IDisposable
             entry.LastUsed = _frame;
             return entry.Texture;
         }
+        if (_pixelsThisFrame > PixelBudgetPerFrame && Nearest(picture, key.Item2) is { } standIn)
+        {
+            standIn.LastUsed = _frame;
+            return standIn.Texture;
+        }
+        _pixelsThisFrame += (long)key.Item2 * key.Item3;
         var pixels = PictureRasterizer.Rasterize(picture, key.Item2, key.Item3);
         Texture2D texture;
         fixed (byte* data = pixels)
@@ -58,6 +69,7 @@ internal sealed class PictureCache : IDisposable
     public void EndFrame()
     {
         _frame++;
+        _pixelsThisFrame = 0;
         List<(Picture, int, int)>? stale = null;
         foreach (var (key, entry) in _textures)
         {
@@ -71,6 +83,20 @@ internal sealed class PictureCache : IDisposable
             Raylib.UnloadTexture(_textures[key].Texture);
             _textures.Remove(key);
         }
+    }
+
+    private Entry? Nearest(Picture picture, int width)
+    {
+        Entry? best = null;
+        var bestDistance = int.MaxValue;
+        foreach (var (key, entry) in _textures)
+        {
+            if (key.Picture != picture || Math.Abs(key.Width - width) >= bestDistance)
+                continue;
+            best = entry;
+            bestDistance = Math.Abs(key.Width - width);
+        }
+        return best;
     }
 
     public void Dispose()

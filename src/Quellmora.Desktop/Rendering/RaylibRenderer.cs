@@ -85,8 +85,12 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var c = Premultiplied(d.Color);
-        // Begin first: starting a new kind of primitive resets the batch's texture.
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads only, as Raylib's own drawing uses: the batch resets the texture whenever the primitive kind
+        // changes, and a new texture's draw call keeps the kind the batch had. A triangle is a quad with its
+        // last corner repeated.
+        // At most six fan quads and two feathers: flush first if the batch cannot take them whole.
+        Rlgl.CheckRenderBatchLimit(32);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         void Vertex(Vector2 local)
@@ -102,8 +106,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             var br = new Vector2(d.Max.X, d.Min.Y);
             var tr = d.Max;
             var tl = new Vector2(d.Min.X, d.Max.Y);
-            Vertex(tl); Vertex(bl); Vertex(br);
-            Vertex(tl); Vertex(br); Vertex(tr);
+            Vertex(tl); Vertex(bl); Vertex(br); Vertex(tr);
         }
         else
         {
@@ -111,7 +114,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             var center = (d.Min + d.Max) / 2f;
             for (var i = 0; i + 1 < points.Count; i++)
             {
-                Vertex(center); Vertex(points[i]); Vertex(points[i + 1]);
+                Vertex(center); Vertex(points[i]); Vertex(points[i + 1]); Vertex(points[i + 1]);
             }
             // The straight edges of the fill would be stair-stepped: fade the fill out over one window pixel beyond each.
             var unitsPerPixel = 1f / (fit.Scale * MathF.Max(1e-6f, (new Vector2(m.M11, m.M12).Length() + new Vector2(m.M21, m.M22).Length()) / 2f));
@@ -122,11 +125,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Vertex(center); Vertex(edge);
                 Rlgl.Color4ub(0, 0, 0, 0);
-                Vertex(edge + offset);
-                Vertex(edge + offset);
-                Vertex(center + offset);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Vertex(center);
+                Vertex(edge + offset); Vertex(center + offset);
             }
             Feather(points[0], startNormal);
             Feather(points[^1], endNormal);

@@ -14,6 +14,12 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
     public void Log(string line)
     {
         error.WriteLine(line);
+        Note(line);
+    }
+
+    /// <summary>Writes a line to the file only: facts about the run that need not interrupt standard error.</summary>
+    public void Note(string line)
+    {
         if (_fileFailed)
             return;
         try

@@ -36,6 +36,21 @@ public sealed class ProgramExitTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_display_the_window_is_refused_in_one_line()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var (exit, _, error) = ProcessRunner.Run(
+            ProcessRunner.DotnetHost,
+            [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--smoke", "--data-dir", _temp],
+            unsetVariables: ["DISPLAY", "WAYLAND_DISPLAY"]);
+        Assert.Equal(2, exit);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Quellmora: cannot open a window", line, StringComparison.Ordinal);
+        Assert.Contains("Quellmora starting", File.ReadAllText(Path.Combine(_temp, "debug.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Help_prints_the_options_and_exits_0()
     {
         var (exit, output, _) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--help"]);

@@ -85,6 +85,15 @@ public class DrawListBuilderTests
     }
 
     [Fact]
+    public void A_button_whose_image_is_on_another_object_tints_that_image()
+    {
+        var face = Box("face", null, 0, 0, 100, 100).AddComponent(new Image());
+        var hit = Box("hit", null, 200, 0, 100, 100);
+        var button = hit.AddComponent(new Button { TargetImage = face, Enabled = false });
+        Assert.Equal(button.DisabledTint, Assert.IsType<ImageDraw>(Assert.Single(_builder.Build(_scene))).Color);
+    }
+
+    [Fact]
     public void An_image_carries_its_world_placement_picture_and_radial_fill()
     {
         var picture = new Picture("p", new Vector2(10, 10), [new CircleShape(new Vector2(5, 5), 5, Color.White)]);

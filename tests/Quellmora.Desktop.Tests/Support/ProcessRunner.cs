@@ -10,7 +10,8 @@ internal static class ProcessRunner
 
     public static string InBin(string file) => Path.Combine(AppContext.BaseDirectory, file);
 
-    public static (int ExitCode, string Output, string Error) Run(string fileName, IEnumerable<string> args, int timeoutMs = 60_000)
+    public static (int ExitCode, string Output, string Error) Run(
+        string fileName, IEnumerable<string> args, int timeoutMs = 60_000, IEnumerable<string>? unsetVariables = null)
     {
         var info = new ProcessStartInfo(fileName)
         {
@@ -20,6 +21,8 @@ internal static class ProcessRunner
         };
         foreach (var a in args)
             info.ArgumentList.Add(a);
+        foreach (var name in unsetVariables ?? [])
+            info.Environment.Remove(name);
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

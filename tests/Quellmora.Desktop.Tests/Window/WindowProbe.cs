@@ -8,7 +8,8 @@ namespace Quellmora.Desktop.Tests.Window;
 
 /// <summary>
 /// The test assembly's own entry point: "window-probe WIDTH HEIGHT FRAMES OUT.png DATA-DIR" opens the smoke
-/// scene in a real window of that size, runs the frames and saves a screenshot. Window tests start it under Xvfb.
+/// scene in a real window of that size, runs the frames, saves a screenshot and, beside it, the frame after as
+/// the app captures it (OUT.capture.png). Window tests start it under Xvfb.
 /// </summary>
 public static class WindowProbe
 {
@@ -28,6 +29,14 @@ public static class WindowProbe
         using var host = new WindowHost(app, fonts, width, height);
         for (var i = 0; i < frames; i++)
             host.RunFrame(1.0 / 60);
-        return host.SaveScreenshot(args[4]) ? 0 : 1;
+        if (!host.SaveScreenshot(args[4]))
+            return 1;
+        // The app's own capture, from a task at the end of a frame, goes beside the screenshot.
+        var grab = app.Scene.Root.AddComponent(new CaptureGrab(app.Services.ScreenCapture));
+        host.RunFrame(1.0 / 60);
+        if (grab.Png is null)
+            return 1;
+        File.WriteAllBytes(Path.ChangeExtension(args[4], ".capture.png"), grab.Png);
+        return 0;
     }
 }

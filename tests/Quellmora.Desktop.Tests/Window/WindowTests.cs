@@ -26,8 +26,11 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
     [InlineData(900, 1000)]
     public void The_smoke_scene_draws_its_text_and_fits_the_window(int width, int height)
     {
-        var png = Capture(width, height);
+        var (png, appCapture) = Capture(width, height);
         Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.Equal((width, height, (byte)8, (byte)2), (appCapture.Width, appCapture.Height, appCapture.BitDepth, appCapture.ColorType));
+        // The title does not move: the app's capture shows the same pixels there as the screenshot.
+        Assert.Equal(png.At(width / 2, (int)(height * 0.03)), appCapture.At(width / 2, (int)(height * 0.03)));
 
         var fit = new CanvasFit(new Vector2(1080, 1920), new Vector2(width, height));
         var layout = new Scene(new Vector2(1080, 1920));
@@ -44,6 +47,13 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
             // The text is left aligned and ends well before the right end of its box: nothing bright there.
             Assert.Equal(0, CountPixels(png, (int)(x + (w * 0.8f)), (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200));
         }
+
+        // The turning star (drawn right after another picture) shows its top point: 20 frames in it has turned
+        // about 35 degrees, so the point stands up and to the left of its centre.
+        var star = layout.Find("star")!.Rect.WorldPosition;
+        var (sx, sy, sw, sh) = fit.ToWindow(new CanvasRect(star + new Vector2(-110, 40), star + new Vector2(10, 100)));
+        var yellow = CountPixels(png, (int)sx, (int)sy, (int)(sx + sw), (int)(sy + sh), static p => p.R > 200 && p.G > 200 && p.B < 80);
+        Assert.True(yellow > sw * sh * 0.05, $"only {yellow} yellow pixels where the star's top point should be");
 
         // The bars beside the canvas stay black; the canvas itself is navy.
         var barWidth = (int)fit.Offset.X;
@@ -73,7 +83,7 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         return n;
     }
 
-    private TinyPng.Decoded Capture(int width, int height)
+    private (TinyPng.Decoded Screenshot, TinyPng.Decoded AppCapture) Capture(int width, int height)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = FindOnPath("xvfb-run");
@@ -85,10 +95,15 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         var (exit, stdout, stderr) = hasDisplay
             ? ProcessRunner.Run(ProcessRunner.DotnetHost, probe)
             : ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1600x1600x24", ProcessRunner.DotnetHost, .. probe]);
+        if (!hasDisplay && exit != 0 && stderr.Contains("Xvfb failed to start", StringComparison.Ordinal))
+        {
+            // Two xvfb-run -a started at once can pick the same display number; the second one tries again.
+            (exit, stdout, stderr) = ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1600x1600x24", ProcessRunner.DotnetHost, .. probe]);
+        }
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, exit);
-        return TinyPng.Read(File.ReadAllBytes(shot));
+        return (TinyPng.Read(File.ReadAllBytes(shot)), TinyPng.Read(File.ReadAllBytes(Path.ChangeExtension(shot, ".capture.png"))));
     }
 
     private static string? FindOnPath(string program)
