@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Fasting;
 using Quellmora.Pickers;
@@ -45,7 +46,7 @@ internal static class FastingPanel
         // Templates stay active under a hidden holder, so that their clones come out active.
         var templates = panel.CreateChild("Templates");
         templates.SetActive(false);
-        Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pic("band.highlight"));
+        Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
         pc.pnlF_DateScroll = DayPicker(panel, templates, "pnlF_DateScroll", new Vector2(330, PickerY), 320, pc);
         TimePicker(panel, templates, "pnlF_HourScroll", new Vector2(620, PickerY), 180, pc, hours: true);
         Label(panel, "txtColon", new Vector2(715, PickerY + 4), new Vector2(30, 70), ":", 52);
@@ -106,7 +107,7 @@ internal static class FastingPanel
     private static SceneObject RowTemplate(SceneObject parent, string name, float width, string labelName)
     {
         var row = Place(parent, name, Vector2.Zero, new Vector2(width, RowHeight));
-        row.AddComponent<Image>().Picture = Pic("row");
+        row.AddComponent<Image>().Picture = Pictures.Sized("row", new Vector2(width, RowHeight));
         var label = Fill(row, labelName).AddComponent<TextLabel>();
         label.FontSize = 60;
         label.Color = Text;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Scene;
@@ -19,7 +20,7 @@ internal static class MainScreen
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
 
         // The entry card until the carousel arrives: icon, heading and the information line.
-        var card = Button(main, "btnRunFasting", new Vector2(540, 1120), new Vector2(600, 760), Pic("panel"));
+        var card = Button(main, "btnRunFasting", new Vector2(540, 1120), new Vector2(600, 760), Pictures.Sized("panel", new Vector2(600, 760)));
         Image(card.SceneObject, "icoFasting", new Vector2(300, 470), new Vector2(380, 380), Pic("icon.fasting"));
         Image(card.SceneObject, "ringFasting", new Vector2(300, 470), new Vector2(440, 440), Pic("ring.thin"));
         Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
