@@ -3,20 +3,43 @@ using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Scripting;
 
-/// <summary>Placeholder headless host: runs frames of the loop with no drawing.</summary>
-public sealed class HeadlessHost(Scene scene, SceneClock clock, Func<bool> quitRequested) : IScriptHost
+/// <summary>
+/// The app without a window: frames are ticked by hand and nothing is drawn, so a run repeats exactly.
+/// The wall clock moves with the frames, kept to whole ticks of the summed frame time so that sixty frames
+/// of 1/60 s advance it by exactly one second.
+/// </summary>
+public sealed class HeadlessHost : IScriptHost
 {
-    public Scene Scene { get; } = scene;
+    private readonly Func<bool> _quitRequested;
+    private double _frameSeconds;
+    private long _advancedTicks;
 
-    public SceneClock Clock { get; } = clock;
+    public HeadlessHost(Scene scene, SceneClock clock, Func<bool> quitRequested)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(quitRequested);
+        Scene = scene;
+        Clock = clock;
+        _quitRequested = quitRequested;
+    }
 
-    public bool QuitRequested => quitRequested();
+    public Scene Scene { get; }
 
+    public SceneClock Clock { get; }
+
+    public bool QuitRequested => _quitRequested();
+
+    /// <summary>Moves the wall clock by <paramref name="seconds"/>, then ticks one frame of that length without drawing.</summary>
     public void RunFrame(double seconds)
     {
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        _frameSeconds += seconds;
+        var ticks = (long)Math.Round(_frameSeconds * TimeSpan.TicksPerSecond, MidpointRounding.AwayFromZero);
+        Clock.Advance(TimeSpan.FromTicks(ticks - _advancedTicks));
+        _advancedTicks = ticks;
         Scene.Loop.Tick(seconds);
     }
 
+    /// <summary>Nothing is drawn headless, so there is no frame to save.</summary>
     public bool SaveScreenshot(string path) => false;
 }

@@ -43,6 +43,7 @@ public sealed class PointerRouter
         _dragging = null;
         var keyTarget = FindUp<IKeyHandler>(hit);
         SetFocus(keyTarget);
+        _dragCandidate?.OnPointerDown(canvasPoint);
         _pressed?.OnPress(canvasPoint);
     }
 
@@ -51,6 +52,15 @@ public sealed class PointerRouter
         Position = canvasPoint;
         if (!IsDown)
             return;
+        // A view hidden under the finger lets go of the drag, so that whoever listens to its end hears it.
+        if (_dragging is Component { SceneObject.ActiveInHierarchy: false })
+        {
+            var hidden = _dragging;
+            _dragging = null;
+            _dragCandidate = null;
+            hidden.OnDragEnd(canvasPoint);
+            return;
+        }
         if (_dragging is null && _dragCandidate is not null && Vector2.Distance(canvasPoint, _pressPoint) > DragThreshold)
         {
             _dragging = _dragCandidate;

@@ -7,7 +7,8 @@ namespace Quellmora.Toolkit.Scene;
 /// Deep copy of a subtree. Components are copied field by field (through every base class); fields that refer
 /// to objects, rectangles or components inside the template are pointed at the copies, arrays and lists are
 /// copied so that no copy shares a collection with its template, and handlers bound to components inside the
-/// template are bound to the copies.
+/// template are bound to the copies. Handlers of other kinds (lambdas) and other collections (dictionaries,
+/// sets) are kept as they are, shared with the template.
 /// </summary>
 internal static class Cloner
 {
@@ -16,17 +17,20 @@ internal static class Cloner
         var scene = parent.Scene;
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Copy)>();
-        var copy = CopyTree(template, parent, map, pairs);
+        // The copy is built detached and hung under the parent only when complete, so that cloning an object
+        // into itself or into one of its descendants copies the template as it was.
+        var copy = CopyTree(template, null, scene, map, pairs);
         foreach (var (source, target) in pairs)
             RemapFields(source, target, map);
+        copy.AttachTo(parent);
         if (scene.IsLive)
             scene.CreatePending(copy);
         return copy;
     }
 
-    private static SceneObject CopyTree(SceneObject source, SceneObject parent, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(SceneObject source, SceneObject? parent, Scene scene, Dictionary<object, object> map, List<(Component, Component)> pairs)
     {
-        var copy = parent.Scene.CreateObject(source.Name, parent);
+        var copy = new SceneObject(scene, source.Name, parent);
         copy.SetActiveRaw(source.ActiveSelf);
         copy.Rect.CopyFrom(source.Rect);
         map[source] = copy;
@@ -39,7 +43,7 @@ internal static class Cloner
             pairs.Add((c, cc));
         }
         foreach (var child in source.Children)
-            CopyTree(child, copy, map, pairs);
+            CopyTree(child, copy, scene, map, pairs);
         return copy;
     }
 
@@ -75,10 +79,16 @@ internal static class Cloner
                 {
                     var copy = (Array)array.Clone();
                     var elementType = array.GetType().GetElementType()!;
-                    if (!elementType.IsValueType)
+                    if (elementType.IsValueType || elementType == typeof(string))
+                        return copy;
+                    if (copy.Rank == 1)
                     {
                         for (var i = 0; i < copy.Length; i++)
                             copy.SetValue(Remap(copy.GetValue(i), map), i);
+                    }
+                    else
+                    {
+                        RemapMultiDimensional(copy, map);
                     }
                     return copy;
                 }
@@ -91,6 +101,25 @@ internal static class Cloner
                 }
             default:
                 return value;
+        }
+    }
+
+    private static void RemapMultiDimensional(Array array, Dictionary<object, object> map)
+    {
+        if (array.Length == 0)
+            return;
+        var index = new int[array.Rank];
+        for (var d = 0; d < array.Rank; d++)
+            index[d] = array.GetLowerBound(d);
+        for (var n = 0; n < array.Length; n++)
+        {
+            array.SetValue(Remap(array.GetValue(index), map), index);
+            for (var d = array.Rank - 1; d >= 0; d--)
+            {
+                if (++index[d] <= array.GetUpperBound(d))
+                    break;
+                index[d] = array.GetLowerBound(d);
+            }
         }
     }
 

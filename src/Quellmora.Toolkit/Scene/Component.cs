@@ -67,7 +67,7 @@ public abstract class Component
 
     /// <summary>
     /// Starts a timed task owned by this component. It runs at once up to its first wait; it keeps running while
-    /// the owner is hidden and stops when the owner is destroyed.
+    /// the owner is hidden and stops when the owner is destroyed; a destroyed component starts nothing.
     /// </summary>
     public TimedTask StartTask(IEnumerable<Wait?> routine) => Loop.StartTask(this, routine);
 

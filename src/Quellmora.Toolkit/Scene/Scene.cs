@@ -86,6 +86,7 @@ public sealed class Scene
         if (component.IsCreated || component.IsDestroyed)
             return;
         component.IsCreated = true;
+        Loop.NoteCreated();
         Loop.Invoke(component, static c => c.OnCreated());
     }
 
@@ -93,6 +94,7 @@ public sealed class Scene
     {
         if (component.IsDestroyed)
             return;
+        Loop.NoteDestroyed(component);
         component.IsDestroyed = true;
         Loop.StopTasksOf(component);
         _components.Remove(component);
@@ -142,9 +144,10 @@ public sealed class Scene
 
     private static bool TakesPointer(SceneObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IPointerTarget { TakesPointer: true })
+            if (components[i] is IPointerTarget { TakesPointer: true })
                 return true;
         }
         return false;

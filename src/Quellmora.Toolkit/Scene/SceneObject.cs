@@ -121,16 +121,20 @@ public sealed class SceneObject
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or a descendant, depth first.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    /// <remarks>Without <paramref name="includeInactive"/>, objects not active in the hierarchy are skipped.</remarks>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        !includeInactive && !ActiveInHierarchy ? null : FindComponentBelow<T>(includeInactive);
+
+    private T? FindComponentBelow<T>(bool includeInactive) where T : class
     {
-        if (!includeInactive && !_activeSelf)
-            return null;
         var own = GetComponent<T>();
         if (own is not null)
             return own;
         foreach (var child in _children)
         {
-            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (!includeInactive && !child._activeSelf)
+                continue;
+            var found = child.FindComponentBelow<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -217,6 +221,13 @@ public sealed class SceneObject
     }
 
     internal void SetActiveRaw(bool active) => _activeSelf = active;
+
+    /// <summary>Hangs a detached object (a finished copy) under a parent, at the end of its children.</summary>
+    internal void AttachTo(SceneObject parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
 
     public override string ToString() => Name;
 }

@@ -112,7 +112,10 @@ public sealed class UiRectangle
         }
     }
 
-    /// <summary>The rotation on the canvas: the sum of the rotations down the chain, in degrees.</summary>
+    /// <summary>
+    /// The rotation on the canvas: the sum of the rotations down the chain, in degrees. Setting it sets
+    /// <see cref="Rotation"/> so that the sum becomes the value.
+    /// </summary>
     public float WorldRotation
     {
         get
@@ -120,6 +123,7 @@ public sealed class UiRectangle
             var parent = ParentRect;
             return Rotation + (parent?.WorldRotation ?? 0f);
         }
+        set => Rotation = value - (ParentRect?.WorldRotation ?? 0f);
     }
 
     /// <summary>The scale on the canvas: the product of the scales down the chain.</summary>

@@ -19,7 +19,11 @@ public sealed class FrameLoop
     private readonly Scene.Scene _scene;
     private readonly List<TimedTask> _tasks = [];
     private readonly List<Component> _buffer = [];
+    private readonly Stack<SceneObject> _walk = new();
     private double _accumulator;
+
+    // Created components still waiting for their before-first-frame call; while none wait, a frame skips that pass.
+    private int _waitingToBegin;
 
     internal FrameLoop(Scene.Scene scene) => _scene = scene;
 
@@ -55,6 +59,8 @@ public sealed class FrameLoop
     {
         if (!_scene.IsLive)
             _scene.GoLive();
+        if (!(frameTime > 0))
+            frameTime = 0;
         FrameCount++;
         FrameTime = frameTime;
         Time += frameTime;
@@ -80,6 +86,12 @@ public sealed class FrameLoop
     {
         ArgumentNullException.ThrowIfNull(routine);
         var task = new TimedTask(owner, routine.GetEnumerator());
+        if (owner.IsDestroyed)
+        {
+            // Nothing would ever stop it.
+            task.Stop();
+            return task;
+        }
         _tasks.Add(task);
         Guard(task);
         return task;
@@ -87,10 +99,10 @@ public sealed class FrameLoop
 
     internal void StopTasksOf(Component owner)
     {
-        foreach (var t in _tasks)
+        for (var i = 0; i < _tasks.Count; i++)
         {
-            if (t.Owner == owner)
-                t.Stop();
+            if (_tasks[i].Owner == owner)
+                _tasks[i].Stop();
         }
     }
 
@@ -111,11 +123,21 @@ public sealed class FrameLoop
         }
     }
 
+    internal void NoteCreated() => _waitingToBegin++;
+
+    internal void NoteDestroyed(Component c)
+    {
+        if (c.IsCreated && !c.HasBegun)
+            _waitingToBegin--;
+    }
+
     private void BeginAll()
     {
+        if (_waitingToBegin <= 0)
+            return;
         Snapshot();
-        foreach (var c in _buffer)
-            Begin(c);
+        for (var i = 0; i < _buffer.Count; i++)
+            Begin(_buffer[i]);
     }
 
     private void Begin(Component c)
@@ -123,14 +145,16 @@ public sealed class FrameLoop
         if (c.HasBegun || !c.IsCreated || c.IsDestroyed)
             return;
         c.HasBegun = true;
+        _waitingToBegin--;
         Invoke(c, static x => x.OnBeforeFirstFrame());
     }
 
     private void ForEachActive(Action<Component> call)
     {
         Snapshot();
-        foreach (var c in _buffer)
+        for (var i = 0; i < _buffer.Count; i++)
         {
+            var c = _buffer[i];
             // Something earlier in this pass may have hidden or destroyed it.
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
                 continue;
@@ -140,17 +164,30 @@ public sealed class FrameLoop
         }
     }
 
-    /// <summary>Active, created components in hierarchy order.</summary>
+    /// <summary>
+    /// Active, created components in hierarchy order. A pass runs over this copy, so that objects added, moved
+    /// or destroyed by the calls of the pass do not disturb it; the buffers are kept to spare the collector.
+    /// </summary>
     private void Snapshot()
     {
         _buffer.Clear();
-        foreach (var o in Scene.Scene.ActiveSubtree(_scene.Root))
+        _walk.Clear();
+        _walk.Push(_scene.Root);
+        while (_walk.Count > 0)
         {
-            foreach (var c in o.Components)
+            var o = _walk.Pop();
+            if (!o.ActiveSelf || o.IsDestroyed)
+                continue;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c.IsCreated && !c.IsDestroyed)
                     _buffer.Add(c);
             }
+            var children = o.Children;
+            for (var i = children.Count - 1; i >= 0; i--)
+                _walk.Push(children[i]);
         }
     }
 

@@ -4,8 +4,10 @@ using Quellmora.Toolkit.Scene;
 namespace Quellmora.Toolkit.Widgets;
 
 /// <summary>
-/// Plays animation clips by name on its object and the objects below it, one clip at a time, advanced with
-/// the frame time after the other per-frame calls of the object.
+/// Plays animation clips by name on its object and the objects below it, one clip at a time. <see cref="Play"/>
+/// applies the clip's first values at once; the clip then advances by the frame time in this component's
+/// per-frame call, so it stands still while the object is hidden. A clip that does not loop holds its last
+/// values when it ends and stops; a looping clip wraps around.
 /// </summary>
 public sealed class Animation : Component
 {
@@ -22,7 +24,15 @@ public sealed class Animation : Component
     /// <summary>Starts the named clip from its beginning; an unknown name plays nothing and returns false.</summary>
     public bool Play(string name)
     {
-        var clip = Clips.Find(c => c.Name == name);
+        AnimationClip? clip = null;
+        foreach (var c in Clips)
+        {
+            if (c.Name == name)
+            {
+                clip = c;
+                break;
+            }
+        }
         if (clip is null)
             return false;
         _current = clip;
@@ -56,8 +66,10 @@ public sealed class Animation : Component
 
     private void Apply(AnimationClip clip, float time)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = Resolve(track.Path);
             if (target is not null)
                 Set(target, track.Property, track.Evaluate(time));
@@ -66,16 +78,27 @@ public sealed class Animation : Component
 
     private SceneObject? Resolve(string path)
     {
-        var o = SceneObject;
-        if (path.Length == 0)
-            return o;
-        foreach (var part in path.Split('/'))
+        SceneObject? o = SceneObject;
+        var rest = path.AsSpan();
+        while (rest.Length > 0 && o is not null)
         {
-            o = o.FindChild(part);
-            if (o is null)
-                return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            o = FindChild(o, part);
         }
         return o;
+    }
+
+    private static SceneObject? FindChild(SceneObject parent, ReadOnlySpan<char> name)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (name.SequenceEqual(children[i].Name))
+                return children[i];
+        }
+        return null;
     }
 
     private static void Set(SceneObject target, AnimatedProperty property, float v)

@@ -47,14 +47,27 @@ public sealed record AnimationTrack(string Path, AnimatedProperty Property, IRea
 }
 
 /// <summary>A named set of tracks played together.</summary>
-public sealed class AnimationClip(string name, IEnumerable<AnimationTrack> tracks, bool loop = false)
+public sealed class AnimationClip
 {
-    public string Name { get; } = name;
+    public AnimationClip(string name, IEnumerable<AnimationTrack> tracks, bool loop = false)
+    {
+        ArgumentNullException.ThrowIfNull(tracks);
+        Name = name;
+        Tracks = tracks.ToArray();
+        Loop = loop;
+        foreach (var t in Tracks)
+        {
+            if (t.Keys.Count > 0)
+                Duration = MathF.Max(Duration, t.Keys[^1].Time);
+        }
+    }
 
-    public IReadOnlyList<AnimationTrack> Tracks { get; } = tracks.ToArray();
+    public string Name { get; }
 
-    public bool Loop { get; } = loop;
+    public IReadOnlyList<AnimationTrack> Tracks { get; }
+
+    public bool Loop { get; }
 
     /// <summary>The time of the last key of any track.</summary>
-    public float Duration => Tracks.Count == 0 ? 0f : Tracks.Max(static t => t.Keys.Count == 0 ? 0f : t.Keys[^1].Time);
+    public float Duration { get; }
 }

@@ -4,27 +4,25 @@ using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Toolkit.Widgets;
 
-/// <summary>How a scroll view treats content dragged beyond its bounds.</summary>
-public enum ScrollMovement
-{
-    /// <summary>The content goes wherever it is moved.</summary>
-    Free,
-
-    /// <summary>The content can be pulled beyond its bounds against a growing resistance and springs back.</summary>
-    Elastic,
-
-    /// <summary>The content stops at its bounds.</summary>
-    Clamped,
-}
-
 /// <summary>
-/// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/>, which clips it.
-/// While dragging, <see cref="Velocity"/> (units per second) follows the movement; after release the content
-/// coasts only while <see cref="Inertia"/> is on, the velocity keeping <see cref="DecelerationRate"/> of itself
-/// per second. All motion is integrated with the loop's frame time, so the frame rate does not change the path.
+/// A scroll view: dragging moves <see cref="Content"/> inside <see cref="Viewport"/>, which clips it. The
+/// content's bounds are those of its rectangle; positions are its anchored position.
+/// <para>
+/// Pointer events arrive between frames: a press stops any coasting, a drag (from <see cref="DragStartedHandlers"/>
+/// to <see cref="DragEndedHandlers"/>) moves the content by the pointer's displacement from where it went down.
+/// In its per-frame call the scroll view measures <see cref="Velocity"/> (units per second) while dragging, and
+/// otherwise springs elastic content back inside its bounds or, while <see cref="Inertia"/> is on, lets it coast,
+/// the velocity keeping <see cref="DecelerationRate"/> of itself per second. Coasting is integrated exactly over
+/// each frame, so the frame rate does not change the path. With inertia off a released content stops at once.
+/// </para>
+/// The app may move the content itself (set its anchored position) and flip <see cref="Inertia"/> at any time,
+/// such as in its fixed steps; the scroll view takes the content from wherever it is.
 /// </summary>
 public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointerTarget
 {
+    private const float SettleDistance = 0.01f;
+
+    private UiRectangle? _tracked;
     private Vector2 _pointerStart;
     private Vector2 _contentStart;
     private Vector2 _previousPosition;
@@ -44,6 +42,7 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     /// <summary>Time in seconds an elastic overshoot takes to settle.</summary>
     public float Elasticity { get; set; } = 0.1f;
 
+    /// <summary>Whether a released content coasts on. Switching it off stops a coasting content in the next frame.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the velocity kept after one second of coasting.</summary>
@@ -52,54 +51,65 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
     public float WheelStep { get; set; } = 64f;
 
+    /// <summary>The content's velocity in units per second: measured while dragging, decaying while coasting.</summary>
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging { get; private set; }
 
     public bool TakesPointer => true;
 
-    /// <summary>Called with the content position whenever it moves.</summary>
+    /// <summary>Called with the content's anchored position whenever it moved, once per move.</summary>
     public List<Action<Vector2>> ValueChangedHandlers { get; private set; } = [];
 
+    /// <summary>Called when a drag of the content begins.</summary>
     public List<Action> DragStartedHandlers { get; private set; } = [];
 
+    /// <summary>Called when the drag ends, after the last move of the content.</summary>
     public List<Action> DragEndedHandlers { get; private set; } = [];
 
     private UiRectangle View => Viewport ?? Rect;
 
+    /// <summary>The space the content's positions live in: its parent's rectangle.</summary>
+    private UiRectangle ContentSpace => Content?.Owner.Parent?.Rect ?? View;
+
+    /// <summary>Stops coasting: the velocity becomes zero.</summary>
+    public void StopMovement() => Velocity = Vector2.Zero;
+
     protected internal override void OnCreated()
     {
         View.ClipsChildren = true;
-        if (Content is not null)
-            _previousPosition = _lastReported = Content.AnchoredPosition;
+        Track();
     }
+
+    void IDragHandler.OnPointerDown(Vector2 pressPoint) => StopMovement();
 
     void IDragHandler.OnDragStart(Vector2 pressPoint)
     {
         if (Content is null)
             return;
-        _pointerStart = View.WorldToLocal(pressPoint);
+        Track();
+        _pointerStart = ContentSpace.WorldToLocal(pressPoint);
         _contentStart = Content.AnchoredPosition;
         IsDragging = true;
-        foreach (var h in DragStartedHandlers.ToArray())
-            h();
+        Invoke(DragStartedHandlers);
     }
 
     void IDragHandler.OnDrag(Vector2 canvasPoint)
     {
         if (Content is null || !IsDragging)
             return;
-        var delta = View.WorldToLocal(canvasPoint) - _pointerStart;
+        var delta = ContentSpace.WorldToLocal(canvasPoint) - _pointerStart;
         var position = _contentStart + delta;
         var offset = CalculateOffset(position - Content.AnchoredPosition);
         position += offset;
         if (Movement == ScrollMovement.Elastic)
         {
-            var viewSize = View.Size;
+            var (viewMin, viewMax) = ViewBounds();
+            var viewSize = viewMax - viewMin;
             if (offset.X != 0)
-                position.X -= RubberDelta(offset.X, viewSize.X);
+                position.X -= ScrollMath.RubberDelta(offset.X, viewSize.X);
             if (offset.Y != 0)
-                position.Y -= RubberDelta(offset.Y, viewSize.Y);
+                position.Y -= ScrollMath.RubberDelta(offset.Y, viewSize.Y);
         }
         SetContentPosition(position);
     }
@@ -109,84 +119,97 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
         if (!IsDragging)
             return;
         IsDragging = false;
-        foreach (var h in DragEndedHandlers.ToArray())
-            h();
+        Invoke(DragEndedHandlers);
     }
 
     void IWheelHandler.OnWheel(Vector2 notches)
     {
         if (Content is null)
             return;
+        // Turning the wheel up shows what lies above (the content moves down); on a sideways view it shows what
+        // lies to the left.
         var delta = new Vector2(notches.X, -notches.Y) * WheelStep;
         if (Vertical && !Horizontal && delta.Y == 0)
             delta.Y = delta.X;
         if (Horizontal && !Vertical && delta.X == 0)
-            delta.X = delta.Y;
+            delta.X = -delta.Y;
         var position = Content.AnchoredPosition + delta;
         if (Movement == ScrollMovement.Clamped)
             position += CalculateOffset(position - Content.AnchoredPosition);
         SetContentPosition(position);
     }
 
-    /// <summary>Per frame: spring back, coast, or measure the drag's velocity.</summary>
+    /// <summary>Per frame: measure the drag's velocity, or spring back, or coast.</summary>
     protected internal override void OnFrame()
     {
         if (Content is null)
             return;
+        Track();
         var dt = FrameTime;
         if (dt <= 0)
             return;
-        var offset = CalculateOffset(Vector2.Zero);
-        if (!IsDragging && (offset != Vector2.Zero || Velocity != Vector2.Zero))
+        if (IsDragging)
         {
-            var position = Content.AnchoredPosition;
-            var velocity = Velocity;
-            for (var axis = 0; axis < 2; axis++)
+            if (Inertia)
             {
-                var v = velocity[axis];
-                if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
-                {
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref v, Elasticity, dt);
-                    if (MathF.Abs(v) < 1)
-                        v = 0;
-                }
-                else if (Inertia)
-                {
-                    v *= MathF.Pow(DecelerationRate, dt);
-                    if (MathF.Abs(v) < 1)
-                        v = 0;
-                    position[axis] += v * dt;
-                }
-                else
-                {
-                    v = 0;
-                }
-                velocity[axis] = v;
+                var measured = (Content.AnchoredPosition - _previousPosition) / dt;
+                Velocity = Mask(Vector2.Lerp(Velocity, measured, MathF.Min(1f, dt * 10f)));
             }
-            if (!Horizontal)
-                velocity.X = 0;
-            if (!Vertical)
-                velocity.Y = 0;
-            Velocity = velocity;
-            if (Movement == ScrollMovement.Clamped)
-            {
-                var clamp = CalculateOffset(position - Content.AnchoredPosition);
-                position += clamp;
-                if (clamp.X != 0)
-                    velocity.X = 0;
-                if (clamp.Y != 0)
-                    velocity.Y = 0;
-                Velocity = velocity;
-            }
-            SetContentPosition(position);
         }
-        if (IsDragging && Inertia)
+        else
         {
-            var measured = (Content.AnchoredPosition - _previousPosition) / dt;
-            Velocity = Vector2.Lerp(Velocity, measured, MathF.Min(1f, dt * 10f));
+            Release(dt);
         }
         _previousPosition = Content.AnchoredPosition;
         ReportIfMoved();
+    }
+
+    private void Release(float dt)
+    {
+        var offset = CalculateOffset(Vector2.Zero);
+        if (offset == Vector2.Zero && Velocity == Vector2.Zero)
+            return;
+        var position = Content!.AnchoredPosition;
+        var velocity = Velocity;
+        var keep = MathF.Pow(MathF.Max(DecelerationRate, 0f), dt);
+        for (var axis = 0; axis < 2; axis++)
+        {
+            var v = velocity[axis];
+            if (Movement == ScrollMovement.Elastic && offset[axis] != 0)
+            {
+                var target = position[axis] + offset[axis];
+                position[axis] = ScrollMath.SmoothDamp(position[axis], target, ref v, Elasticity, dt);
+                if (MathF.Abs(v) < 1)
+                    v = 0;
+                // The spring's tail is endless; end it once nobody could see the rest.
+                if (v == 0 && MathF.Abs(target - position[axis]) < SettleDistance)
+                    position[axis] = target;
+            }
+            else if (Inertia)
+            {
+                position[axis] += ScrollMath.CoastDistance(v, dt, DecelerationRate, keep);
+                v *= keep;
+                if (MathF.Abs(v) < 1)
+                    v = 0;
+            }
+            else
+            {
+                v = 0;
+            }
+            velocity[axis] = v;
+        }
+        velocity = Mask(velocity);
+        if (Movement == ScrollMovement.Clamped)
+        {
+            var clamp = CalculateOffset(position - Content.AnchoredPosition);
+            position += clamp;
+            if (clamp.X != 0)
+                velocity.X = 0;
+            if (clamp.Y != 0)
+                velocity.Y = 0;
+        }
+        Velocity = velocity;
+        SetContentPosition(position);
     }
 
     /// <summary>Moves the content (only along the enabled axes) and tells the value-changed handlers.</summary>
@@ -208,8 +231,8 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     {
         if (Content is null || Movement == ScrollMovement.Free)
             return Vector2.Zero;
-        var (viewMin, viewMax) = View.LocalBounds;
-        var (contentMin, contentMax) = ContentBoundsInView();
+        var (viewMin, viewMax) = ViewBounds();
+        var (contentMin, contentMax) = ContentBounds();
         contentMin += delta;
         contentMax += delta;
         var offset = Vector2.Zero;
@@ -218,9 +241,9 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
             if ((axis == 0 && !Horizontal) || (axis == 1 && !Vertical))
                 continue;
             var viewSize = viewMax[axis] - viewMin[axis];
-            var size = contentMax[axis] - contentMin[axis];
             var min = contentMin[axis];
             var max = contentMax[axis];
+            var size = max - min;
             if (size < viewSize)
             {
                 // Short content rests against its pivot side instead of being pulled to both edges.
@@ -237,13 +260,35 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
         return offset;
     }
 
-    private (Vector2 Min, Vector2 Max) ContentBoundsInView()
+    /// <summary>The content's box in the content space.</summary>
+    private (Vector2 Min, Vector2 Max) ContentBounds()
     {
         var (min, max) = Content!.LocalBounds;
-        var m = Content.WorldMatrix;
-        var a = View.WorldToLocal(Vector2.Transform(min, m));
-        var b = View.WorldToLocal(Vector2.Transform(max, m));
-        return (Vector2.Min(a, b), Vector2.Max(a, b));
+        return ScrollMath.Box(min, max, Content.LocalMatrix);
+    }
+
+    /// <summary>The view's box in the content space.</summary>
+    private (Vector2 Min, Vector2 Max) ViewBounds()
+    {
+        var view = View;
+        var space = ContentSpace;
+        if (ReferenceEquals(view, space))
+            return view.LocalBounds;
+        var (min, max) = view.LocalBounds;
+        Matrix3x2.Invert(space.WorldMatrix, out var toSpace);
+        return ScrollMath.Box(min, max, view.WorldMatrix * toSpace);
+    }
+
+    private Vector2 Mask(Vector2 v) => new(Horizontal ? v.X : 0f, Vertical ? v.Y : 0f);
+
+    /// <summary>Starts measuring from a content set or replaced since the last look.</summary>
+    private void Track()
+    {
+        if (ReferenceEquals(Content, _tracked))
+            return;
+        _tracked = Content;
+        if (Content is not null)
+            _previousPosition = _lastReported = Content.AnchoredPosition;
     }
 
     private void ReportIfMoved()
@@ -251,29 +296,14 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
         if (Content is null || Content.AnchoredPosition == _lastReported)
             return;
         _lastReported = Content.AnchoredPosition;
-        foreach (var h in ValueChangedHandlers.ToArray())
-            h(_lastReported);
+        var handlers = ValueChangedHandlers;
+        for (var i = 0; i < handlers.Count; i++)
+            handlers[i](_lastReported);
     }
 
-    private static float RubberDelta(float overStretching, float viewSize) =>
-        (1 - (1 / ((MathF.Abs(overStretching) * 0.55f / viewSize) + 1))) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>A critically damped spring towards <paramref name="target"/> (Game Programming Gems 4, 1.10).</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    private static void Invoke(List<Action> handlers)
     {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (velocity + (omega * change)) * dt;
-        velocity = (velocity - (omega * temp)) * exp;
-        var result = target + ((change + temp) * exp);
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = (result - target) / dt;
-        }
-        return result;
+        for (var i = 0; i < handlers.Count; i++)
+            handlers[i]();
     }
 }

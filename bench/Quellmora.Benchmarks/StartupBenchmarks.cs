@@ -1,0 +1,57 @@
+using BenchmarkDotNet.Attributes;
+using Quellmora.Content;
+using Quellmora.Core;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Benchmarks;
+
+/// <summary>
+/// The app's own start-up, headless: building the scene, creation (both files loaded and analysed) and the first
+/// frame, with empty data files and with 10,000 fasts and 10,000 weights; and one start/stop of a fast.
+/// </summary>
+[MemoryDiagnoser]
+public class StartupBenchmarks
+{
+    private string _folder = string.Empty;
+    private Scene? _scene;
+    private PlayerController? _controller;
+
+    [Params(0, 10_000)]
+    public int Records { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("quellmora-bench-").FullName;
+        BenchData.Write(_folder, Records);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+
+    [Benchmark(Description = "start-up to the first frame (headless)")]
+    public Scene StartToFirstFrame()
+    {
+        var scene = new Scene(AppScene.CanvasSize);
+        AppScene.Build(scene, BenchData.Services(_folder));
+        scene.Loop.Tick(1.0 / 60);
+        return scene;
+    }
+
+    [IterationSetup(Target = nameof(StartAndStopAFast))]
+    public void StartApp()
+    {
+        BenchData.Write(_folder, Records);
+        _scene = StartToFirstFrame();
+        _controller = _scene.Root.GetComponentInChildren<PlayerController>();
+        _scene.FindIncludingInactive("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.Click();
+        _scene.Loop.Tick(1.0 / 60);
+    }
+
+    [Benchmark(Description = "start and stop of a fast (two toggles)")]
+    public void StartAndStopAFast()
+    {
+        _controller!.SaveFastingData();
+        _controller.SaveFastingData();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Quellmora.Desktop.Scripting;
+
+/// <summary>What a script line does.</summary>
+internal enum ScriptCommandKind
+{
+    Wait,
+    ClockAdvance,
+    ClockSet,
+    Click,
+    Drag,
+    Type,
+    Key,
+    Shot,
+    Print,
+    Expect,
+}

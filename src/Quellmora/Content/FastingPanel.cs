@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quellmora.Content.Art;
+using Quellmora.Core;
+using Quellmora.Fasting;
+using Quellmora.Pickers;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+using static Quellmora.Content.SceneBuilder;
+
+namespace Quellmora.Content;
+
+/// <summary>The fasting panel: phase picture and figures, the progress ring, the two lines, the pickers, the button.</summary>
+internal static class FastingPanel
+{
+    // Rows 80 tall at scale 0.6 plus the gap make the 64-unit pitch the time pickers start from.
+    private const float RowHeight = 80;
+    private const int RowGap = 16;
+    private const float PickerY = 400;
+
+    public static SceneObject Build(SceneObject root, PlayerController pc)
+    {
+        var panel = Fill(root, "pnlFasting");
+        var back = Fill(panel, "background").AddComponent<Image>();
+        back.Picture = Pic("background");
+
+        Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
+
+        pc.packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
+        pc.man1 = Image(panel, "man1", new Vector2(130, 1580), new Vector2(120, 160), Pic("figure.1")).SceneObject;
+        pc.man2 = Image(panel, "man2", new Vector2(270, 1580), new Vector2(120, 160), Pic("figure.2")).SceneObject;
+        pc.man3 = Image(panel, "man3", new Vector2(810, 1580), new Vector2(120, 160), Pic("figure.3")).SceneObject;
+        pc.man4 = Image(panel, "man4", new Vector2(950, 1580), new Vector2(120, 160), Pic("figure.4")).SceneObject;
+
+        Image(panel, "ringTrack", new Vector2(540, 1160), new Vector2(640, 640), Pic("ring.track"));
+        var ring = Image(panel, "imgProgress", new Vector2(540, 1160), new Vector2(640, 640), Pic("ring.fill"));
+        ring.RadialFill = true;
+        var slider = ring.SceneObject.AddComponent<CircleSlider>();
+        slider.image = ring;
+        slider.pc = pc;
+
+        pc.txtFastingDBCenter = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), "16 h 00 m", 96);
+        pc.txtFastingDBStatus = Label(panel, "txtFastingDBStatus", new Vector2(540, 770), new Vector2(980, 130), pc.Word(9), 44);
+        pc.txtFastingDBEventS = Label(panel, "txtFastingDBEventS", new Vector2(540, 668), new Vector2(980, 60), string.Empty, 44);
+        pc.txtFastingDBEventF = Label(panel, "txtFastingDBEventF", new Vector2(540, 604), new Vector2(980, 60), string.Empty, 44);
+
+        // Templates stay active under a hidden holder, so that their clones come out active.
+        var templates = panel.CreateChild("Templates");
+        templates.SetActive(false);
+        Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
+        pc.pnlF_DateScroll = DayPicker(panel, templates, "pnlF_DateScroll", new Vector2(330, PickerY), 320, pc);
+        TimePicker(panel, templates, "pnlF_HourScroll", new Vector2(620, PickerY), 180, pc, hours: true);
+        Label(panel, "txtColon", new Vector2(715, PickerY + 4), new Vector2(30, 70), ":", 52);
+        TimePicker(panel, templates, "pnlF_MinuteScroll", new Vector2(810, PickerY), 180, pc, hours: false);
+
+        var play = Button(panel, "btnPlayFasting", new Vector2(540, 130), new Vector2(190, 190), Pic("button.play"), pc.SaveFastingData);
+        pc.btnPlayFasting = play;
+
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static DateScroll DayPicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc)
+    {
+        var (view, content) = PickerColumn(parent, name, center, width);
+        var picker = content.AddComponent<DateScroll>();
+        picker.pc = pc;
+        picker.scrollRect = view;
+        picker.panOffset = RowGap;
+        picker.itemPrefab = RowTemplate(templates, name + "_Row", width, "txtDay");
+        view.DragStartedHandlers.Add(() => picker.Scrolling(true));
+        view.DragEndedHandlers.Add(() => picker.Scrolling(false));
+        return picker;
+    }
+
+    private static NumScroll TimePicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc, bool hours)
+    {
+        var (view, content) = PickerColumn(parent, name, center, width);
+        var picker = content.AddComponent<NumScroll>();
+        picker.pc = pc;
+        picker.scrollRect = view;
+        picker.panOffset = RowGap;
+        picker.sv_hours = hours;
+        picker.sv_minutes = !hours;
+        picker.itemPrefab = RowTemplate(templates, name + "_Row", width, "txtNum");
+        view.DragStartedHandlers.Add(() => picker.Scrolling(true));
+        view.DragEndedHandlers.Add(() => picker.Scrolling(false));
+        return picker;
+    }
+
+    /// <summary>A viewport five rows tall with a scroll view, and the content object whose origin is the resting line.</summary>
+    private static (ScrollView View, SceneObject Content) PickerColumn(SceneObject parent, string name, Vector2 center, float width)
+    {
+        var viewport = Place(parent, name + "View", center, new Vector2(width, 64 * 5));
+        // An invisible image, so that a press between the rows still grabs the column.
+        viewport.AddComponent<Image>().Color = Toolkit.Drawing.Color.Clear;
+        var view = viewport.AddComponent<ScrollView>();
+        view.Horizontal = false;
+        view.Vertical = true;
+        view.Movement = ScrollMovement.Free;
+        view.WheelStep = 64;
+        var content = viewport.CreateChild(name);
+        content.Rect.SizeDelta = new Vector2(width, 64);
+        view.Content = content.Rect;
+        return (view, content);
+    }
+
+    private static SceneObject RowTemplate(SceneObject parent, string name, float width, string labelName)
+    {
+        var row = Place(parent, name, Vector2.Zero, new Vector2(width, RowHeight));
+        row.AddComponent<Image>().Picture = Pictures.Sized("row", new Vector2(width, RowHeight));
+        var label = Fill(row, labelName).AddComponent<TextLabel>();
+        label.FontSize = 60;
+        label.Color = Text;
+        return row;
+    }
+}

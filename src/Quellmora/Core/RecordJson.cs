@@ -1,0 +1,266 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Quellmora.Core;
+
+/// <summary>
+/// The JSON text of the two data files. Writing gives one fixed text for a list: a compact array, one
+/// object per record, members in the records' field order, no white space. Reading takes members by
+/// name in any order and ignores unknown ones; it never throws, it answers false instead.
+/// </summary>
+public static class RecordJson
+{
+    private delegate bool ElementReader<T>(ref Utf8JsonReader reader, out T record);
+
+    /// <summary>The fasts as file text; a running fast's missing end is written as <c>null</c>.</summary>
+    public static string WriteFasting(IEnumerable<BD_Fasting> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var text = new StringBuilder().Append('[');
+        bool first = true;
+        foreach (BD_Fasting record in records)
+        {
+            if (record is null)
+                continue;
+            if (!first)
+                text.Append(',');
+            first = false;
+            text.Append("{\"key\":");
+            AppendText(text, record.key);
+            text.Append(",\"dateStart\":");
+            AppendText(text, record.dateStart);
+            text.Append(",\"dateFinish\":");
+            AppendText(text, record.dateFinish);
+            text.Append('}');
+        }
+        return text.Append(']').ToString();
+    }
+
+    /// <summary>
+    /// The weights as file text. A weight that is not a finite number (NaN, infinity) has no JSON form;
+    /// its record is left out so that the file stays readable and every other record survives.
+    /// </summary>
+    public static string WriteWeights(IEnumerable<BD_Weight> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var text = new StringBuilder().Append('[');
+        bool first = true;
+        foreach (BD_Weight record in records)
+        {
+            if (record is null || !float.IsFinite(record.Weight_kg))
+                continue;
+            if (!first)
+                text.Append(',');
+            first = false;
+            text.Append("{\"key\":");
+            AppendText(text, record.key);
+            text.Append(",\"Weight_kg\":").Append(FormatWeight(record.Weight_kg)).Append('}');
+        }
+        return text.Append(']').ToString();
+    }
+
+    /// <summary>
+    /// The shortest text that reads back as the same float, with a point whatever the culture, and ".0"
+    /// added when it holds neither a point nor an exponent (80 is "80.0").
+    /// </summary>
+    internal static string FormatWeight(float kg)
+    {
+        string number = kg.ToString("R", CultureInfo.InvariantCulture);
+        return number.AsSpan().IndexOfAny(".Ee") < 0 ? number + ".0" : number;
+    }
+
+    /// <summary>
+    /// Reads the fasts. False, with an empty list, when the text is not a JSON array of objects whose
+    /// "key", "dateStart" and "dateFinish" members (each optional) are strings or null.
+    /// </summary>
+    public static bool TryReadFasting(string? text, out List<BD_Fasting> records) =>
+        TryReadFasting(ToUtf8(text), out records);
+
+    /// <summary>
+    /// Reads the weights. False, with an empty list, when the text is not a JSON array of objects whose
+    /// "key" (optional) is a string or null and whose "Weight_kg" (optional) is a number. A number beyond
+    /// the float range reads as the largest float of its sign.
+    /// </summary>
+    public static bool TryReadWeights(string? text, out List<BD_Weight> records) =>
+        TryReadWeights(ToUtf8(text), out records);
+
+    internal static bool TryReadFasting(ReadOnlySpan<byte> utf8, out List<BD_Fasting> records) =>
+        TryReadArray(utf8, ReadFasting, out records);
+
+    internal static bool TryReadWeights(ReadOnlySpan<byte> utf8, out List<BD_Weight> records) =>
+        TryReadArray(utf8, ReadWeight, out records);
+
+    private static bool TryReadArray<T>(ReadOnlySpan<byte> utf8, ElementReader<T> readElement, out List<T> records)
+    {
+        records = [];
+        if (utf8.StartsWith("\uFEFF"u8))
+            utf8 = utf8[3..];
+
+        var list = new List<T>();
+        try
+        {
+            var reader = new Utf8JsonReader(utf8);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray)
+                return false;
+            while (true)
+            {
+                if (!reader.Read())
+                    return false;
+                if (reader.TokenType == JsonTokenType.EndArray)
+                    break;
+                if (reader.TokenType != JsonTokenType.StartObject || !readElement(ref reader, out T record))
+                    return false;
+                list.Add(record);
+            }
+            // Anything after the array other than white space makes the reader throw here.
+            if (reader.Read())
+                return false;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            // A string that cannot become UTF-16 (broken UTF-8, a lone surrogate escape).
+            return false;
+        }
+
+        records = list;
+        return true;
+    }
+
+    private static bool ReadFasting(ref Utf8JsonReader reader, out BD_Fasting record)
+    {
+        record = new BD_Fasting();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("key"u8))
+            {
+                if (!ReadText(ref reader, out record.key))
+                    return false;
+            }
+            else if (reader.ValueTextEquals("dateStart"u8))
+            {
+                if (!ReadText(ref reader, out record.dateStart))
+                    return false;
+            }
+            else if (reader.ValueTextEquals("dateFinish"u8))
+            {
+                if (!ReadText(ref reader, out record.dateFinish))
+                    return false;
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+        return reader.TokenType == JsonTokenType.EndObject;
+    }
+
+    private static bool ReadWeight(ref Utf8JsonReader reader, out BD_Weight record)
+    {
+        record = new BD_Weight();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("key"u8))
+            {
+                if (!ReadText(ref reader, out record.key))
+                    return false;
+            }
+            else if (reader.ValueTextEquals("Weight_kg"u8))
+            {
+                if (!ReadNumber(ref reader, out record.Weight_kg))
+                    return false;
+            }
+            else
+            {
+                reader.Skip();
+            }
+        }
+        return reader.TokenType == JsonTokenType.EndObject;
+    }
+
+    private static bool ReadText(ref Utf8JsonReader reader, out string? value)
+    {
+        value = null;
+        if (!reader.Read())
+            return false;
+        if (reader.TokenType == JsonTokenType.Null)
+            return true;
+        if (reader.TokenType != JsonTokenType.String)
+            return false;
+        value = reader.GetString();
+        return true;
+    }
+
+    private static bool ReadNumber(ref Utf8JsonReader reader, out float value)
+    {
+        value = 0;
+        if (!reader.Read() || reader.TokenType != JsonTokenType.Number)
+            return false;
+        // Parsed straight to float (no double in between, which could round twice). A number token's
+        // bytes are never escaped, and the reader works on one span, so ValueSpan is the whole number.
+        if (!float.TryParse(reader.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture, out value))
+            return false;
+        if (float.IsInfinity(value))
+            value = value > 0 ? float.MaxValue : float.MinValue;
+        return true;
+    }
+
+    private static void AppendText(StringBuilder text, string? value)
+    {
+        if (value is null)
+        {
+            text.Append("null");
+            return;
+        }
+
+        text.Append('"');
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            switch (c)
+            {
+                case '"': text.Append("\\\""); break;
+                case '\\': text.Append("\\\\"); break;
+                case '\b': text.Append("\\b"); break;
+                case '\f': text.Append("\\f"); break;
+                case '\n': text.Append("\\n"); break;
+                case '\r': text.Append("\\r"); break;
+                case '\t': text.Append("\\t"); break;
+                default:
+                    if (c < ' ')
+                        text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+                    else if (IsLoneSurrogate(value, i))
+                        // Half a character has no UTF-8 form and would not read back; store the mark for "unknown".
+                        text.Append('\uFFFD');
+                    else
+                        text.Append(c);
+                    break;
+            }
+        }
+        text.Append('"');
+    }
+
+    private static bool IsLoneSurrogate(string value, int i)
+    {
+        char c = value[i];
+        if (char.IsHighSurrogate(c))
+            return i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1]);
+        if (char.IsLowSurrogate(c))
+            return i == 0 || !char.IsHighSurrogate(value[i - 1]);
+        return false;
+    }
+
+    private static byte[] ToUtf8(string? text)
+    {
+        ReadOnlySpan<char> chars = text;
+        if (chars.StartsWith('\uFEFF'))
+            chars = chars[1..];
+        var bytes = new byte[Encoding.UTF8.GetByteCount(chars)];
+        Encoding.UTF8.GetBytes(chars, bytes);
+        return bytes;
+    }
+}

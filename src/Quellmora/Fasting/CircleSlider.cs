@@ -1,0 +1,55 @@
+using Quellmora.Core;
+using Quellmora.Toolkit.Timing;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Fasting;
+
+/// <summary>
+/// The progress ring: spins while idle; while a fast runs, a timed task recomputes the progress, shows it as the
+/// ring's fill and waits a minute before the next computation.
+/// </summary>
+public sealed class CircleSlider : Toolkit.Scene.Component
+{
+    public bool b = true;
+    public Image? image;
+    public float speed = 0.5f;
+    private float time;
+    public PlayerController? pc;
+    private bool fl_busy;
+
+    /// <summary>True while a progress task is waiting out its minute.</summary>
+    public bool IsWaiting => fl_busy;
+
+    protected override void OnFrame()
+    {
+        if (fl_busy || pc is null)
+            return;
+        if (pc.fl_fasting)
+        {
+            fl_busy = true;
+            StartTask(Progress());
+            return;
+        }
+        if (b)
+        {
+            time += FrameTime * speed;
+            image?.FillAmount = time;
+            if (time > 1)
+                time = 0;
+        }
+    }
+
+    private IEnumerable<Wait?> Progress()
+    {
+        try
+        {
+            pc!.CalculateFastingPercentage();
+            image?.FillAmount = (float)pc.percentComplete / 100f;
+            yield return Wait.Seconds(60);
+        }
+        finally
+        {
+            fl_busy = false;
+        }
+    }
+}

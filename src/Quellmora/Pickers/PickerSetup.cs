@@ -1,0 +1,107 @@
+using System.Numerics;
+using Quellmora.Core;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Pickers;
+
+/// <summary>
+/// Builds snap picker columns the way the pickers expect them: a clipping viewport with a vertical, free scroll
+/// view; inside it the content object that carries the picker, its pivot on the resting line; drag start and
+/// end bound to the picker's <c>Scrolling</c>; and an inactive row template kept outside the content.
+/// </summary>
+public static class PickerSetup
+{
+    /// <summary>The distance between two rows, in canvas units, that the time pickers' starting position assumes.</summary>
+    public const float RowPitch = 64f;
+
+    /// <summary>The gap between rows that puts rows of a template this tall (shrunk to 0.6) <see cref="RowPitch"/> apart.</summary>
+    public static int PanOffsetFor(float templateHeight) =>
+        (int)MathF.Round(RowPitch - (SnapList.MinScale * templateHeight), MidpointRounding.AwayFromZero);
+
+    /// <summary>
+    /// An inactive row template under <paramref name="parent"/>: an image on its root and a text label child named
+    /// <paramref name="labelName"/> ("txtDay" for a day picker, "txtNum" for a time picker) filling it.
+    /// </summary>
+    public static SceneObject CreateRowTemplate(SceneObject parent, string name, string labelName, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var row = parent.CreateChild(name);
+        row.Rect.SizeDelta = size;
+        row.AddComponent<Image>();
+        var text = row.CreateChild(labelName);
+        text.Rect.AnchorMin = Vector2.Zero;
+        text.Rect.AnchorMax = Vector2.One;
+        text.Rect.SizeDelta = Vector2.Zero;
+        text.AddComponent<TextLabel>();
+        row.SetActive(false);
+        return row;
+    }
+
+    /// <summary>
+    /// A viewport of <paramref name="viewportSize"/> under <paramref name="parent"/> with a scroll view that moves
+    /// only vertically, without bounds (the snap brings the column back onto its first or last row) and a wheel
+    /// step of one row; and its content object "Content", centred, for the picker to sit on. Row 0 rests at the
+    /// viewport's centre.
+    /// </summary>
+    public static ScrollView CreateColumn(SceneObject parent, string name, Vector2 viewportSize)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var viewport = parent.CreateChild(name);
+        viewport.Rect.SizeDelta = viewportSize;
+        var content = viewport.CreateChild("Content");
+        content.Rect.SizeDelta = new Vector2(viewportSize.X, RowPitch);
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.Content = content.Rect;
+        scroll.Horizontal = false;
+        scroll.Vertical = true;
+        scroll.Movement = ScrollMovement.Free;
+        scroll.Inertia = false;
+        scroll.DecelerationRate = 0.135f;
+        scroll.WheelStep = RowPitch;
+        return scroll;
+    }
+
+    /// <summary>Binds the scroll view's drag start to <c>scrolling(true)</c> and its drag end to <c>scrolling(false)</c>.</summary>
+    public static void BindDrag(ScrollView scrollView, Action<bool> scrolling)
+    {
+        ArgumentNullException.ThrowIfNull(scrollView);
+        ArgumentNullException.ThrowIfNull(scrolling);
+        scrollView.DragStartedHandlers.Add(() => scrolling(true));
+        scrollView.DragEndedHandlers.Add(() => scrolling(false));
+    }
+
+    /// <summary>A whole day picker column: viewport, scroll view, the picker on the content, drags bound.</summary>
+    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController pc)
+    {
+        ArgumentNullException.ThrowIfNull(rowTemplate);
+        var scroll = CreateColumn(parent, name, viewportSize);
+        var picker = scroll.Content!.Owner.AddComponent(new DateScroll
+        {
+            scrollRect = scroll,
+            itemPrefab = rowTemplate,
+            panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y),
+            pc = pc,
+        });
+        BindDrag(scroll, picker.Scrolling);
+        return picker;
+    }
+
+    /// <summary>A whole time picker column for the hours (<paramref name="hours"/>) or the minutes.</summary>
+    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController pc, bool hours)
+    {
+        ArgumentNullException.ThrowIfNull(rowTemplate);
+        var scroll = CreateColumn(parent, name, viewportSize);
+        var picker = scroll.Content!.Owner.AddComponent(new NumScroll
+        {
+            sv_hours = hours,
+            sv_minutes = !hours,
+            scrollRect = scroll,
+            itemPrefab = rowTemplate,
+            panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y),
+            pc = pc,
+        });
+        BindDrag(scroll, picker.Scrolling);
+        return picker;
+    }
+}

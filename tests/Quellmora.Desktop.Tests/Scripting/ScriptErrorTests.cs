@@ -1,0 +1,61 @@
+namespace Quellmora.Desktop.Tests.Scripting;
+
+public sealed class ScriptErrorTests
+{
+    [Theory]
+    [InlineData("frobnicate", "unknown command 'frobnicate'")]
+    [InlineData("Wait 1", "unknown command 'Wait'")]
+    [InlineData("wait", "malformed line, expected: wait SECONDS")]
+    [InlineData("wait 1 2", "malformed line, expected: wait SECONDS")]
+    [InlineData("wait 1,5", "malformed number '1,5'")]
+    [InlineData("wait 1e3", "malformed number '1e3'")]
+    [InlineData("wait NaN", "malformed number 'NaN'")]
+    [InlineData("clock +5x", "malformed clock value '+5x'")]
+    [InlineData("clock +", "malformed clock value '+'")]
+    [InlineData("clock +1m1h", "malformed clock value '+1m1h'")]
+    [InlineData("clock 2026-13-01T00:00:00", "malformed clock value")]
+    [InlineData("clock 2026-12-01 08:00", "malformed line, expected: clock")]
+    [InlineData("click Nowhere", "no object at path 'Nowhere'")]
+    [InlineData("click PanelB/Go", "no object at path 'PanelB/Go'")]
+    [InlineData("click PanelB//Title", "malformed path 'PanelB//Title'")]
+    [InlineData("click Hidden", "'Hidden' is not active")]
+    [InlineData("click PanelA/Title", "'PanelA/Title' is not active")]
+    [InlineData("click Row5", "'Row5' has no visible part to press")]
+    [InlineData("drag Hidden 0 10", "'Hidden' is not active")]
+    [InlineData("drag Scroll 10", "malformed line, expected: drag PATH DX DY [SECONDS]")]
+    [InlineData("drag Scroll 10 x", "malformed number 'x'")]
+    [InlineData("type", "malformed line, expected: type TEXT")]
+    [InlineData("key F13", "unknown key 'F13'")]
+    [InlineData("key 10", "unknown key '10'")]
+    [InlineData("shot picture.jpg", "malformed line, expected: shot FILE.png")]
+    [InlineData("print Label", "malformed PATH.PROPERTY 'Label'")]
+    [InlineData("print Label.bogus", "unknown property 'bogus'")]
+    [InlineData("print Nowhere.text", "no object at path 'Nowhere'")]
+    [InlineData("print Badge.enabled", "'Badge' has no button")]
+    [InlineData("print Scroll.text", "'Scroll' has no text label, input field or button with a label")]
+    [InlineData("expect Label.text idle", "malformed line, expected: expect PATH.PROPERTY = VALUE")]
+    [InlineData("expect Badge.fill = much", "malformed number 'much' for fill")]
+    [InlineData("click Boom", "click failed: System.InvalidOperationException: boom")]
+    public void An_error_stops_the_script_with_exit_code_two_naming_file_and_line(string line, string message)
+    {
+        var s = new ScriptScene();
+
+        var code = s.Run("# errors\n\nwait 0\n" + line + "\nwait 1");
+
+        Assert.Equal(2, code);
+        var error = s.Error.ToString();
+        Assert.StartsWith("t.qms:4: " + message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_malformed_line_stops_the_script_before_anything_runs()
+    {
+        var s = new ScriptScene();
+
+        Assert.Equal(2, s.Run("click Go\nwait soon"));
+
+        Assert.Equal("idle", s.Label.Text);
+        Assert.Equal(0, s.Scene.Loop.FrameCount);
+        Assert.Equal("t.qms:2: malformed number 'soon'\n", s.Error.ToString().ReplaceLineEndings("\n"));
+    }
+}

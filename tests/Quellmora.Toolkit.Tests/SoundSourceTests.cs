@@ -1,0 +1,84 @@
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Toolkit.Tests;
+
+public class SoundSourceTests
+{
+    private sealed class Speaker : ISoundOutput
+    {
+        public List<string> Log { get; } = [];
+
+        public void Play(SoundSource source) => Log.Add("play " + source.Clip!.Name);
+
+        public void Stop(SoundSource source) => Log.Add("stop " + source.Clip!.Name);
+    }
+
+    private static (Scene.Scene Scene, SoundSource Source) Source(bool looping = false)
+    {
+        var scene = TestScenes.Canvas();
+        var source = scene.CreateObject("audioClick").AddComponent(new SoundSource
+        {
+            Clip = new SoundClip("click", new float[4410], 44100),
+            Looping = looping,
+        });
+        scene.Loop.Tick(0.0);
+        return (scene, source);
+    }
+
+    [Fact]
+    public void Without_an_output_a_source_plays_for_the_length_of_its_clip()
+    {
+        var (scene, source) = Source();
+        Assert.False(source.IsPlaying);
+
+        source.Play();
+        Assert.True(source.IsPlaying);
+        scene.Frames(5, 0.01);
+        Assert.True(source.IsPlaying);
+        scene.Frames(6, 0.01);
+        Assert.False(source.IsPlaying);
+
+        source.Play();
+        source.Play();
+        Assert.Equal(3, source.PlayCount);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_source_plays_until_stopped()
+    {
+        var (scene, source) = Source(looping: true);
+        source.Play();
+        scene.Frames(100, 0.02);
+        Assert.True(source.IsPlaying);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_output_hears_plays_and_stops_and_a_destroyed_source_stops()
+    {
+        var (scene, source) = Source(looping: true);
+        var speaker = new Speaker();
+        scene.SoundOutput = speaker;
+
+        source.Play();
+        source.Stop();
+        source.Stop();
+        source.Play();
+        source.SceneObject.Destroy();
+
+        Assert.Equal(["play click", "stop click", "play click", "stop click"], speaker.Log);
+    }
+
+    [Fact]
+    public void A_source_without_a_clip_plays_nothing()
+    {
+        var (_, source) = Source();
+        source.Clip = null;
+        source.Play();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, source.PlayCount);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Toolkit.Tests;
+
+internal static class TestScenes
+{
+    public static Scene.Scene Canvas() => new(new Vector2(1080, 1920));
+
+    /// <summary>An object under <paramref name="parent"/> with its pivot at <paramref name="position"/> in the parent's space.</summary>
+    public static SceneObject Box(SceneObject parent, string name, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        o.Rect.Anchor = new Vector2(0.5f, 0.5f);
+        o.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        o.Rect.SizeDelta = size;
+        o.Rect.LocalPosition = position;
+        return o;
+    }
+
+    public static void Frames(this Scene.Scene scene, int count, double frameTime = 1.0 / 60)
+    {
+        for (var i = 0; i < count; i++)
+            scene.Loop.Tick(frameTime);
+    }
+}
