@@ -16,6 +16,7 @@ namespace Quellmora.Benchmarks;
 public class DrawListBenchmarks
 {
     private Scene _scene = null!;
+    private Scene _frameScene = null!;
     private DrawListBuilder _builder = null!;
     private TextLabel[] _labels = [];
     private int _frame;
@@ -30,6 +31,8 @@ public class DrawListBenchmarks
         _builder = new DrawListBuilder(new FixedWidthMeasurer());
         _labels = [.. _scene.Root.SelfAndDescendants().Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>()];
         _scene.Loop.Tick(1.0 / 60);
+        _frameScene = FrameBenchmarks.BuildScene(Objects);
+        _frameScene.Loop.Tick(1.0 / 60);
     }
 
     /// <summary>A frame where nothing changed: text layout comes from the cache.</summary>
@@ -44,6 +47,19 @@ public class DrawListBenchmarks
         for (var i = _frame % 10; i < _labels.Length; i += 10)
             _labels[i].Text = "Value " + _frame.ToString(CultureInfo.InvariantCulture) + " – значення";
         return _builder.Build(_scene).Count;
+    }
+
+    /// <summary>The draw list of the frame benchmarks' scene: moving, animated objects.</summary>
+    [Benchmark]
+    public int BuildDrawListOfFrameScene() => _builder.Build(_frameScene).Count;
+
+    /// <summary>One frame of the frame benchmarks' scene: its update and building what is drawn.</summary>
+    [Benchmark]
+    public int FrameSceneFrameWithDrawList()
+    {
+        var count = 0;
+        _frameScene.Loop.Tick(1.0 / 60, () => count = _builder.Build(_frameScene).Count);
+        return count;
     }
 
     /// <summary>One frame of the loop with drawing: fixed steps, per-frame calls, tasks and the draw list.</summary>
