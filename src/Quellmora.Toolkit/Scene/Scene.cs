@@ -37,6 +37,12 @@ public sealed class Scene
 
     public PointerRouter Pointer { get; }
 
+    /// <summary>
+    /// The switch that hides the system on-screen keyboard's own input line above the keyboard. A desktop has no
+    /// such keyboard, so here it only keeps the value the app set.
+    /// </summary>
+    public bool HidesSystemKeyboardInputLine { get; set; }
+
     /// <summary>Where sound sources play; null plays nothing.</summary>
     public ISoundOutput? SoundOutput { get; set; }
 
