@@ -12,9 +12,8 @@ namespace Quellmora.Content;
 /// <summary>The fasting panel: phase picture and figures, the progress ring, the two lines, the pickers, the button.</summary>
 internal static class FastingPanel
 {
-    // Rows 80 tall at scale 0.6 plus the gap make the 64-unit pitch the time pickers start from.
+    // Rows 80 tall at scale 0.6 with their gap make the 64-unit pitch the time pickers start from.
     private const float RowHeight = 80;
-    private const int RowGap = 16;
     private const float PickerY = 400;
 
     public static SceneObject Build(SceneObject root, PlayerController pc)
@@ -43,7 +42,6 @@ internal static class FastingPanel
         pc.txtFastingDBEventS = Label(panel, "txtFastingDBEventS", new Vector2(540, 668), new Vector2(980, 60), string.Empty, 44);
         pc.txtFastingDBEventF = Label(panel, "txtFastingDBEventF", new Vector2(540, 604), new Vector2(980, 60), string.Empty, 44);
 
-        // Templates stay active under a hidden holder, so that their clones come out active.
         var templates = panel.CreateChild("Templates");
         templates.SetActive(false);
         Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
@@ -59,56 +57,28 @@ internal static class FastingPanel
         return panel;
     }
 
-    private static DateScroll DayPicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc)
+    private static DateScroll DayPicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc) =>
+        Placed(PickerSetup.AddDayPicker(parent, name, ColumnSize(width), RowTemplate(templates, name + "_Row", width, "txtDay"), pc), center);
+
+    private static NumScroll TimePicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc, bool hours) =>
+        Placed(PickerSetup.AddTimePicker(parent, name, ColumnSize(width), RowTemplate(templates, name + "_Row", width, "txtNum"), pc, hours), center);
+
+    /// <summary>Five rows tall, so two rows show above and below the resting line.</summary>
+    private static Vector2 ColumnSize(float width) => new(width, PickerSetup.RowPitch * 5);
+
+    private static T Placed<T>(T picker, Vector2 center) where T : Component
     {
-        var (view, content) = PickerColumn(parent, name, center, width);
-        var picker = content.AddComponent<DateScroll>();
-        picker.pc = pc;
-        picker.scrollRect = view;
-        picker.panOffset = RowGap;
-        picker.itemPrefab = RowTemplate(templates, name + "_Row", width, "txtDay");
-        view.DragStartedHandlers.Add(() => picker.Scrolling(true));
-        view.DragEndedHandlers.Add(() => picker.Scrolling(false));
+        var viewport = picker.SceneObject.Parent!.Rect;
+        viewport.Anchor = Vector2.Zero;
+        viewport.AnchoredPosition = center;
         return picker;
     }
 
-    private static NumScroll TimePicker(SceneObject parent, SceneObject templates, string name, Vector2 center, float width, PlayerController pc, bool hours)
+    private static SceneObject RowTemplate(SceneObject templates, string name, float width, string labelName)
     {
-        var (view, content) = PickerColumn(parent, name, center, width);
-        var picker = content.AddComponent<NumScroll>();
-        picker.pc = pc;
-        picker.scrollRect = view;
-        picker.panOffset = RowGap;
-        picker.sv_hours = hours;
-        picker.sv_minutes = !hours;
-        picker.itemPrefab = RowTemplate(templates, name + "_Row", width, "txtNum");
-        view.DragStartedHandlers.Add(() => picker.Scrolling(true));
-        view.DragEndedHandlers.Add(() => picker.Scrolling(false));
-        return picker;
-    }
-
-    /// <summary>A viewport five rows tall with a scroll view, and the content object whose origin is the resting line.</summary>
-    private static (ScrollView View, SceneObject Content) PickerColumn(SceneObject parent, string name, Vector2 center, float width)
-    {
-        var viewport = Place(parent, name + "View", center, new Vector2(width, 64 * 5));
-        // An invisible image, so that a press between the rows still grabs the column.
-        viewport.AddComponent<Image>().Color = Toolkit.Drawing.Color.Clear;
-        var view = viewport.AddComponent<ScrollView>();
-        view.Horizontal = false;
-        view.Vertical = true;
-        view.Movement = ScrollMovement.Free;
-        view.WheelStep = 64;
-        var content = viewport.CreateChild(name);
-        content.Rect.SizeDelta = new Vector2(width, 64);
-        view.Content = content.Rect;
-        return (view, content);
-    }
-
-    private static SceneObject RowTemplate(SceneObject parent, string name, float width, string labelName)
-    {
-        var row = Place(parent, name, Vector2.Zero, new Vector2(width, RowHeight));
-        row.AddComponent<Image>().Picture = Pictures.Sized("row", new Vector2(width, RowHeight));
-        var label = Fill(row, labelName).AddComponent<TextLabel>();
+        var row = PickerSetup.CreateRowTemplate(templates, name, labelName, new Vector2(width, RowHeight));
+        row.GetComponent<Image>()!.Picture = Pictures.Sized("row", new Vector2(width, RowHeight));
+        var label = row.FindChild(labelName)!.GetComponent<TextLabel>()!;
         label.FontSize = 60;
         label.Color = Text;
         return row;

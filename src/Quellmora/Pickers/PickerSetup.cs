@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -39,17 +40,20 @@ public static class PickerSetup
     }
 
     /// <summary>
-    /// A viewport of <paramref name="viewportSize"/> under <paramref name="parent"/> with a scroll view that moves
-    /// only vertically, without bounds (the snap brings the column back onto its first or last row) and a wheel
-    /// step of one row; and its content object "Content", centred, for the picker to sit on. Row 0 rests at the
-    /// viewport's centre.
+    /// A viewport "<paramref name="name"/>View" of <paramref name="viewportSize"/> under <paramref name="parent"/>
+    /// with a scroll view that moves only vertically, without bounds (the snap brings the column back onto its
+    /// first or last row) and a wheel step of one row; and its content object <paramref name="name"/>, centred,
+    /// for the picker to sit on, so that the object carries the name of the field that refers to the picker.
+    /// Row 0 rests at the viewport's centre.
     /// </summary>
     public static ScrollView CreateColumn(SceneObject parent, string name, Vector2 viewportSize)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var viewport = parent.CreateChild(name);
+        var viewport = parent.CreateChild(name + "View");
         viewport.Rect.SizeDelta = viewportSize;
-        var content = viewport.CreateChild("Content");
+        // An invisible image, so that a press between the rows still grabs the column.
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var content = viewport.CreateChild(name);
         content.Rect.SizeDelta = new Vector2(viewportSize.X, RowPitch);
         var scroll = viewport.AddComponent<ScrollView>();
         scroll.Content = content.Rect;
