@@ -55,6 +55,20 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_fasting_panel_opens_and_closes_publishing_its_number()
+    {
+        var app = new TestApp(_services);
+        app.Run(TestApp.Frame);
+        Assert.Equal(-1, app.Controller.NumWorkAtom);
+        app.OpenFasting();
+        Assert.Equal(0, app.Controller.NumWorkAtom);
+        Assert.True(app.Find("pnlFasting").ActiveInHierarchy);
+        app.Click("btnCloseFasting");
+        Assert.Equal(-1, app.Controller.NumWorkAtom);
+        Assert.False(app.Find("pnlFasting").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ExitApplication_quits()
     {
         var app = new TestApp(_services);
