@@ -6,7 +6,8 @@ public sealed partial class PlayerController
 {
     /// <summary>
     /// Sets the day, hour or minute (each a row index, or -1 to keep it) of the chosen start while idle or of
-    /// the chosen end while a fast runs, then rewrites both lines. Acts only while the fasting panel is open.
+    /// the chosen end while a fast runs, then rewrites both lines. Acts only while the fasting panel is open; an
+    /// index outside its list (-1 included) leaves that part as it is.
     /// </summary>
     public void FastingCorrectTime(int day, int hour, int minutes)
     {
@@ -14,15 +15,15 @@ public sealed partial class PlayerController
             return;
         var target = fl_fasting ? fastingDateFinishDS : fastingDateStartDS;
 
-        if (day != -1 && day >= 0 && day < last30Days.Count)
+        if (day >= 0 && day < last30Days.Count)
         {
             var parts = last30Days[day].Split('.');
             if (parts.Length == 3 && TryWhole(parts[0], out var d) && TryWhole(parts[1], out var m) && TryWhole(parts[2], out var y))
                 target = WithDate(target, 2000 + y, m, d);
         }
-        if (hour != -1 && hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
+        if (hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
             target = target.Date + new TimeSpan(h, target.Minute, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
-        if (minutes != -1 && minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)
+        if (minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)
             target = target.Date + new TimeSpan(target.Hour, n, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
 
         if (fl_fasting)
