@@ -28,7 +28,6 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly RaylibSoundOutput? _sound;
     private IReadOnlyList<DrawCommand> _lastDrawn = [];
-    private int _fontGeneration;
     private float _lastScale;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
@@ -133,13 +132,6 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     private void Draw(CanvasFit fit)
     {
         var list = _builder.Build(Scene);
-        if (_renderer.Fonts.Generation != _fontGeneration)
-        {
-            // New code points were measured with a fallback glyph before their atlas existed.
-            _fontGeneration = _renderer.Fonts.Generation;
-            _builder.InvalidateLayouts();
-            list = _builder.Build(Scene);
-        }
         _renderer.Draw(list, fit);
         _lastDrawn = [.. list];
     }
