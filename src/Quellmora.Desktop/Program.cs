@@ -15,7 +15,6 @@ internal static class Program
         CommandLineOptions options;
         AppComposition app;
         string? script = null;
-        FontConfigQueries? fontQueries = null;
         try
         {
             options = CommandLineParser.Parse(args);
@@ -26,15 +25,10 @@ internal static class Program
             }
             if (options.ScriptFile is { } file)
                 script = ReadScript(file);
-            // The font search asks fontconfig, a child process or two: start them now, so they run while the
-            // scene is built, and collect their answers when the window needs the font.
-            if (!(options.Headless && script is not null))
-                fontQueries = FontConfigQueries.Start(FontLocator.LikelyQueries(options.FontFile));
             app = AppComposition.Create(options, error);
         }
         catch (CommandLineException e)
         {
-            fontQueries?.Dispose();
             error.WriteLine("Quellmora: " + e.Message);
             return 2;
         }
@@ -46,9 +40,7 @@ internal static class Program
             return new ScriptRunner(headless, output, error).Run(script, options.ScriptFile!);
         }
 
-        FontFiles? fonts;
-        using (fontQueries)
-            fonts = FontLocator.Find(options.FontFile, app.Log, fontQueries is null ? null : fontQueries.Run);
+        var fonts = FontLocator.Find(options.FontFile, app.Log);
         if (fonts is null)
             app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
         WindowHost host;

@@ -3,67 +3,23 @@ using System.Diagnostics;
 namespace Quellmora.Desktop.Rendering;
 
 /// <summary>
-/// Answers fontconfig queries (fc-match, fc-query) for the font search. The queries the search will most
-/// likely make can be started up front as child processes, so that they run while the app is put together;
-/// the search then only reads their answers. Any other query runs when it is asked.
+/// Answers fontconfig queries (fc-match, fc-query) for the font search: through fontconfig's library where
+/// it loads, so no process has to start (that alone costs more than the query), else by running the program.
 /// </summary>
-public sealed class FontConfigQueries : IDisposable
+public static class FontConfigQueries
 {
-    private readonly Dictionary<string, Process?> _started = new(StringComparer.Ordinal);
-
-    private FontConfigQueries()
-    {
-    }
-
-    /// <summary>Starts <paramref name="commands"/> now; their answers wait for <see cref="Run"/>.</summary>
-    public static FontConfigQueries Start(IEnumerable<string[]> commands)
-    {
-        ArgumentNullException.ThrowIfNull(commands);
-        var queries = new FontConfigQueries();
-        foreach (var command in commands)
-            queries._started[Key(command)] = Launch(command);
-        return queries;
-    }
-
     /// <summary>The query's standard output, trimmed; null when it cannot be run, fails or takes too long.</summary>
-    public string? Run(string[] command)
-    {
-        ArgumentNullException.ThrowIfNull(command);
-        var key = Key(command);
-        if (!_started.Remove(key, out var process))
-            process = Launch(command);
-        return Finish(process);
-    }
-
-    /// <summary>Runs one query at once and waits for it.</summary>
     public static string? RunNow(string[] command)
     {
         ArgumentNullException.ThrowIfNull(command);
+        if (FontConfigLibrary.Load() is { } library)
+        {
+            var answer = library.Run(command, out var answered);
+            if (answered)
+                return answer;
+        }
         return Finish(Launch(command));
     }
-
-    /// <summary>Ends the queries nobody asked for.</summary>
-    public void Dispose()
-    {
-        foreach (var process in _started.Values)
-        {
-            if (process is null)
-                continue;
-            try
-            {
-                if (!process.HasExited)
-                    process.Kill();
-            }
-            catch (InvalidOperationException)
-            {
-                // It ended on its own meanwhile.
-            }
-            process.Dispose();
-        }
-        _started.Clear();
-    }
-
-    private static string Key(string[] command) => string.Join('\u001F', command);
 
     private static Process? Launch(string[] command)
     {

@@ -23,17 +23,6 @@ public static class FontLocator
         (@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\segoeuib.ttf"),
     ];
 
-    /// <summary>
-    /// The fontconfig queries that <see cref="Find"/> makes first when all goes as usual: for the first family
-    /// (no font requested) or for the requested file's family name.
-    /// </summary>
-    public static IEnumerable<string[]> LikelyQueries(string? requested)
-    {
-        if (requested is not null)
-            return [FamilyQuery(requested)];
-        return [MatchQuery(_families[0]), BoldQuery(_families[0])];
-    }
-
     /// <summary>The font files to use, or null when none is found (the caller falls back and warns).</summary>
     /// <param name="requested">The --font file, or null.</param>
     /// <param name="log">Where a missing requested font is reported.</param>
