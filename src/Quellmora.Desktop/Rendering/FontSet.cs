@@ -38,6 +38,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         return Raylib.MeasureTextEx(font, printable, fontSize, 0f).X;
     }
 
+    public void Prepare(string text, float fontSize, bool bold) => EntryFor(bold, PixelSize(fontSize)).Add(text);
+
     /// <summary>
     /// The text as Raylib should draw it: no-break spaces become plain spaces, since the atlas keeps no
     /// advance for an empty glyph other than the space (the layout has already kept their words together).
@@ -65,18 +67,17 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public Font Get(bool bold, int pixels, string printable)
     {
         var entry = EntryFor(bold, pixels);
-        var grew = entry.Add(printable);
-        return Ready(entry, bold, pixels, grew);
+        entry.Add(printable);
+        return Ready(entry, bold, pixels);
     }
 
     /// <summary>The atlas of a face and size, grown first (at most once) to hold every line's code points.</summary>
     public Font Get(bool bold, int pixels, IReadOnlyList<TextLine> lines)
     {
         var entry = EntryFor(bold, pixels);
-        var grew = false;
         for (var i = 0; i < lines.Count; i++)
-            grew |= entry.Add(lines[i].Text);
-        return Ready(entry, bold, pixels, grew);
+            entry.Add(lines[i].Text);
+        return Ready(entry, bold, pixels);
     }
 
     private Entry EntryFor(bool bold, int pixels)
@@ -91,9 +92,9 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         return entry;
     }
 
-    private Font Ready(Entry entry, bool bold, int pixels, bool grew)
+    private Font Ready(Entry entry, bool bold, int pixels)
     {
-        if (!grew && entry.Font is { } font)
+        if (!entry.Grown && entry.Font is { } font)
             return font;
         if (entry.Font is { } old)
         {
@@ -103,6 +104,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         }
         font = Load(bold, pixels, entry.Codepoints());
         entry.Font = font;
+        entry.Grown = false;
         return font;
     }
 
@@ -178,10 +180,12 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
         public long LastUsed { get; set; }
 
-        /// <summary>Adds the code points of <paramref name="text"/>; true when one was new.</summary>
-        public bool Add(string text)
+        /// <summary>True when code points came since the atlas was made.</summary>
+        public bool Grown { get; set; }
+
+        /// <summary>Adds the code points of <paramref name="text"/>; the atlas is made again when next asked for.</summary>
+        public void Add(string text)
         {
-            var added = false;
             for (var i = 0; i < text.Length; i++)
             {
                 int c = text[i];
@@ -191,9 +195,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
                 if (c is 0xA0 or 0x202F)
                     c = ' ';
                 if (c >= 0x20 && _codepoints.Add(c))
-                    added = true;
+                    Grown = true;
             }
-            return added;
         }
 
         public int[] Codepoints()
