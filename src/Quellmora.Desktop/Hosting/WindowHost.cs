@@ -7,6 +7,7 @@ using Quellmora.Desktop.Scripting;
 using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
 using Raylib_cs;
 
 namespace Quellmora.Desktop.Hosting;
@@ -26,9 +27,10 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     private readonly AppComposition _app;
     private readonly DrawListBuilder _builder;
     private readonly RaylibRenderer _renderer;
-    private readonly RaylibSoundOutput? _sound;
-    private IReadOnlyList<DrawCommand> _lastDrawn = [];
-    private int _fontGeneration;
+    private RaylibSoundOutput? _sound;
+    private bool _audioOpened;
+    // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
+    private readonly List<DrawCommand> _lastDrawn = [];
     private float _lastScale;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
@@ -52,8 +54,6 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
         var fontSet = new FontSet(fonts);
         _renderer = new RaylibRenderer(fontSet);
         _builder = new DrawListBuilder(fontSet);
-        _sound = RaylibSoundOutput.Open(app.Log);
-        app.Scene.SoundOutput = _sound;
         app.ScreenCapture.Target = this;
     }
 
@@ -128,20 +128,37 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
         Raylib.BeginDrawing();
         Scene.Loop.Tick(seconds, () => Draw(fit));
         Raylib.EndDrawing();
+        if (!_audioOpened)
+            OpenAudio();
+    }
+
+    /// <summary>
+    /// Opens the audio device once the first frame is on screen: probing it can take a while, and nothing
+    /// is heard before then anyway. Sources that started meanwhile found no output: they start now.
+    /// </summary>
+    private void OpenAudio()
+    {
+        _audioOpened = true;
+        _sound = RaylibSoundOutput.Open(_app.Log);
+        Scene.SoundOutput = _sound;
+        if (_sound is null)
+            return;
+        foreach (var o in Scene.Root.SelfAndDescendants())
+        {
+            foreach (var component in o.Components)
+            {
+                if (component is SoundSource { IsPlaying: true } source)
+                    _sound.Play(source);
+            }
+        }
     }
 
     private void Draw(CanvasFit fit)
     {
         var list = _builder.Build(Scene);
-        if (_renderer.Fonts.Generation != _fontGeneration)
-        {
-            // New code points were measured with a fallback glyph before their atlas existed.
-            _fontGeneration = _renderer.Fonts.Generation;
-            _builder.InvalidateLayouts();
-            list = _builder.Build(Scene);
-        }
         _renderer.Draw(list, fit);
-        _lastDrawn = [.. list];
+        _lastDrawn.Clear();
+        _lastDrawn.AddRange(list);
     }
 
     private byte[]? RedrawAndCapture()

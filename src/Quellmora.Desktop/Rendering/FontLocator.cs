@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Rendering;
@@ -31,7 +30,7 @@ public static class FontLocator
     public static FontFiles? Find(string? requested, IDebugLog log, Func<string[], string?>? fontConfig = null)
     {
         ArgumentNullException.ThrowIfNull(log);
-        fontConfig ??= RunFontConfig;
+        fontConfig ??= FontConfigQueries.RunNow;
         if (requested is not null)
         {
             if (File.Exists(requested))
@@ -40,13 +39,13 @@ public static class FontLocator
         }
         foreach (var family in _families)
         {
-            var answer = fontConfig(["fc-match", "-f", "%{family}|%{file}", family]);
+            var answer = fontConfig(MatchQuery(family));
             if (answer is null)
                 break;
             var parts = answer.Split('|', 2);
             if (parts.Length == 2 && parts[0].Contains(family, StringComparison.OrdinalIgnoreCase) && File.Exists(parts[1]))
             {
-                var bold = fontConfig(["fc-match", "-f", "%{file}", family + ":bold"]);
+                var bold = fontConfig(BoldQuery(family));
                 return new FontFiles(parts[1], bold is not null && File.Exists(bold) ? bold : parts[1]);
             }
         }
@@ -61,10 +60,10 @@ public static class FontLocator
     /// <summary>The bold face of a font file's family: fontconfig's answer, a sibling file by name, or the file itself.</summary>
     private static string BoldFor(string regular, Func<string[], string?> fontConfig)
     {
-        var family = fontConfig(["fc-query", "-f", "%{family[0]}", regular]);
+        var family = fontConfig(FamilyQuery(regular));
         if (!string.IsNullOrWhiteSpace(family))
         {
-            var bold = fontConfig(["fc-match", "-f", "%{file}", family + ":bold"]);
+            var bold = fontConfig(BoldQuery(family));
             if (bold is not null && File.Exists(bold) && !SamePath(bold, regular) && FamilyOf(bold, fontConfig) == family)
                 return bold;
         }
@@ -88,33 +87,14 @@ public static class FontLocator
         return regular;
     }
 
-    private static string? FamilyOf(string file, Func<string[], string?> fontConfig) => fontConfig(["fc-query", "-f", "%{family[0]}", file]);
+    private static string? FamilyOf(string file, Func<string[], string?> fontConfig) => fontConfig(FamilyQuery(file));
 
     private static bool SamePath(string a, string b) => string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
 
-    private static string? RunFontConfig(string[] command)
-    {
-        try
-        {
-            var info = new ProcessStartInfo(command[0])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in command.Skip(1))
-                info.ArgumentList.Add(a);
-            using var process = Process.Start(info);
-            if (process is null)
-                return null;
-            var output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(5000) || process.ExitCode != 0)
-                return null;
-            return output.Trim();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    private static string[] MatchQuery(string family) => ["fc-match", "-f", "%{family}|%{file}", family];
+
+    private static string[] BoldQuery(string family) => ["fc-match", "-f", "%{file}", family + ":bold"];
+
+    private static string[] FamilyQuery(string file) => ["fc-query", "-f", "%{family[0]}", file];
+
 }

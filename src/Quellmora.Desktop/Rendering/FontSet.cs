@@ -3,49 +3,42 @@ using Raylib_cs;
 namespace Quellmora.Desktop.Rendering;
 
 /// <summary>
-/// The font family rasterized by Raylib: one glyph atlas per face and pixel size in use, holding every code
-/// point seen so far (a common base set up front, the rest as text brings them). A new code point or a new
-/// size makes a new atlas; atlases unused for a while are freed. Needs the window.
+/// The font family rasterized by Raylib: one glyph atlas per face and pixel size in use, holding the code
+/// points that text at that size has shown so far (and the digits, which counters and clocks bring soon).
+/// An atlas that meets a new code point is made again with it; the glyphs it had keep their metrics, so
+/// text laid out before stays right. Atlases unused for a while are freed. Needs the window.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     // Resizing the window leaves a trail of sizes; they go after a few seconds.
     private const int EvictAfterFrames = 240;
 
+    private const string Seed = " 0123456789";
+
     private readonly FontFiles? _files;
-    private readonly SortedSet<int> _codepoints = [];
     private readonly Dictionary<(bool Bold, int Pixels), Entry> _fonts = [];
-    private int[] _codepointArray = [];
+    private byte[]? _regular;
+    private byte[]? _bold;
     private long _frame;
 
     public FontSet(FontFiles? files)
     {
         _files = files;
-        for (var c = 0x20; c < 0x7F; c++)
-            _codepoints.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++)
-            _codepoints.Add(c);
-        for (var c = 0x400; c <= 0x45F; c++)
-            _codepoints.Add(c);
-        foreach (var c in "ҐґЁё–—‘’‚“”„…•€№°·×")
-            _codepoints.Add(c);
-        _codepointArray = [.. _codepoints];
     }
 
     /// <summary>Window pixels per canvas unit, set by the renderer each frame.</summary>
     public float PixelScale { get; set; } = 1f;
 
-    /// <summary>Counts the times the glyph set grew: laid-out text measured before may be stale.</summary>
-    public int Generation { get; private set; }
-
     public float Measure(string text, float fontSize, bool bold)
     {
         if (text.Length == 0)
             return 0f;
-        Require(text);
-        var font = Get(bold, PixelSize(fontSize));
-        return Raylib.MeasureTextEx(font, Printable(text), fontSize, 0f).X;
+        var printable = Printable(text);
+        var font = Get(bold, PixelSize(fontSize), printable);
+        return Raylib.MeasureTextEx(font, printable, fontSize, 0f).X;
     }
+
+    public void Prepare(string text, float fontSize, bool bold) => EntryFor(bold, PixelSize(fontSize)).Add(text);
 
     /// <summary>
     /// The text as Raylib should draw it: no-break spaces become plain spaces, since the atlas keeps no
@@ -70,36 +63,48 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         return Math.Min(512, (n + step - 1) / step * step);
     }
 
-    /// <summary>Makes sure every code point of <paramref name="text"/> has a glyph.</summary>
-    public void Require(string text)
+    /// <summary>The atlas of a face and size, grown first to hold every code point of <paramref name="printable"/>.</summary>
+    public Font Get(bool bold, int pixels, string printable)
     {
-        var added = false;
-        for (var i = 0; i < text.Length; i++)
-        {
-            int c = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
-                c = char.ConvertToUtf32(text[i], text[++i]);
-            if (c >= 0x20 && _codepoints.Add(c))
-                added = true;
-        }
-        if (!added)
-            return;
-        _codepointArray = [.. _codepoints];
-        Generation++;
-        foreach (var entry in _fonts.Values)
-            Unload(entry.Font);
-        _fonts.Clear();
+        var entry = EntryFor(bold, pixels);
+        entry.Add(printable);
+        return Ready(entry, bold, pixels);
     }
 
-    public Font Get(bool bold, int pixels)
+    /// <summary>The atlas of a face and size, grown first (at most once) to hold every line's code points.</summary>
+    public Font Get(bool bold, int pixels, IReadOnlyList<TextLine> lines)
     {
-        if (_fonts.TryGetValue((bold, pixels), out var entry))
+        var entry = EntryFor(bold, pixels);
+        for (var i = 0; i < lines.Count; i++)
+            entry.Add(lines[i].Text);
+        return Ready(entry, bold, pixels);
+    }
+
+    private Entry EntryFor(bool bold, int pixels)
+    {
+        if (!_fonts.TryGetValue((bold, pixels), out var entry))
         {
-            entry.LastUsed = _frame;
-            return entry.Font;
+            entry = new Entry();
+            entry.Add(Seed);
+            _fonts[(bold, pixels)] = entry;
         }
-        var font = Load(bold, pixels);
-        _fonts[(bold, pixels)] = new Entry(font) { LastUsed = _frame };
+        entry.LastUsed = _frame;
+        return entry;
+    }
+
+    private Font Ready(Entry entry, bool bold, int pixels)
+    {
+        if (!entry.Grown && entry.Font is { } font)
+            return font;
+        if (entry.Font is { } old)
+        {
+            // Glyphs of the old atlas may wait in the batch: draw them before the texture goes.
+            Rlgl.DrawRenderBatchActive();
+            Unload(old);
+        }
+        font = Load(bold, pixels, entry.Codepoints());
+        entry.Font = font;
+        entry.Grown = false;
         return font;
     }
 
@@ -117,7 +122,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             return;
         foreach (var key in stale)
         {
-            Unload(_fonts[key].Font);
+            if (_fonts[key].Font is { } font)
+                Unload(font);
             _fonts.Remove(key);
         }
     }
@@ -125,19 +131,39 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public void Dispose()
     {
         foreach (var entry in _fonts.Values)
-            Unload(entry.Font);
+        {
+            if (entry.Font is { } font)
+                Unload(font);
+        }
         _fonts.Clear();
     }
 
-    private Font Load(bool bold, int pixels)
+    private Font Load(bool bold, int pixels, int[] codepoints)
     {
         if (_files is null)
             return Raylib.GetFontDefault();
-        var font = Raylib.LoadFontEx(bold ? _files.Bold : _files.Regular, pixels, _codepointArray, _codepointArray.Length);
+        var file = bold ? _files.Bold : _files.Regular;
+        // Read once: each atlas is made from the bytes in memory rather than from the file again.
+        var data = bold ? _bold ??= ReadFont(file) : _regular ??= ReadFont(file);
+        if (data.Length == 0)
+            return Raylib.GetFontDefault();
+        var font = GlyphAtlas.Build(data, pixels, codepoints);
         if (font.GlyphCount == 0)
             return Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    private static byte[] ReadFont(string file)
+    {
+        try
+        {
+            return File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
     }
 
     private static void Unload(Font font)
@@ -146,10 +172,39 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             Raylib.UnloadFont(font);
     }
 
-    private sealed class Entry(Font font)
+    private sealed class Entry
     {
-        public Font Font { get; } = font;
+        private readonly HashSet<int> _codepoints = [];
+
+        public Font? Font { get; set; }
 
         public long LastUsed { get; set; }
+
+        /// <summary>True when code points came since the atlas was made.</summary>
+        public bool Grown { get; set; }
+
+        /// <summary>Adds the code points of <paramref name="text"/>; the atlas is made again when next asked for.</summary>
+        public void Add(string text)
+        {
+            for (var i = 0; i < text.Length; i++)
+            {
+                int c = text[i];
+                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                    c = char.ConvertToUtf32(text[i], text[++i]);
+                // No-break spaces are drawn as spaces (see Printable).
+                if (c is 0xA0 or 0x202F)
+                    c = ' ';
+                if (c >= 0x20 && _codepoints.Add(c))
+                    Grown = true;
+            }
+        }
+
+        public int[] Codepoints()
+        {
+            var array = new int[_codepoints.Count];
+            _codepoints.CopyTo(array);
+            Array.Sort(array);
+            return array;
+        }
     }
 }

@@ -17,6 +17,8 @@ internal sealed class PictureCache : IDisposable
     private const long PixelBudgetPerFrame = 2_000_000;
 
     private readonly Dictionary<(Picture Picture, int Width, int Height), Entry> _textures = [];
+    // The upload copies the pixels, so one buffer serves every picture.
+    private byte[] _pixels = [];
     private long _frame;
     private long _pixelsThisFrame;
 
@@ -46,7 +48,11 @@ internal sealed class PictureCache : IDisposable
             return standIn.Texture;
         }
         _pixelsThisFrame += (long)key.Item2 * key.Item3;
-        var pixels = PictureRasterizer.Rasterize(picture, key.Item2, key.Item3);
+        var length = key.Item2 * key.Item3 * 4;
+        if (_pixels.Length < length)
+            _pixels = new byte[length];
+        PictureRasterizer.Rasterize(picture, key.Item2, key.Item3, _pixels);
+        var pixels = _pixels;
         Texture2D texture;
         fixed (byte* data = pixels)
         {

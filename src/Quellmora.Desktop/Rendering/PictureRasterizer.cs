@@ -1,35 +1,53 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Quellmora.Toolkit.Drawing;
 
 namespace Quellmora.Desktop.Rendering;
 
 /// <summary>
-/// Paints a picture into premultiplied RGBA pixels, top row first. Each shape's coverage of a pixel is
-/// measured on 16 sub-rows with exact horizontal span overlap, so edges are smooth at any size without
-/// relying on the graphics driver's multisampling; shapes are composited in order.
+/// Paints a picture into premultiplied RGBA pixels, top row first. Each shape's coverage of a pixel is its
+/// exact area: a pixel row is cut into bands at the vertices inside it, and within a band the span
+/// boundaries are straight lines whose trapezoids are summed analytically, so edges are smooth at any size
+/// without relying on the graphics driver's multisampling. Where edges cross inside a band (the overlapping
+/// parts of a stroke) the band is halved until their order holds. The picture is painted row by row, every
+/// shape in order over its own extent, so no whole-picture working canvas is needed.
 /// </summary>
-public static class PictureRasterizer
+public static partial class PictureRasterizer
 {
-    private const int SubRows = 16;
+    // Bands this thin are taken as they are even if two edges cross inside them.
+    private const float MinBand = 1f / 64f;
+    private const float OrderTolerance = 1e-4f;
+
+    // Scratch buffers, reused from one picture to the next (per thread, as tests rasterize in parallel).
+    [ThreadStatic]
+    private static Scratch? _scratch;
 
     public static byte[] Rasterize(Picture picture, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var bytes = new byte[width * height * 4];
+        Rasterize(picture, width, height, bytes);
+        return bytes;
+    }
+
+    /// <summary>Paints into <paramref name="into"/>, which holds at least width x height x 4 bytes.</summary>
+    public static void Rasterize(Picture picture, int width, int height, Span<byte> into)
     {
         ArgumentNullException.ThrowIfNull(picture);
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        var canvas = new float[width * height * 4];
+        ArgumentOutOfRangeException.ThrowIfLessThan(into.Length, width * height * 4);
+        var s = _scratch ??= new Scratch();
         var sx = width / MathF.Max(picture.Size.X, 1e-6f);
         var sy = height / MathF.Max(picture.Size.Y, 1e-6f);
         var unitsPerPixel = 1f / MathF.Max(sx, sy);
-        var coverage = new float[width + 2];
-        var edges = new List<Edge>();
-        var crossings = new List<Crossing>();
-        var rowEdges = new List<Edge>();
+        s.Begin(width);
         foreach (var shape in picture.Shapes)
         {
             if (shape.Fill.A <= 0f)
                 continue;
-            edges.Clear();
+            var first = s.EdgeCount;
             foreach (var contour in ShapeOutline.Contours(shape, unitsPerPixel))
             {
                 for (var i = 0; i < contour.Length; i++)
@@ -37,151 +55,262 @@ public static class PictureRasterizer
                     var a = ToPixels(contour[i], picture.Size.Y, sx, sy);
                     var b = ToPixels(contour[(i + 1) % contour.Length], picture.Size.Y, sx, sy);
                     if (a.Y != b.Y)
-                        edges.Add(new Edge(a, b));
+                        s.AddEdge(new Edge(a, b));
                 }
             }
-            Fill(canvas, width, height, edges, shape.Fill, coverage, crossings, rowEdges);
+            s.AddShape(first, shape.Fill, width, height);
         }
-
-        var bytes = new byte[canvas.Length];
-        for (var i = 0; i < canvas.Length; i++)
-            bytes[i] = (byte)Math.Clamp((int)MathF.Round(canvas[i] * 255f), 0, 255);
-        return bytes;
+        Paint(s, width, height, into);
     }
 
     private static Vector2 ToPixels(Vector2 p, float pictureHeight, float sx, float sy) => new(p.X * sx, (pictureHeight - p.Y) * sy);
 
-    private static void Fill(float[] canvas, int width, int height, List<Edge> edges, Color fill, float[] coverage, List<Crossing> crossings, List<Edge> rowEdges)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Paint(Scratch s, int width, int height, Span<byte> into)
     {
-        if (edges.Count == 0)
-            return;
-        var top = float.MaxValue;
-        var bottom = float.MinValue;
-        foreach (var e in edges)
+        var row = s.Row;
+        for (var y = 0; y < height; y++)
         {
-            top = MathF.Min(top, e.MinY);
-            bottom = MathF.Max(bottom, e.MaxY);
-        }
-        var firstRow = Math.Max(0, (int)MathF.Floor(top));
-        var lastRow = Math.Min(height - 1, (int)MathF.Ceiling(bottom));
-        const float weight = 1f / SubRows;
-        for (var row = firstRow; row <= lastRow; row++)
-        {
-            rowEdges.Clear();
-            foreach (var e in edges)
+            var touched = false;
+            for (var k = 0; k < s.ShapeCount; k++)
             {
-                if (e.MaxY > row && e.MinY < row + 1)
-                    rowEdges.Add(e);
-            }
-            if (rowEdges.Count == 0)
-                continue;
-            Array.Clear(coverage);
-            var touchedMin = width;
-            var touchedMax = -1;
-            for (var k = 0; k < SubRows; k++)
-            {
-                var y = row + ((k + 0.5f) / SubRows);
-                crossings.Clear();
-                foreach (var e in rowEdges)
-                {
-                    if (y >= e.MinY && y < e.MaxY)
-                        crossings.Add(new Crossing(e.XAt(y), e.Winding));
-                }
-                if (crossings.Count < 2)
+                ref readonly var shape = ref s.Shapes[k];
+                if (y < shape.FirstRow || y > shape.LastRow)
                     continue;
-                crossings.Sort(static (a, b) => a.X.CompareTo(b.X));
-                var winding = 0;
-                var spanStart = 0f;
-                foreach (var c in crossings)
+                if (ShapeRow(s, shape, y))
                 {
-                    var before = winding;
-                    winding += c.Winding;
-                    if (before == 0 && winding != 0)
-                        spanStart = c.X;
-                    else if (before != 0 && winding == 0)
-                        AddSpan(coverage, width, spanStart, c.X, weight, ref touchedMin, ref touchedMax);
+                    CompositeRow(row.AsSpan(shape.X0 * 4, shape.Span * 4), s.Diff, shape.Span, shape.Fill);
+                    touched = true;
                 }
             }
-            Composite(canvas, width, row, coverage, touchedMin, touchedMax, fill);
+            var bytes = into.Slice(y * width * 4, width * 4);
+            if (!touched)
+            {
+                bytes.Clear();
+                continue;
+            }
+            ToBytes(row.AsSpan(0, width * 4), bytes);
         }
+    }
+
+    /// <summary>Adds one shape's coverage of pixel row <paramref name="y"/> to the difference array; false when it has none there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool ShapeRow(Scratch s, in ShapeEntry shape, int y)
+    {
+        float rowTop = y, rowBottom = y + 1;
+        // Band limits: the row's top and bottom and every vertex inside the row.
+        var cuts = s.Cuts;
+        cuts[0] = rowTop;
+        var cutCount = 1;
+        var activeCount = 0;
+        for (var i = shape.FirstEdge; i < shape.EndEdge; i++)
+        {
+            ref readonly var e = ref s.Edges[i];
+            if (e.MaxY <= rowTop || e.MinY >= rowBottom)
+                continue;
+            s.Active[activeCount++] = i;
+            if (e.MinY > rowTop)
+                cutCount = AddCut(s, cutCount, e.MinY);
+            if (e.MaxY < rowBottom)
+                cutCount = AddCut(s, cutCount, e.MaxY);
+        }
+        if (activeCount < 2)
+            return false;
+        cuts = s.Cuts;
+        cuts[cutCount++] = rowBottom;
+        // Few cuts: insertion sort.
+        for (var i = 2; i < cutCount - 1; i++)
+        {
+            var c = cuts[i];
+            var j = i - 1;
+            while (j >= 1 && cuts[j] > c)
+            {
+                cuts[j + 1] = cuts[j];
+                j--;
+            }
+            cuts[j + 1] = c;
+        }
+        var any = false;
+        for (var c = 0; c + 1 < cutCount; c++)
+        {
+            if (cuts[c + 1] - cuts[c] > 1e-6f)
+                any |= Band(s, activeCount, shape.X0, shape.Span, cuts[c], cuts[c + 1]);
+        }
+        return any;
+    }
+
+    private static int AddCut(Scratch s, int count, float y)
+    {
+        // One slot stays free for the row's bottom.
+        if (count + 2 > s.Cuts.Length)
+            s.GrowCuts();
+        s.Cuts[count] = y;
+        return count + 1;
+    }
+
+    /// <summary>Adds the coverage of the band <paramref name="ya"/>..<paramref name="yb"/> of a row; false when nothing is inside it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool Band(Scratch s, int activeCount, int x0, int span, float ya, float yb)
+    {
+        var crossings = s.Crossings;
+        var count = 0;
+        var ym = (ya + yb) / 2f;
+        for (var i = 0; i < activeCount; i++)
+        {
+            ref readonly var e = ref s.Edges[s.Active[i]];
+            if (e.MinY > ym || e.MaxY <= ym)
+                continue;
+            var c = new Crossing(e.XAt(ym), e.XAt(ya), e.XAt(yb), e.Winding);
+            // Insertion by the middle: few crossings per band.
+            var j = count - 1;
+            while (j >= 0 && crossings[j].Middle > c.Middle)
+            {
+                crossings[j + 1] = crossings[j];
+                j--;
+            }
+            crossings[j + 1] = c;
+            count++;
+        }
+        if (count < 2)
+            return false;
+        if (yb - ya > MinBand && !OrderHolds(crossings, count))
+        {
+            // Two edges cross inside the band: their order at the top differs from the bottom.
+            var half = (ya + yb) / 2f;
+            var upper = Band(s, activeCount, x0, span, ya, half);
+            return Band(s, activeCount, x0, span, half, yb) | upper;
+        }
+        var h = yb - ya;
+        var diff = s.Diff;
+        var winding = 0;
+        var any = false;
+        for (var i = 0; i < count; i++)
+        {
+            var c = crossings[i];
+            var before = winding;
+            winding += c.Winding;
+            if (before == 0 && winding != 0)
+            {
+                AddLine(diff, span, c.Top - x0, c.Bottom - x0, h);
+                any = true;
+            }
+            else if (before != 0 && winding == 0)
+            {
+                AddLine(diff, span, c.Top - x0, c.Bottom - x0, -h);
+            }
+        }
+        return any;
+    }
+
+    private static bool OrderHolds(Crossing[] crossings, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            if (crossings[i].Top < crossings[i - 1].Top - OrderTolerance || crossings[i].Bottom < crossings[i - 1].Bottom - OrderTolerance)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
-    /// Adds a span's overlap with each pixel to a difference array (a pixel's coverage is the running sum up
-    /// to it): the two end pixels get their exact partial overlap, the run between them the full weight.
+    /// Adds to a difference array (a pixel's coverage is the running sum up to it) the area right of a line
+    /// from <paramref name="xTop"/> to <paramref name="xBottom"/> across a band of height |<paramref name="d"/>|:
+    /// the pixels the line passes through get their exact partial trapezoids, every pixel after it the whole band.
     /// </summary>
-    private static void AddSpan(float[] diff, int width, float x0, float x1, float weight, ref int touchedMin, ref int touchedMax)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddLine(float[] diff, int span, float xTop, float xBottom, float d)
     {
-        x0 = Math.Clamp(x0, 0f, width);
-        x1 = Math.Clamp(x1, 0f, width);
-        if (x1 <= x0)
-            return;
-        var i0 = (int)x0;
-        var i1 = (int)x1;
-        touchedMin = Math.Min(touchedMin, i0);
-        touchedMax = Math.Max(touchedMax, Math.Min(i1, width - 1));
-        if (i0 == i1)
+        var xa = Math.Clamp(MathF.Min(xTop, xBottom), 0f, span);
+        var xb = Math.Clamp(MathF.Max(xTop, xBottom), 0f, span);
+        var xaFloor = MathF.Floor(xa);
+        var ia = (int)xaFloor;
+        var xbCeil = MathF.Ceiling(xb);
+        var ib = (int)xbCeil;
+        if (ib <= ia + 1)
         {
-            AddAt(diff, i0, (x1 - x0) * weight);
+            // Within one pixel: the part right of the line's middle.
+            var mid = (0.5f * (xa + xb)) - xaFloor;
+            diff[ia] += d - (d * mid);
+            diff[ia + 1] += d * mid;
             return;
         }
-        AddAt(diff, i0, (i0 + 1 - x0) * weight);
-        if (i1 < width)
-            AddAt(diff, i1, (x1 - i1) * weight);
-        diff[i0 + 1] += weight;
-        diff[i1] -= weight;
-    }
-
-    private static void AddAt(float[] diff, int i, float amount)
-    {
-        diff[i] += amount;
-        diff[i + 1] -= amount;
-    }
-
-    private static void Composite(float[] canvas, int width, int row, float[] coverage, int from, int to, Color fill)
-    {
-        if (to < from)
-            return;
-        var step = 0f;
-        var rowStart = row * width * 4;
-        for (var i = from; i <= to; i++)
+        var inv = 1f / (xb - xa);
+        var fa = xa - xaFloor;
+        var first = 0.5f * inv * (1f - fa) * (1f - fa);
+        var fb = xb - xbCeil + 1f;
+        var last = 0.5f * inv * fb * fb;
+        diff[ia] += d * first;
+        if (ib == ia + 2)
         {
-            step += coverage[i];
-            var a = Math.Clamp(step, 0f, 1f) * fill.A;
-            if (a <= 0f)
+            diff[ia + 1] += d * (1f - first - last);
+        }
+        else
+        {
+            var second = inv * (1.5f - fa);
+            diff[ia + 1] += d * (second - first);
+            var step = d * inv;
+            for (var i = ia + 2; i < ib - 1; i++)
+                diff[i] += step;
+            var upTo = second + ((ib - ia - 3) * inv);
+            diff[ib - 1] += d * (1f - upTo - last);
+        }
+        diff[ib] += d * last;
+    }
+
+    /// <summary>Paints one row of a shape over the row buffer from its coverage differences, and clears them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void CompositeRow(Span<float> row, float[] diff, int span, Color fill)
+    {
+        var sum = 0f;
+        for (var i = 0; i < span; i++)
+        {
+            sum += diff[i];
+            diff[i] = 0f;
+            var a = Math.Clamp(sum, 0f, 1f) * fill.A;
+            // Less than a quarter of a level: nothing would show.
+            if (a < 1f / 1024f)
                 continue;
-            var p = rowStart + (i * 4);
+            var p = i * 4;
+            if (a >= 1f)
+            {
+                row[p] = fill.R;
+                row[p + 1] = fill.G;
+                row[p + 2] = fill.B;
+                row[p + 3] = 1f;
+                continue;
+            }
             var keep = 1f - a;
-            canvas[p] = (fill.R * a) + (canvas[p] * keep);
-            canvas[p + 1] = (fill.G * a) + (canvas[p + 1] * keep);
-            canvas[p + 2] = (fill.B * a) + (canvas[p + 2] * keep);
-            canvas[p + 3] = a + (canvas[p + 3] * keep);
+            row[p] = (fill.R * a) + (row[p] * keep);
+            row[p + 1] = (fill.G * a) + (row[p + 1] * keep);
+            row[p + 2] = (fill.B * a) + (row[p + 2] * keep);
+            row[p + 3] = a + (row[p + 3] * keep);
         }
+        diff[span] = 0f;
+        diff[span + 1] = 0f;
     }
 
-    private readonly record struct Crossing(float X, int Winding);
-
-    private readonly struct Edge
+    /// <summary>Rounds a row of premultiplied channels to bytes and clears the row for the next one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ToBytes(Span<float> row, Span<byte> bytes)
     {
-        private readonly Vector2 _top;
-        private readonly float _dxdy;
-
-        public Edge(Vector2 a, Vector2 b)
+        var i = 0;
+        if (Vector.IsHardwareAccelerated)
         {
-            Winding = b.Y > a.Y ? 1 : -1;
-            _top = a.Y < b.Y ? a : b;
-            var bottom = a.Y < b.Y ? b : a;
-            MinY = _top.Y;
-            MaxY = bottom.Y;
-            _dxdy = (bottom.X - _top.X) / (bottom.Y - _top.Y);
+            var n = Vector<float>.Count;
+            var scale = new Vector<float>(255f);
+            var half = new Vector<float>(0.5f);
+            var top = new Vector<float>(255.5f);
+            for (; i + (4 * n) <= row.Length; i += 4 * n)
+            {
+                var a = Vector.AsVectorUInt32(Vector.ConvertToInt32(Vector.Min(Vector.Max((new Vector<float>(row[i..]) * scale) + half, Vector<float>.Zero), top)));
+                var b = Vector.AsVectorUInt32(Vector.ConvertToInt32(Vector.Min(Vector.Max((new Vector<float>(row[(i + n)..]) * scale) + half, Vector<float>.Zero), top)));
+                var c = Vector.AsVectorUInt32(Vector.ConvertToInt32(Vector.Min(Vector.Max((new Vector<float>(row[(i + (2 * n))..]) * scale) + half, Vector<float>.Zero), top)));
+                var d = Vector.AsVectorUInt32(Vector.ConvertToInt32(Vector.Min(Vector.Max((new Vector<float>(row[(i + (3 * n))..]) * scale) + half, Vector<float>.Zero), top)));
+                Vector.Narrow(Vector.Narrow(a, b), Vector.Narrow(c, d)).CopyTo(bytes[i..]);
+            }
         }
-
-        public float MinY { get; }
-
-        public float MaxY { get; }
-
-        public int Winding { get; }
-
-        public float XAt(float y) => _top.X + ((y - _top.Y) * _dxdy);
+        for (; i < row.Length; i++)
+            bytes[i] = (byte)Math.Clamp((int)((row[i] * 255f) + 0.5f), 0, 255);
+        row.Clear();
     }
 }

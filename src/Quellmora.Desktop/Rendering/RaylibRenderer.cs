@@ -144,7 +144,8 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         // Unscaled labels get an atlas of exactly their size; scaled ones share stepped sizes.
         var unscaled = MathF.Abs(scaleY - 1f) < 1e-3f;
         var atlas = unscaled ? Fonts.PixelSize(d.FontSize) : FontSet.AtlasSizeForScaled(drawSize);
-        var font = Fonts.Get(d.Bold, atlas);
+        // A scaled label may bring glyphs that its atlas size has not shown yet.
+        var font = Fonts.Get(d.Bold, atlas, d.Lines);
         var pixels = unscaled ? atlas : drawSize;
         // Canvas rotation is counter-clockwise with y up; on the y-down window it reads clockwise.
         var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;

@@ -20,6 +20,7 @@ public static class TextLayout
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(measurer);
+        measurer.Prepare(text, fontSize, bold);
         var width = max.X - min.X;
         var lines = new List<(string Text, float Width)>();
         foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
