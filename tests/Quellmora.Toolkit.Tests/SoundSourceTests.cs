@@ -81,4 +81,25 @@ public class SoundSourceTests
         Assert.False(source.IsPlaying);
         Assert.Equal(0, source.PlayCount);
     }
+
+    [Fact]
+    public void A_rendered_clip_knows_its_length_at_once_and_renders_only_when_its_samples_are_read()
+    {
+        var renders = 0;
+        var clip = new SoundClip("tone", 44100, 22050, () =>
+        {
+            renders++;
+            return new float[44100];
+        });
+        var (_, source) = Source();
+        source.Clip = clip;
+        source.Play();
+
+        Assert.Equal(2.0, clip.Duration);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, renders);
+        Assert.Equal(44100, clip.Samples.Length);
+        Assert.Equal(44100, clip.Samples.Length);
+        Assert.Equal(1, renders);
+    }
 }

@@ -31,6 +31,7 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     private bool _audioOpened;
     // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
     private readonly List<DrawCommand> _lastDrawn = [];
+    private FrameClockStepper? _scriptClock;
     private float _lastScale;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
@@ -76,7 +77,8 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
 
     public void RunFrame(double seconds)
     {
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        _scriptClock ??= new FrameClockStepper(Clock);
+        _scriptClock.Advance(seconds);
         // A script is the only source of input: the real mouse over the window must not disturb it.
         Frame(seconds, input: false);
     }

@@ -11,8 +11,7 @@ namespace Quellmora.Desktop.Scripting;
 public sealed class HeadlessHost : IScriptHost
 {
     private readonly Func<bool> _quitRequested;
-    private double _frameSeconds;
-    private long _advancedTicks;
+    private readonly FrameClockStepper _stepper;
 
     public HeadlessHost(Scene scene, SceneClock clock, Func<bool> quitRequested)
     {
@@ -22,6 +21,7 @@ public sealed class HeadlessHost : IScriptHost
         Scene = scene;
         Clock = clock;
         _quitRequested = quitRequested;
+        _stepper = new FrameClockStepper(clock);
     }
 
     public Scene Scene { get; }
@@ -33,10 +33,7 @@ public sealed class HeadlessHost : IScriptHost
     /// <summary>Moves the wall clock by <paramref name="seconds"/>, then ticks one frame of that length without drawing.</summary>
     public void RunFrame(double seconds)
     {
-        _frameSeconds += seconds;
-        var ticks = (long)Math.Round(_frameSeconds * TimeSpan.TicksPerSecond, MidpointRounding.AwayFromZero);
-        Clock.Advance(TimeSpan.FromTicks(ticks - _advancedTicks));
-        _advancedTicks = ticks;
+        _stepper.Advance(seconds);
         Scene.Loop.Tick(seconds);
     }
 

@@ -4,7 +4,7 @@ namespace Quellmora.Content.Art;
 
 /// <summary>
 /// The two looping sounds, synthesized from sines with envelopes. Each is a whole number of bars long and
-/// wraps its ringing notes round to its start, so it loops without a click. Built once, on first use.
+/// wraps its ringing notes round to its start, so it loops without a click. Rendered once, when first heard.
 /// </summary>
 public static class Sounds
 {
@@ -13,16 +13,20 @@ public static class Sounds
     // The loudest sample: soft enough to sit under the app without a volume control.
     private const double Peak = 0.35;
 
-    private static readonly Lazy<SoundClip> _rayOfHope = new(BuildRayOfHope);
-    private static readonly Lazy<SoundClip> _rabbitDance = new(BuildRabbitDance);
+    // Lengths are known from the tempo, so the clips exist at once and synthesize only when first heard.
+    private const int RayOfHopeBar = SampleRate * 60 / 105 * 4;
+    private const int RabbitDanceBar = SampleRate * 60 / 140 * 4;
+
+    private static readonly SoundClip _rayOfHope = new("RayOfHope", RayOfHopeBar * 4, SampleRate, RenderRayOfHope);
+    private static readonly SoundClip _rabbitDance = new("RabbitDance", RabbitDanceBar * 4, SampleRate, RenderRabbitDance);
 
     /// <summary>The sound of a running fast: a calm pad under a slow, echoing arpeggio, 4 bars at 105 beats a minute.</summary>
-    public static SoundClip RayOfHope() => _rayOfHope.Value;
+    public static SoundClip RayOfHope() => _rayOfHope;
 
     /// <summary>The idle sound: a light, bouncy tune over an oom-pah bass, 4 bars at 140 beats a minute.</summary>
-    public static SoundClip RabbitDance() => _rabbitDance.Value;
+    public static SoundClip RabbitDance() => _rabbitDance;
 
-    private static SoundClip BuildRayOfHope()
+    private static float[] RenderRayOfHope()
     {
         const int Beat = SampleRate * 60 / 105;
         const int Bar = Beat * 4;
@@ -58,10 +62,10 @@ public static class Sounds
             }
         }
 
-        return new SoundClip("RayOfHope", mix.ToSamples(Peak), SampleRate);
+        return mix.ToSamples(Peak);
     }
 
-    private static SoundClip BuildRabbitDance()
+    private static float[] RenderRabbitDance()
     {
         const int Beat = SampleRate * 60 / 140;
         const int Eighth = Beat / 2;
@@ -98,6 +102,6 @@ public static class Sounds
             }
         }
 
-        return new SoundClip("RabbitDance", mix.ToSamples(Peak), SampleRate);
+        return mix.ToSamples(Peak);
     }
 }
