@@ -12,14 +12,11 @@ namespace Quellmora.Content;
 /// </summary>
 internal static class SceneBuilder
 {
-    private static readonly Lazy<Dictionary<string, Picture>> _byName = new(() => Pictures.All.ToDictionary(static p => p.Name));
-
     public static readonly Color Text = Color.FromHex("#F2F5F8");
     public static readonly Color TextDim = Color.FromHex("#9FB1C4");
 
     /// <summary>A picture of the app's art by name.</summary>
-    public static Picture Pic(string name) =>
-        _byName.Value.TryGetValue(name, out var p) ? p : throw new KeyNotFoundException($"No picture named {name}.");
+    public static Picture Pic(string name) => Pictures.Get(name);
 
     /// <summary>An object that fills its parent.</summary>
     public static SceneObject Fill(SceneObject parent, string name)
