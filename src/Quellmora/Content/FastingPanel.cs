@@ -19,8 +19,8 @@ internal static class FastingPanel
     public static SceneObject Build(SceneObject root, PlayerController pc)
     {
         var panel = Fill(root, "pnlFasting");
-        var back = Fill(panel, "background").AddComponent<Image>();
-        back.Picture = Pic("background");
+        // The panel's backdrop takes the pointer, so nothing of the main screen below can be pressed.
+        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
 
         Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
 

@@ -14,8 +14,9 @@ internal static class MainScreen
     public static SceneObject Build(SceneObject root, PlayerController pc)
     {
         var main = Fill(root, "pnlMain");
-        Fill(main, "background").AddComponent<Image>().Picture = Pic("background");
-        main.FindChild("background")!.GetComponent<Image>()!.TakesPointer = false;
+        var background = Fill(main, "background").AddComponent<Image>();
+        background.Picture = Pic("background");
+        background.TakesPointer = false;
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
 
@@ -26,9 +27,7 @@ internal static class MainScreen
         Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
         Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 90), pc.Word(2), 38, color: TextDim);
 
-        var conveyor = Place(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80));
-        conveyor.AddComponent<Image>().Picture = Pic("conveyor.belt");
-        conveyor.GetComponent<Image>()!.TakesPointer = false;
+        var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 
         var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
         eater.SceneObject.AddComponent<Pm_R>();
