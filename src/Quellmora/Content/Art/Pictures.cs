@@ -33,7 +33,7 @@ public static partial class Pictures
     private static Picture[] ListAll() =>
     [
         ButtonPlay, ButtonStop, ButtonClose, ButtonShare, ArrowLeft, ArrowRight, ArrowLeftOff, ArrowRightOff,
-        .. Eater, .. EaterChomp, .. Figures, .. FigureWalk,
+        .. Eater, .. EaterChomp, .. Figures, .. Patrol,
         RingTrack, RingFill, Panel, PanelSheet, BandHighlight, Row, Background, Field, KeypadKey,
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
         .. Food, ConveyorBelt,
