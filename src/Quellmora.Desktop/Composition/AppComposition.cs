@@ -32,6 +32,8 @@ public sealed class AppComposition
             Browser = new SystemBrowser(log),
             Random = random,
             ScreenCapture = ScreenCapture,
+            FolderOpener = new FolderOpener(log, logOnly: options.ScriptFile is not null),
+            Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
         };
         Scene = new Scene(CanvasSize);

@@ -25,13 +25,20 @@ public static class AppScene
         pc.audioRayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
         pc.audioRabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
 
+        var camera = MainDecorations.Camera(root, pc);
         var main = MainScreen.Build(root, pc);
         var fasting = FastingPanel.Build(root, pc);
+        MainDecorations.Backdrop(main, camera);
+        MainDecorations.Backdrop(fasting, camera);
+        var shareSheet = ShareSheetScreen.Build(root, pc, services);
+        pc.shareSheet = services.ShareSheet ?? shareSheet;
 
         var navigation = main.AddComponent<PanelSwitch>();
         navigation.pc = pc;
         navigation.pnlFasting = fasting;
         main.FindDescendant("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.RunFasting);
+        // Entering a panel moves the controller to the second station; the camera glides the backdrop after it.
+        main.FindDescendant("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(pc.SelectSubMenu);
         fasting.FindDescendant("btnCloseFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.CloseFasting);
     }
 

@@ -19,11 +19,14 @@ internal static class MainScreen
         background.TakesPointer = false;
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
+        Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"), pc.CaptureScreenshotAndShare);
 
         // The entry card until the carousel arrives: icon, heading and the information line.
         var card = Button(main, "btnRunFasting", new Vector2(540, 1120), new Vector2(600, 760), Pictures.Sized("panel", new Vector2(600, 760)));
         Image(card.SceneObject, "icoFasting", new Vector2(300, 470), new Vector2(380, 380), Pic("icon.fasting"));
-        Image(card.SceneObject, "ringFasting", new Vector2(300, 470), new Vector2(440, 440), Pic("ring.thin"));
+        var ringOut = Image(card.SceneObject, "imgIconOut", new Vector2(300, 470), new Vector2(480, 480), Pic("ring.thin"));
+        var ringIn = Image(card.SceneObject, "imgIconIn", new Vector2(300, 470), new Vector2(420, 420), Pic("ring.thin"));
+        MainDecorations.Rings(ringOut.SceneObject, ringIn.SceneObject);
         Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
         Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 90), pc.Word(2), 38, color: TextDim);
 
@@ -31,6 +34,8 @@ internal static class MainScreen
 
         var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
         eater.SceneObject.AddComponent<Pm_R>();
+        MainDecorations.FoodConveyor(main, conveyor, eater, pc, pc.Services.Random);
+        MainDecorations.PatrolFigure(main);
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), pc.Word(0), 46);
         pc.txtStatusDownMain = status;
