@@ -28,7 +28,7 @@ public class DrawListBenchmarks
     public void Setup()
     {
         _scene = BuildScene(Objects);
-        _builder = new DrawListBuilder(new FixedWidthMeasurer());
+        _builder = new DrawListBuilder();
         _labels = [.. _scene.Root.SelfAndDescendants().Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>()];
         _scene.Loop.Tick(1.0 / 60);
         _frameScene = FrameBenchmarks.BuildScene(Objects);
@@ -100,10 +100,5 @@ public class DrawListBenchmarks
             }
         }
         return scene;
-    }
-
-    private sealed class FixedWidthMeasurer : ITextMeasurer
-    {
-        public float Measure(string text, float fontSize, bool bold) => text.Length * fontSize * 0.55f;
     }
 }

@@ -54,7 +54,9 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
         Raylib.SetTargetFPS(60);
         var fontSet = new FontSet(fonts);
         _renderer = new RaylibRenderer(fontSet);
-        _builder = new DrawListBuilder(fontSet);
+        _builder = new DrawListBuilder();
+        // Components size themselves by their text as this font draws it.
+        app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
     }
 

@@ -76,7 +76,7 @@ public sealed class CompositionAndSmokeTests : IDisposable
         var scene = new Scene(new Vector2(1080, 1920));
         SmokeScene.Build(scene, TestServices.Make(_temp));
         scene.Loop.Tick(1.0 / 60);
-        var commands = new DrawListBuilder(new FakeMeasurer()).Build(scene);
+        var commands = new DrawListBuilder().Build(scene);
         var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
         Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);
         Assert.InRange(rows, 8, 9); // only the rows inside the viewport are listed
