@@ -27,8 +27,6 @@ public sealed class Button : Component, IPressHandler, IPointerTarget
         set
         {
             _enabled = value;
-            if (!value)
-                _isHeld = false;
             ShowTint();
         }
     }
