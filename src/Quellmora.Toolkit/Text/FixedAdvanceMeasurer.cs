@@ -7,10 +7,10 @@ namespace Quellmora.Toolkit.Text;
 public sealed class FixedAdvanceMeasurer(float advance = FixedAdvanceMeasurer.DefaultAdvance, float boldAdvance = FixedAdvanceMeasurer.DefaultBoldAdvance)
     : ITextMeasurer
 {
-    /// <summary>A regular character's advance as a share of the font size: about that of a wide sans-serif face.</summary>
-    public const float DefaultAdvance = 0.6f;
+    /// <summary>A regular character's advance as a share of the font size: about the average of a wide sans-serif face in running text.</summary>
+    public const float DefaultAdvance = 0.55f;
 
-    public const float DefaultBoldAdvance = 0.65f;
+    public const float DefaultBoldAdvance = 0.6f;
 
     /// <summary>The measurer a scene has until its host sets another.</summary>
     public static FixedAdvanceMeasurer Default { get; } = new();

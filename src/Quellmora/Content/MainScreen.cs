@@ -25,7 +25,8 @@ internal static class MainScreen
         Image(card.SceneObject, "icoFasting", new Vector2(300, 470), new Vector2(380, 380), Pic("icon.fasting"));
         Image(card.SceneObject, "ringFasting", new Vector2(300, 470), new Vector2(440, 440), Pic("ring.thin"));
         Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
-        Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 90), pc.Word(2), 38, color: TextDim);
+        // Two lines tall: the longer languages wrap the information line.
+        Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 100), pc.Word(2), 38, color: TextDim);
 
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 

@@ -7,10 +7,10 @@ namespace Quellmora.Toolkit.Tests.Text;
 public class TextMeasuringTests
 {
     [Theory]
-    [InlineData("abcd", false, 24f)]
-    [InlineData("abcd", true, 26f)]
-    [InlineData("Їжа", false, 18f)]
-    [InlineData("a\U0001F600b", false, 18f)] // a surrogate pair is one character
+    [InlineData("abcd", false, 22f)]
+    [InlineData("abcd", true, 24f)]
+    [InlineData("Їжа", false, 16.5f)]
+    [InlineData("a\U0001F600b", false, 16.5f)] // a surrogate pair is one character
     [InlineData("", false, 0f)]
     public void The_fixed_advance_gives_every_character_the_same_share_of_the_font_size(string text, bool bold, float expected)
     {
