@@ -4,10 +4,10 @@ namespace Quellmora.Desktop.Tests.Support;
 
 internal static class TestServices
 {
-    public static AppServices Make(string folder) => new()
+    public static AppServices Make(string folder, SceneClock? clock = null) => new()
     {
         DataFolder = folder,
-        Clock = SceneClock.AtLocal(new DateTime(2025, 3, 5, 20, 15, 0), TimeZoneInfo.Utc),
+        Clock = clock ?? SceneClock.AtLocal(new DateTime(2025, 3, 5, 20, 15, 0), TimeZoneInfo.Utc),
         Log = new ListLog(),
         Browser = new NoBrowser(),
         Random = new Desktop.Services.SeededRandom(1),
