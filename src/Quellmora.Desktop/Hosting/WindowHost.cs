@@ -55,7 +55,8 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
         var fontSet = new FontSet(fonts);
         _renderer = new RaylibRenderer(fontSet);
         _builder = new DrawListBuilder();
-        // Components size themselves by their text as this font draws it.
+        // Components size themselves by their text as this font draws it, from their creation on.
+        fontSet.PixelScale = Fit().Scale;
         app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
     }

@@ -4,6 +4,7 @@ using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Text;
 
 namespace Quellmora.Desktop.Tests.Window;
 
@@ -12,7 +13,8 @@ namespace Quellmora.Desktop.Tests.Window;
 /// "window-probe WIDTH HEIGHT FRAMES OUT.png DATA-DIR" opens the smoke scene in a real window of that size, runs
 /// the frames, saves a screenshot and, beside it, the frame after as the app captures it (OUT.capture.png).
 /// "app-probe WIDTH HEIGHT LANGUAGE OUT-DIR DATA-DIR" opens the real app in that language during a fast and saves
-/// the main screen (main.png) and the fasting panel (fasting.png).
+/// the main screen (main.png) and the fasting panel (fasting.png); it fails when the scene does not measure text
+/// with the window's font.
 /// </summary>
 public static class WindowProbe
 {
@@ -60,6 +62,11 @@ public static class WindowProbe
         ScreenTour.SetLanguage(app.Scene, language);
         var fonts = FontLocator.Find(null, app.Log);
         using var host = new WindowHost(app, fonts, width, height);
+        if (app.Scene.TextMeasurer is FixedAdvanceMeasurer)
+        {
+            Console.Error.WriteLine("the window left the scene measuring text with fixed advances, not its font");
+            return 1;
+        }
         ScreenTour.ShowMain(host);
         if (!host.SaveScreenshot(Path.Combine(outFolder, "main.png")))
             return 1;
