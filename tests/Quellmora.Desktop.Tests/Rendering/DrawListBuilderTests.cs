@@ -147,5 +147,10 @@ public class DrawListBuilderTests
         Assert.Null(caret.Picture);
         Assert.InRange(caret.Min.X, 20f, 22f); // just after "ab", 20 units wide
         Assert.True(caret.Max.Y > caret.Min.Y);
+
+        // The list follows the field's blink: in its dark half there is no caret.
+        while (input.CaretVisible)
+            _scene.Loop.Tick(1.0 / 60);
+        Assert.Equal(["text field.text"], Build());
     }
 }

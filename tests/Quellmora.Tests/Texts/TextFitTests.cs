@@ -1,6 +1,4 @@
-using Quellmora.Core;
 using Quellmora.Tests.Support;
-using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Texts;
 
@@ -28,13 +26,7 @@ public sealed class TextFitTests : IDisposable
     [InlineData("txtDay", new[] { 8 })]
     public void Each_localised_text_fits_its_label_in_every_language(string label, int[] rows)
     {
-        var texts = new List<string>();
-        foreach (var row in rows)
-        {
-            for (var lang = 0; lang < Localisation.Columns; lang++)
-                texts.Add(_app.Controller.arAllWords[row, lang]);
-        }
-        AssertFits(_app.Label(label), texts);
+        TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, rows);
     }
 
     [Theory]
@@ -49,21 +41,6 @@ public sealed class TextFitTests : IDisposable
     {
         var shown = _app.Label(label);
         shown.Bold = bold;
-        AssertFits(shown, [text]);
-    }
-
-    /// <summary>Puts each text in the label in turn and names every one that does not fit, with its laid-out size.</summary>
-    internal static void AssertFits(TextLabel label, IEnumerable<string> texts)
-    {
-        var kept = label.Text;
-        var misfits = new List<string>();
-        foreach (var text in texts)
-        {
-            label.Text = text;
-            if (!label.FitsRectangle())
-                misfits.Add($"\"{text.Replace("\n", "\\n", StringComparison.Ordinal)}\" lays out {label.LaidOutSize()}");
-        }
-        label.Text = kept;
-        Assert.True(misfits.Count == 0, $"{label.SceneObject.Name} ({label.Rect.Size}, size {label.FontSize}):\n" + string.Join("\n", misfits));
+        TextFit.AssertFits(shown, [text]);
     }
 }
