@@ -9,7 +9,8 @@ namespace Quellmora.Content;
 
 /// <summary>
 /// Builds the app's whole scene into an empty scene: each screen's builder lays out its objects and returns its
-/// parts, then one wiring step sets every reference that a component holds and binds every button.
+/// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
+/// is a builder with its parts record, one line below that builds it and one wiring method.
 /// </summary>
 public static class AppScene
 {
