@@ -20,7 +20,7 @@ public class TextLayoutBenchmarks
     public int Language { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _rules = Localisation.CreateTable()[7, Language];
+    public void Setup() => _rules = Localisation.CreateTable()[WordRow.Rules, Language];
 
     [Benchmark(Baseline = true)]
     public float MeasureRulesHeight() => TextLayout.Measure(_rules, 40, false, true, 1.2f, 900, _measurer).Y;

@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Texts;
@@ -20,10 +21,10 @@ public sealed class TextFitTests : IDisposable
     public void Dispose() => _services.Dispose();
 
     [Theory]
-    [InlineData("txtStatus", new[] { 0, 1 })]
-    [InlineData("txtInfo", new[] { 2 })]
-    [InlineData("txtFastingDBStatus", new[] { 9, 10, 11, 12, 13, 14 })]
-    [InlineData("txtDay", new[] { 8 })]
+    [InlineData("txtStatus", new[] { WordRow.StatusIdle, WordRow.StatusFasting })]
+    [InlineData("txtInfo", new[] { WordRow.MenuInfoFasting })]
+    [InlineData("txtFastingDBStatus", new[] { WordRow.ChooseTime, WordRow.Phase0, WordRow.Phase1, WordRow.Phase2, WordRow.Phase3, WordRow.Phase4 })]
+    [InlineData("txtDay", new[] { WordRow.Today })]
     public void Each_localised_text_fits_its_label_in_every_language(string label, int[] rows)
     {
         TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, rows);
