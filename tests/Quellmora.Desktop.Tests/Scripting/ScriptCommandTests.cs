@@ -242,12 +242,20 @@ public sealed class ScriptCommandTests
     public void Shot_hands_the_host_a_path_resolved_against_the_current_directory()
     {
         var s = new ScriptScene();
-        var host = new RecordingHost(s.Host);
+        var shots = new List<string>();
+        var runner = new ScriptRunner(s.Host, s.Clock, s.Output, s.Error)
+        {
+            SaveScreenshot = path =>
+            {
+                shots.Add(path);
+                return true;
+            },
+        };
 
-        var code = new ScriptRunner(host, s.Output, s.Error).Run("wait 0.1\nshot shots/first frame.png", "t.qms");
+        var code = runner.Run("wait 0.1\nshot shots/first frame.png", "t.qms");
 
         Assert.Equal(0, code);
-        Assert.Equal([Path.GetFullPath("shots/first frame.png")], host.Shots);
+        Assert.Equal([Path.GetFullPath("shots/first frame.png")], shots);
         Assert.Empty(s.Error.ToString());
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Desktop.Scripting;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -19,7 +20,7 @@ internal sealed class ScriptScene
     {
         Scene = new Scene(new Vector2(1080, 1920));
         Clock = SceneClock.AtLocal(Start, TimeZoneInfo.Utc);
-        Host = new HeadlessHost(Scene, Clock, () => QuitAsked);
+        Host = new HeadlessHost(Scene, Clock.Advance) { StopWhen = () => QuitAsked };
 
         Label = Add<TextLabel>("Label", Scene.Root, new Vector2(0, 800), new Vector2(600, 100));
         Label.Text = "idle";
@@ -69,7 +70,7 @@ internal sealed class ScriptScene
 
     public StringWriter Error { get; } = new();
 
-    public int Run(string script) => new ScriptRunner(Host, Output, Error).Run(script, "t.qms");
+    public int Run(string script) => new ScriptRunner(Host, Clock, Output, Error).Run(script, "t.qms");
 
     public string[] OutputLines() => Output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 

@@ -1,4 +1,3 @@
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Fasting;
 
