@@ -94,41 +94,21 @@ public sealed class ScriptRunner
     /// <summary>Runs one command; a quit on the way stops the host, and with it the rest of the command.</summary>
     private void Execute(ScriptCommand c)
     {
-        switch (c.Kind)
+        Action run = c.Kind switch
         {
-            case ScriptCommandKind.Wait:
-                _host.Run(c.Seconds);
-                break;
-            case ScriptCommandKind.ClockAdvance:
-                _clock.Advance(c.ClockStep);
-                break;
-            case ScriptCommandKind.ClockSet:
-                _clock.SetLocal(c.ClockLocal);
-                break;
-            case ScriptCommandKind.Click:
-                _host.Click(Pressable(c.Path));
-                break;
-            case ScriptCommandKind.Drag:
-                _host.Drag(Pressable(c.Path), c.Offset, c.Seconds);
-                break;
-            case ScriptCommandKind.Type:
-                _host.Type(c.Text);
-                break;
-            case ScriptCommandKind.Key:
-                _host.Key(c.Key);
-                break;
-            case ScriptCommandKind.Shot:
-                Shot(c);
-                break;
-            case ScriptCommandKind.Print:
-                _output.WriteLine($"{c.Path}.{c.Property} = {ScriptText.Escape(Read(c))}");
-                break;
-            case ScriptCommandKind.Expect:
-                Expect(c);
-                break;
-            default:
-                throw new ScriptFailureException(2, $"unknown command {c.Kind}");
-        }
+            ScriptCommandKind.Wait => () => _host.Run(c.Seconds),
+            ScriptCommandKind.ClockAdvance => () => _clock.Advance(c.ClockStep),
+            ScriptCommandKind.ClockSet => () => _clock.SetLocal(c.ClockLocal),
+            ScriptCommandKind.Click => () => _host.Click(Pressable(c.Path)),
+            ScriptCommandKind.Drag => () => _host.Drag(Pressable(c.Path), c.Offset, c.Seconds),
+            ScriptCommandKind.Type => () => _host.Type(c.Text),
+            ScriptCommandKind.Key => () => _host.Key(c.Key),
+            ScriptCommandKind.Shot => () => Shot(c),
+            ScriptCommandKind.Print => () => _output.WriteLine($"{c.Path}.{c.Property} = {ScriptText.Escape(Read(c))}"),
+            ScriptCommandKind.Expect => () => Expect(c),
+            _ => throw new ScriptFailureException(2, $"unknown command {c.Kind}"),
+        };
+        run();
     }
 
     /// <summary>An active object with a visible part; the host presses its centre and hit testing decides who gets it.</summary>
