@@ -53,7 +53,5 @@ public sealed class TestServices : IDisposable
 
     public string FastingFile => Path.Combine(DataFolder, "fasting_data.json");
 
-    public string WeightFile => Path.Combine(DataFolder, "weight_data.json");
-
     public void Dispose() => _ownFolder?.Dispose();
 }
