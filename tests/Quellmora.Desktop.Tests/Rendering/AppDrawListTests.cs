@@ -1,8 +1,7 @@
 using Quellmora.Content;
 using Quellmora.Desktop.Rendering;
-using Quellmora.Desktop.Scripting;
 using Quellmora.Desktop.Tests.Support;
-using Quellmora.Platform;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Tests.Rendering;
@@ -13,20 +12,18 @@ public sealed class AppDrawListTests : IDisposable
     private const int English = 0;
     private const int Ukrainian = 6;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("quellmora-draw-").FullName;
+    private readonly TestServices _services = new(ScreenTour.Start);
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _services.Dispose();
 
     private (HeadlessHost Host, Core.PlayerController Pc) Launch(int language, bool fasting = false)
     {
         if (fasting)
-            ScreenTour.WriteRunningFast(_folder);
-        var clock = SceneClock.AtLocal(ScreenTour.Start, TimeZoneInfo.Utc);
-        var services = TestServices.Make(_folder, clock);
+            ScreenTour.WriteRunningFast(_services.DataFolder);
         var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, services);
+        AppScene.Build(scene, _services.Services);
         var pc = ScreenTour.SetLanguage(scene, language);
-        return (new HeadlessHost(scene, clock, static () => false), pc);
+        return (new HeadlessHost(scene, _services.Clock.Advance), pc);
     }
 
     /// <summary>The shown text of each label by its object's name; picker rows share names, so the first of each.</summary>

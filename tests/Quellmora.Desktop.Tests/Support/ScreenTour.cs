@@ -1,5 +1,5 @@
 using Quellmora.Core;
-using Quellmora.Desktop.Scripting;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Tests.Support;
@@ -11,8 +11,6 @@ namespace Quellmora.Desktop.Tests.Support;
 /// </summary>
 internal static class ScreenTour
 {
-    public const double Frame = 1.0 / 60;
-
     public static readonly DateTime Start = new(2025, 3, 5, 20, 15, 0);
 
     /// <summary>Writes a fast that started eight hours before <see cref="Start"/> into the data folder.</summary>
@@ -27,30 +25,14 @@ internal static class ScreenTour
         return pc;
     }
 
-    public static void ShowMain(IScriptHost host) => Run(host, 30);
+    public static void ShowMain(HeadlessHost host) => host.RunFrames(30);
 
-    public static void ShowFastingPanelInAFast(IScriptHost host)
+    public static void ShowFastingPanelInAFast(HeadlessHost host)
     {
-        Run(host, 6);
-        Click(host, "btnRunFasting");
-        Run(host, 30);
-    }
-
-    private static void Run(IScriptHost host, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(Frame);
-    }
-
-    /// <summary>Presses and releases at the object's centre, a frame after each, so hit testing decides what is clicked.</summary>
-    private static void Click(IScriptHost host, string name)
-    {
-        var o = host.Scene.Find(name) ?? throw new InvalidOperationException($"No active object {name}.");
-        var (min, max) = o.Rect.WorldBounds();
-        var centre = (min + max) / 2;
-        host.Scene.Pointer.Down(centre);
-        host.RunFrame(Frame);
-        host.Scene.Pointer.Up(centre);
-        host.RunFrame(Frame);
+        host.RunFrames(6);
+        var entry = host.Scene.Find("btnRunFasting") ?? throw new InvalidOperationException("No active object btnRunFasting.");
+        // Through the pointer, so hit testing decides what is clicked.
+        host.Click(entry);
+        host.RunFrames(30);
     }
 }

@@ -77,7 +77,8 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
         if (_layout is null)
         {
             _layout = new Scene(AppScene.CanvasSize);
-            AppScene.Build(_layout, TestServices.Make(Path.Combine(_temp, "layout")));
+            using var services = new Quellmora.Testing.TestServices(ScreenTour.Start, dataFolder: Directory.CreateDirectory(Path.Combine(_temp, "layout")).FullName);
+            AppScene.Build(_layout, services.Services);
         }
         var (min, max) = _layout.FindIncludingInactive(name)!.Rect.WorldBounds();
         return _fit.ToWindow(new CanvasRect(min, max));

@@ -39,13 +39,12 @@ public static class WindowProbe
         var app = AppComposition.Create(options, Console.Error);
         var fonts = FontLocator.Find(null, app.Log);
         using var host = new WindowHost(app, fonts, width, height);
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1.0 / 60);
+        host.Scripted.RunFrames(frames);
         if (!host.SaveScreenshot(shot))
             return 1;
         // The app's own capture, from a task at the end of a frame, goes beside the screenshot.
         var grab = app.Scene.Root.AddComponent(new CaptureGrab(app.Services.ScreenCapture));
-        host.RunFrame(1.0 / 60);
+        host.Scripted.RunFrames(1);
         if (grab.Png is null)
             return 1;
         File.WriteAllBytes(Path.ChangeExtension(shot, ".capture.png"), grab.Png);
@@ -67,10 +66,10 @@ public static class WindowProbe
             Console.Error.WriteLine("the window left the scene measuring text with fixed advances, not its font");
             return 1;
         }
-        ScreenTour.ShowMain(host);
+        ScreenTour.ShowMain(host.Scripted);
         if (!host.SaveScreenshot(Path.Combine(outFolder, "main.png")))
             return 1;
-        ScreenTour.ShowFastingPanelInAFast(host);
+        ScreenTour.ShowFastingPanelInAFast(host.Scripted);
         return host.SaveScreenshot(Path.Combine(outFolder, "fasting.png")) ? 0 : 1;
     }
 }
