@@ -23,12 +23,36 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_clock_option_sets_the_local_time_which_runs_on_only_without_a_script()
     {
         var start = new DateTime(2025, 3, 5, 20, 15, 0);
-        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc);
-        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc);
+        var machine = new SteppedTime();
+        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc, machine);
+        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc, machine);
+        machine.Step(TimeSpan.FromSeconds(5));
         Assert.True(interactive.FollowsRealTime);
         Assert.False(scripted.FollowsRealTime);
         Assert.Equal(start, scripted.GetLocalNow().DateTime);
-        Assert.InRange((interactive.GetLocalNow().DateTime - start).TotalSeconds, 0, 60);
+        Assert.Equal(start.AddSeconds(5), interactive.GetLocalNow().DateTime);
+    }
+
+    [Fact]
+    public void Without_the_clock_option_the_clock_starts_at_the_machines_time()
+    {
+        var machine = new SteppedTime();
+        var clock = AppComposition.MakeClock(new CommandLineOptions(), TimeZoneInfo.Utc, machine);
+        Assert.Equal(machine.GetUtcNow(), clock.GetUtcNow());
+    }
+
+    /// <summary>The machine's time, standing still until a test steps it.</summary>
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).AddTicks(_ticks);
+
+        public void Step(TimeSpan by) => _ticks += by.Ticks;
     }
 
     [Fact]
