@@ -30,7 +30,8 @@ public sealed class AppComposition
             DataFolder = dataFolder,
             Clock = clock,
             Log = log,
-            Browser = new SystemBrowser(log),
+            // Under a script a link is only logged, so a test run never starts a browser.
+            Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
             ScreenCapture = ScreenCapture,
             Quit = () => QuitRequested = true,
@@ -76,7 +77,7 @@ public sealed class AppComposition
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
         var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
 #pragma warning restore RS0030
-        var random = new SeededRandom(SeededRandom.FreshSeed());
+        var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
         return new AppComposition(options, folder, log, clock, random);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
 using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Scene;
@@ -71,6 +72,30 @@ public sealed class CompositionAndSmokeTests : IDisposable
 
         app.Services.Quit();
         Assert.True(app.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("s.qms", false)]
+    public void Links_are_logged_and_opened_only_without_a_script(string? script, bool launches)
+    {
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = Path.Combine(_temp, "data"), ScriptFile = script, Seed = 5 }, new StringWriter());
+        var browser = Assert.IsType<SystemBrowser>(app.Services.Browser);
+        Assert.Equal(launches, browser.Launches);
+        Assert.Equal(5, app.Random.Seed);
+    }
+
+    [Fact]
+    public void The_same_seed_draws_the_same_code()
+    {
+        string CodeOf(string folder)
+        {
+            var app = AppComposition.Create(new CommandLineOptions { DataDir = Path.Combine(_temp, folder), ScriptFile = "s", Seed = 11 }, new StringWriter());
+            app.Scene.GoLive();
+            app.Scene.Loop.Tick(1.0 / 60);
+            return app.Scene.Root.GetComponentInChildren<Quellmora.Core.PlayerController>()!.CodeApp.ToString();
+        }
+        Assert.Equal(CodeOf("a"), CodeOf("b"));
     }
 
     [Fact]
