@@ -103,6 +103,8 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, exit);
+        // Without a sound card the app says so in one line; the sound library's own complaints are dropped.
+        Assert.DoesNotContain("ALSA lib", stderr, StringComparison.Ordinal);
         return (TinyPng.Read(File.ReadAllBytes(shot)), TinyPng.Read(File.ReadAllBytes(Path.ChangeExtension(shot, ".capture.png"))));
     }
 
