@@ -90,7 +90,8 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         Skip.If(!hasDisplay && xvfb is null, "No display and no xvfb-run: the window tests need one of them.");
 
         Directory.CreateDirectory(_temp);
-        var shot = Path.Combine(_temp, $"smoke-{width}x{height}.png");
+        // The screenshot's folder does not exist yet: saving it makes the folder.
+        var shot = Path.Combine(_temp, "shots", $"smoke-{width}x{height}.png");
         string[] probe = [ProcessRunner.InBin("Quellmora.Desktop.Tests.dll"), "window-probe", $"{width}", $"{height}", "20", shot, Path.Combine(_temp, "data")];
         var (exit, stdout, stderr) = hasDisplay
             ? ProcessRunner.Run(ProcessRunner.DotnetHost, probe)
