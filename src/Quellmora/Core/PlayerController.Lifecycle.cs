@@ -54,7 +54,7 @@ public sealed partial class PlayerController
         arrWWW.Add(services.Settings.StoreLink);
 
         if (txtFastingDBStatus is not null)
-            txtFastingDBStatus.Text = Word(9);
+            txtFastingDBStatus.Text = Word(WordRow.ChooseTime);
 
         ChosenWindow = FastingWindow.From(Now());
         WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
