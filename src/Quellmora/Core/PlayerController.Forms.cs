@@ -4,8 +4,8 @@ namespace Quellmora.Core;
 
 public sealed partial class PlayerController
 {
-    /// <summary>The centre label while idle: the length of a planned fast.</summary>
-    private static readonly string IdleLabel = string.Format(CultureInfo.InvariantCulture, "{0} h 00 m", (int)FastingWindow.Length.TotalHours);
+    /// <summary>The centre label while idle (and in the scene before it runs): the length of a planned fast.</summary>
+    public static readonly string IdleLabel = string.Format(CultureInfo.InvariantCulture, "{0} h 00 m", (int)FastingWindow.Length.TotalHours);
 
     /// <summary>The running form: stop picture, the fasting sound, the live window's lines, conveyor hidden, eater grey.</summary>
     private void Fasting_PLAY()
