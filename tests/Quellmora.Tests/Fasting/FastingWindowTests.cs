@@ -18,5 +18,4 @@ public sealed class FastingWindowTests
         var window = new FastingWindow(Start, Start.AddHours(plannedHours));
         Assert.Equal(percent, window.PercentAt(Start.AddHours(nowHours)), 9);
     }
-
 }
