@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quellmora.Core;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Fasting;
 
@@ -56,7 +55,8 @@ public sealed class ChangeOfClocksTests : IDisposable
         Assert.Equal(Utc(nowUtc), ToMinute(pc.fastingDateStartLF));
         Assert.Equal("0 h 0 m", app.Label("txtFastingDBCenter").Text);
         Assert.Equal("Start " + start, app.Label("txtFastingDBEventS").Text);
-        Assert.Equal("* Ends " + end, app.Label("txtFastingDBEventF").Text);
+        // The planned end; the end line shows the pickers' chosen end from their next step on.
+        Assert.Equal(Utc(nowUtc) + FastingWindow.Length, ToMinute(pc.fastingDateFinishLF));
 
         (TimeSpan After, string Label, int Phase)[] checks =
         [
@@ -78,11 +78,13 @@ public sealed class ChangeOfClocksTests : IDisposable
     {
         var app = new TestApp(At("2025-10-26 01:32"));
         app.OpenFasting();
+        Assert.Equal("* Start 26.10 at 02:30", app.Label("txtFastingDBEventS").Text);
+        Assert.Equal("Ends 26.10 at 18:30", app.Label("txtFastingDBEventF").Text);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
         Assert.Equal(Utc("2025-10-26 01:30"), ToMinute(app.Controller.fastingDateStartLF));
         Assert.Equal("0 h 2 m", app.Label("txtFastingDBCenter").Text);
-        Assert.Equal("* Ends 26.10 at 18:30", app.Label("txtFastingDBEventF").Text);
+        Assert.Equal(Utc("2025-10-26 17:30"), ToMinute(app.Controller.fastingDateFinishLF));
     }
 
     [Theory]
