@@ -1,8 +1,6 @@
 using System.Numerics;
 using Quellmora.Content.Art;
-using Quellmora.Core;
 using Quellmora.Outreach;
-using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -19,7 +17,7 @@ internal static class ShareSheetScreen
     private static readonly Vector2 _cardSize = new(1000, 1500);
     private static readonly Vector2 _buttonSize = new(150, 150);
 
-    public static ShareSheet Build(SceneObject root, PlayerController pc, AppServices services)
+    public static ShareSheetParts Build(SceneObject root)
     {
         var panel = Fill(root, "pnlShareSheet");
         var cover = Fill(panel, "shareCover").AddComponent<Image>();
@@ -27,10 +25,6 @@ internal static class ShareSheetScreen
 
         var card = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true).SceneObject;
         var sheet = panel.AddComponent<ShareSheet>();
-        sheet.pc = pc;
-        sheet.log = services.Log;
-        sheet.folderOpener = services.FolderOpener;
-        sheet.clipboard = services.Clipboard;
 
         sheet.txtShareTitle = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), ShareSheetTexts.Title(0), 60);
         sheet.txtShareTitle.Bold = true;
@@ -41,17 +35,17 @@ internal static class ShareSheetScreen
         sheet.txtShareText = Label(card, "txtShareText", new Vector2(500, 640), new Vector2(920, 220), string.Empty, 32, TextAlignment.TopLeft);
         sheet.txtSharePath = Label(card, "txtSharePath", new Vector2(500, 470), new Vector2(920, 90), string.Empty, 26, TextAlignment.TopLeft, TextDim);
 
-        sheet.txtShareOpenFolder = ActionButton(card, "btnShareOpenFolder", "txtShareOpenFolder", 200, Pic("button.folder"), sheet.OpenFolder);
-        sheet.txtShareCopy = ActionButton(card, "btnShareCopy", "txtShareCopy", 500, Pic("button.copy"), sheet.CopyText);
-        sheet.txtShareClose = ActionButton(card, "btnShareClose", "txtShareClose", 800, Pic("button.close"), sheet.Close);
+        var openFolder = Button(card, "btnShareOpenFolder", new Vector2(200, 300), _buttonSize, Pic("button.folder"));
+        var copy = Button(card, "btnShareCopy", new Vector2(500, 300), _buttonSize, Pic("button.copy"));
+        var close = Button(card, "btnShareClose", new Vector2(800, 300), _buttonSize, Pic("button.close"));
+        sheet.txtShareOpenFolder = Caption(card, "txtShareOpenFolder", 200);
+        sheet.txtShareCopy = Caption(card, "txtShareCopy", 500);
+        sheet.txtShareClose = Caption(card, "txtShareClose", 800);
 
         panel.SetActive(false);
-        return sheet;
+        return new ShareSheetParts(sheet, openFolder, copy, close);
     }
 
-    private static TextLabel ActionButton(SceneObject card, string name, string captionName, float x, Picture picture, Action onClick)
-    {
-        Button(card, name, new Vector2(x, 300), _buttonSize, picture, onClick);
-        return Label(card, captionName, new Vector2(x, 180), new Vector2(300, 70), string.Empty, 34);
-    }
+    private static TextLabel Caption(SceneObject card, string name, float x) =>
+        Label(card, name, new Vector2(x, 180), new Vector2(300, 70), string.Empty, 34);
 }

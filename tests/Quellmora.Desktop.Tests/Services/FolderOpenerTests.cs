@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quellmora.Desktop.Services;
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.Services;
 
@@ -15,7 +14,7 @@ public class FolderOpenerTests
     public void Anything_but_an_existing_local_folder_is_refused_and_logged(string folder)
     {
         var started = new List<ProcessStartInfo>();
-        var log = new TestServices.ListLog();
+        var log = new ListLog();
         Assert.False(new FolderOpener(log, start: started.Add).OpenFolder(folder));
         Assert.Empty(started);
         Assert.Single(log.Lines);
@@ -29,7 +28,7 @@ public class FolderOpenerTests
         try
         {
             var started = new List<ProcessStartInfo>();
-            Assert.True(new FolderOpener(new TestServices.ListLog(), start: started.Add).OpenFolder(folder));
+            Assert.True(new FolderOpener(new ListLog(), start: started.Add).OpenFolder(folder));
             var info = Assert.Single(started);
             Assert.False(info.UseShellExecute);
             Assert.Equal([Path.GetFullPath(folder)], info.ArgumentList);
@@ -45,14 +44,14 @@ public class FolderOpenerTests
     public void Under_a_script_nothing_is_started()
     {
         var started = new List<ProcessStartInfo>();
-        Assert.True(new FolderOpener(new TestServices.ListLog(), logOnly: true, start: started.Add).OpenFolder(Path.GetTempPath()));
+        Assert.True(new FolderOpener(new ListLog(), logOnly: true, start: started.Add).OpenFolder(Path.GetTempPath()));
         Assert.Empty(started);
     }
 
     [Fact]
     public void An_opener_that_cannot_start_is_logged_and_reported()
     {
-        var log = new TestServices.ListLog();
+        var log = new ListLog();
         var opener = new FolderOpener(log, start: _ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
         Assert.False(opener.OpenFolder(Path.GetTempPath()));
         Assert.Contains("no xdg-open", Assert.Single(log.Lines), StringComparison.Ordinal);

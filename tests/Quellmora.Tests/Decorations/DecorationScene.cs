@@ -1,14 +1,19 @@
 using System.Numerics;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Decorations;
 
-/// <summary>A bare headless scene of the app's canvas for one decoration at a time, stepped by hand.</summary>
+/// <summary>A bare scene of the app's canvas for one decoration at a time, on the shared headless host.</summary>
 internal sealed class DecorationScene
 {
+    public DecorationScene() => Host = new HeadlessHost(Scene);
+
     public Scene Scene { get; } = new(new Vector2(1080, 1920));
+
+    public HeadlessHost Host { get; }
 
     /// <summary>Pictures named "p0", "p1", ... to tell frames apart.</summary>
     public static List<Picture> Frames(int count, string prefix = "p") =>
@@ -25,18 +30,14 @@ internal sealed class DecorationScene
     /// <summary>An object with an image at <paramref name="world"/>.</summary>
     public Image ImageAt(string name, Vector2 world, SceneObject? parent = null) => At(name, world, parent).AddComponent<Image>();
 
-    /// <summary>Runs frames of <paramref name="frameTime"/> seconds (1/60 by default).</summary>
-    public void Frames(int count, double frameTime = 1.0 / 60.0)
-    {
-        for (var i = 0; i < count; i++)
-            Scene.Loop.Tick(frameTime);
-    }
+    /// <summary>Runs <paramref name="count"/> frames of 1/60 s.</summary>
+    public void Frames(int count) => Host.RunFrames(count);
 
-    /// <summary>Runs exactly <paramref name="count"/> fixed steps, one frame each.</summary>
+    /// <summary>Runs frames until <paramref name="count"/> more fixed steps have run.</summary>
     public void Steps(int count)
     {
-        Scene.Loop.MaxFrameTime = Math.Max(Scene.Loop.MaxFrameTime, Scene.Loop.FixedStepLength);
-        for (var i = 0; i < count; i++)
-            Scene.Loop.Tick(Scene.Loop.FixedStepLength);
+        var until = Scene.Loop.FixedStepCount + count;
+        while (Scene.Loop.FixedStepCount < until)
+            Host.RunFrames(1);
     }
 }

@@ -150,7 +150,7 @@ public class EaterTests
     {
         var stage = new Stage();
         stage.Image.Picture = null;
-        stage.S.Frames(1, 0.001);
+        stage.S.Frames(1);
         Assert.Equal("p0", stage.Shown);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Decorations;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Decorations;
 
@@ -56,7 +55,7 @@ public class MotionTests
     public void The_camera_covers_four_percent_of_the_way_each_step_and_its_depth_changes_after_the_first()
     {
         var rig = new Rig();
-        rig.S.Frames(1, 0.001);
+        rig.S.Frames(1);
         rig.Pc.Rect.WorldPosition = new Vector2(1540, 960);
 
         rig.S.Steps(1);
@@ -98,7 +97,7 @@ public class MotionTests
         // A 540 x 960 window: half a pixel per unit, so the layer moves in steps of two units.
         rig.S.Scene.ScreenSize = new Vector2(540, 960);
 
-        rig.S.Frames(1, 0.001);
+        rig.S.Frames(1);
         rig.Pc.SelectSubMenu();
         var xs = new List<float>();
         for (var i = 0; i < 300; i++)

@@ -46,11 +46,11 @@ public class ShareSheetTests
         var before = rig.Log.Count;
 
         rig.Click("btnShareOpenFolder");
-        Assert.Equal([rig.DataFolder], rig.Desktop.Folders);
+        Assert.Equal([rig.DataFolder], rig.Services.Desktop.Folders);
         Assert.Equal(before + 1, rig.Log.Count);
 
         rig.Click("btnShareCopy");
-        Assert.Equal([rig.Pc.ShareText + "\n" + path], rig.Desktop.Copied);
+        Assert.Equal([rig.Pc.ShareText + "\n" + path], rig.Services.Desktop.Copied);
         Assert.Equal(before + 2, rig.Log.Count);
 
         rig.Click("btnShareClose");

@@ -25,10 +25,10 @@ public class ShareTests
     {
         using var rig = new ShareRig(_at);
         rig.Pc.CaptureScreenshotAndShare();
-        Assert.Empty(rig.Capture.CalledAfterDrawing);
+        Assert.Equal(0, rig.Services.Capture.Calls);
         rig.Run(1.0 / 60);
 
-        Assert.Equal([true], rig.Capture.CalledAfterDrawing);
+        Assert.Equal([true], rig.Services.Capture.Answers);
         // The clock has moved on by the 0.1 s of start-up and a frame: still 14:37:05.
         Assert.Equal(["QLM_20250301_143705.png"], rig.Screenshots());
         var path = Path.Combine(rig.DataFolder, "QLM_20250301_143705.png");
@@ -104,7 +104,7 @@ public class ShareTests
     [InlineData(2026, 1, 2, 3, 4, 5, "QLM_20260102_030405.png")]
     public void The_file_name_is_the_local_date_and_time_with_four_digit_year_and_24_hour_clock(int y, int mo, int d, int h, int mi, int s, string name)
     {
-        using var culture = new Support.CultureScope("ar-SA");
+        using var culture = new CultureScope("ar-SA");
         var folder = Directory.CreateTempSubdirectory("quellmora-name-").FullName;
         try
         {
