@@ -41,20 +41,30 @@ public sealed class DecorationScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_figure_walks_on_the_main_screen()
+    public void The_figure_walks_and_the_rings_turn_on_the_main_screen()
     {
         Run(new DateTime(2025, 3, 5, 20, 15, 0), """
             wait 0.1
             print man_patrol.pos
             print man_patrol.picture
+            print imgIconOut.rotation
+            print imgIconIn.rotation
             wait 2
             print man_patrol.pos
             print man_patrol.picture
+            print imgIconOut.rotation
+            print imgIconIn.rotation
             """);
-        var lines = _app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.NotEqual(lines[0], lines[2]);
-        Assert.Matches("patrol\\.[0-5]$", lines[3]);
+        var lines = _app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Split(" = ")[1]).ToArray();
+        Assert.NotEqual(lines[0], lines[4]);
+        Assert.Matches("^patrol\\.[0-5]$", lines[5]);
+        // Two seconds of turning: the outer ring 150 degrees on, the inner one 10 back.
+        Assert.Equal(150f, Turned(lines[2], lines[6]), 0);
+        Assert.Equal(350f, Turned(lines[3], lines[7]), 0);
     }
+
+    private static float Turned(string before, string after) =>
+        ((float.Parse(after, System.Globalization.CultureInfo.InvariantCulture) - float.Parse(before, System.Globalization.CultureInfo.InvariantCulture)) % 360f + 360f) % 360f;
 
     [Fact]
     public void Headless_a_share_writes_no_file_opens_no_sheet_and_logs_one_line()
