@@ -73,7 +73,7 @@ public sealed partial class PlayerController
     {
         var stem = "QLM_" + localNow.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, stem + ".png");
-        for (var n = 2; File.Exists(path); n++)
+        for (var n = 2; Path.Exists(path); n++)
             path = Path.Combine(folder, stem + "_" + n.ToString(CultureInfo.InvariantCulture) + ".png");
         return path;
     }

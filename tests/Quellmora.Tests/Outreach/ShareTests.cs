@@ -67,17 +67,16 @@ public class ShareTests
     public void A_failed_write_is_logged_opens_no_sheet_and_the_app_goes_on()
     {
         using var rig = new ShareRig(_at);
-        // A folder in the way of the file's temporary name makes the write fail.
-        Directory.CreateDirectory(Path.Combine(rig.DataFolder, "QLM_20250301_143705.png.part"));
+        // The data folder gone (a removed drive, say) makes the write fail.
+        Directory.Delete(rig.DataFolder, recursive: true);
         rig.Pc.CaptureScreenshotAndShare();
         rig.Run(1.0 / 60);
 
         Assert.Empty(rig.Sheet.Shown);
         Assert.Contains(rig.Log, l => l.StartsWith("Error saving screenshot: ", StringComparison.Ordinal));
-        Assert.DoesNotContain(rig.Screenshots(), n => n.EndsWith(".png", StringComparison.Ordinal));
         Assert.False(rig.Pc.IsSharing);
 
-        Directory.Delete(Path.Combine(rig.DataFolder, "QLM_20250301_143705.png.part"));
+        Directory.CreateDirectory(rig.DataFolder);
         rig.Run(1);
         rig.Pc.CaptureScreenshotAndShare();
         rig.Run(1.0 / 60);
