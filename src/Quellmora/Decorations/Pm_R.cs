@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
@@ -76,18 +77,26 @@ public sealed class Pm_R : Component
     private float NearestItemDistance()
     {
         var nearest = float.MaxValue;
-        if (goConveyer is null || !goConveyer.ActiveInHierarchy)
-            return nearest;
-        var me = Rect.WorldPosition;
-        foreach (var o in goConveyer.SelfAndDescendants())
+        if (goConveyer is not null && goConveyer.ActiveInHierarchy)
+            Nearest(goConveyer, Rect.WorldPosition, ref nearest);
+        return nearest;
+    }
+
+    /// <summary>Active food at or below <paramref name="o"/>, itself active in the hierarchy; hidden subtrees are skipped.</summary>
+    private static void Nearest(SceneObject o, Vector2 me, ref float nearest)
+    {
+        if (o.Name.StartsWith(eat_L.ItemName, StringComparison.Ordinal))
         {
-            if (!o.Name.StartsWith(eat_L.ItemName, StringComparison.Ordinal) || !o.ActiveInHierarchy)
-                continue;
             var d = (me - o.Rect.WorldPosition).Length();
             if (d < nearest)
                 nearest = d;
         }
-        return nearest;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && !children[i].IsDestroyed)
+                Nearest(children[i], me, ref nearest);
+        }
     }
 
     private void Show(Picture? picture) => imageComponent?.Picture = picture;
