@@ -6,16 +6,10 @@ public sealed class DecorationScriptTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private void Run(DateTime start, string script)
-    {
-        var code = _app.Launch(start, script);
-        Assert.True(code == 0, $"exit {code}: {_app.Errors}");
-    }
-
     [Fact]
     public void The_conveyor_carries_food_while_no_fast_runs_and_is_hidden_with_the_eater_grey_during_one()
     {
-        Run(new DateTime(2025, 3, 5, 20, 15, 0), """
+        _app.Run(new DateTime(2025, 3, 5, 20, 15, 0), """
             wait 5
             expect goConveer.active = true
             expect goConveer.children != 0
@@ -43,7 +37,7 @@ public sealed class DecorationScriptTests : IDisposable
     [Fact]
     public void The_figure_walks_and_the_rings_turn_on_the_main_screen()
     {
-        Run(new DateTime(2025, 3, 5, 20, 15, 0), """
+        _app.Run(new DateTime(2025, 3, 5, 20, 15, 0), """
             wait 0.1
             print man_patrol.pos
             print man_patrol.picture
@@ -69,7 +63,7 @@ public sealed class DecorationScriptTests : IDisposable
     [Fact]
     public void Headless_a_share_writes_no_file_opens_no_sheet_and_logs_one_line()
     {
-        Run(new DateTime(2025, 3, 1, 14, 37, 5), """
+        _app.Run(new DateTime(2025, 3, 1, 14, 37, 5), """
             wait 0.2
             click btnShare
             wait 0.5

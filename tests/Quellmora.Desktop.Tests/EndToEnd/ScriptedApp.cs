@@ -32,5 +32,12 @@ internal sealed class ScriptedApp : IDisposable
         return code;
     }
 
+    /// <summary>Launches the app and runs the script, which must end with exit code 0.</summary>
+    public void Run(DateTime start, string script)
+    {
+        var code = Launch(start, script);
+        Assert.True(code == 0, $"exit {code}: {Errors}");
+    }
+
     public void Dispose() => _folder.Dispose();
 }

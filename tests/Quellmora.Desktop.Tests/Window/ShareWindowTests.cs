@@ -13,11 +13,6 @@ public sealed class ShareWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void A_share_writes_an_8_bit_RGB_png_of_the_window_size_and_the_sheet_shows_subject_and_text()
     {
-        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var xvfb = Environment.GetEnvironmentVariable("PATH")?.Split(Path.PathSeparator)
-            .Select(d => Path.Combine(d, "xvfb-run")).FirstOrDefault(File.Exists);
-        Skip.If(!hasDisplay && xvfb is null, "No display and no xvfb-run: the window tests need one of them.");
-
         var data = Path.Combine(_temp, "data");
         var script = Path.Combine(_temp, "share.qms");
         File.WriteAllText(script, """
@@ -32,15 +27,7 @@ public sealed class ShareWindowTests(ITestOutputHelper output) : IDisposable
             wait 0.2
             expect pnlShareSheet.active = false
             """);
-        string[] app = [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--data-dir", data, "--clock", "2025-03-01T14:37:05", "--script", script];
-        var (exit, stdout, stderr) = hasDisplay
-            ? ProcessRunner.Run(ProcessRunner.DotnetHost, app)
-            : ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", ProcessRunner.DotnetHost, .. app]);
-        if (!hasDisplay && exit != 0 && stderr.Contains("Xvfb failed to start", StringComparison.Ordinal))
-            (exit, stdout, stderr) = ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", ProcessRunner.DotnetHost, .. app]);
-        output.WriteLine(stdout);
-        output.WriteLine(stderr);
-        Assert.Equal(0, exit);
+        ProbeRunner.RunInWindow(output, "Quellmora.Desktop.dll", "--data-dir", data, "--clock", "2025-03-01T14:37:05", "--script", script);
 
         var file = Assert.Single(Directory.GetFiles(data, "QLM_*"));
         Assert.Equal("QLM_20250301_143706.png", Path.GetFileName(file));
