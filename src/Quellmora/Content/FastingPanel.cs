@@ -46,9 +46,9 @@ internal static class FastingPanel
         templates.SetActive(false);
         Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
         pc.pnlF_DateScroll = DayPicker(panel, templates, "pnlF_DateScroll", new Vector2(330, PickerY), 320, pc);
-        TimePicker(panel, templates, "pnlF_HourScroll", new Vector2(620, PickerY), 180, pc, hours: true);
+        pc.pnlF_HourScroll = TimePicker(panel, templates, "pnlF_HourScroll", new Vector2(620, PickerY), 180, pc, hours: true);
         Label(panel, "txtColon", new Vector2(715, PickerY + 4), new Vector2(30, 70), ":", 52);
-        TimePicker(panel, templates, "pnlF_MinuteScroll", new Vector2(810, PickerY), 180, pc, hours: false);
+        pc.pnlF_MinuteScroll = TimePicker(panel, templates, "pnlF_MinuteScroll", new Vector2(810, PickerY), 180, pc, hours: false);
 
         var play = Button(panel, "btnPlayFasting", new Vector2(540, 130), new Vector2(190, 190), Pic("button.play"), pc.SaveFastingData);
         pc.btnPlayFasting = play;

@@ -62,17 +62,20 @@ public sealed partial class PlayerController
         SetLine(txtFastingDBEventS, "* Start ", fastingDateStartDS, bold: true);
         SetLine(txtFastingDBEventF, "Ends ", fastingDateFinishDS, bold: false);
 
-        var today = LocalNow();
-        for (var n = 0; n < 30; n++)
-            last30Days.Add(today.AddDays(-n).ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+        BuildDayList(LocalNow());
         for (var h = 0; h < 24; h++)
             lastNumsH.Add(h.ToString("00", CultureInfo.InvariantCulture));
         for (var m = 0; m <= 55; m += 5)
             lastNumsM.Add(m.ToString("00", CultureInfo.InvariantCulture));
+        SetUpPickers();
     }
 
-    /// <summary>Every frame: the phase dispatch.</summary>
-    protected override void OnFrame() => DispatchPhase();
+    /// <summary>Every frame: the phase dispatch, then the day lists and the pickers kept up with the clock.</summary>
+    protected override void OnFrame()
+    {
+        DispatchPhase();
+        KeepUpWithNow();
+    }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>
     public void SelectSubMenu()

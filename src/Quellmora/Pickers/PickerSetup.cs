@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

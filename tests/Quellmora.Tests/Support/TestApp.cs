@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Core;
+using Quellmora.Pickers;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -43,6 +45,28 @@ public sealed class TestApp
     public Button Button(string name) => Find(name).GetComponent<Button>()!;
 
     public void Click(string name) => Button(name).Click();
+
+    /// <summary>
+    /// Turns the wheel over each of the fasting panel's pickers, as a user would, until they show the day row, the
+    /// hour and the minute row given (-1 leaves a picker as it is), then lets them settle for a second.
+    /// </summary>
+    public void Pick(int dayRow, int hour, int minuteRow)
+    {
+        Wheel(Controller.pnlF_DateScroll!, dayRow);
+        Wheel(Controller.pnlF_HourScroll!, hour);
+        Wheel(Controller.pnlF_MinuteScroll!, minuteRow);
+        Run(1);
+    }
+
+    /// <summary>Turns the wheel over the middle of the picker's column by as many notches as it is rows away from <paramref name="row"/>.</summary>
+    public void Wheel(SnapPicker picker, int row)
+    {
+        ArgumentNullException.ThrowIfNull(picker);
+        if (row < 0 || row == picker.selectedPanID)
+            return;
+        var (min, max) = picker.SceneObject.Parent!.Rect.WorldBounds();
+        Scene.Pointer.Wheel((min + max) / 2, new Vector2(0, row - picker.selectedPanID));
+    }
 
     /// <summary>Opens the fasting panel as the main screen's entry does and lets the pickers settle.</summary>
     public void OpenFasting()
