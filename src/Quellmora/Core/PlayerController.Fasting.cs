@@ -10,7 +10,7 @@ public sealed partial class PlayerController
         fl_busy = true;
         try
         {
-            CatchUpWithNow();
+            KeepUpWithNow();
             if (fl_fasting)
                 StopFast();
             else

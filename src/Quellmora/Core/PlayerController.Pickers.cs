@@ -22,11 +22,25 @@ public sealed partial class PlayerController
     public NumScroll? pnlF_HourScroll;
     public NumScroll? pnlF_MinuteScroll;
 
+    private int numWorkAtom = -1;
+
     // From each opening of the fasting panel, start and stop, until the user moves one of its pickers.
     private bool fl_follow_now;
 
-    // The open panel as the last frame saw it, to catch each opening of the fasting panel.
-    private int seenWorkAtom = -1;
+    /// <summary>
+    /// Which task panel is open: -1 none, 0 fasting, 1 weight, 2 chart, 3 rules, 4 news; set by the panels as they
+    /// open and close. Each setting of 0, the fasting panel opening, puts its pickers on now.
+    /// </summary>
+    public int NumWorkAtom
+    {
+        get => numWorkAtom;
+        set
+        {
+            numWorkAtom = value;
+            if (value == 0)
+                PickersToNow();
+        }
+    }
 
     /// <summary>The day keys of <paramref name="now"/>'s day and the 29 days before it, afresh.</summary>
     private void BuildDayList(DateTime now)
@@ -49,22 +63,10 @@ public sealed partial class PlayerController
     }
 
     /// <summary>
-    /// Every frame, after the fixed steps in which the pickers reported: a new day renews the day lists; the
-    /// fasting panel just opened puts its pickers on now; pickers that follow the clock move on with it.
+    /// Every frame, after the fixed steps in which the pickers reported, and before a press records anything: a new
+    /// day renews the day lists, and pickers that follow the clock move on with it.
     /// </summary>
     private void KeepUpWithNow()
-    {
-        RenewDays();
-        var opened = NumWorkAtom == 0 && seenWorkAtom != 0;
-        seenWorkAtom = NumWorkAtom;
-        if (opened)
-            PickersToNow();
-        else
-            FollowNow();
-    }
-
-    /// <summary>Before a press records anything: the day lists and, while they follow, the chosen time are those of now.</summary>
-    private void CatchUpWithNow()
     {
         RenewDays();
         FollowNow();
