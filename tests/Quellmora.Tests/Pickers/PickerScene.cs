@@ -24,10 +24,11 @@ internal sealed class PickerScene : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), "quellmora-pickers-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
+        Clock = SceneClock.AtLocal(localNow, TimeZoneInfo.Utc);
         var services = new AppServices
         {
             DataFolder = _folder,
-            Clock = SceneClock.AtLocal(localNow, TimeZoneInfo.Utc),
+            Clock = Clock,
             Log = new ListLog(Log),
             Browser = new NoBrowser(),
             Random = new ZeroRandom(),
@@ -45,6 +46,8 @@ internal sealed class PickerScene : IDisposable
     }
 
     public Scene Scene { get; }
+
+    public SceneClock Clock { get; }
 
     public PlayerController Pc { get; }
 
