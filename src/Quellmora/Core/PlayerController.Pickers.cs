@@ -22,7 +22,7 @@ public sealed partial class PlayerController
     public NumScroll? pnlF_HourScroll;
     public NumScroll? pnlF_MinuteScroll;
 
-    private int numWorkAtom = -1;
+    private int numWorkAtom = WorkAtom.None;
 
     // From each opening of the fasting panel, start and stop, until the user moves one of its pickers.
     private bool fl_follow_now;
@@ -37,7 +37,7 @@ public sealed partial class PlayerController
         set
         {
             numWorkAtom = value;
-            if (value == 0)
+            if (value == WorkAtom.Fasting)
                 PickersToNow();
         }
     }
@@ -121,7 +121,7 @@ public sealed partial class PlayerController
     /// </summary>
     private void FollowNow()
     {
-        if (!fl_follow_now || NumWorkAtom != 0)
+        if (!fl_follow_now || NumWorkAtom != WorkAtom.Fasting)
             return;
         if (pnlF_DateScroll is null && pnlF_HourScroll is null && pnlF_MinuteScroll is null)
             return;

@@ -1,5 +1,4 @@
 using Quellmora.Pickers;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Pickers;
 
@@ -33,7 +32,23 @@ public sealed class PickersAndClockTests : IDisposable
             Assert.Equal(app.Controller.Last30Days[k], Text(day, k));
     }
 
-    private string StoredFasts(TestApp app) => File.ReadAllText(app.Services.FastingFile);
+    private static string StoredFasts(TestApp app) => File.ReadAllText(app.Services.FastingFile);
+
+    /// <summary>Drags the fasting panel's pickers, as a user would, onto the day row, hour and minute row given; -1 leaves one alone.</summary>
+    private static void Pick(TestApp app, int dayRow, int hour, int minuteRow)
+    {
+        var pc = app.Controller;
+        foreach (var (view, picker, row) in new (string, SnapPicker, int)[]
+        {
+            ("pnlF_DateScrollView", pc.pnlF_DateScroll!, dayRow),
+            ("pnlF_HourScrollView", pc.pnlF_HourScroll!, hour),
+            ("pnlF_MinuteScrollView", pc.pnlF_MinuteScroll!, minuteRow),
+        })
+        {
+            if (row >= 0)
+                app.Pick(view, row - picker.selectedPanID);
+        }
+    }
 
     [Fact]
     public void Day_rows_exist_before_the_panel_is_shown_and_name_the_keys_the_controller_stores()
@@ -47,7 +62,7 @@ public sealed class PickersAndClockTests : IDisposable
 
         app.Run(60);
         app.OpenFasting();
-        app.Pick(1, -1, -1);
+        Pick(app, 1, -1, -1);
         Assert.Equal("05.03.25", Text(app.Controller.pnlF_DateScroll!, 1));
         app.Click("btnPlayFasting");
 
@@ -78,12 +93,12 @@ public sealed class PickersAndClockTests : IDisposable
     [Fact]
     public void A_day_the_user_picked_stays_picked_across_midnight()
     {
-        var app = Launch(new DateTime(2025, 3, 5, 23, 59, 45));
+        var app = Launch(new DateTime(2025, 3, 5, 23, 58, 30));
         app.OpenFasting();
-        app.Pick(2, 20, 0);
+        Pick(app, 2, 20, 0);
         Assert.Equal("* Start 03.03 at 20:00", app.Label("txtFastingDBEventS").Text);
 
-        app.Run(20);
+        app.Run(90);
 
         var day = app.Controller.pnlF_DateScroll!;
         Assert.Equal("06.03.25", app.Controller.Last30Days[0]);
@@ -139,7 +154,7 @@ public sealed class PickersAndClockTests : IDisposable
     {
         var app = Launch(new DateTime(2025, 3, 5, 8, 0, 0));
         app.OpenFasting();
-        app.Pick(-1, 9, -1);
+        Pick(app, -1, 9, -1);
         app.Services.Clock.Advance(TimeSpan.FromMinutes(40));
         app.Run(1);
         Assert.Equal("* Start 05.03 at 09:00", app.Label("txtFastingDBEventS").Text);
@@ -163,7 +178,7 @@ public sealed class PickersAndClockTests : IDisposable
     {
         var app = Launch(new DateTime(2025, 3, 5, 8, 0, 0));
         app.OpenFasting();
-        app.Pick(1, 20, 6);
+        Pick(app, 1, 20, 6);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
 
