@@ -116,8 +116,8 @@ public sealed partial class PlayerController
 
     /// <summary>
     /// While the pickers follow and the fasting panel is open: a picker the user moved ends the following;
-    /// otherwise the pickers stand on now and the chosen start (idle) or end (running) is now, with both lines
-    /// rewritten. Nothing follows without the panel's pickers.
+    /// otherwise the pickers stand on now and the chosen start (idle) or end (running) is the current instant, with
+    /// both lines rewritten. Nothing follows without the panel's pickers.
     /// </summary>
     private void FollowNow()
     {
@@ -131,13 +131,8 @@ public sealed partial class PlayerController
             return;
         }
         PutPickersOnNow();
-        var now = LocalNow();
-        if (fl_fasting)
-            fastingDateFinishDS = now;
-        else
-            fastingDateStartDS = now;
-        // With no row to set, the correction only moves an idle end to 16 hours after the start and writes both lines.
-        FastingCorrectTime(-1, -1, -1);
+        // The instant itself, not the wall time read back, so that the second pass of a repeated hour stays the second.
+        SetChosen(Now());
     }
 
     private void PutPickersOnNow()
