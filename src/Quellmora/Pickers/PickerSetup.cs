@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
-using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
