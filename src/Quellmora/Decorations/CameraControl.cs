@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Decorations;
@@ -32,9 +33,7 @@ public sealed class CameraControl : Component
         if (pc is not null)
         {
             var target = new Vector3(pc.Rect.WorldPosition, 0f) + offset;
-            var t = Math.Clamp(Camera_speed * FixedStepLength, 0f, 1f);
-            var position = Position;
-            var moved = position + ((target - position) * t);
+            var moved = Smoothing.Glide(Position, target, FixedStepLength, Camera_speed);
             Rect.WorldPosition = new Vector2(moved.X, moved.Y);
             Depth = moved.Z;
         }
