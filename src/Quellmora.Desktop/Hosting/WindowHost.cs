@@ -7,6 +7,7 @@ using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
 using Raylib_cs;
 
@@ -17,11 +18,19 @@ namespace Quellmora.Desktop.Hosting;
 /// list between the loop's task phases, so tasks that wait for the end of the frame can capture it.
 /// Interactive runs take real frame times; a script steps and clicks through <see cref="Scripted"/>, the
 /// toolkit's host with this window's frame, so the same code simulates input with a window and without.
+/// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
+/// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
+/// desktop without a compositor is mended soon). Frames are paced by a sleep to each frame's deadline.
 /// </summary>
 internal sealed class WindowHost : IScreenCapture, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+
+    private const double FramePeriod = 1.0 / 60;
+
+    // Without an expose event from Raylib, an unchanged window is still drawn this often.
+    private const double RefreshSeconds = 1.0;
 
     private const string NoWindow = "cannot open a window: no display (DISPLAY is not set); --headless runs a script without one";
 
@@ -32,7 +41,15 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private bool _audioOpened;
     // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
     private readonly List<DrawCommand> _lastDrawn = [];
+    private readonly FramePacing _pacing = new(FramePeriod);
     private float _lastScale;
+    private CanvasFit _fit;
+    private CanvasFit _lastFit;
+    private bool _mustDraw = true;
+    private bool _presenting;
+    private bool _wasFocused;
+    private bool _wasMinimized;
+    private double _lastPresent = double.NegativeInfinity;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
     {
@@ -51,7 +68,8 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             throw new WindowUnavailableException(NoWindow);
         Raylib.SetWindowMinSize(180, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
+        _wasFocused = Raylib.IsWindowFocused();
         var fontSet = new FontSet(fonts);
         _renderer = new RaylibRenderer(fontSet);
         _builder = new DrawListBuilder();
@@ -74,11 +92,14 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     /// <summary>Runs until the window is closed or the app quits, with real frame times.</summary>
     public void Run()
     {
+        var last = PreciseClock.Now;
         while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
         {
             // The one place that reads real frame time: the host measures it and hands it to the loop.
-            double dt = Raylib.GetFrameTime();
-            Frame(dt > 0 && dt < 1 ? dt : 1.0 / 60, input: true);
+            var now = PreciseClock.Now;
+            var dt = now - last;
+            last = now;
+            Frame(dt > 0 && dt < 1 ? dt : FramePeriod, input: true);
         }
     }
 
@@ -95,7 +116,13 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     }
 
     /// <summary>The frame being drawn (from a task that waited for the end of the frame), as a PNG.</summary>
-    public byte[]? CapturePng() => ReadFramebuffer();
+    public byte[]? CapturePng()
+    {
+        // A frame like the last one was not drawn: draw it now, so there is a frame to read.
+        if (!_presenting)
+            Present(_lastDrawn, _fit);
+        return ReadFramebuffer();
+    }
 
     public void Dispose()
     {
@@ -115,6 +142,8 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private void Frame(double seconds, bool input)
     {
         var fit = Fit();
+        _fit = fit;
+        NoteWindowChanges(fit);
         Scene.ScreenSize = fit.WindowSize;
         _renderer.Fonts.PixelScale = fit.Scale;
         if (fit.Scale != _lastScale)
@@ -126,11 +155,31 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         if (input)
             InputPump.Pump(Scene, fit);
         _sound?.Update();
-        Raylib.BeginDrawing();
+        _presenting = false;
         Scene.Loop.Tick(seconds, () => Draw(fit));
-        Raylib.EndDrawing();
+        // Ending a drawn frame swaps it onto the screen and reads the next input; an undrawn one only reads input.
+        if (_presenting)
+            Raylib.EndDrawing();
+        else
+            Raylib.PollInputEvents();
         if (!_audioOpened)
             OpenAudio();
+        PreciseClock.SleepUntil(_pacing.NextDeadline(PreciseClock.Now));
+    }
+
+    /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>
+    private void NoteWindowChanges(CanvasFit fit)
+    {
+        var focused = Raylib.IsWindowFocused();
+        var minimized = Raylib.IsWindowMinimized();
+        if (fit != _lastFit || Raylib.IsWindowResized() || focused != _wasFocused || minimized != _wasMinimized
+            || _renderer.Incomplete || PreciseClock.Now - _lastPresent >= RefreshSeconds)
+        {
+            _mustDraw = true;
+        }
+        _lastFit = fit;
+        _wasFocused = focused;
+        _wasMinimized = minimized;
     }
 
     /// <summary>
@@ -157,9 +206,35 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private void Draw(CanvasFit fit)
     {
         var list = _builder.Build(Scene);
+        if (!_mustDraw && Same(list, _lastDrawn))
+            return;
+        _mustDraw = false;
+        Present(list, fit);
+        if (!ReferenceEquals(list, _lastDrawn))
+        {
+            _lastDrawn.Clear();
+            _lastDrawn.AddRange(list);
+        }
+    }
+
+    private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit)
+    {
+        Raylib.BeginDrawing();
+        _presenting = true;
+        _lastPresent = PreciseClock.Now;
         _renderer.Draw(list, fit);
-        _lastDrawn.Clear();
-        _lastDrawn.AddRange(list);
+    }
+
+    private static bool Same(IReadOnlyList<DrawCommand> a, List<DrawCommand> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!a[i].Equals(b[i]))
+                return false;
+        }
+        return true;
     }
 
     private byte[]? RedrawAndCapture()

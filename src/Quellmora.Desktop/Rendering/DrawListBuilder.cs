@@ -11,6 +11,9 @@ namespace Quellmora.Desktop.Rendering;
 /// lists what to draw: each object's image, then its text label, then a caret when its label shows a text field
 /// whose caret is on; clipping rectangles around the children of objects that clip them. Text is laid out with
 /// the scene's measurer. Widgets keep their own look (tints, caret); this only reads it. Needs no window.
+/// An opaque picture that covers the whole canvas outside any clip hides everything listed before it, so that is
+/// dropped: a panel's backdrop leaves nothing of the screen beneath to be filled in vain (it stays active all the
+/// same). A frame's list is values in a reused list: building it allocates nothing once text is laid out.
 /// </summary>
 public sealed class DrawListBuilder
 {
@@ -18,6 +21,7 @@ public sealed class DrawListBuilder
     private readonly List<DrawCommand> _commands = [];
     private ITextMeasurer? _measurer;
     private TextLabel? _caretLabel;
+    private CanvasRect _canvas;
 
     /// <summary>Forgets laid-out text, as after the font changed size.</summary>
     public void InvalidateLayouts() => _layouts.Clear();
@@ -35,6 +39,7 @@ public sealed class DrawListBuilder
         _caretLabel = scene.Pointer.Focused is TextInputField { CaretVisible: true } field && field.SceneObject.ActiveInHierarchy
             ? field.TextDisplay
             : null;
+        _canvas = new CanvasRect(Vector2.Zero, scene.CanvasSize);
         Visit(scene.Root, Matrix3x2.Identity, null);
         return _commands;
     }
@@ -48,7 +53,7 @@ public sealed class DrawListBuilder
         var (min, max) = rect.LocalBounds;
         var bounds = Bounds(world, min, max);
         if (clip is null || clip.Value.Overlaps(bounds))
-            AddOwn(o, world, min, max);
+            AddOwn(o, world, min, max, clip is null ? bounds : null);
 
         var children = o.Children;
         if (children.Count == 0)
@@ -60,32 +65,42 @@ public sealed class DrawListBuilder
             return;
         }
         var inner = clip is null ? bounds : clip.Value.Intersect(bounds);
-        _commands.Add(new ClipDraw(inner));
+        _commands.Add(DrawCommand.Clip(inner));
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], world, inner);
-        _commands.Add(new ClipDraw(clip));
+        _commands.Add(DrawCommand.Clip(clip));
     }
 
-    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max)
+    // unclipped: the canvas bounds of the object when no clip applies to it, else null.
+    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, CanvasRect? unclipped)
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component is Image image)
-                AddImage(o, image, world, min, max);
+                AddImage(o, image, world, min, max, unclipped);
             else if (component is TextLabel label)
                 AddLabel(o, label, world, min, max);
         }
     }
 
-    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max)
+    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, CanvasRect? unclipped)
     {
         var color = image.Color * image.Tint;
         if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
             return;
-        _commands.Add(new ImageDraw(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount));
+        if (unclipped is { } bounds && Hides(image, color, world, bounds))
+            _commands.Clear();
+        _commands.Add(DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount));
     }
+
+    /// <summary>True when the image paints every canvas pixel opaquely: upright, unrotated, opaque, covering the canvas.</summary>
+    private bool Hides(Image image, Toolkit.Drawing.Color color, Matrix3x2 world, CanvasRect bounds) =>
+        image.Picture is { IsOpaque: true } && color.A >= 1f && !image.RadialFill
+        && world.M12 == 0f && world.M21 == 0f
+        && bounds.Min.X <= _canvas.Min.X && bounds.Min.Y <= _canvas.Min.Y
+        && bounds.Max.X >= _canvas.Max.X && bounds.Max.Y >= _canvas.Max.Y;
 
     private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max)
     {
@@ -95,7 +110,7 @@ public sealed class DrawListBuilder
         var lines = LinesOf(label, min, max);
         var lineHeight = label.FontSize * label.LineSpacing;
         if (label.Text.Length > 0)
-            _commands.Add(new TextDraw(o, world, lines, label.FontSize, lineHeight, label.Bold, label.Color));
+            _commands.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, label.Color));
         if (!withCaret || lines.Count == 0)
             return;
         var last = lines[^1];
@@ -103,7 +118,7 @@ public sealed class DrawListBuilder
         var width = MathF.Max(2f, label.FontSize * 0.07f);
         var x = last.TopLeft.X + last.Width + (width * 0.5f);
         var top = last.TopLeft.Y - ((lineHeight - height) / 2f);
-        _commands.Add(new ImageDraw(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), label.Color, false, 1f));
+        _commands.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), label.Color, false, 1f));
     }
 
     private IReadOnlyList<TextLine> LinesOf(TextLabel label, Vector2 min, Vector2 max)

@@ -24,6 +24,9 @@ internal sealed class PictureCache : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>True when this frame drew a picture with a texture of another size, its own not made yet.</summary>
+    public bool UsedStandIn { get; private set; }
+
     /// <summary>The pixel size a picture drawn <paramref name="pixels"/> wide is rasterized at: equal or a little larger.</summary>
     public static int Bucket(float pixels)
     {
@@ -38,7 +41,9 @@ internal sealed class PictureCache : IDisposable
     {
         if (picture.ImageFile is not null)
             return FromFile(picture);
-        var key = (picture, Bucket(widthPixels), Bucket(heightPixels));
+        // A picture that does not change along an axis is one pixel across it, stretched: the same pixels for a
+        // fraction of the raster and of the texture reads (a full-window gradient is the costliest quad of a frame).
+        var key = (picture, picture.UniformAcrossX ? 1 : Bucket(widthPixels), picture.UniformAcrossY ? 1 : Bucket(heightPixels));
         if (_textures.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
@@ -47,6 +52,7 @@ internal sealed class PictureCache : IDisposable
         if (_pixelsThisFrame > PixelBudgetPerFrame && Nearest(picture, key.Item2) is { } standIn)
         {
             standIn.LastUsed = _frame;
+            UsedStandIn = true;
             return standIn.Texture;
         }
         _pixelsThisFrame += (long)key.Item2 * key.Item3;
@@ -100,6 +106,7 @@ internal sealed class PictureCache : IDisposable
     {
         _frame++;
         _pixelsThisFrame = 0;
+        UsedStandIn = false;
         List<(Picture, int, int)>? stale = null;
         foreach (var (key, entry) in _textures)
         {

@@ -12,12 +12,21 @@ public static class RadialFan
     /// </summary>
     public static List<Vector2> Outline(Vector2 min, Vector2 max, float fill)
     {
+        var points = new List<Vector2>();
+        Outline(min, max, fill, points);
+        return points;
+    }
+
+    /// <summary>The same outline written into <paramref name="points"/> (cleared first), so a frame need not allocate one.</summary>
+    public static void Outline(Vector2 min, Vector2 max, float fill, List<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        points.Clear();
         var end = Math.Clamp(fill, 0f, 1f) * 360f;
-        var points = new List<Vector2> { At(min, max, 0f) };
+        points.Add(At(min, max, 0f));
         for (var corner = 45f; corner < end; corner += 90f)
             points.Add(At(min, max, corner));
         points.Add(At(min, max, end));
-        return points;
     }
 
     /// <summary>

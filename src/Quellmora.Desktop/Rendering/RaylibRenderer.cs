@@ -12,8 +12,13 @@ namespace Quellmora.Desktop.Rendering;
 internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
 {
     private readonly PictureCache _pictures = new();
+    // The fill's outline, refilled for each radial fill.
+    private readonly List<Vector2> _fan = [];
 
     public FontSet Fonts { get; } = fonts;
+
+    /// <summary>True when the last frame drew a picture with a stand-in texture: the next frame should be drawn again.</summary>
+    public bool Incomplete { get; private set; }
 
     public static readonly RColor Bars = new(0, 0, 0, 255);
 
@@ -24,23 +29,25 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         Rlgl.DisableBackfaceCulling();
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
         SetClip(canvas, fit);
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            switch (command)
+            var command = commands[i];
+            switch (command.Kind)
             {
-                case ImageDraw image:
-                    DrawImage(image, fit);
+                case DrawKind.Image:
+                    DrawImage(command, fit);
                     break;
-                case TextDraw text:
-                    DrawText(text, fit);
+                case DrawKind.Text:
+                    DrawText(command, fit);
                     break;
-                case ClipDraw clip:
-                    SetClip(clip.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
+                case DrawKind.Clip:
+                    SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
                     break;
             }
         }
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        Incomplete = _pictures.UsedStandIn;
         _pictures.EndFrame();
         Fonts.EndFrame();
     }
@@ -62,7 +69,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
-    private void DrawImage(ImageDraw d, CanvasFit fit)
+    private void DrawImage(DrawCommand d, CanvasFit fit)
     {
         var m = d.World;
         Vector2 Window(Vector2 local) => fit.ToWindow(Vector2.Transform(local, m));
@@ -113,7 +120,8 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         }
         else
         {
-            var points = RadialFan.Outline(d.Min, d.Max, d.FillAmount);
+            var points = _fan;
+            RadialFan.Outline(d.Min, d.Max, d.FillAmount, points);
             var center = (d.Min + d.Max) / 2f;
             for (var i = 0; i + 1 < points.Count; i++)
             {
@@ -137,7 +145,7 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void DrawText(TextDraw d, CanvasFit fit)
+    private void DrawText(in DrawCommand d, CanvasFit fit)
     {
         var m = d.World;
         var scaleY = new Vector2(m.M21, m.M22).Length();
@@ -148,15 +156,17 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         var unscaled = MathF.Abs(scaleY - 1f) < 1e-3f;
         var atlas = unscaled ? Fonts.PixelSize(d.FontSize) : FontSet.AtlasSizeForScaled(drawSize);
         // A scaled label may bring glyphs that its atlas size has not shown yet.
-        var font = Fonts.Get(d.Bold, atlas, d.Lines);
+        var lines = d.Lines!;
+        var font = Fonts.Get(d.Bold, atlas, lines);
         var pixels = unscaled ? atlas : drawSize;
         // Canvas rotation is counter-clockwise with y up; on the y-down window it reads clockwise.
         var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var upright = MathF.Abs(rotation) < 0.01f;
         var color = Straight(d.Color);
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        foreach (var line in d.Lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0)
                 continue;
             var top = line.TopLeft - new Vector2(0, (d.LineHeight - d.FontSize) / 2f);

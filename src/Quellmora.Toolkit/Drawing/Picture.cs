@@ -14,6 +14,9 @@ public sealed class Picture
         Name = name;
         Size = size;
         Shapes = shapes.ToArray();
+        IsOpaque = PictureCoverage.IsOpaque(Shapes, size);
+        UniformAcrossX = PictureCoverage.Uniform(Shapes, size, acrossX: true);
+        UniformAcrossY = PictureCoverage.Uniform(Shapes, size, acrossX: false);
     }
 
     private Picture(string name, Vector2 size, string imageFile)
@@ -40,6 +43,15 @@ public sealed class Picture
 
     /// <summary>The shapes, painted in order.</summary>
     public IReadOnlyList<Shape> Shapes { get; }
+
+    /// <summary>True when opaque paint covers the whole box: whatever an image of it covers cannot be seen.</summary>
+    public bool IsOpaque { get; }
+
+    /// <summary>True when the drawing does not change along x (bands from edge to edge), as a vertical gradient.</summary>
+    public bool UniformAcrossX { get; }
+
+    /// <summary>True when the drawing does not change along y (columns from edge to edge), as a horizontal gradient.</summary>
+    public bool UniformAcrossY { get; }
 
     public override string ToString() => Name;
 }

@@ -28,10 +28,10 @@ public sealed class AppDrawListTests : IDisposable
 
     /// <summary>The shown text of each label by its object's name; picker rows share names, so the first of each.</summary>
     private static Dictionary<string, string> Texts(IReadOnlyList<DrawCommand> list) =>
-        list.OfType<TextDraw>().DistinctBy(t => t.Source.Name).ToDictionary(t => t.Source.Name, t => string.Join("\n", t.Lines.Select(l => l.Text)));
+        list.Where(c => c.Kind == DrawKind.Text).DistinctBy(t => t.Source!.Name).ToDictionary(t => t.Source!.Name, t => string.Join("\n", t.Lines!.Select(l => l.Text)));
 
-    private static ImageDraw ImageOf(IReadOnlyList<DrawCommand> list, string name) =>
-        Assert.Single(list.OfType<ImageDraw>(), d => d.Source.Name == name && d.Picture is not null);
+    private static DrawCommand ImageOf(IReadOnlyList<DrawCommand> list, string name) =>
+        Assert.Single(list, d => d.Kind == DrawKind.Image && d.Source!.Name == name && d.Picture is not null);
 
     private static bool Under(SceneObject o, string name)
     {
@@ -57,7 +57,7 @@ public sealed class AppDrawListTests : IDisposable
         Assert.Equal("Quellmora", texts["txtTitle"]);
         Assert.Equal("panel", ImageOf(list, "btnRunFasting").Picture!.Name);
         Assert.Equal("ring.thin", ImageOf(list, "imgIconOut").Picture!.Name);
-        Assert.DoesNotContain(list, c => c is ImageDraw { Source: var o } && Under(o, "pnlFasting"));
+        Assert.DoesNotContain(list, c => c is { Kind: DrawKind.Image, Source: { } o } && Under(o, "pnlFasting"));
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public sealed class AppDrawListTests : IDisposable
         Assert.Equal("Start 05.03 at 12:15", texts["txtFastingDBEventS"]);
         // While a fast runs, the bold line is the end the pickers hold: now, as nobody moved them.
         Assert.Equal("* Ends 05.03 at 20:15", texts["txtFastingDBEventF"]);
-        Assert.True(list.OfType<TextDraw>().Single(t => t.Source.Name == "txtFastingDBEventF").Bold);
+        Assert.True(list.Single(t => t.Kind == DrawKind.Text && t.Source!.Name == "txtFastingDBEventF").Bold);
 
         var ring = ImageOf(list, "imgProgress");
         Assert.True(ring.RadialFill);
@@ -84,7 +84,7 @@ public sealed class AppDrawListTests : IDisposable
         Assert.Equal("button.stop", ImageOf(list, "btnPlayFasting").Picture!.Name);
         Assert.Equal("button.close", ImageOf(list, "btnCloseFasting").Picture!.Name);
         // The panel lies over the main screen: its status line is still listed beneath, but drawn first.
-        var firstOfPanel = list.ToList().FindIndex(c => c is ImageDraw { Source: var o } && Under(o, "pnlFasting"));
-        Assert.DoesNotContain(list.Skip(firstOfPanel), c => c is TextDraw { Source.Name: "txtStatus" });
+        var firstOfPanel = list.ToList().FindIndex(c => c is { Kind: DrawKind.Image, Source: { } o } && Under(o, "pnlFasting"));
+        Assert.DoesNotContain(list.Skip(firstOfPanel), c => c is { Kind: DrawKind.Text, Source.Name: "txtStatus" });
     }
 }

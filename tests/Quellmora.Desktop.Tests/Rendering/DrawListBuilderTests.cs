@@ -25,11 +25,10 @@ public class DrawListBuilderTests
 
     private static string Describe(DrawCommand c) => c switch
     {
-        ImageDraw i => "image " + i.Source.Name,
-        TextDraw t => "text " + t.Source.Name,
-        ClipDraw { Rect: { } r } => $"clip {r.Min.X},{r.Min.Y},{r.Max.X},{r.Max.Y}",
-        ClipDraw => "clip none",
-        _ => c.ToString()!,
+        { Kind: DrawKind.Image } => "image " + c.Source!.Name,
+        { Kind: DrawKind.Text } => "text " + c.Source!.Name,
+        { Kind: DrawKind.Clip, Rect: { } r } => $"clip {r.Min.X},{r.Min.Y},{r.Max.X},{r.Max.Y}",
+        _ => "clip none",
     };
 
     private string[] Build() => [.. _builder.Build(_scene).Select(Describe)];
@@ -76,7 +75,7 @@ public class DrawListBuilderTests
         var button = o.AddComponent<Button>();
         _scene.GoLive();
 
-        ImageDraw Image() => Assert.IsType<ImageDraw>(Assert.Single(_builder.Build(_scene)));
+        DrawCommand Image() => Assert.Single(_builder.Build(_scene), c => c.Kind == DrawKind.Image);
         Assert.Equal(new Color(1f, 0.5f, 0.5f, 1f), Image().Color);
         _scene.Pointer.Down(new Vector2(50, 50));
         Assert.Equal(new Color(1f, 0.5f, 0.5f) * button.PressedTint, Image().Color);
@@ -91,7 +90,7 @@ public class DrawListBuilderTests
         var face = Box("face", null, 0, 0, 100, 100).AddComponent(new Image());
         var hit = Box("hit", null, 200, 0, 100, 100);
         var button = hit.AddComponent(new Button { TargetImage = face, Enabled = false });
-        Assert.Equal(button.DisabledTint, Assert.IsType<ImageDraw>(Assert.Single(_builder.Build(_scene))).Color);
+        Assert.Equal(button.DisabledTint, Assert.Single(_builder.Build(_scene), c => c.Kind == DrawKind.Image).Color);
     }
 
     [Fact]
@@ -102,7 +101,7 @@ public class DrawListBuilderTests
         o.Rect.Rotation = 90;
         o.Rect.Scale = new Vector2(2, 1);
         o.AddComponent(new Image { Picture = picture, RadialFill = true, FillAmount = 0.25f });
-        var d = Assert.IsType<ImageDraw>(Assert.Single(_builder.Build(_scene)));
+        var d = Assert.Single(_builder.Build(_scene), c => c.Kind == DrawKind.Image);
         Assert.Same(picture, d.Picture);
         Assert.True(d.RadialFill);
         Assert.Equal(0.25f, d.FillAmount);
@@ -124,9 +123,9 @@ public class DrawListBuilderTests
     {
         var o = Box("label", null, 0, 0, 100, 200);
         o.AddComponent(new TextLabel { Text = "aaaa bbbb cccc", FontSize = 20, Alignment = TextAlignment.TopLeft, Color = Color.Black });
-        var t = Assert.IsType<TextDraw>(Assert.Single(_builder.Build(_scene)));
-        Assert.Equal(["aaaa bbbb", "cccc"], t.Lines.Select(l => l.Text));
-        Assert.Equal(new Vector2(0, 200), t.Lines[0].TopLeft);
+        var t = Assert.Single(_builder.Build(_scene), c => c.Kind == DrawKind.Text);
+        Assert.Equal(["aaaa bbbb", "cccc"], t.Lines!.Select(l => l.Text));
+        Assert.Equal(new Vector2(0, 200), t.Lines![0].TopLeft);
         Assert.Equal(24f, t.LineHeight, 3);
         Assert.Equal(Color.Black, t.Color);
     }
@@ -143,7 +142,8 @@ public class DrawListBuilderTests
         input.Focus();
         var commands = _builder.Build(_scene);
         Assert.Equal(2, commands.Count);
-        var caret = Assert.IsType<ImageDraw>(commands[1]);
+        var caret = commands[1];
+        Assert.Equal(DrawKind.Image, caret.Kind);
         Assert.Null(caret.Picture);
         Assert.InRange(caret.Min.X, 20f, 22f); // just after "ab", 20 units wide
         Assert.True(caret.Max.Y > caret.Min.Y);

@@ -123,10 +123,10 @@ public sealed class CompositionAndSmokeTests : IDisposable
         SmokeScene.Build(scene, _services.Services);
         new HeadlessHost(scene).RunFrames(1);
         var commands = new DrawListBuilder().Build(scene);
-        var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
+        var rows = commands.Count(d => d.Kind == DrawKind.Image && d.Source!.Name.StartsWith("row.", StringComparison.Ordinal));
         Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);
         Assert.InRange(rows, 8, 9); // only the rows inside the viewport are listed
-        Assert.Contains(commands, c => c is ClipDraw { Rect: not null });
+        Assert.Contains(commands, c => c is { Kind: DrawKind.Clip, Rect: not null });
     }
 
     private sealed class Thrower : Component
