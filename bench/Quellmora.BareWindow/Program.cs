@@ -1,14 +1,29 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
-// The yardstick for the app's start-up: a bare Raylib-cs window that draws one label and ends.
-var font = args.Length > 0 ? args[0] : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+// The yardstick for the app: a bare Raylib-cs window with the app's window flags that draws one label.
+//   Quellmora.BareWindow [FONT]              draws one frame and ends (start-up to the first frame)
+//   Quellmora.BareWindow --frames N [FONT]   loops N frames at 60 a second, as Raylib paces them, and ends
+var frames = 1;
+var rest = args;
+if (args.Length >= 2 && args[0] == "--frames")
+{
+    frames = int.Parse(args[1], CultureInfo.InvariantCulture);
+    rest = args[2..];
+}
+var font = rest.Length > 0 ? rest[0] : "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Raylib.InitWindow(540, 960, "bare");
+if (frames > 1)
+    Raylib.SetTargetFPS(60);
 var f = File.Exists(font) ? Raylib.LoadFontEx(font, 40, null, 0) : Raylib.GetFontDefault();
-Raylib.BeginDrawing();
-Raylib.ClearBackground(new Color(14, 27, 44, 255));
-Raylib.DrawTextEx(f, "...You can eat", new Vector2(160, 900), 40, 1, Color.White);
-Raylib.EndDrawing();
+for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(new Color(14, 27, 44, 255));
+    Raylib.DrawTextEx(f, "...You can eat", new Vector2(160, 900), 40, 1, Color.White);
+    Raylib.EndDrawing();
+}
 Raylib.CloseWindow();

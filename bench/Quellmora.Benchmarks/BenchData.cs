@@ -2,13 +2,24 @@ using Quellmora.Core;
 
 namespace Quellmora.Benchmarks;
 
-/// <summary>Data folders with many records.</summary>
+/// <summary>
+/// Data folders with many records: one fast and one weight a day up to the day before <see cref="Now"/>, all of
+/// them inside the years a day key can name (2000 to 2099), so the benchmarks read and sort real dates.
+/// </summary>
 internal static class BenchData
 {
-    public static readonly DateTime Now = new(2025, 3, 5, 20, 15, 0);
+    /// <summary>The most records a benchmark writes: a day each from the first day a key can name.</summary>
+    public const int MaxRecords = 10_000;
+
+    /// <summary>The benchmarks' clock: 20:15 on the day after the last of <see cref="MaxRecords"/> days from 1 January 2000.</summary>
+    public static readonly DateTime Now = new DateTime(2000, 1, 1).AddDays(MaxRecords).AddHours(20.25);
+
+    /// <summary><see cref="Now"/> as the app's --clock option reads it.</summary>
+    public static string NowOption => Now.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 
     public static void Write(string folder, int count)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxRecords);
         var fasts = new List<BD_Fasting>(count);
         var weights = new List<BD_Weight>(count);
         var first = Now.Date.AddDays(-count);

@@ -1,3 +1,8 @@
 using BenchmarkDotNet.Running;
+using Quellmora.Benchmarks.Table;
 
+// --table: the whole table of frame and start-up costs beside the bare window; otherwise BenchmarkDotNet.
+if (args is ["--table"])
+    return FrameCostTable.Run(Console.Out);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -45,10 +45,10 @@ public class WindowStartupBenchmarks
     public void BareWindow() => Run(_bare);
 
     [Benchmark(Description = "app, empty data files")]
-    public void AppEmpty() => Run(_app, "--data-dir", _empty, "--clock", "2025-03-05T20:15:00", "--script", _script);
+    public void AppEmpty() => Run(_app, "--data-dir", _empty, "--clock", BenchData.NowOption, "--script", _script);
 
     [Benchmark(Description = "app, 10,000 fasts and 10,000 weights")]
-    public void AppFull() => Run(_app, "--data-dir", _full, "--clock", "2025-03-05T20:15:00", "--script", _script);
+    public void AppFull() => Run(_app, "--data-dir", _full, "--clock", BenchData.NowOption, "--script", _script);
 
     private static void Run(string dll, params string[] args)
     {

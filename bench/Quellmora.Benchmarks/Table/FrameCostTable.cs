@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Quellmora.Benchmarks.Table;
+
+/// <summary>
+/// The whole table of frame and start-up costs in one run, beside a bare Raylib-cs window as the yardstick:
+/// processor time a frame (user plus system, of a new process, over a fixed number of frames: the difference of a
+/// short and a long run, so start-up cancels out), start-up to the first drawn frame, one start and stop with
+/// 10,000 fasts, and allocation a frame on every screen. Needs a display (xvfb-run on a machine without one).
+/// </summary>
+internal static class FrameCostTable
+{
+    private const int ShortFrames = 30;
+    private const int LongFrames = 330;
+    private const int CpuRepeats = 3;
+    private const int StartRepeats = 7;
+
+    public static int Run(TextWriter output)
+    {
+        var root = Repository.Root();
+        var app = Repository.BuildRelease(root, "src/Quellmora.Desktop");
+        var bare = Repository.BuildRelease(root, "bench/Quellmora.BareWindow");
+        var work = Directory.CreateTempSubdirectory("quellmora-table-").FullName;
+        try
+        {
+            var rows = new List<(string Measure, string Bare, string App, double Ratio, double Target)>();
+            var bareFrame = Measure.Median(CpuRepeats, () => BareCpuPerFrame(bare));
+            output.WriteLine(Invariant($"bare window: {bareFrame * 1000:0.00} ms CPU a frame"));
+            foreach (var (scenarios, target) in new[] { (Screens.Still, 1.3), (Screens.Moving, 2.0) })
+            {
+                foreach (var s in scenarios)
+                {
+                    var frame = Measure.Median(CpuRepeats, () => AppCpuPerFrame(app, work, s));
+                    output.WriteLine(Invariant($"{s.Name}: {frame * 1000:0.00} ms CPU a frame"));
+                    rows.Add(("CPU a frame, " + s.Name, Ms(bareFrame), Ms(frame), frame / bareFrame, target));
+                }
+            }
+
+            var bareStart = Measure.Median(StartRepeats, () => ChildProcess.Run(bare, []).WallSeconds);
+            foreach (var (records, target) in new[] { (0, 1.3), (BenchData.MaxRecords, 1.5) })
+            {
+                var folder = Folder(work, "start-" + records.ToString(CultureInfo.InvariantCulture));
+                BenchData.Write(folder, records);
+                var script = Script(work, "first-frame", "wait 0.017");
+                var start = Measure.Median(StartRepeats, () => ChildProcess.Run(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--script", script]).WallSeconds);
+                var name = records == 0 ? "start-up to the first drawn frame, empty files" : "the same with 10,000 fasts and 10,000 weights";
+                rows.Add((name, Ms(bareStart), Ms(start), start / bareStart, target));
+            }
+
+            var toggle = InProcess.StartStop(work);
+            output.WriteLine("| measure | bare window | app | ratio | target |");
+            output.WriteLine("|---|---|---|---|---|");
+            foreach (var r in rows)
+                output.WriteLine(Invariant($"| {r.Measure} | {r.Bare} | {r.App} | {r.Ratio:0.00} | at most {r.Target:0.0} {(r.Ratio <= r.Target ? "(holds)" : "(MISSED)")} |"));
+            output.WriteLine(Invariant($"| one start or stop with 10,000 fasts | | {toggle.Milliseconds:0.00} ms, {toggle.AllocatedBytes / 1024.0:0} KiB allocated for a file of {toggle.FileBytes / 1024.0:0} KiB | | under 5 ms {(toggle.Milliseconds < 5 ? "(holds)" : "(MISSED)")} |"));
+            foreach (var (screen, bytes) in InProcess.AllocationPerFrame())
+                output.WriteLine(Invariant($"| allocation a frame, {screen} | | {bytes:0} bytes | | 0 bytes {(bytes == 0 ? "(holds)" : "(MISSED)")} |"));
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
+    }
+
+    private static double BareCpuPerFrame(string bare)
+    {
+        var shortRun = ChildProcess.Run(bare, ["--frames", ShortFrames.ToString(CultureInfo.InvariantCulture)]).CpuSeconds;
+        var longRun = ChildProcess.Run(bare, ["--frames", LongFrames.ToString(CultureInfo.InvariantCulture)]).CpuSeconds;
+        return (longRun - shortRun) / (LongFrames - ShortFrames);
+    }
+
+    private static double AppCpuPerFrame(string app, string work, Scenario s)
+    {
+        double Cpu(int frames)
+        {
+            var folder = Folder(work, "cpu-" + Guid.NewGuid().ToString("N"));
+            if (s.RunningFast)
+                Scenario.WriteRunningFast(folder);
+            var script = Script(work, "cpu", [.. s.Lines, Invariant($"wait {frames / 60.0:0.####}")]);
+            return ChildProcess.Run(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--seed", "7", "--script", script]).CpuSeconds;
+        }
+        return (Cpu(LongFrames) - Cpu(ShortFrames)) / (LongFrames - ShortFrames);
+    }
+
+    private static string Folder(string work, string name) => Directory.CreateDirectory(Path.Combine(work, name)).FullName;
+
+    private static string Script(string work, string name, params string[] lines)
+    {
+        var file = Path.Combine(work, name + ".qms");
+        File.WriteAllLines(file, lines);
+        return file;
+    }
+
+    private static string Ms(double seconds) => Invariant($"{seconds * 1000:0.00} ms");
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

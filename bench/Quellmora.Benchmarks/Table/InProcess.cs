@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Quellmora.Desktop.Rendering;
+using Quellmora.Testing;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Benchmarks.Table;
+
+/// <summary>The table's measures taken inside this process: a start and stop with many fasts, allocation a frame.</summary>
+internal static class InProcess
+{
+    private const int Toggles = 20;
+    private const int Frames = 600;
+
+    public static (double Milliseconds, long AllocatedBytes, long FileBytes) StartStop(string work)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(work, "toggle")).FullName;
+        BenchData.Write(folder, BenchData.MaxRecords);
+        using var services = new TestServices(BenchData.Now, dataFolder: folder);
+        var app = new TestApp(services);
+        app.Run(0.2);
+        app.Click("btnRunFasting");
+        app.Run(0.5);
+        // Warm: the first toggles compile the code.
+        app.Controller.SaveFastingData();
+        app.Controller.SaveFastingData();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < Toggles; i++)
+            app.Controller.SaveFastingData();
+        var ms = clock.Elapsed.TotalMilliseconds / Toggles;
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / Toggles;
+        return (ms, bytes, new FileInfo(Path.Combine(folder, "fasting_data.json")).Length);
+    }
+
+    /// <summary>Bytes allocated a frame (the frame loop and its draw list) on each screen once it has settled.</summary>
+    public static IEnumerable<(string Screen, double Bytes)> AllocationPerFrame()
+    {
+        foreach (var (name, setUp) in ScreenSetUps.All)
+        {
+            using var services = new TestServices(BenchData.Now);
+            var app = new TestApp(services);
+            setUp(app, services.DataFolder);
+            yield return (name, BytesPerFrame(app.Scene, app));
+        }
+    }
+
+    private static double BytesPerFrame(Scene scene, TestApp app)
+    {
+        var builder = new DrawListBuilder();
+        void Frame() => scene.Loop.Tick(TestApp.Frame, () => builder.Build(scene));
+        for (var i = 0; i < 120; i++)
+            Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Frames; i++)
+            Frame();
+        GC.KeepAlive(app);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+    }
+}
