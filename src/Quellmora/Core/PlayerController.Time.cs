@@ -47,7 +47,18 @@ public sealed partial class PlayerController
         if (label is null)
             return;
         var wall = Wall(at);
-        label.Text = prefix + StoredTime.DayMonth(wall) + " at " + StoredTime.HourMinute(wall);
+        // The pickers report every fixed step: the line is written out only when what it reads changes.
+        Span<char> line = stackalloc char[prefix.Length + 14];
+        prefix.CopyTo(line);
+        var n = prefix.Length;
+        wall.TryFormat(line[n..], out var written, "dd.MM", CultureInfo.InvariantCulture);
+        n += written;
+        " at ".CopyTo(line[n..]);
+        n += 4;
+        wall.TryFormat(line[n..], out written, "HH:mm", CultureInfo.InvariantCulture);
+        n += written;
+        if (!label.Text.AsSpan().SequenceEqual(line[..n]))
+            label.Text = new string(line[..n]);
         label.Bold = bold;
     }
 
