@@ -20,7 +20,8 @@ namespace Quellmora.Desktop.Hosting;
 /// toolkit's host with this window's frame, so the same code simulates input with a window and without.
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
 /// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
-/// desktop without a compositor is mended soon). Frames are paced by a sleep to each frame's deadline.
+/// desktop without a compositor is mended soon); one that differs draws again only the rectangles where it
+/// differs. Frames are paced by a sleep to each frame's deadline.
 /// </summary>
 internal sealed class WindowHost : IScreenCapture, IDisposable
 {
@@ -42,6 +43,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
     private readonly List<DrawCommand> _lastDrawn = [];
     private readonly FramePacing _pacing = new(FramePeriod);
+    private readonly DamageRegion _damage = new();
     private float _lastScale;
     private CanvasFit _fit;
     private CanvasFit _lastFit;
@@ -208,8 +210,15 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         var list = _builder.Build(Scene);
         if (!_mustDraw && Same(list, _lastDrawn))
             return;
+        // Only what changed since the frame on screen is drawn again, unless the window asks for all of it.
+        IReadOnlyList<PixelRect>? damage = null;
+        if (!_mustDraw)
+        {
+            _damage.Collect(_lastDrawn, list, fit);
+            damage = _damage.Rects;
+        }
         _mustDraw = false;
-        Present(list, fit);
+        Present(list, fit, damage);
         if (!ReferenceEquals(list, _lastDrawn))
         {
             _lastDrawn.Clear();
@@ -217,12 +226,12 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         }
     }
 
-    private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit)
+    private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
     {
         Raylib.BeginDrawing();
         _presenting = true;
         _lastPresent = PreciseClock.Now;
-        _renderer.Draw(list, fit);
+        _renderer.Draw(list, fit, damage);
     }
 
     private static bool Same(IReadOnlyList<DrawCommand> a, List<DrawCommand> b)
@@ -240,7 +249,10 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private byte[]? RedrawAndCapture()
     {
         Raylib.BeginDrawing();
-        _renderer.Draw(_lastDrawn, Fit());
+        // The frame as it is on screen, pieced together from partial redraws; drawn whole only when none is kept.
+        var fit = Fit();
+        if (fit != _lastFit || !_renderer.ShowKept(fit))
+            _renderer.Draw(_lastDrawn, fit);
         var png = ReadFramebuffer();
         Raylib.EndDrawing();
         return png;

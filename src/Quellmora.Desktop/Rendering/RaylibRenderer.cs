@@ -14,6 +14,9 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
     private readonly PictureCache _pictures = new();
     // The fill's outline, refilled for each radial fill.
     private readonly List<Vector2> _fan = [];
+    private RenderTexture2D _target;
+    // The part of the window the current pass draws; every clip is cut to it.
+    private PixelRect _area;
 
     public FontSet Fonts { get; } = fonts;
 
@@ -22,11 +25,48 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
 
     public static readonly RColor Bars = new(0, 0, 0, 255);
 
-    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit)
+    /// <summary>
+    /// Draws <paramref name="commands"/>: all of the window, or with <paramref name="damage"/> only those
+    /// rectangles, the rest of the window keeping the frame before. The frame is drawn on a canvas texture kept
+    /// between frames (where one can be had) and copied to the window, so a small change costs a small redraw.
+    /// </summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
     {
         ArgumentNullException.ThrowIfNull(commands);
-        Raylib.ClearBackground(Bars);
+        var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+        var kept = KeepTarget(window);
+        if (_target.Id != 0)
+            Raylib.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
+        if (damage is null || !kept)
+        {
+            Pass(commands, fit, window);
+        }
+        else
+        {
+            for (var i = 0; i < damage.Count; i++)
+                Pass(commands, fit, damage[i].Intersect(window));
+        }
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        if (_target.Id != 0)
+        {
+            Raylib.EndTextureMode();
+            CopyToWindow(window);
+        }
+        Incomplete = _pictures.UsedStandIn;
+        _pictures.EndFrame();
+        Fonts.EndFrame();
+    }
+
+    /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area)
+    {
+        if (area.IsEmpty)
+            return;
+        _area = area;
+        Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+        Raylib.ClearBackground(Bars);
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
         SetClip(canvas, fit);
         for (var i = 0; i < commands.Count; i++)
@@ -34,10 +74,10 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             var command = commands[i];
             switch (command.Kind)
             {
-                case DrawKind.Image:
+                case DrawKind.Image when DrawBounds.Of(command, fit).Overlaps(area):
                     DrawImage(command, fit);
                     break;
-                case DrawKind.Text:
+                case DrawKind.Text when DrawBounds.Of(command, fit).Overlaps(area):
                     DrawText(command, fit);
                     break;
                 case DrawKind.Clip:
@@ -45,28 +85,60 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
                     break;
             }
         }
-        Raylib.EndScissorMode();
-        Raylib.EndBlendMode();
-        Incomplete = _pictures.UsedStandIn;
-        _pictures.EndFrame();
-        Fonts.EndFrame();
+    }
+
+    /// <summary>
+    /// The canvas texture at the window's size, made anew when the size changed; false when it is new (or
+    /// none can be had, and frames go straight to the window), so that all of it must be drawn.
+    /// </summary>
+    private bool KeepTarget(PixelRect window)
+    {
+        var (w, h) = (window.X1, window.Y1);
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h)
+            return true;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = w > 0 && h > 0 ? Raylib.LoadRenderTexture(w, h) : default;
+        return false;
+    }
+
+    /// <summary>Puts the frame last drawn back in the window, as it is, without drawing it again; false when there is none kept.</summary>
+    public bool ShowKept(CanvasFit fit)
+    {
+        var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+        if (_target.Id == 0 || _target.Texture.Width != window.X1 || _target.Texture.Height != window.Y1)
+            return false;
+        CopyToWindow(window);
+        return true;
+    }
+
+    private void CopyToWindow(PixelRect window)
+    {
+        const uint ReadFramebuffer = 0x8CA8;
+        const uint DrawFramebuffer = 0x8CA9;
+        const uint Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        // Filtering none and sizes equal: a plain copy of the pixels.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        FramebufferCopy.Blit(0, 0, window.X1, window.Y1, 0, 0, window.X1, window.Y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
 
     public void Dispose()
     {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
         Fonts.Dispose();
     }
 
-    private static void SetClip(CanvasRect rect, CanvasFit fit)
+    private void SetClip(CanvasRect rect, CanvasFit fit)
     {
         Raylib.EndScissorMode();
         var (x, y, w, h) = fit.ToWindow(rect);
-        var x0 = (int)MathF.Round(x);
-        var y0 = (int)MathF.Round(y);
-        var x1 = (int)MathF.Round(x + w);
-        var y1 = (int)MathF.Round(y + h);
-        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        var r = new PixelRect((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(x + w), (int)MathF.Round(y + h)).Intersect(_area);
+        Raylib.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.X1 - r.X0), Math.Max(0, r.Y1 - r.Y0));
     }
 
     private void DrawImage(DrawCommand d, CanvasFit fit)
