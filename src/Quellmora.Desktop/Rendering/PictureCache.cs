@@ -37,8 +37,12 @@ internal sealed class PictureCache : IDisposable
         return Math.Min(MaxTextureSize, (n + step - 1) / step * step);
     }
 
-    public unsafe Texture2D Get(Picture picture, float widthPixels, float heightPixels)
+    public Texture2D Get(Picture picture, float widthPixels, float heightPixels) => Get(picture, widthPixels, heightPixels, out _);
+
+    /// <summary>The texture, and where it holds paint when it is large and mostly empty (else null).</summary>
+    public unsafe Texture2D Get(Picture picture, float widthPixels, float heightPixels, out PaintCells? cells)
     {
+        cells = null;
         if (picture.ImageFile is not null)
             return FromFile(picture);
         // A picture that does not change along an axis is one pixel across it, stretched: the same pixels for a
@@ -47,12 +51,14 @@ internal sealed class PictureCache : IDisposable
         if (_textures.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
+            cells = entry.Cells;
             return entry.Texture;
         }
         if (_pixelsThisFrame > PixelBudgetPerFrame && Nearest(picture, key.Item2) is { } standIn)
         {
             standIn.LastUsed = _frame;
             UsedStandIn = true;
+            cells = standIn.Cells;
             return standIn.Texture;
         }
         _pixelsThisFrame += (long)key.Item2 * key.Item3;
@@ -76,7 +82,8 @@ internal sealed class PictureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _textures[key] = new Entry(texture) { LastUsed = _frame };
+        cells = PaintCells.Of(pixels.AsSpan(0, length), key.Item2, key.Item3);
+        _textures[key] = new Entry(texture) { LastUsed = _frame, Cells = cells };
         return texture;
     }
 
@@ -152,5 +159,7 @@ internal sealed class PictureCache : IDisposable
         public Texture2D Texture { get; } = texture;
 
         public long LastUsed { get; set; }
+
+        public PaintCells? Cells { get; init; }
     }
 }

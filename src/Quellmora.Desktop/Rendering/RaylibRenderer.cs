@@ -9,7 +9,7 @@ namespace Quellmora.Desktop.Rendering;
 /// textured triangle fans, text through the font set, clip rectangles as scissor boxes. Canvas units are
 /// mapped to window pixels by the canvas fit; the bars beside the canvas stay black.
 /// </summary>
-internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
+internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 {
     private readonly PictureCache _pictures = new();
     // The fill's outline, refilled for each radial fill.
@@ -141,82 +141,6 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
         Raylib.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.X1 - r.X0), Math.Max(0, r.Y1 - r.Y0));
     }
 
-    private void DrawImage(DrawCommand d, CanvasFit fit)
-    {
-        var m = d.World;
-        Vector2 Window(Vector2 local) => fit.ToWindow(Vector2.Transform(local, m));
-        var size = d.Max - d.Min;
-        uint textureId;
-        if (d.Picture is { } picture)
-        {
-            var axisX = new Vector2(m.M11, m.M12).Length() * fit.Scale;
-            var axisY = new Vector2(m.M21, m.M22).Length() * fit.Scale;
-            var w = MathF.Abs(size.X) * axisX;
-            var h = MathF.Abs(size.Y) * axisY;
-            if (w < 0.5f || h < 0.5f)
-                return;
-            textureId = _pictures.Get(picture, w, h).Id;
-            // An image file that could not be read shows nothing rather than a white box.
-            if (textureId == 0)
-                return;
-        }
-        else
-        {
-            textureId = Rlgl.GetTextureIdDefault();
-        }
-
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        var c = Premultiplied(d.Color);
-        // Quads only, as Raylib's own drawing uses: the batch resets the texture whenever the primitive kind
-        // changes, and a new texture's draw call keeps the kind the batch had. A triangle is a quad with its
-        // last corner repeated.
-        // At most six fan quads and two feathers: flush first if the batch cannot take them whole.
-        Rlgl.CheckRenderBatchLimit(32);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        void Vertex(Vector2 local)
-        {
-            var uv = new Vector2((local.X - d.Min.X) / size.X, (d.Max.Y - local.Y) / size.Y);
-            var p = Window(local);
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-        if (!d.RadialFill || d.FillAmount >= 1f)
-        {
-            var bl = d.Min;
-            var br = new Vector2(d.Max.X, d.Min.Y);
-            var tr = d.Max;
-            var tl = new Vector2(d.Min.X, d.Max.Y);
-            Vertex(tl); Vertex(bl); Vertex(br); Vertex(tr);
-        }
-        else
-        {
-            var points = _fan;
-            RadialFan.Outline(d.Min, d.Max, d.FillAmount, points);
-            var center = (d.Min + d.Max) / 2f;
-            for (var i = 0; i + 1 < points.Count; i++)
-            {
-                Vertex(center); Vertex(points[i]); Vertex(points[i + 1]); Vertex(points[i + 1]);
-            }
-            // The straight edges of the fill would be stair-stepped: fade the fill out over one window pixel beyond each.
-            var unitsPerPixel = 1f / (fit.Scale * MathF.Max(1e-6f, (new Vector2(m.M11, m.M12).Length() + new Vector2(m.M21, m.M22).Length()) / 2f));
-            var (startNormal, endNormal) = RadialFan.OutwardNormals(d.Min, d.Max, d.FillAmount);
-            void Feather(Vector2 edge, Vector2 normal)
-            {
-                var offset = normal * unitsPerPixel;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Vertex(center); Vertex(edge);
-                Rlgl.Color4ub(0, 0, 0, 0);
-                Vertex(edge + offset); Vertex(center + offset);
-            }
-            Feather(points[0], startNormal);
-            Feather(points[^1], endNormal);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
     private void DrawText(in DrawCommand d, CanvasFit fit)
     {
         var m = d.World;
@@ -253,12 +177,6 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
                 Raylib.DrawTextPro(font, FontSet.Printable(line.Text), p, Vector2.Zero, rotation, pixels, 0f, color);
             }
         }
-    }
-
-    private static RColor Premultiplied(Toolkit.Drawing.Color c)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        return new RColor(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
     }
 
     private static RColor Straight(Toolkit.Drawing.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
