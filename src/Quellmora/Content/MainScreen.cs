@@ -39,6 +39,10 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status);
+
+        // Above the status line, hidden until a save fails; it takes no press, so nothing under it is blocked.
+        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 185), new Vector2(1020, 70), string.Empty, 28, color: Palette.Yellow);
+        saveNotice.SceneObject.SetActive(false);
+        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status, saveNotice);
     }
 }

@@ -12,4 +12,5 @@ internal sealed record MainScreenParts(
     SceneObject Conveyor,
     Image Eater,
     Pm_R EaterMotion,
-    TextLabel Status);
+    TextLabel Status,
+    TextLabel SaveNotice);

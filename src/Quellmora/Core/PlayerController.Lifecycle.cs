@@ -11,11 +11,14 @@ public sealed partial class PlayerController
     protected override void OnCreated()
     {
         filePathW = Path.Combine(services.DataFolder, "weight_data.json");
-        weightData = LoadWeightData();
+        weightFile = RecordFiles.WeightFile(filePathW, services.Log, services.Clock);
+        weightData = weightFile.Open();
         AnalyzeWeightData();
         filePathF = Path.Combine(services.DataFolder, "fasting_data.json");
-        fastingData = LoadFastingData();
+        fastingFile = RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
+        fastingData = fastingFile.Open();
         AnalyzeFastingData();
+        ShowSaveNotice();
     }
 
     /// <summary>Before the first frame: the code, the stations, the link, the chosen window with its labels and the pickers' lists.</summary>
@@ -64,15 +67,23 @@ public sealed partial class PlayerController
 
         var today = LocalNow();
         for (var n = 0; n < 30; n++)
-            last30Days.Add(today.AddDays(-n).ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+        {
+            var date = DateOnly.FromDateTime(today).AddDays(-n);
+            last30Dates.Add(date);
+            last30Days.Add(date.ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+        }
         for (var h = 0; h < 24; h++)
             lastNumsH.Add(h.ToString("00", CultureInfo.InvariantCulture));
         for (var m = 0; m <= 55; m += 5)
             lastNumsM.Add(m.ToString("00", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Every frame: the phase dispatch.</summary>
-    protected override void OnFrame() => DispatchPhase();
+    /// <summary>Every frame: the phase dispatch, then the tries of saves that failed and the notice that tells of them.</summary>
+    protected override void OnFrame()
+    {
+        DispatchPhase();
+        RetrySavesWhenDue();
+    }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>
     public void SelectSubMenu()

@@ -59,6 +59,8 @@ public sealed partial class PlayerController : Component
     public SceneObject? goConveer;
     public SceneObject? PackmanMain;
     private readonly List<string> last30Days = [];
+    // The dates the day keys above name, in the same order.
+    private readonly List<DateOnly> last30Dates = [];
     private readonly List<string> lastNumsH = [];
     private readonly List<string> lastNumsM = [];
     private string filePathF = string.Empty;
