@@ -1,8 +1,10 @@
+using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Scripting;
+using Quellmora.Platform;
 
 namespace Quellmora.Desktop;
 
@@ -30,6 +32,14 @@ internal static class Program
         catch (CommandLineException e)
         {
             error.WriteLine("Quellmora: " + e.Message);
+            return 2;
+        }
+        catch (DataFolderInUseException)
+        {
+            error.WriteLine("Quellmora: " + DataFolderInUseException.Line);
+            // Started from a desktop menu there is no terminal to read the line: the window says it instead.
+            if (script is null)
+                NoticeWindow.Show("Quellmora: " + DataFolderInUseException.Line);
             return 2;
         }
 
@@ -62,11 +72,22 @@ internal static class Program
         }
     }
 
+    /// <summary>The largest script read: a script is a short list of actions, and more is no script.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
     private static string ReadScript(string file)
     {
+        // A FIFO would wait for a writer for ever and a device (/dev/zero) never ends: only a regular file is read.
+        var kind = FileKinds.Of(file);
+        if (kind is FileKind.Folder or FileKind.Special)
+            throw new CommandLineException($"cannot read the script {file}: it is not a regular file");
         try
         {
-            return File.ReadAllText(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxScriptBytes)
+                throw new CommandLineException($"cannot read the script {file}: it is larger than {MaxScriptBytes / (1024 * 1024)} MB");
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

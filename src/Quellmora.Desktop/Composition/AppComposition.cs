@@ -17,9 +17,10 @@ public sealed class AppComposition
 {
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
-    private AppComposition(CommandLineOptions options, string dataFolder, FileDebugLog log, SceneClock clock, SeededRandom random)
+    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random)
     {
         Options = options;
+        FolderLock = folderLock;
         DataFolder = dataFolder;
         Log = log;
         Clock = clock;
@@ -35,7 +36,12 @@ public sealed class AppComposition
             Quit = () => QuitRequested = true,
         };
         Scene = new Scene(CanvasSize);
-        Scene.Loop.ExceptionHandler = e => log.Log("Unhandled: " + e);
+        Scene.Loop.ExceptionHandler = e =>
+        {
+            // One line where the user looks; the trace only in the file.
+            log.Log("Unhandled: " + OneLine(e));
+            log.Trace("The trace of the failure above:", e);
+        };
         if (options.Smoke)
             SmokeScene.Build(Scene, Services);
         else
@@ -45,6 +51,9 @@ public sealed class AppComposition
     public CommandLineOptions Options { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>The hold on the data folder, kept for the whole run (the system releases it when the process ends).</summary>
+    public DataFolderLock FolderLock { get; }
 
     public FileDebugLog Log { get; }
 
@@ -62,7 +71,8 @@ public sealed class AppComposition
     /// <summary>True once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <exception cref="CommandLineException">The data folder cannot be created or written.</exception>
+    /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
+    /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
     public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -71,10 +81,14 @@ public sealed class AppComposition
         var problem = Desktop.Services.DataFolder.Prepare(folder);
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
+        // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
+        var folderLock = DataFolderLock.Take(folder);
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
+        if (folderLock.Problem is { } lockProblem)
+            log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
         var clock = MakeClock(options, TimeZoneInfo.Local);
         var random = new SeededRandom(SeededRandom.FreshSeed());
-        return new AppComposition(options, folder, log, clock, random);
+        return new AppComposition(options, folder, folderLock, log, clock, random);
     }
 
     /// <summary>
@@ -89,6 +103,13 @@ public sealed class AppComposition
             return new SceneClock(TimeProvider.System.GetUtcNow(), zone, follows);
         var clock = SceneClock.AtLocal(local, zone);
         return follows ? new SceneClock(clock.GetUtcNow(), zone, followsRealTime: true) : clock;
+    }
+
+    /// <summary>A failure as one line: its type and message.</summary>
+    public static string OneLine(Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        return failure.GetType().Name + ": " + LogText.Escape(failure.Message);
     }
 
     /// <summary>One line for the log that says how this run was set up.</summary>

@@ -11,20 +11,32 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
 
     public string FilePath { get; } = filePath;
 
+    /// <summary>Writes one line to standard error and the file; control characters in it are escaped, so it stays one line.</summary>
     public void Log(string line)
     {
+        line = LogText.Escape(line);
         error.WriteLine(line);
-        Note(line);
+        Append(line + "\n");
     }
 
     /// <summary>Writes a line to the file only: facts about the run that need not interrupt standard error.</summary>
-    public void Note(string line)
+    public void Note(string line) => Append(LogText.Escape(line) + "\n");
+
+    /// <summary>Writes a failure's whole text, its trace included, to the file only: standard error has had its one line.</summary>
+    public void Trace(string heading, Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        var lines = failure.ToString().ReplaceLineEndings("\n").Split('\n');
+        Append(LogText.Escape(heading) + "\n" + string.Concat(lines.Select(l => "    " + LogText.Escape(l) + "\n")));
+    }
+
+    private void Append(string text)
     {
         if (_fileFailed)
             return;
         try
         {
-            File.AppendAllText(FilePath, line + "\n");
+            File.AppendAllText(FilePath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

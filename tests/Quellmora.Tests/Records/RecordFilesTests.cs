@@ -169,7 +169,8 @@ public sealed class RecordFilesTests : IDisposable
         File.WriteAllText(FastingPath, "[]");
         Directory.CreateDirectory(FastingPath + ".tmp");
         File.WriteAllText(FastingPath + RecordFiles.TempMark + "1-1", "left by a kill");
-        File.SetUnixFileMode(FastingPath + RecordFiles.TempMark + "1-1", UnixFileMode.UserRead);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(FastingPath + RecordFiles.TempMark + "1-1", UnixFileMode.UserRead);
 
         RecordFiles.SaveFasting(FastingPath, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]);
 
