@@ -14,32 +14,35 @@ public sealed partial class PlayerController
         if (NumWorkAtom != WorkAtom.Fasting)
             return;
         var target = fl_fasting ? fastingDateFinishDS : fastingDateStartDS;
+        var picked = Wall(target);
 
         // The day comes from the date the row was made from: its two-digit key cannot tell 2000 from 2100.
         if (day >= 0 && day < last30Days.Count && day < last30Dates.Count)
-            target = last30Dates[day].ToDateTime(TimeOnly.MinValue) + target.TimeOfDay;
+            picked = last30Dates[day].ToDateTime(TimeOnly.MinValue) + picked.TimeOfDay;
         if (hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
-            target = target.Date + new TimeSpan(h, target.Minute, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
+            picked = picked.Date + new TimeSpan(h, picked.Minute, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
         if (minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)
-            target = target.Date + new TimeSpan(target.Hour, n, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
+            picked = picked.Date + new TimeSpan(picked.Hour, n, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
 
-        if (fl_fasting)
-            fastingDateFinishDS = target;
-        else
-            fastingDateStartDS = target;
+        // A picked wall time becomes an instant here, and only here.
+        SetChosen(LocalTime.ToInstant(picked, Zone, Now()));
+    }
 
-        if (!fl_fasting)
-            fastingDateFinishDS = FastingClock.AddRealHours(fastingDateStartDS, 16, services.Clock.LocalTimeZone);
-
+    /// <summary>
+    /// The chosen end := <paramref name="target"/> while a fast runs, otherwise the chosen window from it (its end
+    /// 16 hours on); then both lines.
+    /// </summary>
+    private void SetChosen(DateTimeOffset target)
+    {
         if (fl_fasting)
         {
-            SetLine(txtFastingDBEventS, "Start ", fastingDateStartLF, bold: false);
-            SetLine(txtFastingDBEventF, "* Ends ", fastingDateFinishDS, bold: true);
+            fastingDateFinishDS = InZone(target);
+            WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);
         }
         else
         {
-            SetLine(txtFastingDBEventS, "* Start ", fastingDateStartDS, bold: true);
-            SetLine(txtFastingDBEventF, "Ends ", fastingDateFinishDS, bold: false);
+            ChosenWindow = FastingWindow.From(target);
+            WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         }
     }
 

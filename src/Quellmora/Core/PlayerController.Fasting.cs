@@ -10,10 +10,12 @@ public sealed partial class PlayerController
         fl_busy = true;
         try
         {
+            KeepUpWithNow();
             if (fl_fasting)
                 StopFast();
             else
                 StartFast();
+            PickersToNow();
         }
         finally
         {
@@ -27,7 +29,7 @@ public sealed partial class PlayerController
         // Changes not yet saved count as the file: a start that could not be written is stopped in memory too.
         if (FastingFile.Exists)
         {
-            var end = StoredTime.Format(fastingDateFinishDS);
+            var end = StoredTime.Format(Wall(fastingDateFinishDS));
             FastingFile.Update(list => list.Find(IsRunningRecord)?.dateFinish = end);
             RetrySaves();
         }
@@ -41,7 +43,7 @@ public sealed partial class PlayerController
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
-        var start = StoredTime.Format(fastingDateStartDS);
+        var start = StoredTime.Format(Wall(fastingDateStartDS));
         fastingData = FastingFile.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
@@ -54,8 +56,7 @@ public sealed partial class PlayerController
         });
         RetrySaves();
         Fasting_PLAY();
-        fastingDateStartLF = fastingDateStartDS;
-        fastingDateFinishLF = fastingDateFinishDS;
+        LiveWindow = ChosenWindow;
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();

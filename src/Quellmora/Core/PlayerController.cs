@@ -20,7 +20,6 @@ public sealed partial class PlayerController : Component
     public bool fl_debug;
     public int CurScene;
     public int NextScene;
-    public int NumWorkAtom = WorkAtom.None;
     public int NumLang;
     public SceneObject? pathMenu;
     public int deep_item;
@@ -37,10 +36,10 @@ public sealed partial class PlayerController : Component
     public Picture?[] imgBtn = new Picture?[7];
     private List<BD_Weight> weightData = [];
     public bool fl_pc_weight_change;
-    public DateTime fastingDateStartDS;
-    public DateTime fastingDateFinishDS;
-    public DateTime fastingDateStartLF;
-    public DateTime fastingDateFinishLF;
+    public DateTimeOffset fastingDateStartDS;
+    public DateTimeOffset fastingDateFinishDS;
+    public DateTimeOffset fastingDateStartLF;
+    public DateTimeOffset fastingDateFinishLF;
     public DateScroll? pnlF_DateScroll;
     public Button? btnPlayFasting;
     public TextLabel? txtFastingDBEventS;
@@ -74,7 +73,7 @@ public sealed partial class PlayerController : Component
     {
         ArgumentNullException.ThrowIfNull(services);
         this.services = services;
-        var now = LocalNow();
+        var now = Now();
         fastingDateStartDS = fastingDateFinishDS = fastingDateStartLF = fastingDateFinishLF = now;
         arAllWords = Localisation.CreateTable();
     }
@@ -82,7 +81,7 @@ public sealed partial class PlayerController : Component
     /// <summary>The services the controller reaches the machine through.</summary>
     public AppServices Services => services;
 
-    /// <summary>The day keys of today and the 29 days before it, as they were at start-up.</summary>
+    /// <summary>The day keys of today and the 29 days before it; renewed at the first frame of each new day.</summary>
     public IReadOnlyList<string> Last30Days => last30Days;
 
     /// <summary>The hour texts "00" to "23".</summary>
@@ -93,7 +92,4 @@ public sealed partial class PlayerController : Component
 
     /// <summary>The text of a row in the current language.</summary>
     public string Word(int row) => arAllWords[row, NumLang];
-
-    /// <summary>The wall clock's local date-time.</summary>
-    public DateTime LocalNow() => services.Clock.GetLocalNow().DateTime;
 }

@@ -3,7 +3,7 @@ using Quellmora.Core;
 using Quellmora.Fasting;
 using Quellmora.Navigation;
 using Quellmora.Pickers;
-using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -29,6 +29,8 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("txtFastingDBEventS", "txtFastingDBEventS")]
     [InlineData("txtFastingDBEventF", "txtFastingDBEventF")]
     [InlineData("pnlF_DateScroll", "pnlF_DateScroll")]
+    [InlineData("pnlF_HourScroll", "pnlF_HourScroll")]
+    [InlineData("pnlF_MinuteScroll", "pnlF_MinuteScroll")]
     [InlineData("btnPlayFasting", "btnPlayFasting")]
     [InlineData("audioRayOfHope", "audioRayOfHope")]
     [InlineData("audioRabbitDance", "audioRabbitDance")]
@@ -88,7 +90,7 @@ public sealed class SceneWiringTests : IDisposable
         day.Picker.pc = pc;
         hour.Picker.pc = pc;
         scene.GoLive();
-        scene.Loop.Tick(TestApp.Frame);
+        new HeadlessHost(scene).RunFrames(1);
 
         Assert.Equal("pnlW_DateScrollView", day.Viewport.Owner.Name);
         Assert.Same(day.ScrollView, day.Picker.scrollRect);

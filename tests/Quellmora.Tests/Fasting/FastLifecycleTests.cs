@@ -1,4 +1,3 @@
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Fasting;
@@ -97,7 +96,8 @@ public sealed class FastLifecycleTests : IDisposable
         app.Run(1);
         app.Click("btnPlayFasting");
         app.Run(1);
-        app.Controller.FastingCorrectTime(-1, 9, 6);
+        app.Pick("pnlF_HourScrollView", 1);
+        app.Pick("pnlF_MinuteScrollView", 6);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
 
@@ -111,7 +111,8 @@ public sealed class FastLifecycleTests : IDisposable
         File.WriteAllText(s.FastingFile, """[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":null}]""");
         var app = new TestApp(s);
         app.OpenFasting();
-        app.Controller.FastingCorrectTime(0, 11, 9);
+        app.Pick("pnlF_HourScrollView", -1);
+        app.Pick("pnlF_MinuteScrollView", 9);
         Assert.Equal("* Ends 06.03 at 11:45", app.Label("txtFastingDBEventF").Text);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
@@ -135,7 +136,8 @@ public sealed class FastLifecycleTests : IDisposable
     {
         var app = new TestApp(At(2025, 3, 6, 16, 0));
         app.OpenFasting();
-        app.Controller.FastingCorrectTime(1, 20, 0);
+        app.Pick("pnlF_DateScrollView", 1);
+        app.Pick("pnlF_HourScrollView", 4);
         app.Click("btnPlayFasting");
         Assert.Equal(100.0, app.Controller.percentComplete);
         Assert.Equal(4, app.Controller.faza_fasting);
