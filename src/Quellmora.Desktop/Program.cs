@@ -48,7 +48,7 @@ internal static class Program
         if (script is not null && options.Headless)
         {
             var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
-            return new ScriptRunner(headless, app.Clock, output, error).Run(script, options.ScriptFile!);
+            return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script, options.ScriptFile!);
         }
 
         var fonts = FontLocator.Find(options.FontFile, app.Log);
@@ -68,7 +68,7 @@ internal static class Program
         {
             if (script is not null)
             {
-                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot };
+                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot, Trace = app.Log.Trace };
                 return runner.Run(script, options.ScriptFile!);
             }
             host.Run();
