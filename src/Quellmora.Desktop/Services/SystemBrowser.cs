@@ -23,7 +23,7 @@ public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start
             log.Log($"Refused to open a link that is not http or https: {LogText.Link(url)}");
             return false;
         }
-        log.Log("Opened link: " + uri.AbsoluteUri);
+        log.Log("Opened link: " + LogText.Link(uri.AbsoluteUri));
         if (!Launches)
             return true;
         var info = StartInfoFor(uri.AbsoluteUri);
