@@ -8,6 +8,7 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
     public const string FileName = "debug.log";
 
     private bool _fileFailed;
+    private bool _checked;
 
     public string FilePath { get; } = filePath;
 
@@ -34,6 +35,17 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
     {
         if (_fileFailed)
             return;
+        // Appending to a FIFO would wait for a reader for ever: the log writes only to a regular file.
+        if (!_checked)
+        {
+            _checked = true;
+            if (Core.FileKinds.Of(FilePath) is Core.FileKind.Folder or Core.FileKind.Special)
+            {
+                _fileFailed = true;
+                error.WriteLine($"debug log: {LogText.Escape(FilePath)} is not a regular file; the log goes to standard error only");
+                return;
+            }
+        }
         try
         {
             File.AppendAllText(FilePath, text);

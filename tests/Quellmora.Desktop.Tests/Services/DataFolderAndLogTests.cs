@@ -66,6 +66,24 @@ public sealed class DataFolderAndLogTests : IDisposable
     }
 
     [Fact]
+    public async Task A_fifo_in_place_of_the_log_file_is_not_opened_and_the_lines_go_to_standard_error()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Directory.CreateDirectory(_temp);
+        var path = Path.Combine(_temp, FileDebugLog.FileName);
+        Assert.Equal(0, Support.ProcessRunner.Run("mkfifo", [path]).ExitCode);
+        var error = new StringWriter();
+        var log = new FileDebugLog(path, error);
+
+        // Opening the FIFO would wait for a reader for ever.
+        var logging = Task.Run(() => log.Log("first"));
+        Assert.Same(logging, await Task.WhenAny(logging, Task.Delay(TimeSpan.FromSeconds(30))));
+
+        Assert.Equal(["first", $"debug log: {path} is not a regular file; the log goes to standard error only"], error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
     public void A_trace_goes_to_the_file_only_with_each_of_its_lines_indented()
     {
         Directory.CreateDirectory(_temp);
