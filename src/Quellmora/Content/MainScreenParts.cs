@@ -13,4 +13,7 @@ internal sealed record MainScreenParts(
     Image Eater,
     Pm_R EaterMotion,
     TextLabel Status,
+    Button Share,
+    SceneObject RingOut,
+    SceneObject RingIn,
     TextLabel SaveNotice);
