@@ -45,8 +45,8 @@ internal static class MainScreen
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
 
-        // Above the status line, hidden until a save fails; it takes no press, so nothing under it is blocked.
-        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 190), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
+        // Under the title, clear of what moves on the screen; hidden until a save fails, and it takes no press.
+        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 1690), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
         saveNotice.SceneObject.SetActive(false);
         return new MainScreenParts(main, card, info, conveyor, eater, chomping, status, share, ringOut, ringIn, saveNotice);
     }
