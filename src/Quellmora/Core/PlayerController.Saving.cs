@@ -11,6 +11,7 @@ public sealed partial class PlayerController
     private RecordFile<BD_Fasting>? fastingFile;
     private RecordFile<BD_Weight>? weightFile;
     private float saveRetryWait;
+    private int saveNoticeLang = -1;
 
     /// <summary>The main screen's notice that changes are not saved; shown only while that is so.</summary>
     public TextLabel? txtSaveNotice;
@@ -54,11 +55,11 @@ public sealed partial class PlayerController
         if (txtSaveNotice is null)
             return;
         var shown = SaveNoticeShown;
-        if (shown)
+        // Written again only when the language changed, not every frame it shows.
+        if (shown && saveNoticeLang != NumLang)
         {
-            var text = string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder());
-            if (txtSaveNotice.Text != text)
-                txtSaveNotice.Text = text;
+            saveNoticeLang = NumLang;
+            txtSaveNotice.Text = string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder());
         }
         if (txtSaveNotice.SceneObject.ActiveSelf != shown)
             txtSaveNotice.SceneObject.SetActive(shown);

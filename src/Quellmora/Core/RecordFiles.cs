@@ -25,8 +25,8 @@ public static class RecordFiles
 
     private static long _saves;
 
-    /// <summary>Pauses between the tries of a read that met an access error; short, since it runs on the main thread.</summary>
-    internal static TimeSpan[] AccessRetryDelays { get; set; } = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)];
+    // Pauses between the tries of a read that met an access error: short, since it runs on the main thread.
+    private static readonly TimeSpan[] AccessRetryDelays = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)];
 
     internal delegate bool Utf8Reader<T>(ReadOnlySpan<byte> utf8, out List<T> records);
 
