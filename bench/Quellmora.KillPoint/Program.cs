@@ -32,6 +32,10 @@ Process Start()
     return Process.Start(info)!;
 }
 
+// One save timed here first, so the kills spread over a few saves' time whatever the file's size.
+var saveMs = TimeOneSave(records);
+var window = Math.Max(50, (int)(4 * saveMs));
+
 int complete = 0, damaged = 0, missing = 0, refusedSecond = 0, staleFound = 0, staleLeft = 0, backwards = 0;
 long lastVersion = -1, saves = 0;
 var killedAfterMs = new List<int>();
@@ -57,7 +61,7 @@ for (var t = 0; t < trials; t++)
         if (second.ExitCode == 2)
             refusedSecond++;
     }
-    var wait = random.Next(1, 400);
+    var wait = random.Next(1, window);
     killedAfterMs.Add(wait);
     Thread.Sleep(wait);
     saver.Kill();
@@ -87,7 +91,7 @@ clock.Stop();
 var size = File.Exists(path) ? new FileInfo(path).Length : 0;
 var leftovers = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    kill-point harness: {trials} kills during saves of a {records}-record file ({size / 1024} KiB)
+    kill-point harness: {trials} kills during saves of a {records}-record file ({size / 1024} KiB), one save {saveMs:0} ms
       complete states after a kill: {complete}
       damaged files:                {damaged}
       missing files:                {missing}
@@ -95,7 +99,24 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
       saves completed in all:       {saves} ({saves / Math.Max(1.0, clock.Elapsed.TotalSeconds):0.0} a second of the run)
       temporary files a kill left:  {staleFound} found at the next start, {staleLeft} of them still there after it ({leftovers} from the last kill)
       second savers refused on the held folder: {refusedSecond} of {(trials + 9) / 10}
-      kill moments: {killedAfterMs.Min()} to {killedAfterMs.Max()} ms after start-up
+      kill moments: {killedAfterMs.Min()} to {killedAfterMs.Max()} ms after start-up (drawn from 1 to {window})
     """));
 Directory.Delete(folder, recursive: true);
 return damaged + missing + backwards + staleLeft == 0 && refusedSecond == (trials + 9) / 10 ? 0 : 1;
+
+static double TimeOneSave(int count)
+{
+    var scratch = Directory.CreateTempSubdirectory("quellmora-killpoint-time-").FullName;
+    try
+    {
+        var file = Quellmora.Core.RecordFiles.FastingFile(Path.Combine(scratch, "fasting_data.json"), new QuietLog(), TimeProvider.System);
+        file.Update(list => SaveStates.Fill(list, count, 1));
+        var watch = Stopwatch.StartNew();
+        file.Update(list => SaveStates.Fill(list, count, 2));
+        return watch.Elapsed.TotalMilliseconds;
+    }
+    finally
+    {
+        Directory.Delete(scratch, recursive: true);
+    }
+}

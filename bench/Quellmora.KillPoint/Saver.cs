@@ -40,11 +40,4 @@ internal static class Saver
         }
     }
 
-    // Nothing is shown: a kill can come in the middle of any line.
-    private sealed class QuietLog : IDebugLog
-    {
-        public void Log(string line)
-        {
-        }
-    }
 }
