@@ -3,10 +3,12 @@ using System.Globalization;
 using Quellmora.KillPoint;
 
 // Kills a saving process at random moments and checks that the data file is always one complete state.
-//   dotnet run -c Release --project bench/Quellmora.KillPoint [-- --trials N --records M --seed S]
+//   dotnet run -c Release --project bench/Quellmora.KillPoint [-- --trials N --records M --seed S] [--direct]
+// --direct makes the saver write the file in place, without the temporary file: the control that shows the
+// harness does catch damaged files.
 // The child mode (--saver DIR M) is what the harness starts.
-if (args.Length == 3 && args[0] == "--saver")
-    return Saver.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+if (args.Length >= 3 && args[0] == "--saver")
+    return Saver.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), direct: args.Length > 3);
 
 int Option(string name, int fallback)
 {
@@ -17,6 +19,7 @@ int Option(string name, int fallback)
 var trials = Option("--trials", 200);
 var records = Option("--records", 20000);
 var random = new Random(Option("--seed", 1));
+var direct = args.Contains("--direct");
 var folder = Directory.CreateTempSubdirectory("quellmora-killpoint-").FullName;
 var path = Path.Combine(folder, "fasting_data.json");
 var self = Environment.ProcessPath!;
@@ -29,6 +32,8 @@ Process Start()
         info.ArgumentList.Add(a);
     foreach (var a in new[] { "--saver", folder, records.ToString(CultureInfo.InvariantCulture) })
         info.ArgumentList.Add(a);
+    if (direct)
+        info.ArgumentList.Add("--direct");
     return Process.Start(info)!;
 }
 
@@ -91,7 +96,7 @@ clock.Stop();
 var size = File.Exists(path) ? new FileInfo(path).Length : 0;
 var leftovers = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-    kill-point harness: {trials} kills during saves of a {records}-record file ({size / 1024} KiB), one save {saveMs:0} ms
+    kill-point harness{(direct ? " (control: saves written in place)" : "")}: {trials} kills during saves of a {records}-record file ({size / 1024} KiB), one save {saveMs:0} ms
       complete states after a kill: {complete}
       damaged files:                {damaged}
       missing files:                {missing}

@@ -7,7 +7,7 @@ namespace Quellmora.KillPoint;
 /// <summary>The process that is killed: it holds the folder as the app does and saves one state after another, for ever.</summary>
 internal static class Saver
 {
-    public static int Run(string folder, int count)
+    public static int Run(string folder, int count, bool direct)
     {
         DataFolderLock held;
         try
@@ -33,6 +33,14 @@ internal static class Saver
             while (true)
             {
                 var next = ++version;
+                if (direct)
+                {
+                    var list = new List<BD_Fasting>();
+                    SaveStates.Fill(list, count, next);
+                    DayKey.SortByDay(list, r => r.key);
+                    File.WriteAllText(file.Path, RecordJson.WriteFasting(list));
+                    continue;
+                }
                 file.Update(list => SaveStates.Fill(list, count, next));
                 if (file.HasUnsaved)
                     return 3;
