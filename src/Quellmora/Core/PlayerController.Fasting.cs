@@ -30,7 +30,10 @@ public sealed partial class PlayerController
         if (FastingFile.Exists)
         {
             var end = StoredTime.Format(Wall(fastingDateFinishDS));
-            FastingFile.Update(list => list.Find(IsRunningRecord)?.dateFinish = end);
+            var started = StoredTime.Format(Wall(fastingDateStartLF));
+            // The fast this app runs, found by its start, before the first one without an end: a file that was
+            // unreadable at the launch and read later may hold another one that this run never showed.
+            FastingFile.Update(list => (list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord))?.dateFinish = end);
             RetrySaves();
         }
         Fasting_STOP();

@@ -97,4 +97,33 @@ public sealed class SaveNoticeTests
         Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 20:15","dateFinish":"05.03.2025 20:15"}]""", File.ReadAllText(services.FastingFile));
         Assert.False(app.Find("txtSaveNotice").ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_file_locked_at_launch_is_not_moved_aside_and_its_records_survive_the_fast_started_meanwhile()
+    {
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        const string held = """[{"key":"04.03.25","dateStart":"04.03.2025 08:00","dateFinish":null}]""";
+        File.WriteAllText(services.FastingFile, held);
+        TestApp app;
+        using (new FileStream(services.FastingFile, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            app = new TestApp(services);
+            app.OpenFasting();
+            app.Click("btnPlayFasting");
+            app.Run(1);
+            Assert.True(app.Find("txtSaveNotice").ActiveInHierarchy);
+        }
+        Assert.Equal(held, File.ReadAllText(services.FastingFile));
+
+        app.Run(6);
+        app.Click("btnPlayFasting");
+        app.Run(1);
+
+        // The stop ends the fast this run started, not the one it could not read at the launch.
+        Assert.Equal(
+            """[{"key":"04.03.25","dateStart":"04.03.2025 08:00","dateFinish":null},{"key":"05.03.25","dateStart":"05.03.2025 20:15","dateFinish":"05.03.2025 20:15"}]""",
+            File.ReadAllText(services.FastingFile));
+        Assert.False(app.Find("txtSaveNotice").ActiveInHierarchy);
+        Assert.Empty(Directory.GetFiles(services.DataFolder, "*.unreadable-*"));
+    }
 }
