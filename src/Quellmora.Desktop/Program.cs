@@ -44,6 +44,26 @@ internal static class Program
             return 2;
         }
 
+        try
+        {
+            return Run(app, options, script, output, error);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever escaped the app: one line where the user looks, the trace in the log.
+            error.WriteLine("Quellmora: " + AppComposition.OneLine(e));
+            app.Log.Trace("The trace of the failure above:", e);
+            return 2;
+        }
+        finally
+        {
+            // Held to the very end, then given back at once rather than when the process is gone.
+            app.FolderLock.Dispose();
+        }
+    }
+
+    private static int Run(AppComposition app, CommandLineOptions options, string? script, TextWriter output, TextWriter error)
+    {
         app.Log.Note(app.Describe());
         if (script is not null && options.Headless)
         {
