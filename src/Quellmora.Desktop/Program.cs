@@ -13,6 +13,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == FontProbe.Option)
+            return FontProbe.Run(args[1]);
+
         var output = Console.Out;
         var error = Console.Error;
         CommandLineOptions options;
@@ -71,7 +74,7 @@ internal static class Program
             return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script, options.ScriptFile!);
         }
 
-        var fonts = FontLocator.Find(options.FontFile, app.Log);
+        var fonts = FindFonts(options.FontFile, app.Log);
         if (fonts is null)
             app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
         WindowHost host;
@@ -94,6 +97,28 @@ internal static class Program
             host.Run();
             return 0;
         }
+    }
+
+    /// <summary>
+    /// The fonts to draw with. A font named on the command line is tried in a child process first (as is its bold
+    /// file), since a damaged one would crash this process: one that fails gives way with a warning.
+    /// </summary>
+    private static FontFiles? FindFonts(string? requested, Services.FileDebugLog log)
+    {
+        var fonts = FontLocator.Find(requested, log);
+        if (requested is null || fonts is null || fonts.Regular != requested)
+            return fonts;
+        if (!FontProbe.Passes(fonts.Regular))
+        {
+            log.Log($"Font {requested} cannot be used (it does not load); looking for a font on the machine instead.");
+            return FontLocator.Find(null, log);
+        }
+        if (fonts.Bold != fonts.Regular && !FontProbe.Passes(fonts.Bold))
+        {
+            log.Log($"Font {fonts.Bold} cannot be used (it does not load); bold text uses {requested}.");
+            return fonts with { Bold = fonts.Regular };
+        }
+        return fonts;
     }
 
     /// <summary>The largest script read: a script is a short list of actions, and more is no script.</summary>

@@ -60,6 +60,8 @@ public static class FontFileCheck
                 return $"its table {name.Trim()} runs past the end of the file";
             found.Add(name);
             outlines |= name is "glyf" or "CFF ";
+            if (name == "cmap" && CmapProblem(data, offset, size) is { } cmapProblem)
+                return cmapProblem;
         }
         foreach (var name in _required)
         {
@@ -69,5 +71,23 @@ public static class FontFileCheck
         if (found.Contains("glyf") && !found.Contains("loca"))
             return "it has no loca table";
         return outlines ? null : "it has no glyph outlines";
+    }
+
+    // The character map's subtables are where the rasterizer looks first; each must start inside the file.
+    private static string? CmapProblem(ReadOnlySpan<byte> data, long offset, long size)
+    {
+        if (size < 4)
+            return "its cmap table is damaged";
+        var cmap = data.Slice((int)offset, (int)size);
+        int subtables = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        if (4 + ((long)subtables * 8) > size)
+            return "its cmap table is damaged";
+        for (var i = 0; i < subtables; i++)
+        {
+            long start = BinaryPrimitives.ReadUInt32BigEndian(cmap[(4 + (i * 8) + 4)..]);
+            if (start + 4 > size)
+                return "its cmap table points past its end";
+        }
+        return null;
     }
 }
