@@ -8,6 +8,8 @@ namespace Quellmora.Core;
 /// </summary>
 public static class DayKey
 {
+    private const string Pattern = "dd.MM.yy";
+
     // Sort position of a key that does not read: after every real day number.
     private const int Unreadable = int.MaxValue;
 
@@ -47,7 +49,11 @@ public static class DayKey
 
     /// <summary>The key of the day of <paramref name="local"/>.</summary>
     public static string Format(DateTime local) =>
-        local.ToString("dd.MM.yy", CultureInfo.InvariantCulture);
+        local.ToString(Pattern, CultureInfo.InvariantCulture);
+
+    /// <summary>The key of the day of <paramref name="local"/> written into <paramref name="destination"/>, with no new string.</summary>
+    public static bool TryFormat(DateTime local, Span<char> destination, out int written) =>
+        local.TryFormat(destination, out written, Pattern, CultureInfo.InvariantCulture);
 
     /// <summary>
     /// Orders two keys by the dates they name. Keys that do not read come after all that do and are

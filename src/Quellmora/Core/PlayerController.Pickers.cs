@@ -85,7 +85,10 @@ public sealed partial class PlayerController
     private void RenewDays()
     {
         var now = LocalNow();
-        if (last30Days.Count > 0 && last30Days[0] == DayKey.Format(now))
+        // Every frame: the day's key is compared as characters, not made as a new string.
+        Span<char> key = stackalloc char[16];
+        if (last30Days.Count > 0 && DayKey.TryFormat(now, key, out var length)
+            && last30Days[0].AsSpan().SequenceEqual(key[..length]))
             return;
         var shownF = ShownDay(pnlF_DateScroll);
         var shownW = ShownDay(pnlW_DateScroll);

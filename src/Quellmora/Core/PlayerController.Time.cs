@@ -5,6 +5,10 @@ namespace Quellmora.Core;
 
 public sealed partial class PlayerController
 {
+    private const int MaxLineTexts = 512;
+
+    private readonly HashSet<string> lineTexts = new(StringComparer.Ordinal);
+
     /// <summary>The time zone of the wall clock.</summary>
     public TimeZoneInfo Zone => services.Clock.LocalTimeZone;
 
@@ -58,8 +62,25 @@ public sealed partial class PlayerController
         wall.TryFormat(line[n..], out written, "HH:mm", CultureInfo.InvariantCulture);
         n += written;
         if (!label.Text.AsSpan().SequenceEqual(line[..n]))
-            label.Text = new string(line[..n]);
+            label.Text = LineText(line[..n]);
         label.Bold = bold;
+    }
+
+    /// <summary>
+    /// The text of a line as a string, the same instance each time the same line comes again: within one fixed
+    /// step a picker reports every row up to its nearest, each report writing both lines, so the same few texts
+    /// recur every step and are made once. Forgotten when many have gathered (a long session of picking).
+    /// </summary>
+    private string LineText(ReadOnlySpan<char> text)
+    {
+        var known = lineTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (known.TryGetValue(text, out var same))
+            return same;
+        if (lineTexts.Count >= MaxLineTexts)
+            lineTexts.Clear();
+        var made = new string(text);
+        lineTexts.Add(made);
+        return made;
     }
 
     /// <summary>Whole hours and minutes of <paramref name="elapsed"/>, cut toward zero, with the sign written once: "-0 h 59 m".</summary>

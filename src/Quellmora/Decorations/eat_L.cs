@@ -42,9 +42,11 @@ public sealed class eat_L : Component
         if (finishPoint is null)
             return;
         var finishX = finishPoint.Rect.WorldPosition.X;
-        // Destroying is immediate here, so walk a copy of the children.
-        foreach (var child in SceneObject.Children.ToArray())
+        // Destroying is immediate here: walk the children from the last, so a removal moves none still to come.
+        var children = SceneObject.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
+            var child = children[i];
             var at = child.Rect.WorldPosition;
             if (MathF.Abs(finishX - at.X) < 10f)
             {

@@ -19,6 +19,8 @@ public abstract class SnapPicker : Component
     public int panOffset;
     public PlayerController? pc;
     private SnapList? rows;
+    // The report as a delegate made once: a method group would make a new one every fixed step.
+    private Action<int>? report;
     private bool built;
 
     /// <summary>The row clones, by row index; empty until the rows are built.</summary>
@@ -54,7 +56,7 @@ public abstract class SnapPicker : Component
     /// <summary>Every fixed step while shown: selection and its report, scaling and the snap, then fading.</summary>
     protected override void OnFixedStep()
     {
-        Rows.Step(FixedStepLength, Report);
+        Rows.Step(FixedStepLength, report ??= Report);
         Fade(Rows.Items, Rows.Selected);
     }
 
