@@ -34,13 +34,15 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     {
         ArgumentNullException.ThrowIfNull(commands);
         var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
-        var kept = KeepTarget(window);
+        // Until a frame draws only a part, frames go straight to the window: the first frames of a start need
+        // no canvas texture and no copy (each a first use that the software renderer compiles code for).
+        var kept = (damage is null && _target.Id == 0) || KeepTarget(window);
         if (_target.Id != 0)
             Raylib.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         if (damage is null || !kept)
         {
-            Pass(commands, fit, window);
+            Pass(commands, fit, window, whole: true);
         }
         else
         {
@@ -60,12 +62,15 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     }
 
     /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
-    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area)
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, bool whole = false)
     {
         if (area.IsEmpty)
             return;
         _area = area;
         Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+        // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
+        if (whole)
+            Raylib.EndScissorMode();
         Raylib.ClearBackground(Bars);
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
         SetClip(canvas, fit);

@@ -5,18 +5,24 @@ namespace Quellmora.Toolkit.Drawing;
 /// <summary>
 /// A named vector drawing. Its shapes live in a box of <see cref="Size"/> units; an image stretches that box
 /// over its rectangle. Pictures are immutable, so one instance can be shared by any number of images.
+/// The shapes are made when first asked for (a drawing given as an iterator runs then), so the pictures of
+/// screens not yet shown cost nothing at start-up.
 /// </summary>
 public sealed class Picture
 {
+    private IEnumerable<Shape>? _source;
+    private Shape[]? _shapes;
+    private bool _isOpaque;
+    private bool _uniformAcrossX;
+    private bool _uniformAcrossY;
+
     public Picture(string name, Vector2 size, IEnumerable<Shape> shapes)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(shapes);
         Name = name;
         Size = size;
-        Shapes = shapes.ToArray();
-        IsOpaque = PictureCoverage.IsOpaque(Shapes, size);
-        UniformAcrossX = PictureCoverage.Uniform(Shapes, size, acrossX: true);
-        UniformAcrossY = PictureCoverage.Uniform(Shapes, size, acrossX: false);
+        _source = shapes;
     }
 
     private Picture(string name, Vector2 size, string imageFile)
@@ -25,7 +31,7 @@ public sealed class Picture
         ArgumentException.ThrowIfNullOrEmpty(imageFile);
         Name = name;
         Size = size;
-        Shapes = [];
+        _shapes = [];
         ImageFile = imageFile;
     }
 
@@ -42,16 +48,50 @@ public sealed class Picture
     public Vector2 Size { get; }
 
     /// <summary>The shapes, painted in order.</summary>
-    public IReadOnlyList<Shape> Shapes { get; }
+    public IReadOnlyList<Shape> Shapes => Made();
 
     /// <summary>True when opaque paint covers the whole box: whatever an image of it covers cannot be seen.</summary>
-    public bool IsOpaque { get; }
+    public bool IsOpaque
+    {
+        get
+        {
+            Made();
+            return _isOpaque;
+        }
+    }
 
     /// <summary>True when the drawing does not change along x (bands from edge to edge), as a vertical gradient.</summary>
-    public bool UniformAcrossX { get; }
+    public bool UniformAcrossX
+    {
+        get
+        {
+            Made();
+            return _uniformAcrossX;
+        }
+    }
 
     /// <summary>True when the drawing does not change along y (columns from edge to edge), as a horizontal gradient.</summary>
-    public bool UniformAcrossY { get; }
+    public bool UniformAcrossY
+    {
+        get
+        {
+            Made();
+            return _uniformAcrossY;
+        }
+    }
 
     public override string ToString() => Name;
+
+    private Shape[] Made()
+    {
+        if (_shapes is { } made)
+            return made;
+        made = _source!.ToArray();
+        _source = null;
+        _isOpaque = PictureCoverage.IsOpaque(made, Size);
+        _uniformAcrossX = PictureCoverage.Uniform(made, Size, acrossX: true);
+        _uniformAcrossY = PictureCoverage.Uniform(made, Size, acrossX: false);
+        _shapes = made;
+        return made;
+    }
 }
