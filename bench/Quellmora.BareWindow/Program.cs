@@ -25,5 +25,11 @@ for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
     Raylib.ClearBackground(new Color(14, 27, 44, 255));
     Raylib.DrawTextEx(f, "...You can eat", new Vector2(160, 900), 40, 1, Color.White);
     Raylib.EndDrawing();
+    if (i == 0)
+    {
+        // Tells a benchmark that the first frame is drawn.
+        Console.Out.WriteLine("drawn");
+        Console.Out.Flush();
+    }
 }
 Raylib.CloseWindow();

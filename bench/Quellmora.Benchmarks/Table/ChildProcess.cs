@@ -30,6 +30,25 @@ internal static partial class ChildProcess
         return (wall, cpu);
     }
 
+    /// <summary>Seconds from starting a program to the first line it writes (it writes one once its first frame is drawn).</summary>
+    public static double ToFirstLine(string dll, IReadOnlyList<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("cannot start dotnet");
+        var error = p.StandardError.ReadToEndAsync();
+        var line = p.StandardOutput.ReadLine();
+        var seconds = clock.Elapsed.TotalSeconds;
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0 || line is null)
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {p.ExitCode} before its first frame: {error.Result}");
+        return seconds;
+    }
+
     /// <summary>User plus system seconds of all children of this process that have ended.</summary>
     private static double ChildrenCpu()
     {

@@ -36,13 +36,14 @@ internal static class FrameCostTable
                 }
             }
 
-            var bareStart = Measure.Median(StartRepeats, () => ChildProcess.Run(bare, []).WallSeconds);
+            var bareStart = Measure.Median(StartRepeats, () => ChildProcess.ToFirstLine(bare, []));
             foreach (var (records, target) in new[] { (0, 1.3), (BenchData.MaxRecords, 1.5) })
             {
                 var folder = Folder(work, "start-" + records.ToString(CultureInfo.InvariantCulture));
                 BenchData.Write(folder, records);
-                var script = Script(work, "first-frame", "wait 0.017");
-                var start = Measure.Median(StartRepeats, () => ChildProcess.Run(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--script", script]).WallSeconds);
+                // The first line on standard output comes once the first frame is drawn.
+                var script = Script(work, "first-frame", "wait 0.017", "print txtStatus.text");
+                var start = Measure.Median(StartRepeats, () => ChildProcess.ToFirstLine(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--script", script]));
                 var name = records == 0 ? "start-up to the first drawn frame, empty files" : "the same with 10,000 fasts and 10,000 weights";
                 rows.Add((name, Ms(bareStart), Ms(start), start / bareStart, target));
             }
