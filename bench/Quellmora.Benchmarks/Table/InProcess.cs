@@ -47,7 +47,9 @@ internal static class InProcess
     private static double BytesPerFrame(Scene scene, TestApp app)
     {
         var builder = new DrawListBuilder();
-        void Frame() => scene.Loop.Tick(TestApp.Frame, () => builder.Build(scene));
+        // One delegate for all frames, so that the measure counts the app's allocations, not its own.
+        Action draw = () => builder.Build(scene);
+        void Frame() => scene.Loop.Tick(TestApp.Frame, draw);
         for (var i = 0; i < 120; i++)
             Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();

@@ -78,4 +78,19 @@ public readonly record struct DrawCommand
         };
 
     public static DrawCommand Clip(CanvasRect? rect) => new() { Kind = DrawKind.Clip, Rect = rect };
+
+    /// <summary>
+    /// True for an image that paints every pixel of a canvas of <paramref name="canvasSize"/> opaquely: an opaque
+    /// picture, untinted by any transparency, not a radial fill, upright and unturned, its box over all the canvas.
+    /// </summary>
+    public bool CoversCanvas(Vector2 canvasSize)
+    {
+        if (Kind != DrawKind.Image || Picture is not { IsOpaque: true } || Color.A < 1f || RadialFill || World.M12 != 0f || World.M21 != 0f)
+            return false;
+        var a = Vector2.Transform(Min, World);
+        var b = Vector2.Transform(Max, World);
+        var lo = Vector2.Min(a, b);
+        var hi = Vector2.Max(a, b);
+        return lo.X <= 0 && lo.Y <= 0 && hi.X >= canvasSize.X && hi.Y >= canvasSize.Y;
+    }
 }

@@ -21,7 +21,7 @@ public sealed class DrawListBuilder
     private readonly List<DrawCommand> _commands = [];
     private ITextMeasurer? _measurer;
     private TextLabel? _caretLabel;
-    private CanvasRect _canvas;
+    private Vector2 _canvasSize;
 
     /// <summary>Forgets laid-out text, as after the font changed size.</summary>
     public void InvalidateLayouts() => _layouts.Clear();
@@ -39,7 +39,7 @@ public sealed class DrawListBuilder
         _caretLabel = scene.Pointer.Focused is TextInputField { CaretVisible: true } field && field.SceneObject.ActiveInHierarchy
             ? field.TextDisplay
             : null;
-        _canvas = new CanvasRect(Vector2.Zero, scene.CanvasSize);
+        _canvasSize = scene.CanvasSize;
         Visit(scene.Root, Matrix3x2.Identity, null);
         return _commands;
     }
@@ -53,7 +53,7 @@ public sealed class DrawListBuilder
         var (min, max) = rect.LocalBounds;
         var bounds = Bounds(world, min, max);
         if (clip is null || clip.Value.Overlaps(bounds))
-            AddOwn(o, world, min, max, clip is null ? bounds : null);
+            AddOwn(o, world, min, max, clip is null);
 
         var children = o.Children;
         if (children.Count == 0)
@@ -71,8 +71,7 @@ public sealed class DrawListBuilder
         _commands.Add(DrawCommand.Clip(clip));
     }
 
-    // unclipped: the canvas bounds of the object when no clip applies to it, else null.
-    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, CanvasRect? unclipped)
+    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
@@ -85,22 +84,17 @@ public sealed class DrawListBuilder
         }
     }
 
-    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, CanvasRect? unclipped)
+    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
     {
         var color = image.Color * image.Tint;
         if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
             return;
-        if (unclipped is { } bounds && Hides(image, color, world, bounds))
+        var command = DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount);
+        // Outside every clip, an opaque picture over all the canvas hides whatever came before it.
+        if (unclipped && command.CoversCanvas(_canvasSize))
             _commands.Clear();
-        _commands.Add(DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount));
+        _commands.Add(command);
     }
-
-    /// <summary>True when the image paints every canvas pixel opaquely: upright, unrotated, opaque, covering the canvas.</summary>
-    private bool Hides(Image image, Toolkit.Drawing.Color color, Matrix3x2 world, CanvasRect bounds) =>
-        image.Picture is { IsOpaque: true } && color.A >= 1f && !image.RadialFill
-        && world.M12 == 0f && world.M21 == 0f
-        && bounds.Min.X <= _canvas.Min.X && bounds.Min.Y <= _canvas.Min.Y
-        && bounds.Max.X >= _canvas.Max.X && bounds.Max.Y >= _canvas.Max.Y;
 
     private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max)
     {

@@ -68,13 +68,30 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             return;
         _area = area;
         Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
-        // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
-        if (whole)
-            Raylib.EndScissorMode();
-        Raylib.ClearBackground(Bars);
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
-        SetClip(canvas, fit);
-        for (var i = 0; i < commands.Count; i++)
+        var (cx, cy, cw, ch) = fit.ToWindow(canvas);
+        var canvasPixels = new PixelRect((int)MathF.Ceiling(cx), (int)MathF.Ceiling(cy), (int)MathF.Floor(cx + cw), (int)MathF.Floor(cy + ch));
+        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and the backdrop needs no blending.
+        var first = 0;
+        if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
+        {
+            SetClip(canvas, fit);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawImage(commands[0], fit);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            first = 1;
+        }
+        else
+        {
+            // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
+            if (whole)
+                Raylib.EndScissorMode();
+            Raylib.ClearBackground(Bars);
+            SetClip(canvas, fit);
+        }
+        for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
             switch (command.Kind)
