@@ -25,9 +25,10 @@ public class FramePacingTests
     public void A_frame_past_its_deadline_does_not_wait_and_a_stall_starts_the_schedule_afresh()
     {
         var pacing = new FramePacing(Period);
-        var deadline = pacing.NextDeadline(0);
-        // Late by less than a period: no sleep now, the schedule holds.
-        Assert.Equal(deadline + (Period / 2), pacing.NextDeadline(deadline + (Period / 2)), 12);
+        pacing.NextDeadline(0);
+        // A frame that ends half a period past its next deadline does not sleep; the one after makes it up.
+        Assert.Equal(2.5 * Period, pacing.NextDeadline(2.5 * Period), 12);
+        Assert.Equal(3 * Period, pacing.NextDeadline(2.6 * Period), 12);
         // A stall of a second: no burst of frames to catch up, the next deadline is a period after it.
         Assert.Equal(1.5, pacing.NextDeadline(1.5), 12);
         Assert.Equal(1.5 + Period, pacing.NextDeadline(1.5), 12);
