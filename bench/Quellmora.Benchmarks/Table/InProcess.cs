@@ -20,9 +20,11 @@ internal static class InProcess
         app.Run(0.2);
         app.Click("btnRunFasting");
         app.Run(0.5);
-        // Warm: the first toggles compile the code.
-        app.Controller.SaveFastingData();
-        app.Controller.SaveFastingData();
+        // Warm: enough toggles, and a pause, for the runtime to compile the code fully (the app's own build
+        // comes compiled ahead of time; this process's copy does not).
+        for (var i = 0; i < 40; i++)
+            app.Controller.SaveFastingData();
+        Thread.Sleep(500);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < Toggles; i++)

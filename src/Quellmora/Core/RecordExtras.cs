@@ -39,8 +39,8 @@ internal sealed class RecordExtras
         return true;
     }
 
-    /// <summary>Appends the members whose place is <paramref name="place"/>, each after a comma when members came before.</summary>
-    public static void Append(StringBuilder text, RecordExtras? extras, int place, ref int members)
+    /// <summary>Writes the members whose place is <paramref name="place"/>, each after a comma when members came before.</summary>
+    public static void Append(RecordWriter writer, RecordExtras? extras, int place, ref int members)
     {
         if (extras is null)
             return;
@@ -49,8 +49,8 @@ internal sealed class RecordExtras
             if (at != place)
                 continue;
             if (members++ > 0)
-                text.Append(',');
-            text.Append(member);
+                writer.Byte((byte)',');
+            writer.Ascii(member);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quellmora.Platform;
 
 namespace Quellmora.Core;
@@ -12,7 +13,9 @@ namespace Quellmora.Core;
 public sealed class RecordFile<T>
 {
     private readonly RecordFiles.Utf8Reader<T> _read;
-    private readonly Func<List<T>, string> _write;
+    private readonly Action<List<T>, ArrayBufferWriter<byte>> _write;
+    // The file's bytes are made here at each save; kept, so a save allocates nothing in proportion to the file.
+    private readonly ArrayBufferWriter<byte> _bytes = new();
     private readonly Action<List<T>> _sort;
     private readonly string _what;
     private readonly IDebugLog _log;
@@ -21,7 +24,7 @@ public sealed class RecordFile<T>
     private string? _lastProblem;
     private int _failures;
 
-    internal RecordFile(string path, string what, RecordFiles.Utf8Reader<T> read, Func<List<T>, string> write, Action<List<T>> sort, IDebugLog log, TimeProvider clock)
+    internal RecordFile(string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, Action<List<T>> sort, IDebugLog log, TimeProvider clock)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = path;
@@ -110,7 +113,9 @@ public sealed class RecordFile<T>
         }
         try
         {
-            RecordFiles.Save(Path, _write(list));
+            _bytes.ResetWrittenCount();
+            _write(list, _bytes);
+            RecordFiles.Save(Path, _bytes.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
         {

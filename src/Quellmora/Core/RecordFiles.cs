@@ -71,7 +71,13 @@ public static class RecordFiles
     public static void Save(string path, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        byte[] bytes = Utf8.GetBytes(text);
+        Save(path, Utf8.GetBytes(text));
+    }
+
+    /// <summary>The same for the file's UTF-8 bytes, as a file's writer makes them.</summary>
+    public static void Save(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         string target = Target(path);
         FileKind kind = FileKinds.Of(target);
         if (kind is FileKind.Folder or FileKind.Special)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -14,10 +15,20 @@ public static class RecordJson
     private delegate bool ElementReader<T>(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out T record);
 
     /// <summary>The fasts as file text; a running fast's missing end is written as <c>null</c>.</summary>
-    public static string WriteFasting(IEnumerable<BD_Fasting> records)
+    public static string WriteFasting(IEnumerable<BD_Fasting> records) => AsText(records, WriteFasting);
+
+    /// <summary>
+    /// The weights as file text. A weight that is not a finite number (NaN, infinity) has no JSON form;
+    /// its record is left out so that the file stays readable and every other record survives.
+    /// </summary>
+    public static string WriteWeights(IEnumerable<BD_Weight> records) => AsText(records, WriteWeights);
+
+    /// <summary>The fasts as the file's UTF-8 bytes, added to <paramref name="buffer"/>.</summary>
+    public static void WriteFasting(IEnumerable<BD_Fasting> records, ArrayBufferWriter<byte> buffer)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var text = new StringBuilder().Append('[');
+        var w = new RecordWriter(buffer);
+        w.Byte((byte)'[');
         bool first = true;
         int members = 0;
         foreach (BD_Fasting record in records)
@@ -25,34 +36,32 @@ public static class RecordJson
             if (record is null)
                 continue;
             if (!first)
-                text.Append(',');
+                w.Byte((byte)',');
             first = false;
             var extras = RecordExtras.Of(record);
-            text.Append('{');
-            RecordExtras.Append(text, extras, 0, ref members);
-            Member(text, "key", ref members);
-            AppendText(text, record.key);
-            RecordExtras.Append(text, extras, 1, ref members);
-            Member(text, "dateStart", ref members);
-            AppendText(text, record.dateStart);
-            RecordExtras.Append(text, extras, 2, ref members);
-            Member(text, "dateFinish", ref members);
-            AppendText(text, record.dateFinish);
-            RecordExtras.Append(text, extras, 3, ref members);
-            text.Append('}');
+            w.Byte((byte)'{');
+            RecordExtras.Append(w, extras, 0, ref members);
+            w.Member("\"key\":"u8, ref members);
+            w.Text(record.key);
+            RecordExtras.Append(w, extras, 1, ref members);
+            w.Member("\"dateStart\":"u8, ref members);
+            w.Text(record.dateStart);
+            RecordExtras.Append(w, extras, 2, ref members);
+            w.Member("\"dateFinish\":"u8, ref members);
+            w.Text(record.dateFinish);
+            RecordExtras.Append(w, extras, 3, ref members);
+            w.Byte((byte)'}');
             members = 0;
         }
-        return text.Append(']').ToString();
+        w.Byte((byte)']');
     }
 
-    /// <summary>
-    /// The weights as file text. A weight that is not a finite number (NaN, infinity) has no JSON form;
-    /// its record is left out so that the file stays readable and every other record survives.
-    /// </summary>
-    public static string WriteWeights(IEnumerable<BD_Weight> records)
+    /// <summary>The weights as the file's UTF-8 bytes, added to <paramref name="buffer"/> (weights without a JSON form left out).</summary>
+    public static void WriteWeights(IEnumerable<BD_Weight> records, ArrayBufferWriter<byte> buffer)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var text = new StringBuilder().Append('[');
+        var w = new RecordWriter(buffer);
+        w.Byte((byte)'[');
         bool first = true;
         int members = 0;
         foreach (BD_Weight record in records)
@@ -60,28 +69,28 @@ public static class RecordJson
             if (record is null || !float.IsFinite(record.Weight_kg))
                 continue;
             if (!first)
-                text.Append(',');
+                w.Byte((byte)',');
             first = false;
             var extras = RecordExtras.Of(record);
-            text.Append('{');
-            RecordExtras.Append(text, extras, 0, ref members);
-            Member(text, "key", ref members);
-            AppendText(text, record.key);
-            RecordExtras.Append(text, extras, 1, ref members);
-            Member(text, "Weight_kg", ref members);
-            text.Append(FormatWeight(record.Weight_kg));
-            RecordExtras.Append(text, extras, 2, ref members);
-            text.Append('}');
+            w.Byte((byte)'{');
+            RecordExtras.Append(w, extras, 0, ref members);
+            w.Member("\"key\":"u8, ref members);
+            w.Text(record.key);
+            RecordExtras.Append(w, extras, 1, ref members);
+            w.Member("\"Weight_kg\":"u8, ref members);
+            w.Weight(record.Weight_kg);
+            RecordExtras.Append(w, extras, 2, ref members);
+            w.Byte((byte)'}');
             members = 0;
         }
-        return text.Append(']').ToString();
+        w.Byte((byte)']');
     }
 
-    private static void Member(StringBuilder text, string name, ref int members)
+    private static string AsText<T>(IEnumerable<T> records, Action<IEnumerable<T>, ArrayBufferWriter<byte>> write)
     {
-        if (members++ > 0)
-            text.Append(',');
-        text.Append('"').Append(name).Append("\":");
+        var buffer = new ArrayBufferWriter<byte>();
+        write(records, buffer);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>
@@ -245,51 +254,6 @@ public static class RecordJson
         if (float.IsInfinity(value))
             value = value > 0 ? float.MaxValue : float.MinValue;
         return true;
-    }
-
-    private static void AppendText(StringBuilder text, string? value)
-    {
-        if (value is null)
-        {
-            text.Append("null");
-            return;
-        }
-
-        text.Append('"');
-        for (int i = 0; i < value.Length; i++)
-        {
-            char c = value[i];
-            switch (c)
-            {
-                case '"': text.Append("\\\""); break;
-                case '\\': text.Append("\\\\"); break;
-                case '\b': text.Append("\\b"); break;
-                case '\f': text.Append("\\f"); break;
-                case '\n': text.Append("\\n"); break;
-                case '\r': text.Append("\\r"); break;
-                case '\t': text.Append("\\t"); break;
-                default:
-                    if (c < ' ')
-                        text.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    else if (IsLoneSurrogate(value, i))
-                        // Half a character has no UTF-8 form and would not read back; store the mark for "unknown".
-                        text.Append('\uFFFD');
-                    else
-                        text.Append(c);
-                    break;
-            }
-        }
-        text.Append('"');
-    }
-
-    private static bool IsLoneSurrogate(string value, int i)
-    {
-        char c = value[i];
-        if (char.IsHighSurrogate(c))
-            return i + 1 >= value.Length || !char.IsLowSurrogate(value[i + 1]);
-        if (char.IsLowSurrogate(c))
-            return i == 0 || !char.IsHighSurrogate(value[i - 1]);
-        return false;
     }
 
     private static byte[] ToUtf8(string? text)
