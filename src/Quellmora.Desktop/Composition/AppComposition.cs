@@ -69,7 +69,7 @@ public sealed class AppComposition
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
-        var folder = Path.GetFullPath(options.DataDir ?? Desktop.Services.DataFolder.DefaultPath(environment ?? Environment.GetEnvironmentVariable));
+        var folder = DataFolderOf(options, environment);
         var problem = Desktop.Services.DataFolder.Prepare(folder);
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
@@ -80,6 +80,18 @@ public sealed class AppComposition
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
         return new AppComposition(options, folder, log, clock, random);
     }
+
+    /// <summary>The data folder the options name: --data-dir, else the per-user data folder.</summary>
+    public static string DataFolderOf(CommandLineOptions options, Func<string, string?>? environment = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return Path.GetFullPath(options.DataDir ?? Desktop.Services.DataFolder.DefaultPath(environment ?? Environment.GetEnvironmentVariable));
+    }
+
+#pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
+    /// <summary>The machine's time zone, for the commands that run without the app.</summary>
+    public static TimeZoneInfo MachineZone => TimeZoneInfo.Local;
+#pragma warning restore RS0030
 
     /// <summary>
     /// The wall clock: from --clock or the machine's time; it runs with real time, except under a script,
