@@ -18,7 +18,7 @@ public sealed class AppComposition
 {
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
-    private AppComposition(CommandLineOptions options, string dataFolder, FileDebugLog log, SceneClock clock, SeededRandom random)
+    private AppComposition(CommandLineOptions options, string dataFolder, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier)
     {
         Options = options;
         DataFolder = dataFolder;
@@ -35,6 +35,7 @@ public sealed class AppComposition
             Random = random,
             ScreenCapture = ScreenCapture,
             Quit = () => QuitRequested = true,
+            Notifier = notifier,
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e => log.Log("Unhandled: " + e);
@@ -78,7 +79,22 @@ public sealed class AppComposition
         var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, folder, log, clock, random);
+        return new AppComposition(options, folder, log, clock, random, MakeNotifier(options, log, environment ?? Environment.GetEnvironmentVariable));
+    }
+
+    /// <summary>
+    /// The desktop notifications: none with --no-notify or for the smoke scene, log lines under a script (a test
+    /// run shows nothing on the desktop), else the notification service on the session bus.
+    /// </summary>
+    public static IDesktopNotifier MakeNotifier(CommandLineOptions options, IDebugLog log, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(environment);
+        if (options.NoNotify || options.Smoke)
+            return NoNotifications.Instance;
+        if (options.ScriptFile is not null)
+            return new LoggedNotifier(log);
+        return DBusNotifier.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log);
     }
 
     /// <summary>The data folder the options name: --data-dir, else the per-user data folder.</summary>

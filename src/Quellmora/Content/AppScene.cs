@@ -36,6 +36,13 @@ public static class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireNavigation(navigation, pc, main, fasting);
+        WireNotifications(controller, services);
+    }
+
+    private static void WireNotifications(ControllerParts controller, AppServices services)
+    {
+        controller.Notifier.pc = controller.Pc;
+        controller.Notifier.Notifier = services.Notifier;
     }
 
     private static void WireController(ControllerParts controller)
