@@ -6,7 +6,8 @@ namespace Quellmora.Transfer;
 /// <summary>
 /// Export and import between the data folder and CSV files. Both read the data files without changing them: a
 /// data file that does not read stops the work (it is neither set aside nor written over). An import writes
-/// only the one data file of its kind, in one replacing save, so a failure leaves the file as it was.
+/// only the one data file of its kind, in one replacing save, so a failure leaves the file as it was; it makes
+/// that file when there is none yet, and otherwise leaves it untouched when nothing changed.
 /// </summary>
 public static class DataTransfer
 {
@@ -58,7 +59,7 @@ public static class DataTransfer
             var path = Path.Combine(dataFolder, FastingFileName);
             var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
             outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
-            if (outcome.Changed)
+            if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(path, stored));
         }
         else
@@ -66,7 +67,7 @@ public static class DataTransfer
             var path = Path.Combine(dataFolder, WeightFileName);
             var stored = ReadData<BD_Weight>(path, RecordJson.TryReadWeights);
             outcome = RecordMerge.Weights(stored, file.Weights, replace);
-            if (outcome.Changed)
+            if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(path, stored));
         }
         outcome.Rejected.AddRange(file.Rejected);
