@@ -4,7 +4,7 @@ namespace Quellmora.Testing;
 
 /// <summary>
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
-/// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
+/// moves only by hand or with the host's frames, a log in memory, a browser and a notifier that record, a seeded random
 /// source and no screen capture.
 /// </summary>
 public sealed class TestServices : IDisposable
@@ -32,6 +32,7 @@ public sealed class TestServices : IDisposable
             Random = Random,
             ScreenCapture = new NoCapture(),
             Quit = () => QuitCount++,
+            Notifier = Notifier,
         };
     }
 
@@ -43,6 +44,9 @@ public sealed class TestServices : IDisposable
     public ListLog Log { get; } = new();
 
     public RecordingBrowser Browser { get; } = new();
+
+    /// <summary>The desktop notifications the app sent.</summary>
+    public RecordingNotifier Notifier { get; } = new();
 
     public SeededRandom Random { get; } = new(Seed);
 
