@@ -71,4 +71,30 @@ public sealed class DataTransferTests
         Assert.Equal([DataTransfer.FastingFileName, "fasts-2025-03-09.csv", "weights-2025-03-09.csv"], data.Names());
         Assert.Equal("day,kg\r\n", File.ReadAllText(data.File("weights-2025-03-09.csv")));
     }
+
+    [Fact]
+    public void The_app_exports_on_its_clock_logs_the_summary_and_shows_the_data_folder()
+    {
+        using var services = new TestServices(new DateTime(2025, 12, 31, 23, 30, 0), TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin"));
+        File.WriteAllText(services.FastingFile, Fasting);
+
+        var outcome = HistoryExport.Run(services.Services);
+
+        Assert.NotNull(outcome);
+        Assert.True(File.Exists(Path.Combine(services.DataFolder, "fasts-2025-12-31.csv")));
+        Assert.Equal([services.DataFolder], services.Desktop.Folders);
+        Assert.Contains(services.Log.Lines, l => l.StartsWith("Exported the history: exported 1 fast to ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failed_app_export_is_logged_and_opens_nothing()
+    {
+        using var services = new TestServices(new DateTime(2025, 3, 5, 8, 0, 0));
+        File.WriteAllText(services.FastingFile, "{broken");
+
+        Assert.Null(HistoryExport.Run(services.Services));
+
+        Assert.Empty(services.Desktop.Folders);
+        Assert.Contains(services.Log.Lines, l => l.StartsWith("Could not export the history: ", StringComparison.Ordinal));
+    }
 }
