@@ -21,7 +21,8 @@ public static class CommandLineParser
           --headless        with --script: run without a window (nothing is drawn)
           --smoke           show the smoke scene, which exercises the drawing, instead of the app
           --no-notify       send no desktop notifications while a fast runs
-          --export DIR      write fasts.csv and weights.csv into DIR (made when missing) and exit
+          --export DIR      write fasts.csv and weights.csv into DIR (made when missing) and exit: 0, or 1
+                        when a stored record that names no day or time had to be left out
           --import FILE     merge a fasts or a weights CSV file into the data files and exit: 0 when every
                             line was added or skipped, 1 for a conflict or a rejected line, 2 when the file
                             or a data file cannot be read or written

@@ -22,7 +22,7 @@ public static class DesktopEntry
         var exec = string.Join(" ", command.Select(QuoteArgument));
         return "[Desktop Entry]\n"
             + "Type=Application\n"
-            + "Version=1.5\n"
+            + "Version=1.4\n"
             + "Name=Quellmora\n"
             + "GenericName=Fasting tracker\n"
             + "Comment=Track 16/8 intermittent fasting and your weight\n"
