@@ -14,9 +14,11 @@ public static class RecordMerge
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);
         var outcome = new ImportOutcome { Kind = TransferKind.Fasts };
+        var days = DayIndex(stored, r => r?.key);
+        var running = stored.FindIndex(r => r is not null && Running(r));
         foreach (var (line, record) in incoming)
         {
-            var at = stored.FindIndex(r => SameDay(r?.key, record.key));
+            var at = days.TryGetValue(Day(record.key), out var found) ? found : -1;
             if (at >= 0 && SameFast(stored[at], record))
             {
                 outcome.Skipped++;
@@ -27,8 +29,7 @@ public static class RecordMerge
                 outcome.Conflicts.Add((line, $"{record.key} already holds a different fast (--replace takes the file's)"));
                 continue;
             }
-            var running = Running(record) ? stored.FindIndex(r => r is not null && Running(r)) : -1;
-            if (running >= 0 && running != at)
+            if (Running(record) && running >= 0 && running != at)
             {
                 outcome.Conflicts.Add((line, $"a fast of {stored[running].key} is running already; only one fast runs at a time"));
                 continue;
@@ -40,9 +41,15 @@ public static class RecordMerge
             }
             else
             {
+                at = stored.Count;
                 stored.Add(record);
+                days[Day(record.key)] = at;
                 outcome.Added++;
             }
+            if (Running(record))
+                running = at;
+            else if (running == at)
+                running = -1;
         }
         return outcome;
     }
@@ -52,11 +59,12 @@ public static class RecordMerge
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);
         var outcome = new ImportOutcome { Kind = TransferKind.Weights };
+        var days = DayIndex(stored, r => r?.key);
         foreach (var (line, record) in incoming)
         {
-            var at = stored.FindIndex(r => SameDay(r?.key, record.key));
-            if (at < 0)
+            if (!days.TryGetValue(Day(record.key), out var at))
             {
+                days[Day(record.key)] = stored.Count;
                 stored.Add(record);
                 outcome.Added++;
             }
@@ -82,7 +90,17 @@ public static class RecordMerge
     private static bool SameFast(BD_Fasting a, BD_Fasting b) =>
         a.dateStart == b.dateStart && (Running(a) ? Running(b) : a.dateFinish == b.dateFinish);
 
-    // Keys name days; two spellings of one day ("5.3.25", "05.03.25") are the same day.
-    private static bool SameDay(string? a, string? b) =>
-        DayKey.TryParse(a, out var x) && DayKey.TryParse(b, out var y) ? x == y : a == b;
+    // Keys name days; two spellings of one day ("5.3.25", "05.03.25") are the same day. A key that names no day
+    // matches only itself.
+    private static string Day(string? key) =>
+        DayKey.TryParse(key, out var date) ? date.ToString("O", System.Globalization.CultureInfo.InvariantCulture) : "?" + key;
+
+    // The first record of each day, as a lookup from the day to its place in the list.
+    private static Dictionary<string, int> DayIndex<T>(List<T> stored, Func<T, string?> key)
+    {
+        var days = new Dictionary<string, int>(stored.Count, StringComparer.Ordinal);
+        for (var i = 0; i < stored.Count; i++)
+            days.TryAdd(Day(key(stored[i])), i);
+        return days;
+    }
 }

@@ -59,4 +59,23 @@ public sealed class RecordMergeTests
         Assert.Equal([3, 6], outcome.Conflicts.Select(c => c.Line));
         Assert.Equal([80f, 79.5f], stored.Select(w => w.Weight_kg));
     }
+
+    [Fact]
+    public void Of_two_running_fasts_in_one_file_only_the_first_goes_in_once_the_stored_one_has_ended()
+    {
+        var stored = Stored();
+        stored[1].dateFinish = "08.03.2025 12:00";
+
+        var outcome = RecordMerge.Fasts(stored,
+        [
+            (2, Fast("09.03.25", "09.03.2025 20:00", null)),
+            (3, Fast("10.03.25", "10.03.2025 20:00", null)),
+            (4, Fast("09.03.25", "09.03.2025 20:00", "10.03.2025 12:00")),
+            (5, Fast("11.03.25", "11.03.2025 20:00", null)),
+        ], replace: true);
+
+        Assert.Equal("fasts: 2 added, 0 skipped, 1 replaced, 1 conflict, 0 rejected", outcome.Summary());
+        Assert.Equal(3, Assert.Single(outcome.Conflicts).Line);
+        Assert.Equal("11.03.25", Assert.Single(stored, f => f.dateFinish is null).key);
+    }
 }
