@@ -33,7 +33,7 @@ internal static class NotifyProbe
         host.RunFrames(10);
 
         // The sends do not wait for the service; give the two a moment to arrive.
-        for (var i = 0; i < 50 && service is not null && Count(service) < 2; i++)
+        for (var i = 0; i < 30 && service is not null && Count(service) < 2; i++)
             Thread.Sleep(100);
         Thread.Sleep(200);
         if (service is not null)

@@ -81,4 +81,25 @@ public sealed class DesktopInstallTests : IDisposable
         (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)),
          System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)),
          png[25]);
+
+    [Fact]
+    public void The_built_program_installs_an_entry_that_starts_itself_and_uninstalls_it()
+    {
+        var dll = ProcessRunner.InBin("Quellmora.Desktop.dll");
+        var variables = new Dictionary<string, string> { ["HOME"] = _home.Path, ["XDG_DATA_HOME"] = string.Empty };
+
+        var (code, output, _) = ProcessRunner.Run(ProcessRunner.DotnetHost, [dll, "--install"], variables: variables);
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("installed ", output, StringComparison.Ordinal);
+        var entry = File.ReadAllLines(Path.Combine(_home.Path, ".local", "share", "applications", "quellmora.desktop"));
+        // Started through the dotnet host, the entry names the host and the app's assembly, each quoted.
+        var exec = Assert.Single(entry, l => l.StartsWith("Exec=", StringComparison.Ordinal));
+        Assert.Matches("^Exec=\"[^\"]*dotnet\" \"" + System.Text.RegularExpressions.Regex.Escape(dll) + "\"$", exec);
+
+        var (removed, _, _) = ProcessRunner.Run(ProcessRunner.DotnetHost, [dll, "--uninstall"], variables: variables);
+
+        Assert.Equal(0, removed);
+        Assert.Empty(Directory.EnumerateFiles(_home.Path, "*", SearchOption.AllDirectories));
+    }
 }
