@@ -11,6 +11,9 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class CsvExport
 {
+    // RFC 4180 as the writer's defaults have it, numbers in the invariant form whatever the machine's culture.
+    private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
+
     /// <summary>The fasts in file order; a running fast has no end and no length.</summary>
     public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
     {
@@ -18,7 +21,7 @@ public static class CsvExport
         ArgumentNullException.ThrowIfNull(zone);
         leftOut = 0;
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var csv = CsvWriter.Create(text, CsvWriterOptions.Default, leaveOpen: true))
+        using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
             csv.WriteHeader([.. CsvColumns.Fasts]);
             foreach (var record in records)
@@ -37,7 +40,11 @@ public static class CsvExport
                 csv.WriteField(day);
                 csv.WriteField(CsvText.Iso(start.Value));
                 csv.WriteField(end is { } e ? CsvText.Iso(e) : string.Empty);
-                csv.WriteField(end is { } f ? ((long)(f - start.Value).TotalMinutes).ToString(CultureInfo.InvariantCulture) : string.Empty);
+                // A number, never taken for a formula, even when an end before the start makes it negative.
+                if (end is { } f)
+                    csv.WriteField((long)(f - start.Value).TotalMinutes);
+                else
+                    csv.WriteField(string.Empty);
                 csv.WriteField(running ? CsvColumns.Yes : CsvColumns.No);
                 csv.EndRecord();
             }
@@ -51,7 +58,7 @@ public static class CsvExport
         ArgumentNullException.ThrowIfNull(records);
         leftOut = 0;
         using var text = new StringWriter(CultureInfo.InvariantCulture);
-        using (var csv = CsvWriter.Create(text, CsvWriterOptions.Default, leaveOpen: true))
+        using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
             csv.WriteHeader([.. CsvColumns.Weights]);
             foreach (var record in records)

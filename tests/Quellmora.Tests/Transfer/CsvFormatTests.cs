@@ -8,13 +8,18 @@ public sealed class CsvFormatTests
 {
     private static readonly TimeZoneInfo Berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
 
-    [Fact]
-    public void Fasts_are_written_with_offsets_from_the_zone_the_length_in_minutes_and_a_running_column()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("sv-SE")]
+    public void Fasts_are_written_with_offsets_from_the_zone_the_length_in_minutes_and_a_running_column(string culture)
     {
+        // Swedish writes a minus sign of its own and a comma: neither may reach the file.
+        using var scope = new CultureScope(culture);
         BD_Fasting[] fasts =
         [
             new() { key = "29.03.25", dateStart = "29.03.2025 20:00", dateFinish = "30.03.2025 12:00" },
             new() { key = "31.12.25", dateStart = "31.12.2025 19:30", dateFinish = "01.01.2026 11:30" },
+            new() { key = "01.04.26", dateStart = "01.04.2026 08:00", dateFinish = "01.04.2026 07:30" },
             new() { key = "25.10.26", dateStart = "25.10.2026 02:30", dateFinish = null },
         ];
 
@@ -25,6 +30,7 @@ public sealed class CsvFormatTests
             "day,start,end,minutes,running\r\n"
             + "2025-03-29,2025-03-29T20:00:00+01:00,2025-03-30T12:00:00+02:00,900,no\r\n"
             + "2025-12-31,2025-12-31T19:30:00+01:00,2026-01-01T11:30:00+01:00,960,no\r\n"
+            + "2026-04-01,2026-04-01T08:00:00+02:00,2026-04-01T07:30:00+02:00,-30,no\r\n"
             + "2026-10-25,2026-10-25T02:30:00+02:00,,,yes\r\n",
             text);
     }
