@@ -1,6 +1,7 @@
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Services;
+using Quellmora.Desktop.Tests.Support;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.Notifications;
@@ -42,5 +43,20 @@ public sealed class NotifierChoiceTests
         new LoggedNotifier(log).Notify("Quellmora", "Fat burning in progress");
 
         Assert.Equal(["Notification: Quellmora: Fat burning in progress"], log.Lines);
+    }
+
+    [Fact]
+    public void A_script_run_of_the_program_logs_each_notification_once_and_shows_none()
+    {
+        using var data = new TempDataFolder();
+        File.WriteAllText(data.File("fasting_data.json"), "[{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":null}]");
+        File.WriteAllText(data.File("s.qms"), "wait 0.1\nclock +1h\nwait 0.1\nclock +1h\nwait 0.1\n");
+
+        var (code, _, error) = ProcessRunner.Run(ProcessRunner.DotnetHost,
+            [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--data-dir", data.Path, "--clock", "2025-03-06T00:00:00", "--script", data.File("s.qms"), "--headless"]);
+
+        Assert.True(code == 0, error);
+        var lines = File.ReadAllLines(data.File("debug.log")).Where(l => l.StartsWith("Notification", StringComparison.Ordinal));
+        Assert.Equal(["Notification: Quellmora: Insulin in the blood decreases"], lines);
     }
 }
