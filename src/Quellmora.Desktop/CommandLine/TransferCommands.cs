@@ -1,11 +1,13 @@
 using Quellmora.Desktop.Services;
+using Quellmora.Platform;
 using Quellmora.Transfer;
 
 namespace Quellmora.Desktop.CommandLine;
 
 /// <summary>
-/// --export and --import: the summary line goes to standard output, the lines behind conflicts and rejections and
-/// any failure to standard error. Exit 0 when all went in, 1 for a conflict, a rejected or a left-out record, 2
+/// --export and --import; an import holds the data folder as the app does, so it never runs beside the app. The
+/// summary line goes to standard output, the lines behind conflicts and rejections and any failure to standard
+/// error. Exit 0 when all went in, 1 for a conflict, a rejected or a left-out record, 2
 /// when a file cannot be read or written.
 /// </summary>
 public static class TransferCommands
@@ -39,11 +41,18 @@ public static class TransferCommands
         }
         try
         {
+            // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
+            using var hold = DataFolderLock.Take(dataFolder);
             var outcome = DataTransfer.Import(dataFolder, file, replace, zone);
             foreach (var line in outcome.Details())
                 error.WriteLine(file + ": " + line);
             output.WriteLine(outcome.Summary());
             return outcome.ExitCode;
+        }
+        catch (DataFolderInUseException)
+        {
+            error.WriteLine($"Quellmora: {DataFolderInUseException.Line}: {dataFolder}; close the app, then import");
+            return 2;
         }
         catch (TransferException e)
         {

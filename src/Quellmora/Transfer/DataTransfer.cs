@@ -93,11 +93,17 @@ public static class DataTransfer
 
     private static List<T> ReadData<T>(string path, RecordReader<T> read)
     {
+        // Only a regular file is opened: a FIFO would wait for ever, and nothing is written in place of another kind.
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                return [];
+            case FileKind.Folder or FileKind.Special:
+                throw new TransferException($"the data file {path} is not a regular file; it is left as it is");
+        }
         byte[] bytes;
         try
         {
-            if (!File.Exists(path))
-                return [];
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -55,6 +55,21 @@ public sealed class TransferProgramTests : IDisposable
     }
 
     [Fact]
+    public void An_import_while_the_app_holds_the_data_folder_is_refused_and_changes_nothing()
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-05,80.0\r\n");
+        using var app = Quellmora.Platform.DataFolderLock.Take(_temp.File("data"));
+
+        var (code, output, error) = Program("--import", _temp.File("in.csv"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("Quellmora: already running with this data folder", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(_temp.File("data/weight_data.json")));
+    }
+
+    [Fact]
     public void An_export_writes_both_files_into_a_new_folder_and_says_where()
     {
         Directory.CreateDirectory(_temp.File("data"));

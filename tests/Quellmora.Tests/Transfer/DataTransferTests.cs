@@ -38,6 +38,19 @@ public sealed class DataTransferTests
     }
 
     [Fact]
+    public void A_data_file_that_is_no_regular_file_is_neither_opened_nor_written_over()
+    {
+        using var data = new TempDataFolder();
+        Assert.True(Support.FileSystemTools.MakeFifo(data.File(DataTransfer.FastingFileName)));
+        var csv = data.File("in.csv");
+        File.WriteAllText(csv, "day,start,end,minutes,running\n");
+
+        var e = Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc));
+        Assert.Contains("not a regular file", e.Message, StringComparison.Ordinal);
+        Assert.Throws<TransferException>(() => DataTransfer.Export(data.Path, data.File("out"), TimeZoneInfo.Utc));
+    }
+
+    [Fact]
     public void Lines_that_read_are_merged_beside_rejected_ones_and_the_file_is_written_sorted()
     {
         using var data = new TempDataFolder();
