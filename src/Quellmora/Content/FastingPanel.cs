@@ -38,7 +38,7 @@ internal static class FastingPanel
         slider.pc = pc;
 
         pc.txtFastingDBCenter = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), "16 h 00 m", 96);
-        pc.txtFastingDBStatus = Label(panel, "txtFastingDBStatus", new Vector2(540, 770), new Vector2(980, 130), pc.Word(9), 44);
+        pc.txtFastingDBStatus = Label(panel, "txtDB_status", new Vector2(540, 770), new Vector2(980, 130), pc.Word(9), 44);
         pc.txtFastingDBEventS = Label(panel, "txtFastingDBEventS", new Vector2(540, 668), new Vector2(980, 60), string.Empty, 44);
         pc.txtFastingDBEventF = Label(panel, "txtFastingDBEventF", new Vector2(540, 604), new Vector2(980, 60), string.Empty, 44);
 
