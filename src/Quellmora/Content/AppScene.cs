@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellmora.Core;
-using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.SceneBuilder;
@@ -26,13 +25,23 @@ public static class AppScene
         pc.audioRabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
 
         var main = MainScreen.Build(root, pc);
+        var templates = main.CreateChild("Templates");
+        templates.SetActive(false);
+        var carousel = MenuCarousel.Build(main, templates);
+        var flag = LanguageSheet.BuildFlagButton(main, pc);
         var fasting = FastingPanel.Build(root, pc);
+        var weight = WeightPanel.Build(root);
+        var graph = GraphPanel.Build(root, pc);
+        var rules = RulesPanel.Build(root, pc);
+        var news = NewsPanel.Build(root, pc);
+        // Over the panels it belongs to, under the language sheet.
+        var adverts = AdvertSlot.Build(root);
+        var languages = LanguageSheet.Build(root, flag);
 
-        var navigation = main.AddComponent<PanelSwitch>();
-        navigation.pc = pc;
-        navigation.pnlFasting = fasting;
-        main.FindDescendant("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.RunFasting);
-        fasting.FindDescendant("btnCloseFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.CloseFasting);
+        NavigationWiring.Wire(new NavigationParts(
+            pc, main, pc.txtStatusDownMain!, carousel, languages,
+            fasting, fasting.FindDescendant("btnCloseFasting")!.GetComponent<Toolkit.Widgets.Button>()!,
+            weight, graph, rules, news, adverts));
     }
 
     /// <summary>The canvas size the layout is made for.</summary>

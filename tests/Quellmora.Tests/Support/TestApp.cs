@@ -44,9 +44,11 @@ public sealed class TestApp
 
     public void Click(string name) => Button(name).Click();
 
-    /// <summary>Opens the fasting panel as the main screen's entry does and lets the pickers settle.</summary>
+    /// <summary>Opens the fasting panel through its menu item and lets the pickers settle.</summary>
     public void OpenFasting()
     {
+        // The menu builds its items before the first frame; a frame of no length runs that set-up.
+        Scene.Loop.Tick(0);
         Click("btnRunFasting");
         Run(0.5);
     }

@@ -1,0 +1,80 @@
+using Quellmora.Content.Art;
+using Quellmora.Core;
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content;
+
+/// <summary>The screens the navigation connects.</summary>
+internal sealed record NavigationParts(
+    PlayerController Pc,
+    SceneObject Main,
+    TextLabel Status,
+    MenuCarouselParts Carousel,
+    LanguageSheetParts Languages,
+    SceneObject Fasting,
+    Button CloseFasting,
+    WeightPanelParts Weight,
+    GraphPanelParts Graph,
+    RulesPanelParts Rules,
+    NewsPanelParts News,
+    AdvertSlotParts Adverts);
+
+/// <summary>Sets every reference of the main menu and binds its buttons, drags, keys and wheel, in one place.</summary>
+internal static class NavigationWiring
+{
+    public static MenuScroll Wire(NavigationParts p)
+    {
+        var menu = p.Carousel.Menu;
+        menu.pc = p.Pc;
+        menu.menuM = p.Carousel.Model;
+        menu.scrollRect = p.Carousel.View;
+        menu.itemPrefab = p.Carousel.ItemTemplate;
+        menu.panOffset = MenuCarousel.Gap;
+        menu.rtSVMenu_Content = menu.Rect;
+        menu.icoItem = [Pictures.IconFasting, Pictures.IconWeight, Pictures.IconChart, Pictures.IconRules, Pictures.IconNews];
+        menu.btnL = p.Carousel.Left;
+        menu.btnR = p.Carousel.Right;
+        menu.icoButton = [Pictures.ArrowRight, Pictures.ArrowRightOff, Pictures.ArrowLeft, Pictures.ArrowLeftOff];
+        menu.DownTxtStatus = p.Status;
+        menu.btnFlag = p.Languages.Flag.SceneObject;
+        menu.pnlLang = p.Languages.Sheet;
+        menu.icoFlags = [.. Pictures.Flags];
+        menu.pnlFasting = p.Fasting;
+        menu.pnlWeight = p.Weight.Panel;
+        menu.pnlGraph = p.Graph.Panel;
+        menu.pnlRules = p.Rules.Panel;
+        menu.pnlNews = p.News.Panel;
+        menu.pnlADS = p.Adverts.Panel;
+        menu.DS_Today_Fasting = p.Pc.pnlF_DateScroll;
+
+        var view = p.Carousel.View;
+        view.DragStartedHandlers.Add(() => menu.Scrolling(true));
+        view.DragEndedHandlers.Add(() => menu.Scrolling(false));
+        p.Carousel.Left.OnClick(menu.btnSVMenu_Left);
+        p.Carousel.Right.OnClick(menu.btnSVMenu_Right);
+
+        p.Languages.Flag.OnClick(menu.pressSelectLang);
+        Action[] languages =
+        [
+            menu.pressLang_EN, menu.pressLang_DE, menu.pressLang_IT, menu.pressLang_CH,
+            menu.pressLang_ES, menu.pressLang_FR, menu.pressLang_UA, menu.pressLang_RU,
+        ];
+        for (var i = 0; i < languages.Length; i++)
+            p.Languages.Languages[i].OnClick(languages[i]);
+
+        p.CloseFasting.OnClick(menu.CloseFasting);
+        p.Weight.Exit.OnClick(menu.CloseWeight);
+        p.Graph.Close.OnClick(menu.CloseGraph);
+        p.Rules.Close.OnClick(menu.CloseRules);
+        p.News.Close.OnClick(menu.CloseNews);
+
+        var keys = p.Main.AddComponent<MenuKeys>();
+        keys.menu = menu;
+        keys.pc = p.Pc;
+        keys.closeButtons = [p.CloseFasting, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
+        view.WheelTurned = keys.Wheel;
+        return menu;
+    }
+}
