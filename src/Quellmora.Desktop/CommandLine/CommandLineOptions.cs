@@ -10,6 +10,9 @@ public sealed record CommandLineOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>The language column to start in, from --lang; null to follow the system language.</summary>
+    public int? Language { get; init; }
+
     public string? ScriptFile { get; init; }
 
     public bool Headless { get; init; }

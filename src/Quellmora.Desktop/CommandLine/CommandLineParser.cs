@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Core;
 
 namespace Quellmora.Desktop.CommandLine;
 
@@ -15,6 +16,8 @@ public static class CommandLineParser
           --clock TIME      start the app's local clock at TIME (YYYY-MM-DDTHH:MM:SS); it then runs
                             with real time, or with the script's frames when a script runs
           --font FILE       draw text with this TrueType/OpenType font (the family's bold file is found beside it)
+          --lang CODE       start in this language: EN, DE, IT, CH, ES, FR, UA or RU
+                            (default: the system language where it is one of them, else EN; not stored)
           --script FILE     run the app following the actions in FILE; exit 0 when all checks hold,
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
@@ -41,6 +44,7 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--clock" => options with { Clock = ParseClock(Value()) },
                 "--font" => options with { FontFile = Value() },
+                "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
                 "--smoke" => options with { Smoke = true },
@@ -53,6 +57,11 @@ public static class CommandLineParser
             throw new CommandLineException("--headless needs --script FILE");
         return options;
     }
+
+    public static int ParseLanguage(string code) =>
+        LanguageColumns.TryParse(code, out var column)
+            ? column
+            : throw new CommandLineException($"--lang {code}: expected one of {string.Join(", ", LanguageColumns.Codes)}");
 
     public static DateTime ParseClock(string text)
     {

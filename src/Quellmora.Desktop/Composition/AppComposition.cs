@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Content;
+using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
@@ -33,6 +34,7 @@ public sealed class AppComposition
             Random = random,
             ScreenCapture = ScreenCapture,
             Quit = () => QuitRequested = true,
+            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e => log.Log("Unhandled: " + e);

@@ -17,9 +17,6 @@ internal sealed record LanguageSheetParts(Button Flag, SceneObject Sheet, IReadO
 /// </summary>
 internal static class LanguageSheet
 {
-    /// <summary>The language codes in the order of the language columns.</summary>
-    public static readonly IReadOnlyList<string> Codes = ["EN", "DE", "IT", "CH", "ES", "FR", "UA", "RU"];
-
     private static readonly Vector2 _cell = new(210, 210);
     private static readonly Vector2 _flag = new(165, 110);
 
@@ -36,15 +33,16 @@ internal static class LanguageSheet
         var card = Image(sheet, "pnlLangSheet", new Vector2(540, 1100), size, Pictures.Sized("panel", size), takesPointer: true);
 
         var buttons = new List<Button>();
-        for (var i = 0; i < Codes.Count; i++)
+        var codes = LanguageColumns.Codes;
+        for (var i = 0; i < codes.Count; i++)
         {
             // Row 0 at the top: EN DE IT CH, then ES FR UA RU.
             var column = i % 4;
             var row = i / 4;
             var center = new Vector2(40 + (_cell.X * (column + 0.5f)), size.Y - 40 - (_cell.Y * (row + 0.5f)));
-            var cell = Place(card.SceneObject, "cell_" + Codes[i], center, _cell);
-            var button = Button(cell, "btnLang_" + Codes[i], new Vector2(_cell.X / 2, 130), _flag, Pictures.Flags[i]);
-            Label(cell, "txtLang_" + Codes[i], new Vector2(_cell.X / 2, 38), new Vector2(_cell.X, 56), Codes[i], 38, color: TextDim);
+            var cell = Place(card.SceneObject, "cell_" + codes[i], center, _cell);
+            var button = Button(cell, "btnLang_" + codes[i], new Vector2(_cell.X / 2, 130), _flag, Pictures.Flags[i]);
+            Label(cell, "txtLang_" + codes[i], new Vector2(_cell.X / 2, 38), new Vector2(_cell.X, 56), codes[i], 38, color: TextDim);
             buttons.Add(button);
         }
         sheet.SetActive(false);

@@ -27,7 +27,7 @@ internal static class MenuCarousel
 
     public static readonly float Pitch = Gap + (MenuScroll.MinScale * ItemSize.X);
 
-    private static readonly Vector2 _viewCenter = new(540, 1130);
+    private static readonly Vector2 _viewCenter = new(540, 1060);
     private static readonly Vector2 _viewSize = new(1080, 640);
 
     public static MenuCarouselParts Build(SceneObject main, SceneObject templates)
