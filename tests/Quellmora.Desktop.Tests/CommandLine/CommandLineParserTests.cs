@@ -8,13 +8,14 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var o = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--script", "s.txt", "--headless", "--smoke"]);
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--script", "s.txt", "--headless", "--smoke"]);
         Assert.Equal(
             new CommandLineOptions
             {
                 DataDir = "/tmp/d",
                 Clock = new DateTime(2025, 3, 5, 20, 15, 0),
                 FontFile = "f.ttf",
+                Language = 6,
                 ScriptFile = "s.txt",
                 Headless = true,
                 Smoke = true,
@@ -33,6 +34,8 @@ public class CommandLineParserTests
     [InlineData("--clock 2025-03-05 20:15", "--clock", "2025-03-05 20:15")]
     [InlineData("--clock 2025-03-05T20:15", "--clock", "2025-03-05T20:15")]
     [InlineData("--headless needs --script", "--headless")]
+    [InlineData("--lang GB: expected one of EN, DE, IT, CH, ES, FR, UA, RU", "--lang", "GB")]
+    [InlineData("option --lang needs a value", "--lang")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
