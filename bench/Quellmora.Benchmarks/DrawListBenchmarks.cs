@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -28,11 +29,11 @@ public class DrawListBenchmarks
     public void Setup()
     {
         _scene = BuildScene(Objects);
-        _builder = new DrawListBuilder(new FixedWidthMeasurer());
+        _builder = new DrawListBuilder();
         _labels = [.. _scene.Root.SelfAndDescendants().Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>()];
-        _scene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(_scene).RunFrames(1);
         _frameScene = FrameBenchmarks.BuildScene(Objects);
-        _frameScene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(_frameScene).RunFrames(1);
     }
 
     /// <summary>A frame where nothing changed: text layout comes from the cache.</summary>
@@ -100,10 +101,5 @@ public class DrawListBenchmarks
             }
         }
         return scene;
-    }
-
-    private sealed class FixedWidthMeasurer : ITextMeasurer
-    {
-        public float Measure(string text, float fontSize, bool bold) => text.Length * fontSize * 0.55f;
     }
 }

@@ -13,6 +13,9 @@ public sealed record CommandLineOptions
     /// <summary>The language column to start in, from --lang; null to follow the system language.</summary>
     public int? Language { get; init; }
 
+    /// <summary>The seed of the random source; null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
     public string? ScriptFile { get; init; }
 
     public bool Headless { get; init; }

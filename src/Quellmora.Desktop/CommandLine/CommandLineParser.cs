@@ -18,6 +18,7 @@ public static class CommandLineParser
           --font FILE       draw text with this TrueType/OpenType font (the family's bold file is found beside it)
           --lang CODE       start in this language: EN, DE, IT, CH, ES, FR, UA or RU
                             (default: the system language where it is one of them, else EN; not stored)
+          --seed N          seed the random source with N (0 or more), so chance and choices replay
           --script FILE     run the app following the actions in FILE; exit 0 when all checks hold,
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
@@ -45,6 +46,7 @@ public static class CommandLineParser
                 "--clock" => options with { Clock = ParseClock(Value()) },
                 "--font" => options with { FontFile = Value() },
                 "--lang" => options with { Language = ParseLanguage(Value()) },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
                 "--smoke" => options with { Smoke = true },
@@ -62,6 +64,13 @@ public static class CommandLineParser
         LanguageColumns.TryParse(code, out var column)
             ? column
             : throw new CommandLineException($"--lang {code}: expected one of {string.Join(", ", LanguageColumns.Codes)}");
+
+    public static int ParseSeed(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+            throw new CommandLineException($"--seed {text}: expected a whole number from 0 to {int.MaxValue}");
+        return seed;
+    }
 
     public static DateTime ParseClock(string text)
     {

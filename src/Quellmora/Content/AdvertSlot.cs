@@ -4,9 +4,6 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The advert panel and its banner slot.</summary>
-internal sealed record AdvertSlotParts(SceneObject Panel, SceneObject Banner);
-
 /// <summary>
 /// The advert panel "pnlADS" at the bottom of the screen, shown over the weight, chart and news panels while one
 /// of them is open, with its banner slot "pnlBanner" along the bottom edge where the status line is. Both start

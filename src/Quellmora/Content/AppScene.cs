@@ -6,44 +6,81 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>Builds the app's whole scene into an empty scene: the controller, the main screen and the panels.</summary>
+/// <summary>
+/// Builds the app's whole scene into an empty scene: each screen's builder lays out its objects and returns its
+/// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
+/// is a builder with its parts record, one line below that builds it and one wiring method.
+/// </summary>
 public static class AppScene
 {
+    /// <summary>The canvas size the layout is made for.</summary>
+    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+
     public static void Build(Scene scene, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var root = scene.Root;
 
-        // The controller comes first so that its creation, which loads the records, runs before anything reads them.
-        var pc = root.CreateChild("PlayerController").AddComponent(new PlayerController(services));
-        pc.imgBtn[5] = Pic("button.play");
-        pc.imgBtn[6] = Pic("button.stop");
-        for (var i = 0; i <= 5; i++)
-            pc.imgPackMan[i] = Pic($"eater.{i}");
-        pc.audioRayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
-        pc.audioRabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
-
-        var main = MainScreen.Build(root, pc);
-        var templates = main.CreateChild("Templates");
-        templates.SetActive(false);
-        var carousel = MenuCarousel.Build(main, templates);
-        var flag = LanguageSheet.BuildFlagButton(main, pc);
-        var fasting = FastingPanel.Build(root, pc);
+        var controller = ControllerObject.Build(root, services);
+        var pc = controller.Pc;
+        var main = MainScreen.Build(root, pc.Word);
+        var carousel = MenuCarousel.Build(main.Panel);
+        var flag = LanguageSheet.BuildFlagButton(main.Panel);
+        var fasting = FastingPanel.Build(root, pc.Word);
         var weight = WeightPanel.Build(root);
-        var graph = GraphPanel.Build(root, pc);
-        var rules = RulesPanel.Build(root, pc);
-        var news = NewsPanel.Build(root, pc);
-        // Over the panels it belongs to, under the language sheet.
+        var graph = GraphPanel.Build(root, pc.Word);
+        var rules = RulesPanel.Build(root, pc.Word);
+        var news = NewsPanel.Build(root, pc.Word);
+        // Over the panels it shows with, under the language sheet.
         var adverts = AdvertSlot.Build(root);
         var languages = LanguageSheet.Build(root, flag);
 
-        NavigationWiring.Wire(new NavigationParts(
-            pc, main, pc.txtStatusDownMain!, carousel, languages,
-            fasting, fasting.FindDescendant("btnCloseFasting")!.GetComponent<Toolkit.Widgets.Button>()!,
-            weight, graph, rules, news, adverts));
+        // Creation runs depth first in child order, and the controller's creation loads the records that the
+        // others' set-up reads: its object is the root's first child, whatever was built before it.
+        pc.SceneObject.SetSiblingIndex(0);
+        WireController(controller);
+        WireMainScreen(pc, main);
+        WireFastingPanel(pc, fasting);
+        NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
     }
 
-    /// <summary>The canvas size the layout is made for.</summary>
-    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+    private static void WireController(ControllerParts controller)
+    {
+        var pc = controller.Pc;
+        pc.imgBtn[5] = Pic("button.play");
+        pc.imgBtn[6] = Pic("button.stop");
+        for (var i = 0; i < pc.imgPackMan.Length; i++)
+            pc.imgPackMan[i] = Pic($"eater.{i}");
+        pc.audioRayOfHope = controller.RayOfHope;
+        pc.audioRabbitDance = controller.RabbitDance;
+    }
+
+    private static void WireMainScreen(PlayerController pc, MainScreenParts main)
+    {
+        pc.txtStatusDownMain = main.Status;
+        pc.goConveer = main.Conveyor;
+        pc.PackmanMain = main.Eater.SceneObject;
+    }
+
+    private static void WireFastingPanel(PlayerController pc, FastingPanelParts fasting)
+    {
+        pc.packman = fasting.Packman;
+        pc.man1 = fasting.Figures[0].SceneObject;
+        pc.man2 = fasting.Figures[1].SceneObject;
+        pc.man3 = fasting.Figures[2].SceneObject;
+        pc.man4 = fasting.Figures[3].SceneObject;
+        fasting.Slider.image = fasting.Ring;
+        fasting.Slider.pc = pc;
+        pc.txtFastingDBCenter = fasting.Center;
+        pc.txtFastingDBStatus = fasting.Status;
+        pc.txtFastingDBEventS = fasting.EventS;
+        pc.txtFastingDBEventF = fasting.EventF;
+        pc.pnlF_DateScroll = fasting.Day.Picker;
+        fasting.Day.Picker.pc = pc;
+        fasting.Hour.Picker.pc = pc;
+        fasting.Minute.Picker.pc = pc;
+        pc.btnPlayFasting = fasting.Play;
+        fasting.Play.OnClick(pc.SaveFastingData);
+    }
 }

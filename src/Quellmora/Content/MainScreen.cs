@@ -7,10 +7,11 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel is built on it apart.</summary>
+/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
 internal static class MainScreen
 {
-    public static SceneObject Build(SceneObject root, PlayerController pc)
+    /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
+    public static MainScreenParts Build(SceneObject root, Func<int, string> word)
     {
         var main = Fill(root, "pnlMain");
         var background = Fill(main, "background").AddComponent<Image>();
@@ -22,12 +23,9 @@ internal static class MainScreen
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 
         var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
-        eater.SceneObject.AddComponent<Pm_R>();
+        var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
-        var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), pc.Word(0), 46);
-        pc.txtStatusDownMain = status;
-        pc.goConveer = conveyor;
-        pc.PackmanMain = eater.SceneObject;
-        return main;
+        var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
+        return new MainScreenParts(main, conveyor, eater, chomping, status);
     }
 }

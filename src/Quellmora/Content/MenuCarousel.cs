@@ -7,10 +7,6 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The parts of the main menu's carousel that the wiring connects.</summary>
-internal sealed record MenuCarouselParts(
-    MenuScroll Menu, MenuM Model, ScrollView View, SceneObject ItemTemplate, Button Left, Button Right);
-
 /// <summary>
 /// The carousel of the main screen: a horizontal scroll view across the screen whose content carries the menu,
 /// one item template (hidden, cloned once per menu entry) and the two arrow buttons at the screen's edges.
@@ -30,8 +26,10 @@ internal static class MenuCarousel
     private static readonly Vector2 _viewCenter = new(540, 1060);
     private static readonly Vector2 _viewSize = new(1080, 640);
 
-    public static MenuCarouselParts Build(SceneObject main, SceneObject templates)
+    public static MenuCarouselParts Build(SceneObject main)
     {
+        var templates = main.CreateChild("Templates");
+        templates.SetActive(false);
         var model = main.CreateChild("MenuM").AddComponent<MenuM>();
 
         var viewport = Place(main, "svMenu", _viewCenter, _viewSize);

@@ -1,25 +1,8 @@
 using Quellmora.Content.Art;
-using Quellmora.Core;
 using Quellmora.Navigation;
-using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content;
-
-/// <summary>The screens the navigation connects.</summary>
-internal sealed record NavigationParts(
-    PlayerController Pc,
-    SceneObject Main,
-    TextLabel Status,
-    MenuCarouselParts Carousel,
-    LanguageSheetParts Languages,
-    SceneObject Fasting,
-    Button CloseFasting,
-    WeightPanelParts Weight,
-    GraphPanelParts Graph,
-    RulesPanelParts Rules,
-    NewsPanelParts News,
-    AdvertSlotParts Adverts);
 
 /// <summary>Sets every reference of the main menu and binds its buttons, drags, keys and wheel, in one place.</summary>
 internal static class NavigationWiring
@@ -37,11 +20,12 @@ internal static class NavigationWiring
         menu.btnL = p.Carousel.Left;
         menu.btnR = p.Carousel.Right;
         menu.icoButton = [Pictures.ArrowRight, Pictures.ArrowRightOff, Pictures.ArrowLeft, Pictures.ArrowLeftOff];
-        menu.DownTxtStatus = p.Status;
+        menu.DownTxtStatus = p.Main.Status;
         menu.btnFlag = p.Languages.Flag.SceneObject;
+        p.Languages.Flag.Picture = Pictures.Flags[p.Pc.NumLang];
         menu.pnlLang = p.Languages.Sheet;
         menu.icoFlags = [.. Pictures.Flags];
-        menu.pnlFasting = p.Fasting;
+        menu.pnlFasting = p.Fasting.Panel;
         menu.pnlWeight = p.Weight.Panel;
         menu.pnlGraph = p.Graph.Panel;
         menu.pnlRules = p.Rules.Panel;
@@ -64,17 +48,28 @@ internal static class NavigationWiring
         for (var i = 0; i < languages.Length; i++)
             p.Languages.Languages[i].OnClick(languages[i]);
 
-        p.CloseFasting.OnClick(menu.CloseFasting);
+        p.Fasting.Close.OnClick(menu.CloseFasting);
         p.Weight.Exit.OnClick(menu.CloseWeight);
         p.Graph.Close.OnClick(menu.CloseGraph);
         p.Rules.Close.OnClick(menu.CloseRules);
         p.News.Close.OnClick(menu.CloseNews);
 
-        var keys = p.Main.AddComponent<MenuKeys>();
+        WirePane(p.Graph.Pane, p.Graph.View);
+        WirePane(p.Rules.Pane, p.Rules.View);
+        WirePane(p.News.Pane, p.News.View);
+
+        var keys = p.Main.Panel.AddComponent<MenuKeys>();
         keys.menu = menu;
         keys.pc = p.Pc;
-        keys.closeButtons = [p.CloseFasting, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
+        keys.closeButtons = [p.Fasting.Close, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
         view.WheelTurned = keys.Wheel;
         return menu;
+    }
+
+    private static void WirePane(BoundedPane pane, ScrollView view)
+    {
+        pane.scrollRect = view;
+        view.DragStartedHandlers.Add(() => pane.Scrolling(true));
+        view.DragEndedHandlers.Add(() => pane.Scrolling(false));
     }
 }

@@ -6,9 +6,6 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>A panel's frame: the panel, its close button and its title.</summary>
-internal sealed record PanelFrameParts(SceneObject Panel, Button Close, TextLabel Title);
-
 /// <summary>
 /// The frame every task panel shares: a full backdrop that takes the pointer (so nothing of the main screen below
 /// can be pressed), the close button at the top left and the title at the top. The panel starts hidden.

@@ -7,9 +7,6 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The rules panel's parts: the panel, its close button, the pane and the rules text.</summary>
-internal sealed record RulesPanelParts(SceneObject Panel, Button Close, RulesScroll Pane, TextLabel Text);
-
 /// <summary>
 /// The rules panel: the long rules text "txtRulesSV" in a pane that scrolls up and down, at body size with
 /// margins and open line spacing, clipped to the pane. The pane's content is as tall as the laid-out text.
@@ -21,7 +18,7 @@ internal static class RulesPanel
     /// <summary>Space between the text and the content's edges.</summary>
     public const float Margin = 40;
 
-    public static RulesPanelParts Build(SceneObject root, PlayerController pc)
+    public static RulesPanelParts Build(SceneObject root, Func<int, string> word)
     {
         var frame = PanelFrame.Build(root, "pnlRules", "btnCloseRules", "txtTitleRules", "INFO");
         var (view, content) = PanelFrame.Pane(frame.Panel, "svRules", "rulesContent", new Vector2(540, 910), ViewSize, sideways: false);
@@ -30,17 +27,14 @@ internal static class RulesPanel
         content.Rect.Pivot = new Vector2(0.5f, 1f);
         content.Rect.SizeDelta = new Vector2(ViewSize.X, ViewSize.Y);
         var pane = content.AddComponent<RulesScroll>();
-        pane.scrollRect = view;
-        view.DragStartedHandlers.Add(() => pane.Scrolling(true));
-        view.DragEndedHandlers.Add(() => pane.Scrolling(false));
 
         var text = Fill(content, "txtRulesSV").AddComponent<TextLabel>();
         text.SceneObject.Rect.SizeDelta = new Vector2(-2 * Margin, -2 * Margin);
-        text.Text = pc.Word(7);
+        text.Text = word(WordRow.Rules);
         text.FontSize = 38;
         text.LineSpacing = 1.35f;
         text.Alignment = TextAlignment.TopLeft;
         text.Color = Text;
-        return new RulesPanelParts(frame.Panel, frame.Close, pane, text);
+        return new RulesPanelParts(frame.Panel, frame.Close, view, pane, text);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Toolkit.Scene;
@@ -19,7 +18,7 @@ namespace Quellmora.Pickers;
 public sealed class DateScroll : Component
 {
     /// <summary>The row of the texts table that holds the word for today.</summary>
-    private const int TodayWord = 8;
+    private const int TodayWord = WordRow.Today;
 
     public int NumCount = 30;
     public List<string> last30Days = [];
@@ -50,7 +49,7 @@ public sealed class DateScroll : Component
         {
             last30Days.Add(i == 0
                 ? controller.arAllWords[TodayWord, controller.NumLang]
-                : now.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+                : DayKey.Format(now.AddDays(-i)));
         }
 
         contentRect = Rect;

@@ -8,7 +8,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var o = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--script", "s.txt", "--headless", "--smoke"]);
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke"]);
         Assert.Equal(
             new CommandLineOptions
             {
@@ -16,6 +16,7 @@ public class CommandLineParserTests
                 Clock = new DateTime(2025, 3, 5, 20, 15, 0),
                 FontFile = "f.ttf",
                 Language = 6,
+                Seed = 42,
                 ScriptFile = "s.txt",
                 Headless = true,
                 Smoke = true,
@@ -36,6 +37,9 @@ public class CommandLineParserTests
     [InlineData("--headless needs --script", "--headless")]
     [InlineData("--lang GB: expected one of EN, DE, IT, CH, ES, FR, UA, RU", "--lang", "GB")]
     [InlineData("option --lang needs a value", "--lang")]
+    [InlineData("--seed -1", "--seed", "-1")]
+    [InlineData("--seed 1.5", "--seed", "1.5")]
+    [InlineData("--seed 99999999999", "--seed", "99999999999")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

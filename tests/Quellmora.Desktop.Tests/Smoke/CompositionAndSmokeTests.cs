@@ -2,8 +2,9 @@ using System.Numerics;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
-using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -11,37 +12,63 @@ namespace Quellmora.Desktop.Tests.Smoke;
 
 public sealed class CompositionAndSmokeTests : IDisposable
 {
-    private readonly string _temp = Path.Combine(Path.GetTempPath(), "qlm-comp-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _temp = new();
+
+    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
 
     public void Dispose()
     {
-        if (Directory.Exists(_temp))
-            Directory.Delete(_temp, recursive: true);
+        _services.Dispose();
+        _temp.Dispose();
     }
 
     [Fact]
     public void The_clock_option_sets_the_local_time_which_runs_on_only_without_a_script()
     {
         var start = new DateTime(2025, 3, 5, 20, 15, 0);
-        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc);
-        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc);
+        var machine = new SteppedTime();
+        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc, machine);
+        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc, machine);
+        machine.Step(TimeSpan.FromSeconds(5));
         Assert.True(interactive.FollowsRealTime);
         Assert.False(scripted.FollowsRealTime);
         Assert.Equal(start, scripted.GetLocalNow().DateTime);
-        Assert.InRange((interactive.GetLocalNow().DateTime - start).TotalSeconds, 0, 60);
+        Assert.Equal(start.AddSeconds(5), interactive.GetLocalNow().DateTime);
+    }
+
+    [Fact]
+    public void Without_the_clock_option_the_clock_starts_at_the_machines_time()
+    {
+        var machine = new SteppedTime();
+        var clock = AppComposition.MakeClock(new CommandLineOptions(), TimeZoneInfo.Utc, machine);
+        Assert.Equal(machine.GetUtcNow(), clock.GetUtcNow());
+    }
+
+    /// <summary>The machine's time, standing still until a test steps it.</summary>
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).AddTicks(_ticks);
+
+        public void Step(TimeSpan by) => _ticks += by.Ticks;
     }
 
     [Fact]
     public void The_composition_makes_the_data_folder_and_logs_what_the_scene_throws()
     {
         var error = new StringWriter();
-        var app = AppComposition.Create(new CommandLineOptions { DataDir = Path.Combine(_temp, "data"), Smoke = true }, error);
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File("data"), Smoke = true }, error);
         Assert.True(Directory.Exists(app.DataFolder));
         Assert.Equal(new Vector2(1080, 1920), app.Scene.CanvasSize);
         Assert.NotNull(app.Scene.Find("lang.UA"));
 
         app.Scene.Root.AddComponent(new Thrower());
-        app.Scene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(app.Scene).RunFrames(1);
         Assert.Contains("boom", File.ReadAllText(Path.Combine(app.DataFolder, "debug.log")), StringComparison.Ordinal);
         Assert.Contains("boom", error.ToString(), StringComparison.Ordinal);
 
@@ -49,23 +76,42 @@ public sealed class CompositionAndSmokeTests : IDisposable
         Assert.True(app.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("s.qms", false)]
+    public void Links_are_logged_and_opened_only_without_a_script(string? script, bool launches)
+    {
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File("data"), ScriptFile = script, Seed = 5 }, new StringWriter());
+        var browser = Assert.IsType<SystemBrowser>(app.Services.Browser);
+        Assert.Equal(launches, browser.Launches);
+        Assert.Equal(5, app.Random.Seed);
+    }
+
+    [Fact]
+    public void The_same_seed_draws_the_same_code()
+    {
+        string CodeOf(string folder)
+        {
+            var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File(folder), ScriptFile = "s", Seed = 11 }, new StringWriter());
+            app.Scene.GoLive();
+            app.Scene.Loop.Tick(1.0 / 60);
+            return app.Scene.Root.GetComponentInChildren<Quellmora.Core.PlayerController>()!.CodeApp.ToString();
+        }
+        Assert.Equal(CodeOf("a"), CodeOf("b"));
+    }
+
     [Fact]
     public void The_smoke_button_counts_its_clicks_and_the_fill_moves_with_time()
     {
         var scene = new Scene(new Vector2(1080, 1920));
-        SmokeScene.Build(scene, TestServices.Make(_temp));
-        var button = scene.Find("button")!;
+        SmokeScene.Build(scene, _services.Services);
+        var host = new HeadlessHost(scene);
         var fill = scene.Find("ring.fill")!.GetComponent<Image>()!;
-        scene.Loop.Tick(1.0 / 60);
+        host.RunFrames(1);
         var before = fill.FillAmount;
-        var centre = button.Rect.WorldPosition;
-        for (var i = 0; i < 2; i++)
-        {
-            scene.Pointer.Down(centre);
-            scene.Pointer.Up(centre);
-        }
-        for (var i = 0; i < 60; i++)
-            scene.Loop.Tick(1.0 / 60);
+        host.Click(scene.Find("button")!);
+        host.Click(scene.Find("button")!);
+        host.RunFrames(56);
         Assert.Equal("Clicks: 2", scene.Find("clicks")!.GetComponent<TextLabel>()!.Text);
         Assert.True(fill.FillAmount > before);
     }
@@ -74,9 +120,9 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_smoke_scroll_view_clips_its_thirty_rows()
     {
         var scene = new Scene(new Vector2(1080, 1920));
-        SmokeScene.Build(scene, TestServices.Make(_temp));
-        scene.Loop.Tick(1.0 / 60);
-        var commands = new DrawListBuilder(new FakeMeasurer()).Build(scene);
+        SmokeScene.Build(scene, _services.Services);
+        new HeadlessHost(scene).RunFrames(1);
+        var commands = new DrawListBuilder().Build(scene);
         var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
         Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);
         Assert.InRange(rows, 8, 9); // only the rows inside the viewport are listed

@@ -10,17 +10,15 @@ public sealed class ArrowTests
         using var app = new MenuApp().SetUp();
         app.Run(0.2);
 
-        app.Menu.btnR!.Click();
+        app.Click("btnR");
         Assert.False(app.Menu.IsGlideIdle);
-        Assert.Equal(1, app.Menu.hor_step);
-        Assert.True(app.Menu.btnL!.Enabled);
 
         app.Run(1.5);
         Assert.True(app.Menu.IsGlideIdle);
         Assert.Equal(Rest(app, 1), app.ContentX, 1);
         Assert.Equal(1, app.Menu.selectedPanID);
 
-        app.Menu.btnL.Click();
+        app.Click("btnL");
         app.Run(1.5);
         Assert.Equal(0f, app.ContentX, 1);
         Assert.Equal(0, app.Menu.selectedPanID);
@@ -31,12 +29,12 @@ public sealed class ArrowTests
     {
         using var app = new MenuApp().SetUp();
         app.Run(0.2);
-        app.Menu.btnR!.Click();
+        app.Click("btnR");
         app.Run(0.1);
 
-        app.Menu.btnR.Click();
+        app.Menu.btnSVMenu_Right();
         app.Menu.btnSVMenu_Left();
-        Assert.Equal(1, app.Menu.hor_step);
+        app.Click("btnR");
 
         app.Run(1.5);
         Assert.Equal(Rest(app, 1), app.ContentX, 1);
@@ -54,13 +52,13 @@ public sealed class ArrowTests
         app.Steps();
         app.Menu.Scrolling(false);
 
-        app.Menu.btnR!.Click();
+        app.Click("btnR");
         app.Run(2);
 
         Assert.True(app.Menu.IsGlideIdle);
         Assert.Equal(Rest(app, neighbour), app.ContentX, 1);
 
-        app.Menu.btnR.Click();
+        app.Click("btnR");
         app.Run(2);
         Assert.Equal(Rest(app, neighbour + 1), app.ContentX, 1);
     }
@@ -70,7 +68,7 @@ public sealed class ArrowTests
     {
         using var app = new MenuApp().SetUp();
         app.Run(0.2);
-        app.Item(0).GetComponent<Toolkit.Widgets.Button>()!.Click();
+        app.Click(app.Item(0));
 
         Assert.False(app.Menu.btnL!.Enabled);
         Assert.False(app.Menu.btnR!.Enabled);

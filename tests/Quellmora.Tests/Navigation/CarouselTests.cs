@@ -189,10 +189,10 @@ public sealed class CarouselTests
         app.SetContentX(Rest(app, 3));
         app.Steps();
 
-        app.Item(1).GetComponent<Button>()!.Click();
+        app.Click(app.Item(2));
         Assert.Equal(-1, app.Pc.NumWorkAtom);
 
-        app.Item(3).GetComponent<Button>()!.Click();
+        app.Click(app.Item(3));
         Assert.Equal(3, app.Pc.NumWorkAtom);
         Assert.True(app.Active("pnlRules"));
     }

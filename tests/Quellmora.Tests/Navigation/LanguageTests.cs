@@ -13,13 +13,13 @@ public sealed class LanguageTests
     public void The_german_flag_relabels_the_menu_the_shown_texts_and_both_pickers_first_row_and_closes_the_sheet()
     {
         using var app = new MenuApp().SetUp();
-        app.Item(0).GetComponent<Button>()!.Click();
+        app.Click(app.Item(0));
         app.Run(0.2);
-        app.Button("btnCloseFasting").Click();
-        app.Button("btnFlag").Click();
+        app.Click("btnCloseFasting");
+        app.Click("btnFlag");
         Assert.True(app.Active("pnlLang"));
 
-        app.Button("btnLang_DE").Click();
+        app.Click("btnLang_DE");
 
         Assert.Equal(1, app.Pc.NumLang);
         Assert.False(app.Active("pnlLang"));
@@ -39,7 +39,7 @@ public sealed class LanguageTests
 
         app.SetContentX(-app.Item(3).Rect.LocalPosition.X);
         app.Steps();
-        app.Item(3).GetComponent<Button>()!.Click();
+        app.Click(app.Item(3));
         Assert.Equal(app.Pc.arAllWords[7, 6], app.Label("txtRulesSV").Text);
 
         // With the panel shown, a change reaches it at once; the hidden chart title stays as it was.
@@ -63,7 +63,7 @@ public sealed class LanguageTests
     public void A_language_chosen_with_the_fasting_panel_open_relabels_its_phase_text()
     {
         using var app = new MenuApp().SetUp();
-        app.Item(0).GetComponent<Button>()!.Click();
+        app.Click(app.Item(0));
         app.Pc.fl_fasting = true;
         app.Pc.faza_fasting = 4;
 

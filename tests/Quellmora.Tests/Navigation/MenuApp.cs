@@ -4,7 +4,7 @@ using Quellmora.Content;
 using Quellmora.Core;
 using Quellmora.Navigation;
 using Quellmora.Platform;
-using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -16,8 +16,6 @@ namespace Quellmora.Tests.Navigation;
 /// </summary>
 internal sealed class MenuApp : IDisposable
 {
-    public const double Frame = 1.0 / 60.0;
-
     private readonly TestServices _services;
 
     public MenuApp(DateTime? now = null, int language = 0, int weightRecords = 0)
@@ -26,7 +24,7 @@ internal sealed class MenuApp : IDisposable
         var day = new DateTime(2025, 3, 5);
         if (weightRecords > 0)
         {
-            RecordFiles.SaveWeights(_services.WeightFile, [.. Enumerable.Range(0, weightRecords)
+            RecordFiles.SaveWeights(Path.Combine(_services.DataFolder, "weight_data.json"), [.. Enumerable.Range(0, weightRecords)
                 .Select(i => new BD_Weight { key = day.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture), Weight_kg = 80f })]);
         }
         Random = new SetRandom();
@@ -44,11 +42,14 @@ internal sealed class MenuApp : IDisposable
             Settings = new AppSettings { Language = language },
         });
         Scene.GoLive();
+        Host = new HeadlessHost(Scene, _services.Clock.Advance);
         Pc = Scene.Root.GetComponentInChildren<PlayerController>()!;
         Menu = Scene.Root.GetComponentInChildren<MenuScroll>()!;
     }
 
     public Scene Scene { get; }
+
+    public HeadlessHost Host { get; }
 
     public PlayerController Pc { get; }
 
@@ -76,16 +77,17 @@ internal sealed class MenuApp : IDisposable
             Scene.Loop.Tick(Scene.Loop.FixedStepLength);
     }
 
-    /// <summary>Frames of 1/60 s.</summary>
-    public void Run(double seconds)
-    {
-        for (var i = 0; i < Math.Max(1, (int)Math.Round(seconds / Frame)); i++)
-            Scene.Loop.Tick(Frame);
-    }
+    /// <summary>Frames of 1/60 s on the host; the wall clock moves with them.</summary>
+    public void Run(double seconds) => Host.Run(seconds);
+
+    /// <summary>Clicks the object through the pointer and hit testing (two frames).</summary>
+    public void Click(SceneObject target) => Host.Click(target);
+
+    public void Click(string name) => Host.Click(Find(name));
 
     public void SetContentX(float x) => Menu.Rect.AnchoredPosition = new Vector2(x, 0f);
 
-    public SceneObject Find(string name) => Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object {name}");
+    public SceneObject Find(string name) => Scene.Find(name) ?? Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object {name}");
 
     public SceneObject Item(int i) => Menu.Items[i];
 

@@ -68,7 +68,7 @@ public sealed class MenuKeysTests
     {
         using var app = new MenuApp().SetUp();
         app.Run(0.2);
-        app.Button("btnFlag").Click();
+        app.Click("btnFlag");
 
         Key(app, Toolkit.Input.Key.Enter);
         Assert.Equal(-1, app.Pc.NumWorkAtom);
