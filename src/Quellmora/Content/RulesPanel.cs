@@ -35,6 +35,9 @@ internal static class RulesPanel
         text.LineSpacing = 1.35f;
         text.Alignment = TextAlignment.TopLeft;
         text.Color = Text;
+        var fit = content.AddComponent<TextHeightFit>();
+        fit.Label = text;
+        fit.Padding = 2 * Margin;
         return new RulesPanelParts(frame.Panel, frame.Close, view, pane, text);
     }
 }
