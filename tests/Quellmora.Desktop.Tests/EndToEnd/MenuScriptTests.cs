@@ -1,3 +1,6 @@
+using System.Globalization;
+using Quellmora.Core;
+
 namespace Quellmora.Desktop.Tests.EndToEnd;
 
 public sealed class MenuScriptTests : IDisposable
@@ -100,6 +103,39 @@ public sealed class MenuScriptTests : IDisposable
             expect pnlF_DateScroll/Item-0/txtDay.text = Сьогодні
             expect txtDB_status.text = Виберіть ЧАС \nі натисніть СТАРТ
             """);
+    }
+
+    [Fact]
+    public void The_rules_text_of_the_longest_language_can_be_dragged_to_its_last_line_and_no_further()
+    {
+        var table = Localisation.CreateTable();
+        var longest = Enumerable.Range(0, Localisation.Columns).MaxBy(c => table[WordRow.Rules, c].Length);
+        Run($"""
+            wait 0.3
+            click btnFlag
+            wait 0.2
+            click btnLang_{LanguageColumns.Codes[longest]}
+            wait 0.2
+            click btnR
+            wait 1.5
+            click btnR
+            wait 1.5
+            click btnR
+            wait 1.5
+            click btnRunRules
+            wait 0.3
+            {string.Join("\n", Enumerable.Repeat("drag svRules 0 1500 0.1", 10))}
+            wait 8
+            print rulesContent.pos
+            print rulesContent.size
+            print svRules.size
+            """);
+
+        var values = _app.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l[(l.IndexOf('=', StringComparison.Ordinal) + 2)..].Split(',')).ToArray();
+        float Y(int line) => float.Parse(values[line][1], CultureInfo.InvariantCulture);
+        var end = Y(1) - Y(2);
+        Assert.True(end > 1000, $"the rules pane reaches only {end}");
+        Assert.InRange(Y(0), end - 2, end + 4);
     }
 
     [Theory]
