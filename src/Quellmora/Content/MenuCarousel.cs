@@ -15,11 +15,11 @@ internal static class MenuCarousel
 {
     public const int ItemCount = 5;
 
-    /// <summary>The item template's size; at the carousel's smallest scale (0.6) an item is 240 wide.</summary>
-    public static readonly Vector2 ItemSize = new(400, 560);
+    /// <summary>The item template's size; at the carousel's smallest scale (0.6) an item is 264 wide.</summary>
+    public static readonly Vector2 ItemSize = new(440, 560);
 
     /// <summary>The gap between two shrunk items, making the item pitch 338 units, the length of an arrow glide.</summary>
-    public const int Gap = 98;
+    public const int Gap = 74;
 
     public static readonly float Pitch = Gap + (MenuScroll.MinScale * ItemSize.X);
 
@@ -66,13 +66,14 @@ internal static class MenuCarousel
         card.Color = Toolkit.Drawing.Color.White.WithAlpha(0.55f);
         item.AddComponent<Button>();
 
-        var ring = new Vector2(200, 380);
+        var ring = new Vector2(220, 380);
         Image(item, "imgIconOut", ring, new Vector2(330, 330), Pictures.RingThin);
         Image(item, "imgIconIn", ring, new Vector2(282, 282), Pictures.RingThin);
         Image(item, "imgIcon", ring, new Vector2(232, 232), null);
-        var caption = Image(item, "pnlTXT", new Vector2(200, 168), new Vector2(364, 96), Pictures.Sized("caption", new Vector2(364, 96)));
-        Label(caption.SceneObject, "txtH2", new Vector2(182, 48), new Vector2(350, 90), string.Empty, 62);
-        var info = Label(item, "txtInfo", new Vector2(200, 62), new Vector2(392, 124), string.Empty, 34, color: TextDim);
+        var caption = Image(item, "pnlTXT", new Vector2(220, 168), new Vector2(400, 96), Pictures.Sized("caption", new Vector2(400, 96)));
+        Label(caption.SceneObject, "txtH2", new Vector2(200, 48), new Vector2(380, 90), string.Empty, 62);
+        // Three lines tall: the longer languages wrap the two-line texts.
+        var info = Label(item, "txtInfo", new Vector2(220, 62), new Vector2(432, 110), string.Empty, 30, color: TextDim);
         info.LineSpacing = 1.1f;
         return item;
     }
