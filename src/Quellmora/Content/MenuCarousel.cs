@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Navigation;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
@@ -21,7 +22,7 @@ internal static class MenuCarousel
     /// <summary>The gap between two shrunk items, making the item pitch 338 units, the length of an arrow glide.</summary>
     public const int Gap = 74;
 
-    public static readonly float Pitch = Gap + (MenuScroll.MinScale * ItemSize.X);
+    public static readonly float Pitch = Gap + (SnapList.MinScale * ItemSize.X);
 
     private static readonly Vector2 _viewCenter = new(540, 1060);
     private static readonly Vector2 _viewSize = new(1080, 640);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -79,9 +80,7 @@ public abstract class BoundedPane : Component
     /// <summary>One smooth step onto <paramref name="bound"/>; the other coordinate becomes 0. False once the pull is done.</summary>
     private bool Pull(float bound)
     {
-        var t = Math.Clamp(FixedStepLength * PullRate, 0f, 1f);
-        var h = (3f * t * t) - (2f * t * t * t);
-        var q = (bound * h) + (Coordinate() * (1f - h));
+        var q = Smoothing.Pull(Coordinate(), bound, Smoothing.Step(FixedStepLength, PullRate));
         contentVector = Axis == 0 ? new Vector2(q, 0f) : new Vector2(0f, q);
         contentRect!.AnchoredPosition = contentVector;
         if (MathF.Abs(Coordinate() - bound) >= HandBack)

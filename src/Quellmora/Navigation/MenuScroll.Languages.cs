@@ -50,7 +50,7 @@ public sealed partial class MenuScroll
         var pc = Pc;
         var flag = pc.NumLang >= 0 && pc.NumLang < icoFlags.Count ? icoFlags[pc.NumLang] : null;
         btnFlag?.GetComponent<Toolkit.Widgets.Image>()?.Picture = flag;
-        for (var i = 0; i < arMainMenu.Length; i++)
+        for (var i = 0; i < arMainMenu.Count; i++)
             arMainMenu[i].FindChild("txtInfo")?.GetComponent<Toolkit.Widgets.TextLabel>()?.Text = pc.Word(RowFirstInfo + i);
         SetActiveLabel("txtRulesSV", RowRules);
         SetActiveLabel("txtTitleGraph", RowGraphTitle);
@@ -58,7 +58,7 @@ public sealed partial class MenuScroll
         SetActiveLabel("txtDB_status", PhaseRow(pc.fl_fasting, pc.faza_fasting));
         foreach (var picker in (ReadOnlySpan<Pickers.DateScroll?>)[DS_Today_Weight, DS_Today_Fasting])
         {
-            if (picker is { last30Days.Count: > 0, arMainMenu.Length: > 0 })
+            if (picker is { last30Days.Count: > 0, arMainMenu.Count: > 0 })
                 picker.LangTxtToday();
         }
         SetActiveLabel("txtStatus", pc.fl_fasting ? RowStatusFasting : RowStatusIdle);

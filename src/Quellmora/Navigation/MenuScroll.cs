@@ -1,7 +1,7 @@
-using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -22,20 +22,13 @@ public sealed partial class MenuScroll : Component
     private string targetDateControll = "2073-04-10 12:30:01";
     public PlayerController? pc;
     public int deep_scene;
-    private UiRectangle? contentRect;
     public ScrollView? scrollRect;
-    private bool isScrolling;
     public MenuM? menuM;
     public SceneObject? itemPrefab;
     private Color clON = new(15f / 255f, 93f / 255f, 125f / 255f, 206f / 255f);
     private Color clOFF = new(75f / 255f, 75f / 255f, 77f / 255f, 206f / 255f);
-    private SceneObject[] arMainMenu = [];
     public int panOffset;
-    private Vector2[] pansPos = [];
-    private float[] arrScale = [];
-    private Vector2[] pansScale = [];
-    private Vector2 contentVector;
-    public int selectedPanID;
+    private SnapList? snapList;
     public UiRectangle? rtSVMenu_Content;
     public int hor_step;
     private bool fl_hor_scroll = true;
@@ -59,6 +52,9 @@ public sealed partial class MenuScroll : Component
 
     /// <summary>The carousel's items by index, built by the set-up.</summary>
     public IReadOnlyList<SceneObject> Items => arMainMenu;
+
+    /// <summary>The index of the selected item, an index into the model's root entries; 0 at the start.</summary>
+    public int selectedPanID => SnapRow.Selected;
 
     /// <summary>The number of weight records stored when the app started, which sets the banner's chance.</summary>
     public int WeightRecordsAtStart => weightData.Count;
@@ -87,29 +83,15 @@ public sealed partial class MenuScroll : Component
     }
 
     /// <summary>
-    /// Every fixed step while no panel is open: the end guard, selection and scales, colours and arrows, then the
-    /// snap onto the selected item once nobody drags and the row has slowed below <see cref="SnapSpeed"/>.
+    /// Every fixed step while no panel is open: the end guard, selection and scales, and the snap onto the selected
+    /// item once nobody drags and the row has slowed below the snap speed (the snap list's step); then the colours
+    /// and the arrows of the selection.
     /// </summary>
     protected override void OnFixedStep()
     {
-        if (deep_scene != 0 || contentRect is null || arMainMenu.Length == 0)
+        if (deep_scene != 0 || arMainMenu.Count == 0)
             return;
-        var x = contentRect.AnchoredPosition.X;
-        if (x > pansPos[0].X || x < pansPos[^1].X)
-        {
-            isScrolling = false;
-            scrollRect?.Inertia = false;
-        }
-
-        SelectAndScale();
+        SnapRow.Step(FixedStepLength);
         MarkSelection();
-
-        if (MathF.Abs(scrollRect?.Velocity.X ?? 0f) < SnapSpeed && !isScrolling)
-        {
-            scrollRect?.Inertia = false;
-            var h = SmoothStep(FixedStepLength, SnapRate);
-            contentVector.X = (pansPos[selectedPanID].X * h) + (contentRect.AnchoredPosition.X * (1f - h));
-            contentRect.AnchoredPosition = contentVector;
-        }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmora.Navigation;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Widgets;
 
@@ -89,12 +88,19 @@ public sealed class CarouselTests
 
     [Theory]
     [InlineData(0f, 0.9f)]
-    [InlineData(163f, 0.9f)] // within 5/3 of the gap of 98
-    [InlineData(196f, 0.75f)]
-    [InlineData(245f, 0.6f)] // 2.5 gaps
-    [InlineData(1000f, 0.6f)]
-    public void The_target_scale_is_one_and_a_half_gaps_over_the_distance_kept_within_its_range(float distance, float expected) =>
-        Assert.Equal(expected, MenuScroll.TargetScale(distance, 98), 4);
+    [InlineData(123f, 0.9f)] // within 5/3 of the gap of 74
+    [InlineData(148f, 0.75f)]
+    [InlineData(185f, 0.6f)] // 2.5 gaps
+    [InlineData(300f, 0.6f)]
+    public void An_item_settles_at_one_and_a_half_gaps_over_its_distance_kept_within_its_range(float distance, float expected)
+    {
+        using var app = new MenuApp().SetUp();
+        app.Menu.Scrolling(true);
+        app.SetContentX(-distance);
+        app.Steps(300);
+
+        Assert.Equal(expected, app.Item(0).Rect.Scale.X, 3);
+    }
 
     [Fact]
     public void Scales_move_a_smooth_step_of_the_fixed_step_towards_their_targets_each_step()
@@ -177,9 +183,10 @@ public sealed class CarouselTests
         app.Menu.Scrolling(true);
         app.Steps();
 
+        app.Steps(300);
+
         Assert.Equal(1, app.Menu.panOffset);
-        Assert.All(app.Menu.Items, i => Assert.False(float.IsNaN(i.Rect.Scale.X)));
-        Assert.Equal(0.9f, MenuScroll.TargetScale(0f, 1), 5);
+        Assert.Equal([0.9f, 0.6f, 0.6f, 0.6f, 0.6f], app.Menu.Items.Select(i => MathF.Round(i.Rect.Scale.X, 3)));
     }
 
     [Fact]
