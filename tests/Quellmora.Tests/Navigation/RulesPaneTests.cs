@@ -50,6 +50,21 @@ public sealed class RulesPaneTests
     }
 
     [Fact]
+    public void The_wheel_scrolls_the_rules_a_step_a_notch_and_the_pane_pulls_it_back_past_the_top()
+    {
+        using var app = OpenRules(0);
+        var pane = app.Find("rulesContent").GetComponent<RulesScroll>()!;
+        var view = app.Find("svRules");
+
+        app.Host.Wheel(view, new Vector2(0, -3));
+        Assert.Equal(3 * 96f, pane.Rect.AnchoredPosition.Y);
+
+        app.Host.Wheel(view, new Vector2(0, 5));
+        app.Run(2);
+        Assert.InRange(pane.Rect.AnchoredPosition.Y, -2f, 3f);
+    }
+
+    [Fact]
     public void A_shorter_language_chosen_at_the_end_of_a_longer_text_brings_the_pane_back_to_the_new_end()
     {
         using var app = OpenRules(0);
