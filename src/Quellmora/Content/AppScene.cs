@@ -34,6 +34,8 @@ public static class AppScene
         var news = NewsPanel.Build(root, pc.Word);
         // Over the panels it shows with, under the language sheet.
         var adverts = AdvertSlot.Build(root);
+        var decorations = MainDecorations.Build(root, main, fasting);
+        var share = ShareSheetScreen.Build(root);
         var languages = LanguageSheet.Build(root, flag);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
@@ -43,6 +45,8 @@ public static class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        WireDecorations(pc, services, main, decorations);
+        WireShare(pc, services, main, share);
     }
 
     private static void WireController(ControllerParts controller)
@@ -84,5 +88,32 @@ public static class AppScene
         fasting.Minute.Picker.pc = pc;
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+    }
+
+    private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
+    {
+        pc.pathMenu = decorations.Stations;
+        decorations.Camera.pc = pc;
+        foreach (var view in decorations.Views)
+            view.Camera = decorations.Camera;
+        decorations.Spawner.random = services.Random;
+        main.EaterMotion.sprite_Gray = pc.imgPackMan[0];
+        main.EaterMotion.goConveyer = main.Conveyor;
+        main.EaterMotion.pc = pc;
+    }
+
+    private static void WireShare(PlayerController pc, AppServices services, MainScreenParts main, ShareSheetParts share)
+    {
+        var sheet = share.Sheet;
+        sheet.pc = pc;
+        sheet.log = services.Log;
+        sheet.folderOpener = services.FolderOpener;
+        sheet.clipboard = services.Clipboard;
+        share.OpenFolder.OnClick(sheet.OpenFolder);
+        share.Copy.OnClick(sheet.CopyText);
+        share.Close.OnClick(sheet.Close);
+        // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
+        pc.shareSheet = services.ShareSheet ?? sheet;
+        main.Share.OnClick(pc.CaptureScreenshotAndShare);
     }
 }

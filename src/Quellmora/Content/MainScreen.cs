@@ -7,9 +7,11 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
+/// <summary>The main screen: top bar, the entry to the fasting panel, the food conveyor with its eater, the status line.</summary>
 internal static class MainScreen
 {
+    private static readonly Vector2 _cardSize = new(600, 760);
+
     /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
     public static MainScreenParts Build(SceneObject root, Func<int, string> word)
     {
@@ -19,6 +21,7 @@ internal static class MainScreen
         background.TakesPointer = false;
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
+        var share = Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"));
 
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 
@@ -26,6 +29,6 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, conveyor, eater, chomping, status);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share);
     }
 }

@@ -10,4 +10,5 @@ internal sealed record MainScreenParts(
     SceneObject Conveyor,
     Image Eater,
     Pm_R EaterMotion,
-    TextLabel Status);
+    TextLabel Status,
+    Button Share);

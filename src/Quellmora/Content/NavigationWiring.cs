@@ -36,6 +36,9 @@ internal static class NavigationWiring
         var view = p.Carousel.View;
         view.DragStartedHandlers.Add(() => menu.Scrolling(true));
         view.DragEndedHandlers.Add(() => menu.Scrolling(false));
+        // Entering a panel moves the controller to the second station, and the camera glides the backdrop after it;
+        // the template's handler is copied to every item before the menu adds its own.
+        p.Carousel.ItemTemplate.GetComponent<Button>()!.OnClick(p.Pc.SelectSubMenu);
         p.Carousel.Left.OnClick(menu.btnSVMenu_Left);
         p.Carousel.Right.OnClick(menu.btnSVMenu_Right);
 

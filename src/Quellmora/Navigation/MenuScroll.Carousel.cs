@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmora.Decorations;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Timing;
@@ -150,7 +151,7 @@ public sealed partial class MenuScroll
     /// <summary>The outer ring turns one way and the inner ring the other.</summary>
     private static void AddRingRotation(SceneObject outer, SceneObject inner)
     {
-        _ = outer;
-        _ = inner;
+        outer.AddComponent<RotationR>();
+        inner.AddComponent<RotationL>();
     }
 }
