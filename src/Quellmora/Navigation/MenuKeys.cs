@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -9,8 +10,9 @@ namespace Quellmora.Navigation;
 /// <summary>
 /// The desktop's ways into the menu: Left and Right press the arrows, Enter presses the selected item, Escape
 /// closes the language sheet or the open panel through its close button, and a notch of the wheel over the
-/// carousel presses an arrow. Each goes through the button it stands for, so a disabled button stays shut.
-/// Only keys that no focused field takes arrive here.
+/// carousel presses an arrow. A key presses its button only where a click at the button's centre would reach it,
+/// so a disabled button, or one under a panel, a sheet or any other cover, stays shut. Only keys that no focused
+/// field takes arrive here.
 /// </summary>
 public sealed class MenuKeys : Component
 {
@@ -30,26 +32,22 @@ public sealed class MenuKeys : Component
     {
         if (menu is null)
             return;
-        var sheetShown = menu.pnlLang is { ActiveInHierarchy: true };
-        var live = menu.deep_scene == 0 && !sheetShown;
         switch (key)
         {
-            case Key.Left when live:
-                menu.btnL?.Click();
+            case Key.Left:
+                Press(menu.btnL);
                 break;
-            case Key.Right when live:
-                menu.btnR?.Click();
+            case Key.Right:
+                Press(menu.btnR);
                 break;
-            case Key.Enter when live:
-                var items = menu.Items;
-                if (menu.selectedPanID >= 0 && menu.selectedPanID < items.Count)
-                    items[menu.selectedPanID].GetComponent<Button>()?.Click();
+            case Key.Enter when menu.selectedPanID >= 0 && menu.selectedPanID < menu.Items.Count:
+                Press(menu.Items[menu.selectedPanID].GetComponent<Button>());
                 break;
-            case Key.Escape when sheetShown:
-                menu.pnlLang!.SetActive(false);
+            case Key.Escape when menu.pnlLang is { ActiveInHierarchy: true }:
+                menu.pnlLang.SetActive(false);
                 break;
             case Key.Escape when pc is { NumWorkAtom: >= 0 } && pc.NumWorkAtom < closeButtons.Length:
-                closeButtons[pc.NumWorkAtom]?.Click();
+                Press(closeButtons[pc.NumWorkAtom]);
                 break;
         }
     }
@@ -65,5 +63,21 @@ public sealed class MenuKeys : Component
             OnKey(Key.Left);
         else if (turn < 0)
             OnKey(Key.Right);
+    }
+
+    /// <summary>Clicks the button if a press at the centre of its visible part would reach it.</summary>
+    private void Press(Button? button)
+    {
+        if (button is null || !button.SceneObject.ActiveInHierarchy || !VisiblePart.IsVisible(button.SceneObject))
+            return;
+        for (var hit = Scene.HitTest(VisiblePart.Centre(button.SceneObject)); hit is not null; hit = hit.Parent)
+        {
+            if (hit.GetComponent<IPressHandler>() is { } handler)
+            {
+                if (ReferenceEquals(handler, button))
+                    button.Click();
+                return;
+            }
+        }
     }
 }

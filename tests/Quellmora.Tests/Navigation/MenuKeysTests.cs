@@ -79,6 +79,22 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void Keys_do_nothing_while_anything_covers_the_menu()
+    {
+        using var app = new MenuApp().SetUp();
+        app.Run(0.2);
+        app.Find("pnlWeight").SetActive(true);
+
+        Key(app, Toolkit.Input.Key.Right);
+        Key(app, Toolkit.Input.Key.Enter);
+        app.Run(1);
+
+        Assert.Equal(0f, app.ContentX);
+        Assert.Equal(-1, app.Pc.NumWorkAtom);
+        Assert.False(app.Active("pnlFasting"));
+    }
+
+    [Fact]
     public void A_notch_of_the_wheel_over_the_carousel_moves_one_item()
     {
         using var app = new MenuApp().SetUp();
