@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
@@ -43,7 +44,7 @@ public sealed partial class MenuScroll
             Need<Button>(item, item).OnClick(pressMainMenuSelect);
             var icon = entries[i].icon;
             Need<Image>(item, Child(item, "imgIcon")).Picture = icon >= 0 && icon < icoItem.Count ? icoItem[icon] : null;
-            Need<TextLabel>(item, Child(item, "txtInfo")).Text = Pc.Word(i + 2);
+            Need<TextLabel>(item, Child(item, "txtInfo")).Text = Pc.Word(WordRow.MenuInfo(i));
             Need<TextLabel>(item, Child(Child(item, "pnlTXT"), "txtH2")).Text = entries[i].title;
             AddRingRotation(Child(item, "imgIconOut"), Child(item, "imgIconIn"));
         });

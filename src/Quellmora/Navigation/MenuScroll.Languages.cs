@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Core;
 
 namespace Quellmora.Navigation;
 
@@ -6,13 +7,6 @@ public sealed partial class MenuScroll
 {
     /// <summary>The status text that replaces the bottom status after the moment of the update notice.</summary>
     public const string UpdateNotice = "App need update! Download from PlayMarket!";
-
-    private const int RowStatusIdle = 0;
-    private const int RowStatusFasting = 1;
-    private const int RowFirstInfo = 2;
-    private const int RowPhaseIdle = 9;
-    private const int RowFirstPhase = 10;
-    private const int RowLastPhaseOrOther = 14;
 
     /// <summary>Bound to the flag button: shows the language sheet.</summary>
     public void pressSelectLang() => pnlLang?.SetActive(true);
@@ -51,22 +45,22 @@ public sealed partial class MenuScroll
         var flag = pc.NumLang >= 0 && pc.NumLang < icoFlags.Count ? icoFlags[pc.NumLang] : null;
         btnFlag?.GetComponent<Toolkit.Widgets.Image>()?.Picture = flag;
         for (var i = 0; i < arMainMenu.Count; i++)
-            arMainMenu[i].FindChild("txtInfo")?.GetComponent<Toolkit.Widgets.TextLabel>()?.Text = pc.Word(RowFirstInfo + i);
-        SetActiveLabel("txtRulesSV", RowRules);
-        SetActiveLabel("txtTitleGraph", RowGraphTitle);
-        SetActiveLabel("txtNewsSV", RowNews);
+            arMainMenu[i].FindChild("txtInfo")?.GetComponent<Toolkit.Widgets.TextLabel>()?.Text = pc.Word(WordRow.MenuInfo(i));
+        SetActiveLabel("txtRulesSV", WordRow.Rules);
+        SetActiveLabel("txtTitleGraph", WordRow.ChartTitle);
+        SetActiveLabel("txtNewsSV", WordRow.News);
         SetActiveLabel("txtDB_status", PhaseRow(pc.fl_fasting, pc.faza_fasting));
         foreach (var picker in (ReadOnlySpan<Pickers.DateScroll?>)[DS_Today_Weight, DS_Today_Fasting])
         {
             if (picker is { last30Days.Count: > 0, arMainMenu.Count: > 0 })
                 picker.LangTxtToday();
         }
-        SetActiveLabel("txtStatus", pc.fl_fasting ? RowStatusFasting : RowStatusIdle);
+        SetActiveLabel("txtStatus", pc.fl_fasting ? WordRow.StatusFasting : WordRow.StatusIdle);
     }
 
     /// <summary>The row of the phase text: idle while no fast runs, else phases 0 to 3, and one row for any other phase.</summary>
     internal static int PhaseRow(bool fasting, int phase) =>
-        !fasting ? RowPhaseIdle : phase is >= 0 and <= 3 ? RowFirstPhase + phase : RowLastPhaseOrOther;
+        !fasting ? WordRow.ChooseTime : phase is >= 0 and <= 3 ? WordRow.Phase0 + phase : WordRow.Phase4;
 
     /// <summary>After the fixed moment (strictly), the bottom status shows the update notice; checked once at start-up.</summary>
     private void CheckUpdateNotice()

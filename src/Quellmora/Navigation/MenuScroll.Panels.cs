@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -5,26 +6,15 @@ namespace Quellmora.Navigation;
 
 public sealed partial class MenuScroll
 {
-    private const int PanelNone = -1;
-    private const int PanelFasting = 0;
-    private const int PanelWeight = 1;
-    private const int PanelGraph = 2;
-    private const int PanelRules = 3;
-    private const int PanelNews = 4;
-
-    private const int RowRules = 7;
-    private const int RowGraphTitle = 15;
-    private const int RowNews = 16;
-
     private void RunFasting()
     {
-        OpenPanel(pnlFasting, PanelFasting);
+        OpenPanel(pnlFasting, WorkAtom.Fasting);
         UpDownTasksPresent();
     }
 
     private void RunWeight()
     {
-        OpenPanel(pnlWeight, PanelWeight);
+        OpenPanel(pnlWeight, WorkAtom.Weight);
         UpDownTasksPresent();
         Pc.AnalyzeWeightData();
         AdsBannerPresent();
@@ -32,21 +22,21 @@ public sealed partial class MenuScroll
 
     private void RunGraph()
     {
-        OpenPanel(pnlGraph, PanelGraph);
-        SetActiveLabel("txtTitleGraph", RowGraphTitle);
+        OpenPanel(pnlGraph, WorkAtom.Chart);
+        SetActiveLabel("txtTitleGraph", WordRow.ChartTitle);
         AdsBannerPresent();
     }
 
     private void RunRules()
     {
-        OpenPanel(pnlRules, PanelRules);
-        SetActiveLabel("txtRulesSV", RowRules);
+        OpenPanel(pnlRules, WorkAtom.Rules);
+        SetActiveLabel("txtRulesSV", WordRow.Rules);
     }
 
     private void RunNews()
     {
-        OpenPanel(pnlNews, PanelNews);
-        SetActiveLabel("txtNewsSV", RowNews);
+        OpenPanel(pnlNews, WorkAtom.News);
+        SetActiveLabel("txtNewsSV", WordRow.News);
         AdsBannerPresent();
     }
 
@@ -87,7 +77,7 @@ public sealed partial class MenuScroll
     private void ClosePanel(Action ownSteps)
     {
         deep_scene = 0;
-        Pc.NumWorkAtom = PanelNone;
+        Pc.NumWorkAtom = WorkAtom.None;
         ownSteps();
         ManagerBtn();
     }
