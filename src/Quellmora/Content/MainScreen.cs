@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Scene;
@@ -7,11 +8,9 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The main screen: top bar, the entry to the fasting panel, the food conveyor with its eater, the status line.</summary>
+/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
 internal static class MainScreen
 {
-    private static readonly Vector2 _cardSize = new(600, 760);
-
     /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
     public static MainScreenParts Build(SceneObject root, Func<int, string> word)
     {
@@ -29,6 +28,10 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, conveyor, eater, chomping, status, share);
+
+        // Under the title, clear of what moves on the screen; hidden until a save fails, and it takes no press.
+        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 1690), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
+        saveNotice.SceneObject.SetActive(false);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share, saveNotice);
     }
 }

@@ -11,4 +11,5 @@ internal sealed record MainScreenParts(
     Image Eater,
     Pm_R EaterMotion,
     TextLabel Status,
-    Button Share);
+    Button Share,
+    TextLabel SaveNotice);
