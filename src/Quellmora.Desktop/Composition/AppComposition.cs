@@ -39,6 +39,7 @@ public sealed class AppComposition
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
             Notifier = notifier,
+            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e =>

@@ -42,7 +42,7 @@ internal static class FastingPanel
         var slider = ring.SceneObject.AddComponent<CircleSlider>();
 
         var center = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), PlayerController.IdleLabel, 96);
-        var status = Label(panel, "txtFastingDBStatus", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
+        var status = Label(panel, "txtDB_status", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
         var eventS = Label(panel, "txtFastingDBEventS", _lineSize, string.Empty, LineFontSize);
         var eventF = Label(panel, "txtFastingDBEventF", _lineSize, string.Empty, LineFontSize);
         Placement.Column(Spot.Center(540, 636), 4, eventS.Rect, eventF.Rect);
