@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.History;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
@@ -27,6 +28,7 @@ public static class AppScene
         var pc = controller.Pc;
         var main = MainScreen.Build(root, pc.Word);
         var fasting = FastingPanel.Build(root, pc.Word);
+        var history = HistorySheet.Build(fasting.Panel);
         var navigation = main.Panel.AddComponent<PanelSwitch>();
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
@@ -36,6 +38,7 @@ public static class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireNavigation(navigation, pc, main, fasting);
+        WireHistory(pc, fasting, history);
     }
 
     private static void WireController(ControllerParts controller)
@@ -75,6 +78,26 @@ public static class AppScene
         fasting.Minute.Picker.pc = pc;
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+    }
+
+    private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
+    {
+        var sheet = history.Sheet;
+        sheet.Pc = pc;
+        sheet.Slider = fasting.Slider;
+        history.Editor.Editor.Pc = pc;
+        var caption = fasting.History.Button.SceneObject.AddComponent<LanguageCaption>();
+        caption.Pc = pc;
+        caption.Label = fasting.History.Caption;
+        caption.Row = AppTextRow.HistoryButton;
+        fasting.History.Button.OnClick(sheet.Open);
+        history.Close.OnClick(sheet.Close);
+        history.Add.OnClick(sheet.AddNew);
+        history.Undo.OnClick(sheet.Undo);
+        history.List.RowPressed = sheet.EditRow;
+        history.Editor.Save.OnClick(history.Editor.Editor.Save);
+        history.Editor.Delete.OnClick(history.Editor.Editor.Delete);
+        history.Editor.Cancel.OnClick(history.Editor.Editor.Cancel);
     }
 
     private static void WireNavigation(PanelSwitch navigation, PlayerController pc, MainScreenParts main, FastingPanelParts fasting)

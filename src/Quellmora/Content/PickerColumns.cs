@@ -44,6 +44,20 @@ public sealed class PickerColumns
         return Column(picker, picker.scrollRect);
     }
 
+    /// <summary>
+    /// A column "<paramref name="name"/>" of <paramref name="width"/> in the same look, with rows labelled by a child
+    /// named <paramref name="labelName"/>, for a picker of another kind: <paramref name="attach"/> gets the scroll
+    /// view, the row template and the gap between rows, and puts the picker on the scroll view's content.
+    /// </summary>
+    public PickerColumn<T> Custom<T>(string name, float width, string labelName, Func<Toolkit.Widgets.ScrollView, SceneObject, int, T> attach)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(attach);
+        var scroll = PickerSetup.CreateColumn(_panel, name, ColumnSize(width));
+        var template = RowTemplate(name, width, labelName);
+        return new(attach(scroll, template, PickerSetup.PanOffsetFor(template.Rect.SizeDelta.Y)), scroll);
+    }
+
     /// <summary>Five rows tall, so two rows show above and below the resting line.</summary>
     private static Vector2 ColumnSize(float width) => new(width, PickerSetup.RowPitch * 5);
 

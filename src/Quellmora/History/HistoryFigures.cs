@@ -3,7 +3,8 @@ namespace Quellmora.History;
 /// <summary>
 /// The figures at the top of the history. Lengths are real time. The averages are over the completed fasts that
 /// started in the window (today and the days before it); a day without a fast is a gap, not a zero. The streak
-/// counts consecutive start days whose fast reached 16 hours, ending today or, while today has none yet, yesterday.
+/// counts consecutive start days whose fast reached 16 hours (a running fast once it has), back from today; today
+/// and the running fast's day do not break it while their fast may still reach 16 hours.
 /// </summary>
 public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? Longest, TimeSpan? Average7, TimeSpan? Average30, int Streak)
 {
@@ -17,6 +18,7 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
         var week = new Mean();
         var month = new Mean();
         var reachedDays = new HashSet<DateOnly>();
+        var pending = new HashSet<DateOnly> { today };
         foreach (var entry in entries)
         {
             var span = entry.Span;
@@ -25,6 +27,8 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
             var day = DateOnly.FromDateTime(start);
             if (length >= target)
                 reachedDays.Add(day);
+            else if (span.Running)
+                pending.Add(day);
             if (!span.IsCompleted)
                 continue;
             completed++;
@@ -38,12 +42,15 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
             if (daysAgo is >= 0 and < 30)
                 month.Add(length);
         }
-        return new HistoryFigures(completed, reached, longest, week.Value, month.Value, StreakEnding(reachedDays, today));
+        return new HistoryFigures(completed, reached, longest, week.Value, month.Value, StreakEnding(reachedDays, pending, today));
     }
 
-    private static int StreakEnding(HashSet<DateOnly> days, DateOnly today)
+    /// <summary>Days in a row in <paramref name="days"/> back from today; a day whose fast may still reach 16 hours (today, the running fast's) is passed over.</summary>
+    private static int StreakEnding(HashSet<DateOnly> days, HashSet<DateOnly> pending, DateOnly today)
     {
-        var day = days.Contains(today) ? today : today.AddDays(-1);
+        var day = today;
+        while (!days.Contains(day) && pending.Contains(day))
+            day = day.AddDays(-1);
         var count = 0;
         for (; days.Contains(day); day = day.AddDays(-1))
             count++;
