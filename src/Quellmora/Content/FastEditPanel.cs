@@ -56,26 +56,13 @@ internal static class FastEditPanel
     {
         var columns = new PickerColumns(group);
         Image(group, prefix + "Band", new Vector2(540, y), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
-        var day = columns.Custom(prefix + "DateScroll", 320, "txtDay", (scroll, row, gap) => Attach(scroll, row, gap, "txtDay"));
-        var hour = columns.Custom(prefix + "HourScroll", 180, "txtNum", (scroll, row, gap) => Attach(scroll, row, gap, "txtNum"));
+        var day = columns.Picker(prefix + "DateScroll", 320, "txtDay", new EditPicker { LabelName = "txtDay" });
+        var hour = columns.Picker(prefix + "HourScroll", 180, "txtNum", new EditPicker());
         var colon = Label(group, prefix + "Colon", new Vector2(30, 70), ":", 52);
-        var minute = columns.Custom(prefix + "MinuteScroll", 180, "txtNum", (scroll, row, gap) => Attach(scroll, row, gap, "txtNum"));
+        var minute = columns.Picker(prefix + "MinuteScroll", 180, "txtNum", new EditPicker());
         Placement.Put(Spot.Center(330, y), day.Viewport);
         Placement.Row(Spot.Center(TimeX, y), 10, hour.Viewport, minute.Viewport);
         Placement.Put(Spot.Center(TimeX, y + 4), colon.Rect);
         return (day.Picker, hour.Picker, minute.Picker);
-    }
-
-    private static EditPicker Attach(ScrollView scroll, SceneObject row, int gap, string labelName)
-    {
-        var picker = scroll.Content!.Owner.AddComponent(new EditPicker
-        {
-            ScrollView = scroll,
-            ItemPrefab = row,
-            PanOffset = gap,
-            LabelName = labelName,
-        });
-        Pickers.PickerSetup.BindDrag(scroll, picker.Scrolling);
-        return picker;
     }
 }

@@ -45,17 +45,13 @@ public sealed class PickerColumns
     }
 
     /// <summary>
-    /// A column "<paramref name="name"/>" of <paramref name="width"/> in the same look, with rows labelled by a child
-    /// named <paramref name="labelName"/>, for a picker of another kind: <paramref name="attach"/> gets the scroll
-    /// view, the row template and the gap between rows, and puts the picker on the scroll view's content.
+    /// A column "<paramref name="name"/>" of <paramref name="width"/> in the same look for a snap picker of another
+    /// kind, its rows labelled by a child named <paramref name="labelName"/>.
     /// </summary>
-    public PickerColumn<T> Custom<T>(string name, float width, string labelName, Func<Toolkit.Widgets.ScrollView, SceneObject, int, T> attach)
-        where T : Component
+    public PickerColumn<T> Picker<T>(string name, float width, string labelName, T picker) where T : SnapPicker
     {
-        ArgumentNullException.ThrowIfNull(attach);
-        var scroll = PickerSetup.CreateColumn(_panel, name, ColumnSize(width));
-        var template = RowTemplate(name, width, labelName);
-        return new(attach(scroll, template, PickerSetup.PanOffsetFor(template.Rect.SizeDelta.Y)), scroll);
+        var added = PickerSetup.AddPicker(_panel, name, ColumnSize(width), RowTemplate(name, width, labelName), picker);
+        return Column(added, added.scrollRect);
     }
 
     /// <summary>Five rows tall, so two rows show above and below the resting line.</summary>

@@ -29,9 +29,13 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("txtFastingDBEventS", "txtFastingDBEventS")]
     [InlineData("txtFastingDBEventF", "txtFastingDBEventF")]
     [InlineData("pnlF_DateScroll", "pnlF_DateScroll")]
+    [InlineData("pnlF_HourScroll", "pnlF_HourScroll")]
+    [InlineData("pnlF_MinuteScroll", "pnlF_MinuteScroll")]
     [InlineData("btnPlayFasting", "btnPlayFasting")]
     [InlineData("audioRayOfHope", "audioRayOfHope")]
     [InlineData("audioRabbitDance", "audioRabbitDance")]
+    [InlineData("pathMenu", "pathMenu")]
+    [InlineData("shareSheet", "pnlShareSheet")]
     public void Each_controller_reference_is_wired_to_the_object_of_its_name(string field, string objectName)
     {
         var pc = new TestApp(_services).Controller;
