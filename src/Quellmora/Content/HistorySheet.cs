@@ -31,7 +31,7 @@ internal static class HistorySheet
         var close = Button(root, "btnHistoryClose", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
         sheet.Title = Label(root, "txtHistoryTitle", new Vector2(540, 1830), new Vector2(700, 110), string.Empty, 60);
         var add = CaptionButton(root, "btnHistoryAdd", new Vector2(980, 1830), new Vector2(110, 110), "+", 72).Button;
-        sheet.Stats = Label(root, "txtHistoryStats", new Vector2(540, 1640), new Vector2(1000, 250), string.Empty, 34);
+        sheet.Stats = Label(root, "txtHistoryStats", new Vector2(540, 1640), new Vector2(1000, 250), string.Empty, 36);
 
         sheet.List = BuildList(root);
         sheet.Empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
@@ -40,7 +40,7 @@ internal static class HistorySheet
         sheet.Editor = editor.Editor;
         editor.Editor.Sheet = sheet;
 
-        sheet.Message = Label(root, "txtHistoryMessage", new Vector2(540, 205), new Vector2(1000, 80), string.Empty, 34, color: Palette.Orange);
+        sheet.Message = Label(root, "txtHistoryMessage", new Vector2(540, 205), new Vector2(1000, 90), string.Empty, 34, color: Palette.Orange);
         sheet.Message.SceneObject.SetActive(false);
 
         var bar = Image(root, "pnlUndo", new Vector2(540, 95), new Vector2(1000, 130), Pictures.Sized("panel", new Vector2(1000, 130)), takesPointer: true);
@@ -108,13 +108,14 @@ internal static class HistorySheet
         background.Picture = Pictures.Sized("row", _rowSize);
         var row = o.AddComponent<HistoryRow>();
         row.Background = background;
-        row.PlainColor = Toolkit.Drawing.Color.White;
-        row.SelectedColor = Palette.TealLight;
+        row.PlainPicture = background.Picture;
+        row.SelectedPicture = Pictures.Sized("band.highlight", _rowSize);
         row.Button = o.AddComponent<Button>();
-        row.Day = Label(o, "txtDay", new Vector2(230, 80), string.Empty, RowFontSize, TextAlignment.Left);
-        row.Times = Label(o, "txtTimes", new Vector2(330, 80), string.Empty, RowFontSize, TextAlignment.Left);
-        row.Length = Label(o, "txtLength", new Vector2(250, 80), string.Empty, RowFontSize, TextAlignment.Right);
-        row.Mark = Label(o, "txtMark", new Vector2(90, 80), string.Empty, 44, color: Palette.Green);
+        row.Day = Label(o, "txtDay", new Vector2(210, 80), string.Empty, RowFontSize, TextAlignment.Left);
+        // An end on another day than the next names its day: the longest line, a little smaller.
+        row.Times = Label(o, "txtTimes", new Vector2(400, 80), string.Empty, RowFontSize - 2, TextAlignment.Left);
+        row.Length = Label(o, "txtLength", new Vector2(220, 80), string.Empty, RowFontSize, TextAlignment.Right);
+        row.Mark = Label(o, "txtMark", new Vector2(70, 80), string.Empty, 44, color: Palette.Green);
         Placement.Row(Spot.Center(500, 49), 20, row.Day.Rect, row.Times.Rect, row.Length.Rect, row.Mark.Rect);
         return o;
     }

@@ -63,6 +63,9 @@ public static class AppTextRow
     /// <summary>The change could not be written.</summary>
     public const int NotSaved = 21;
 
+    /// <summary>The editor's note in place of the running fast's end.</summary>
+    public const int EditRunning = 22;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 22;
+    public const int Count = 23;
 }

@@ -43,6 +43,14 @@ public static partial class AppTexts
             "Пока нет сохранённых голоданий");
         Row(t, AppTextRow.Running,
             "running", "läuft", "in corso", "en curso", "en cours", "триває", "идёт");
+        Row(t, AppTextRow.EditRunning,
+            "End: still running",
+            "Ende: läuft noch",
+            "Fine: ancora in corso",
+            "Fin: aún en curso",
+            "Fin\u00A0: toujours en cours",
+            "Кінець: ще триває",
+            "Конец: ещё идёт");
         Row(t, AppTextRow.EditTitle,
             "Edit fast", "Fasten bearbeiten", "Modifica digiuno", "Editar ayuno", "Modifier le jeûne", "Змінити голодування", "Изменить голодание");
         Row(t, AppTextRow.AddTitle,

@@ -129,7 +129,7 @@ public sealed class FastEditor : Component
         Title?.Text = AppTexts.Get(_shown is null ? AppTextRow.AddTitle : AppTextRow.EditTitle, lang);
         StartCaption?.Text = AppTexts.Get(AppTextRow.EditStart, lang);
         EndCaption?.Text = AppTexts.Get(AppTextRow.EditEnd, lang);
-        RunningNote?.Text = AppTexts.Get(AppTextRow.EditEnd, lang) + ": " + AppTexts.Get(AppTextRow.Running, lang);
+        RunningNote?.Text = AppTexts.Get(AppTextRow.EditRunning, lang);
         SaveCaption?.Text = AppTexts.Get(AppTextRow.Save, lang);
         DeleteCaption?.Text = AppTexts.Get(AppTextRow.Delete, lang);
         CancelCaption?.Text = AppTexts.Get(AppTextRow.Cancel, lang);

@@ -33,9 +33,10 @@ public sealed class HistoryRow : Toolkit.Scene.Component
 
     public Button? Button { get; set; }
 
-    public Color PlainColor { get; set; } = Color.White;
+    /// <summary>The background's picture, and the one it shows while the row is selected.</summary>
+    public Picture? PlainPicture { get; set; }
 
-    public Color SelectedColor { get; set; } = Color.White;
+    public Picture? SelectedPicture { get; set; }
 
     /// <summary>The index of the fast shown, or -1.</summary>
     public int Index { get; private set; } = -1;
@@ -53,7 +54,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
         Length?.Text = length is { } l ? PlayerController.ElapsedLabel(l) : "?";
         var reached = length >= FastingWindow.Length;
         Mark?.Text = span.Running ? (reached ? RunningMark + " " + TargetMark : RunningMark) : reached && span.IsCompleted ? TargetMark : string.Empty;
-        Background?.Color = selected ? SelectedColor : PlainColor;
+        Background?.Picture = selected ? SelectedPicture : PlainPicture;
     }
 
     /// <summary>Shows nothing: the row waits for a fast to scroll into its place.</summary>

@@ -137,7 +137,7 @@ public sealed class HistorySheetTests
         Assert.Equal(2, pc.faza_fasting);
         h.Click("HistoryRow-0");
         Assert.False(h.Active("pnlEditEnd"));
-        Assert.Equal("End: running", h.Text("txtEditRunning"));
+        Assert.Equal("End: still running", h.Text("txtEditRunning"));
 
         h.App.Pick("pnlE_StartHourScrollView", -4);
         h.Click("btnEditSave");
