@@ -19,8 +19,12 @@ public sealed class FastHistory : Component, IKeyHandler
     /// <summary>How long the undo bar stays after a delete.</summary>
     public const float UndoSeconds = 6f;
 
+    /// <summary>How often the running fast's length and the figures are counted again while the sheet is open.</summary>
+    public const float RefreshSeconds = 60f;
+
     private BD_Fasting? _undo;
     private float _undoLeft;
+    private float _sinceRefresh;
 
     public PlayerController? Pc { get; set; }
 
@@ -129,9 +133,18 @@ public sealed class FastHistory : Component, IKeyHandler
         Changed(pc.ChangeFasting(list => FastEdits.Restore(list, record, pc.Zone)));
     }
 
-    /// <summary>Every frame while shown: the undo bar's time runs out.</summary>
+    /// <summary>Every frame while shown: the undo bar's time runs out; once a minute the lengths are counted again.</summary>
     protected override void OnFrame()
     {
+        _sinceRefresh += FrameTime;
+        if (_sinceRefresh >= RefreshSeconds && Pc is { } pc && List is not null)
+        {
+            _sinceRefresh = 0f;
+            var now = pc.Now();
+            Figures = HistoryFigures.Of(List.Entries, now, pc.Zone);
+            Stats?.Text = StatsText(Figures, Lang);
+            List.Refresh(now);
+        }
         if (_undo is null)
             return;
         _undoLeft -= FrameTime;
@@ -154,6 +167,7 @@ public sealed class FastHistory : Component, IKeyHandler
         if (Pc is not { } pc || List is null)
             return;
         var now = pc.Now();
+        _sinceRefresh = 0f;
         var entries = HistoryEntry.NewestFirst(pc.ReadFastingFile(), pc.Zone);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);

@@ -14,6 +14,9 @@ public sealed class HistoryList : Component
 {
     private readonly List<HistoryRow> _pool = [];
     private IReadOnlyList<HistoryEntry> _entries = [];
+
+    /// <summary>The fasts shown, newest first.</summary>
+    public IReadOnlyList<HistoryEntry> Entries => _entries;
     private string _running = string.Empty;
     private DateTimeOffset _now;
     private int _shownFirst = -1;
@@ -88,6 +91,13 @@ public sealed class HistoryList : Component
             ScrollView!.StopMovement();
             ScrollView.SetContentPosition(new Vector2(0f, Math.Clamp(offset, 0f, MaxOffset)));
         }
+        Layout(force: true);
+    }
+
+    /// <summary>Shows the rows again with lengths counted to <paramref name="now"/> (a running fast's grows).</summary>
+    public void Refresh(DateTimeOffset now)
+    {
+        _now = now;
         Layout(force: true);
     }
 

@@ -30,6 +30,15 @@ public sealed class HistorySheetTests
     }
 
     [Fact]
+    public void While_the_sheet_is_open_the_running_fasts_length_goes_on_counting()
+    {
+        using var h = new HistoryApp("14.03.2025 10:00", A, Fast("13.03.2025 22:00", null)).Open();
+        h.App.Run(61);
+
+        Assert.Equal("12 h 1 m", h.Text("HistoryRow-0/txtLength"));
+    }
+
+    [Fact]
     public void Editing_an_end_through_the_pickers_rewrites_the_file_sorted()
     {
         using var h = new HistoryApp("14.03.2025 10:00", A, B).Open();
