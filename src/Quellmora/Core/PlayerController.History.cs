@@ -7,6 +7,9 @@ public sealed partial class PlayerController
     /// <summary>The fasts as the file holds them now, a new list.</summary>
     public List<BD_Fasting> ReadFastingFile() => LoadFastingData();
 
+    /// <summary>The fasts as the last change of the history wrote them (sorted), or as loaded at creation.</summary>
+    public IReadOnlyList<BD_Fasting> FastingRecords => fastingData;
+
     /// <summary>
     /// One change of the history: reads the file afresh, lets <paramref name="change"/> change the list, and only
     /// when it agrees writes the list sorted, with the record files' safe replace. Then the running fast, the

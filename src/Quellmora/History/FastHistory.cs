@@ -157,18 +157,21 @@ public sealed class FastHistory : Component, IKeyHandler
         ShowMessage(refusal);
         if (refusal == FastRefusal.None)
             Slider?.Refresh();
-        if (refusal is FastRefusal.None or FastRefusal.Changed)
+        // After a write the list just written is the file; after a refusal for a changed file it is read again.
+        if (refusal == FastRefusal.None && Pc is { } pc)
+            Reload(fromTop: false, pc.FastingRecords);
+        else if (refusal == FastRefusal.Changed)
             Reload(fromTop: false);
         return refusal == FastRefusal.None;
     }
 
-    private void Reload(bool fromTop)
+    private void Reload(bool fromTop, IReadOnlyList<BD_Fasting>? records = null)
     {
         if (Pc is not { } pc || List is null)
             return;
         var now = pc.Now();
         _sinceRefresh = 0f;
-        var entries = HistoryEntry.NewestFirst(pc.ReadFastingFile(), pc.Zone);
+        var entries = HistoryEntry.NewestFirst(records ?? pc.ReadFastingFile(), pc.Zone);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);
