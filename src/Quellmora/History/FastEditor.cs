@@ -9,8 +9,9 @@ namespace Quellmora.History;
 /// The editor of one fast, over the history sheet: day, hour and minute pickers for the start and for the end,
 /// set to the fast's times when it opens (a new fast: yesterday 20:00 to today 12:00). The running fast's end is
 /// not shown: it has none until the stop. The day columns list <see cref="DayRows"/> days ending today, or ending
-/// two weeks after the fast for one further back, so every stored fast can be shown. A minute that is not on a
-/// five-minute row is kept unless its column is moved.
+/// two weeks after the fast for one further back; a day column that comes to rest near its oldest (or, before
+/// today, its newest) row moves its days on by half a column, so any past day can be reached with a few rows
+/// of objects. A minute that is not on a five-minute row is kept unless its column is moved.
 /// </summary>
 public sealed class FastEditor : Component
 {
@@ -18,6 +19,9 @@ public sealed class FastEditor : Component
     public const int DayRows = 60;
 
     private const int DaysAfterOldFast = 14;
+
+    /// <summary>A day column settled this near either end moves its days on by half a column.</summary>
+    private const int EdgeRows = 5;
 
     private FastKey? _shown;
     private bool _running;
@@ -121,6 +125,44 @@ public sealed class FastEditor : Component
     {
         if (IsAttached)
             SceneObject.SetActive(false);
+    }
+
+    /// <summary>Every frame while open: a day column at rest near an end of its days brings the next days in.</summary>
+    protected override void OnFrame()
+    {
+        if (Pc is not { } pc)
+            return;
+        var today = DateOnly.FromDateTime(pc.LocalNow());
+        var shift = Shift(StartDay, today);
+        if (shift == 0 && !_running)
+            shift = Shift(EndDay, today);
+        if (shift == 0)
+            return;
+        // Each column keeps the day it shows: its row moves by the shift as the labels do.
+        var startRow = (StartDay?.Selected ?? 0) - shift;
+        var endRow = (EndDay?.Selected ?? 0) - shift;
+        _top = _top.AddDays(-shift);
+        var days = DayTexts(pc, today);
+        StartDay?.SetTexts(days);
+        EndDay?.SetTexts(days);
+        StartDay?.ShowRow(startRow);
+        EndDay?.ShowRow(endRow);
+    }
+
+    /// <summary>How many days a day column at rest near its oldest or (short of today) its newest row moves its first day back; negative: on.</summary>
+    private int Shift(EditPicker? day, DateOnly today)
+    {
+        // Only a column the user moved there: one that code put on a row stays, so the two never take turns.
+        if (day is not { MovedByUser: true } || day.scrollRect is not { } scroll || scroll.IsDragging || MathF.Abs(scroll.Velocity.Y) > 1f)
+            return 0;
+        var row = day.Selected;
+        // At rest: on its row, not gliding towards it.
+        if (MathF.Abs(day.Rect.AnchoredPosition.Y + (row * Pickers.PickerSetup.RowPitch)) > 1f)
+            return 0;
+        if (row >= DayRows - EdgeRows)
+            return DayRows / 2;
+        var newer = Math.Min(DayRows / 2, today.DayNumber - _top.DayNumber);
+        return row < EdgeRows && newer > 0 ? -newer : 0;
     }
 
     private void Texts(PlayerController pc)

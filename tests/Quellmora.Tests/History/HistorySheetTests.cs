@@ -261,6 +261,25 @@ public sealed class HistorySheetTests
     }
 
     [Fact]
+    public void A_day_column_at_rest_near_its_end_brings_older_days_so_a_fast_months_back_can_be_added()
+    {
+        using var h = new HistoryApp("14.03.2025 15:00", A, B).Open();
+        h.Click("btnHistoryAdd");
+        Assert.Equal(new DateOnly(2025, 3, 14), h.Editor.FirstDay);
+
+        // 13.03 is row 1; row 57 is 16.01, near the oldest of 60 rows: the days move back half a column.
+        h.App.Pick("pnlE_StartDateScrollView", 56);
+        Assert.Equal(new DateOnly(2025, 2, 12), h.Editor.FirstDay);
+        Assert.Equal(new DateTime(2025, 1, 16, 20, 0, 0), h.Editor.PickedStart);
+        // The end's day, outside the new days, now shows the newest of them, 12.02: 26 rows after 17.01.
+        Assert.Equal(new DateTime(2025, 2, 12, 12, 0, 0), h.Editor.PickedEnd);
+        h.App.Pick("pnlE_EndDateScrollView", 26);
+        h.Click("btnEditSave");
+
+        Assert.Equal(Json(Fast("16.01.2025 20:00", "17.01.2025 12:00"), A, B), h.FileText);
+    }
+
+    [Fact]
     public void A_fast_changed_in_the_file_behind_the_sheet_is_not_overwritten()
     {
         using var h = new HistoryApp("14.03.2025 10:00", A, B).Open();
