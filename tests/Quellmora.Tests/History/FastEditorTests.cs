@@ -127,7 +127,7 @@ public sealed class FastEditorTests
         Assert.Equal(4, pc.faza_fasting);
         Assert.Equal("16 h 0 m", h.App.Label("txtFastingDBCenter").Text);
         Assert.Equal("Start 13.03 at 18:00", h.App.Label("txtFastingDBEventS").Text);
-        Assert.Equal("WTF?!? Stop \nimmediately!", h.App.Label("txtFastingDBStatus").Text);
+        Assert.Equal("WTF?!? Stop \nimmediately!", h.App.Controller.txtFastingDBStatus!.Text);
         Assert.Equal(1f, h.App.Find("imgProgress").GetComponent<Toolkit.Widgets.Image>()!.FillAmount);
     }
 
@@ -142,7 +142,7 @@ public sealed class FastEditorTests
         Assert.False(pc.fl_fasting);
         Assert.Equal("button.play", h.App.Button("btnPlayFasting").Picture?.Name);
         Assert.Equal("...You can eat", h.App.Label("txtStatus").Text);
-        Assert.Equal("Select TIME \n& press START", h.App.Label("txtFastingDBStatus").Text);
+        Assert.Equal("Select TIME \n& press START", h.App.Controller.txtFastingDBStatus!.Text);
 
         h.Click("btnUndo");
         Assert.True(pc.fl_fasting);
