@@ -29,6 +29,9 @@ public sealed class FastEditor : Component
     private (int Row, int Minute) _startMinute;
     private (int Row, int Minute) _endMinute;
 
+    // Days from the start's day to the end's when the editor opened.
+    private int _gapDays;
+
     public PlayerController? Pc { get; set; }
 
     public FastHistory? Sheet { get; set; }
@@ -90,8 +93,12 @@ public sealed class FastEditor : Component
         StartDay?.SetTexts(days);
         EndDay?.SetTexts(days);
         _startMinute = Show(StartDay, StartHour, StartMinute, start);
+        _gapDays = 0;
         if (end is { } finish)
+        {
             _endMinute = Show(EndDay, EndHour, EndMinute, finish);
+            _gapDays = DateOnly.FromDateTime(finish).DayNumber - DateOnly.FromDateTime(start).DayNumber;
+        }
         EndGroup?.SetActive(!_running);
         RunningNote?.SceneObject.SetActive(_running);
         DeleteButton?.SceneObject.SetActive(_shown is not null);
@@ -138,10 +145,16 @@ public sealed class FastEditor : Component
             shift = Shift(EndDay, today);
         if (shift == 0)
             return;
-        // Each column keeps the day it shows: its row moves by the shift as the labels do.
-        var startRow = (StartDay?.Selected ?? 0) - shift;
-        var endRow = (EndDay?.Selected ?? 0) - shift;
+        // Each column keeps the day it shows; one whose day leaves the columns takes the distance it had at opening.
+        var startDate = _top.AddDays(-(StartDay?.Selected ?? 0));
+        var endDate = _top.AddDays(-(EndDay?.Selected ?? 0));
         _top = _top.AddDays(-shift);
+        var startRow = _top.DayNumber - startDate.DayNumber;
+        var endRow = _top.DayNumber - endDate.DayNumber;
+        if (endRow is < 0 or >= DayRows)
+            endRow = startRow - _gapDays;
+        else if (startRow is < 0 or >= DayRows)
+            startRow = endRow + _gapDays;
         var days = DayTexts(pc, today);
         StartDay?.SetTexts(days);
         EndDay?.SetTexts(days);

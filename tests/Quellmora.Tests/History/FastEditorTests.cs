@@ -174,9 +174,8 @@ public sealed class FastEditorTests
         h.App.Pick("pnlE_StartDateScrollView", 56);
         Assert.Equal(new DateOnly(2025, 2, 12), h.Editor.FirstDay);
         Assert.Equal(new DateTime(2025, 1, 16, 20, 0, 0), h.Editor.PickedStart);
-        // The end's day, outside the new days, now shows the newest of them, 12.02: 26 rows after 17.01.
-        Assert.Equal(new DateTime(2025, 2, 12, 12, 0, 0), h.Editor.PickedEnd);
-        h.App.Pick("pnlE_EndDateScrollView", 26);
+        // The end's day has left the columns: it keeps its day after the start.
+        Assert.Equal(new DateTime(2025, 1, 17, 12, 0, 0), h.Editor.PickedEnd);
         h.Click("btnEditSave");
 
         Assert.Equal(Json(Fast("16.01.2025 20:00", "17.01.2025 12:00"), A, B), h.FileText);
