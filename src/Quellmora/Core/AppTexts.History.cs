@@ -109,13 +109,13 @@ public static partial class AppTexts
             "Ce jeûne a changé dans le fichier\u00A0; la liste est rechargée.",
             "Це голодування змінилося у файлі; список оновлено.",
             "Это голодание изменилось в файле; список обновлён.");
-        Row(t, AppTextRow.NotSaved,
-            "Could not save the fasting file; nothing was changed.",
-            "Die Fastendatei konnte nicht gespeichert werden; nichts wurde geändert.",
-            "Impossibile salvare il file dei digiuni; nulla è cambiato.",
-            "No se pudo guardar el archivo de ayunos; no se cambió nada.",
-            "Impossible d'enregistrer le fichier des jeûnes\u00A0; rien n'a changé.",
-            "Не вдалося зберегти файл голодувань; нічого не змінено.",
-            "Не удалось сохранить файл голоданий; ничего не изменено.");
+        Row(t, AppTextRow.Busy,
+            "Not now: another change is under way.",
+            "Gerade nicht: eine andere Änderung läuft.",
+            "Non ora: è in corso un'altra modifica.",
+            "Ahora no: hay otro cambio en curso.",
+            "Pas maintenant\u00A0: une autre modification est en cours.",
+            "Не зараз: триває інша зміна.",
+            "Не сейчас: идёт другое изменение.");
     }
 }

@@ -15,6 +15,14 @@ public static partial class AppTexts
     private static string[,] Create()
     {
         var t = new string[AppTextRow.Count, Localisation.Columns];
+        Row(t, AppTextRow.SaveNotice,
+            "Not saved: cannot write to {0}",
+            "Nicht gespeichert: {0} ist nicht beschreibbar",
+            "Non salvato: impossibile scrivere in {0}",
+            "No guardado: no se puede escribir en {0}",
+            "Non enregistré\u00A0: impossible d'écrire dans {0}",
+            "Не збережено: не вдається записати в {0}",
+            "Не сохранено: не удаётся записать в {0}");
         AddHistory(t);
         return t;
     }

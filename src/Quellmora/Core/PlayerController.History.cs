@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quellmora.History;
 
 namespace Quellmora.Core;
@@ -7,14 +8,20 @@ public sealed partial class PlayerController
     /// <summary>The fasts as the file holds them now, a new list.</summary>
     public List<BD_Fasting> ReadFastingFile() => LoadFastingData();
 
-    /// <summary>The fasts as the last change of the history wrote them (sorted), or as loaded at creation.</summary>
+    /// <summary>The fasts as the last change of the history left them (sorted), or as loaded at creation.</summary>
     public IReadOnlyList<BD_Fasting> FastingRecords => fastingData;
 
+    /// <summary>The save notice's text while the fasting file cannot be written, else null.</summary>
+    public string? FastingSaveProblem => FastingFile.CannotSave
+        ? string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder())
+        : null;
+
     /// <summary>
-    /// One change of the history: reads the file afresh, lets <paramref name="change"/> change the list, and only
-    /// when it agrees writes the list sorted, with the record files' safe replace. Then the running fast, the
-    /// lines, the progress and the phase follow the file. A failed write changes nothing and says so. Shares the
-    /// busy guard of the start/stop toggle.
+    /// One change of the history: checks it on the file read afresh (with the changes not yet saved), and only when
+    /// <paramref name="change"/> agrees hands it to the fasting file as an edit, which reads the file again, applies
+    /// it, sorts and writes the list safely, or keeps it and tries again with every later save (the main screen's
+    /// notice shows meanwhile: <see cref="FastRefusal.NotSaved"/>). The running fast, the lines, the progress and
+    /// the phase then follow the list. Shares the busy guard of the start/stop toggle.
     /// </summary>
     public FastRefusal ChangeFasting(Func<List<BD_Fasting>, FastRefusal> change)
     {
@@ -24,21 +31,14 @@ public sealed partial class PlayerController
         fl_busy = true;
         try
         {
-            var list = LoadFastingData();
-            var refusal = change(list);
+            var refusal = change(LoadFastingData());
             if (refusal != FastRefusal.None)
                 return refusal;
-            try
-            {
-                RecordFiles.SaveFasting(filePathF, list);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
-            {
-                services.Log.Log("Error saving fasting data: " + e.Message);
-                return FastRefusal.NotSaved;
-            }
+            // At every try the edit meets the file as it is then and checks its rules again.
+            var list = FastingFile.Update(l => change(l));
+            RetrySaves();
             FollowFasting(list);
-            return FastRefusal.None;
+            return FastingFile.HasUnsaved ? FastRefusal.NotSaved : FastRefusal.None;
         }
         finally
         {

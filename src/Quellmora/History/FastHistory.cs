@@ -152,17 +152,19 @@ public sealed class FastHistory : Component, IKeyHandler
             DropUndo();
     }
 
+    /// <summary>Shows the outcome of a change; true when the change stands (written, or waiting to be).</summary>
     private bool Changed(FastRefusal refusal)
     {
-        ShowMessage(refusal);
-        if (refusal == FastRefusal.None)
+        var done = refusal is FastRefusal.None or FastRefusal.NotSaved;
+        if (done)
             Slider?.Refresh();
-        // After a write the list just written is the file; after a refusal for a changed file it is read again.
-        if (refusal == FastRefusal.None && Pc is { } pc)
+        // After a change the list it left is the file; after a refusal for a changed file it is read again.
+        if (done && Pc is { } pc)
             Reload(fromTop: false, pc.FastingRecords);
         else if (refusal == FastRefusal.Changed)
             Reload(fromTop: false);
-        return refusal == FastRefusal.None;
+        ShowMessage(refusal);
+        return done;
     }
 
     private void Reload(bool fromTop, IReadOnlyList<BD_Fasting>? records = null)
@@ -201,11 +203,12 @@ public sealed class FastHistory : Component, IKeyHandler
             FastRefusal.SameDay => AppTextRow.RefusedSameDay,
             FastRefusal.Overlap => AppTextRow.RefusedOverlap,
             FastRefusal.Changed => AppTextRow.RefusedChanged,
-            FastRefusal.NotSaved or FastRefusal.Busy => AppTextRow.NotSaved,
+            FastRefusal.Busy => AppTextRow.Busy,
             _ => -1,
         };
-        Message.Text = row < 0 ? string.Empty : AppTexts.Get(row, Lang);
-        Message.SceneObject.SetActive(row >= 0);
+        var text = refusal == FastRefusal.NotSaved ? Pc?.FastingSaveProblem : row < 0 ? null : AppTexts.Get(row, Lang);
+        Message.Text = text ?? string.Empty;
+        Message.SceneObject.SetActive(text is not null);
     }
 
     private void DropUndo()

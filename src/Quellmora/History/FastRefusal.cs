@@ -20,7 +20,7 @@ public enum FastRefusal
     /// <summary>The fast is no longer in the file as it was shown.</summary>
     Changed,
 
-    /// <summary>The file could not be written; nothing changed.</summary>
+    /// <summary>The change stands but could not be written yet: it is tried again with every later save.</summary>
     NotSaved,
 
     /// <summary>Another change (the start/stop toggle) is under way.</summary>

@@ -1,4 +1,5 @@
 using Quellmora.Core;
+using Quellmora.Tests.Support;
 using static Quellmora.Tests.History.Fasts;
 
 namespace Quellmora.Tests.History;
@@ -197,19 +198,25 @@ public sealed class FastEditorTests
         Assert.Equal("20:00 – 09:00", h.Text("HistoryRow-0/txtTimes"));
     }
 
-    [Fact]
-    public void A_write_that_fails_is_reported_and_changes_nothing()
+    [SkippableFact]
+    public void A_change_that_cannot_be_written_stands_shows_the_notice_and_is_written_once_the_disk_has_room()
     {
-        using var h = new HistoryApp("14.03.2025 10:00", A, B).Open();
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        using var h = new HistoryApp("14.03.2025 10:00", TimeZoneInfo.Utc, Json(A, B), disk.Path).Open();
         var before = h.FileText;
-        Directory.CreateDirectory(h.FastingFile + ".tmp");
-        h.Click("HistoryRow-0");
+        var filler = disk.Fill();
+        h.Click("HistoryRow-1");
         h.Click("btnEditDelete");
 
         Assert.Equal(before, h.FileText);
-        Assert.Equal("Could not save the fasting file; nothing was changed.", h.Text("txtHistoryMessage"));
-        Assert.False(h.Active("pnlUndo"));
-        Assert.True(h.Active("HistoryRow-1"));
+        Assert.Equal("Not saved: cannot write to " + disk.Path, h.Text("txtHistoryMessage"));
+        Assert.True(h.Active("pnlUndo"));
+        Assert.Equal("12.03.25", h.Text("HistoryRow-0/txtDay"));
         Assert.Contains(h.Log.Lines, l => l.StartsWith("Error saving fasting data: ", StringComparison.Ordinal));
+
+        File.Delete(filler);
+        h.App.Run(6);
+        Assert.Equal(Json(B), h.FileText);
     }
 }

@@ -14,9 +14,9 @@ internal sealed class HistoryApp : IDisposable
     {
     }
 
-    public HistoryApp(string now, TimeZoneInfo zone, string? file)
+    public HistoryApp(string now, TimeZoneInfo zone, string? file, string? folder = null)
     {
-        _services = new TestServices(Fasts.Wall(now), zone);
+        _services = new TestServices(Fasts.Wall(now), zone, folder);
         if (file is not null)
             File.WriteAllText(_services.FastingFile, file);
         App = new TestApp(_services);
