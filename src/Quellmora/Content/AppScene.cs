@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
+using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.SceneBuilder;
@@ -28,6 +29,7 @@ public static class AppScene
         var carousel = MenuCarousel.Build(main.Panel);
         var flag = LanguageSheet.BuildFlagButton(main.Panel);
         var fasting = FastingPanel.Build(root, pc.Word);
+        var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
         var graph = GraphPanel.Build(root, pc.Word);
         var rules = RulesPanel.Build(root, pc.Word);
@@ -47,6 +49,7 @@ public static class AppScene
         NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireDecorations(pc, services, main, decorations);
         WireShare(pc, services, main, share);
+        WireHistory(pc, fasting, history);
         WireNotifications(controller, services);
     }
 
@@ -96,6 +99,26 @@ public static class AppScene
         fasting.Minute.Picker.pc = pc;
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+    }
+
+    private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
+    {
+        var sheet = history.Sheet;
+        sheet.Pc = pc;
+        sheet.Slider = fasting.Slider;
+        history.Editor.Editor.Pc = pc;
+        var caption = fasting.History.Button.SceneObject.AddComponent<LanguageCaption>();
+        caption.Pc = pc;
+        caption.Label = fasting.History.Caption;
+        caption.Row = AppTextRow.HistoryButton;
+        fasting.History.Button.OnClick(sheet.Open);
+        history.Close.OnClick(sheet.Close);
+        history.Add.OnClick(sheet.AddNew);
+        history.Undo.OnClick(sheet.Undo);
+        history.List.RowPressed = sheet.EditRow;
+        history.Editor.Save.OnClick(history.Editor.Editor.Save);
+        history.Editor.Delete.OnClick(history.Editor.Editor.Delete);
+        history.Editor.Cancel.OnClick(history.Editor.Editor.Cancel);
     }
 
     private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
