@@ -3,6 +3,7 @@ using Quellmora.Core;
 using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Transfer;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -50,7 +51,17 @@ public static class AppScene
         WireDecorations(pc, services, main, decorations);
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
+        WireExport(pc, services, history);
         WireNotifications(controller, services);
+    }
+
+    private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
+    {
+        var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
+        export.Pc = pc;
+        export.Services = services;
+        export.Caption = history.Export.Caption;
+        history.Export.Button.OnClick(export.Export);
     }
 
     private static void WireNotifications(ControllerParts controller, AppServices services)

@@ -69,6 +69,15 @@ public static class AppTextRow
     /// <summary>The editor's note in place of the running fast's end.</summary>
     public const int EditRunning = 23;
 
+    /// <summary>The history sheet's export button.</summary>
+    public const int ExportHistory = 24;
+
+    /// <summary>The export button for a moment after the files were written.</summary>
+    public const int Exported = 25;
+
+    /// <summary>The export button for a moment after the files could not be written.</summary>
+    public const int ExportFailed = 26;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 24;
+    public const int Count = 27;
 }

@@ -24,6 +24,7 @@ public static partial class AppTexts
             "Не збережено: не вдається записати в {0}",
             "Не сохранено: не удаётся записать в {0}");
         AddHistory(t);
+        AddTransfer(t);
         return t;
     }
 
