@@ -38,15 +38,18 @@ public static class CsvText
     /// <summary>
     /// The stored wall time of an ISO 8601 date-time with an offset (or Z): the instant it names, as the wall clock
     /// of <paramref name="zone"/> shows it; seconds are dropped as the app drops them. A time without an offset
-    /// names no instant and does not read.
+    /// names no instant and does not read, nor does one outside the years the app counts with.
     /// </summary>
     public static bool TryReadTime(string text, TimeZoneInfo zone, out string stored)
     {
         stored = string.Empty;
         if (!DateTimeOffset.TryParseExact(text.Trim(), _instantPatterns, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var instant))
             return false;
+        // Only the years the app counts with: a record it could not count with would sit in the file unseen.
+        if (instant.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
+            return false;
         var wall = LocalTime.ToWall(instant, zone);
-        if (wall.Year is < 1 or > 9999)
+        if (wall.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
             return false;
         stored = StoredTime.Format(wall);
         return true;

@@ -87,6 +87,8 @@ public sealed class CsvFormatTests
     [InlineData("05.03.25,2025-03-05T20:00:00+01:00,,,yes", "the day is not a date")]
     [InlineData("2100-01-01,2100-01-01T20:00:00+01:00,,,yes", "the day is not a date")]
     [InlineData("2025-03-05,2025-03-05T20:00:00,,,yes", "the start is not a date-time with an offset")]
+    [InlineData("2025-03-05,2250-03-05T20:00:00+01:00,,,yes", "the start is not a date-time with an offset")]
+    [InlineData("2025-03-05,2025-03-05T20:00:00+01:00,0001-01-01T00:00:00+01:00,,no", "the end is not")]
     [InlineData("2025-03-05,2025-03-05T20:00:00+01:00,tomorrow,,no", "the end is not")]
     [InlineData("2025-03-05,2025-03-05T20:00:00+01:00,,,maybe", "running is neither")]
     [InlineData("2025-03-05,2025-03-05T20:00:00+01:00,2025-03-06T12:00:00+01:00,960,yes", "a running fast has no end")]
