@@ -66,9 +66,9 @@ public static class CsvImport
         else if (!CsvText.TryReadDay(f[0], out key))
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadTime(f[1], zone, out start))
-            problem = "the start is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years 1900 to 2199";
+            problem = $"the start is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}";
         else if (f[2].Trim().Length > 0 && !CsvText.TryReadTime(f[2], zone, out end))
-            problem = "the end is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years 1900 to 2199, nor empty";
+            problem = $"the end is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}, nor empty";
         else if (Running(f[4]) is not { } running)
             problem = $"running is neither {CsvColumns.Yes} nor {CsvColumns.No}";
         else if (running != (end.Length == 0))
