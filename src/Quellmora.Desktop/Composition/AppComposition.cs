@@ -33,6 +33,7 @@ public sealed class AppComposition
             Random = random,
             ScreenCapture = ScreenCapture,
             Quit = () => QuitRequested = true,
+            Settings = new AppSettings { AdvertLoadsFail = options.AdsFail },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e => log.Log("Unhandled: " + e);

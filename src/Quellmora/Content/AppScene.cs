@@ -27,6 +27,8 @@ public static class AppScene
 
         var main = MainScreen.Build(root, pc);
         var fasting = FastingPanel.Build(root, pc);
+        // After the panels, so that the advert panel and the full-screen advert lie above them.
+        OutreachContent.Build(root, pc, services, pc.txtStatusDownMain?.SceneObject);
 
         var navigation = main.AddComponent<PanelSwitch>();
         navigation.pc = pc;
