@@ -5,7 +5,7 @@ namespace Quellmora.Tests.Support;
 /// <summary>Services for a headless app: a temporary data folder, a clock moved by hand, a log kept in memory.</summary>
 public sealed class TestServices : IDisposable
 {
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null)
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("quellmora-test-").FullName;
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
@@ -18,6 +18,7 @@ public sealed class TestServices : IDisposable
             Random = Random,
             ScreenCapture = new NoCapture(),
             Quit = () => QuitCount++,
+            Settings = settings ?? new AppSettings(),
         };
     }
 
