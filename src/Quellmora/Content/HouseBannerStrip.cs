@@ -20,7 +20,7 @@ internal static class HouseBannerStrip
         var strip = Place(holder, "imgHouseBanner", size / 2, new Vector2(960, 150));
         strip.Rect.Scale = new Vector2(size.X / 960, size.Y / 150);
         strip.AddComponent<Image>().Picture = Pictures.AdvertBanner;
-        Image(strip, "imgHouseBannerEater", new Vector2(75, 77), new Vector2(120, 120), Pic("eater.0"));
+        Image(strip, "imgHouseBannerEater", new Vector2(75, 77), new Vector2(120, 120), Pic("eater.5"));
         Label(strip, "txtHouseBannerName", new Vector2(440, 104), new Vector2(520, 60), "Quellmora", 46, TextAlignment.Left, _ink).Bold = true;
         AppTextCaption.Follow(Label(strip, "txtHouseBannerLine", new Vector2(440, 46), new Vector2(520, 50), string.Empty, 32, TextAlignment.Left, _ink),
             pc, AppText.AdvertSlogan);
