@@ -7,36 +7,86 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>Builds the app's whole scene into an empty scene: the controller, the main screen and the panels.</summary>
-public static class AppScene
+/// <summary>
+/// Builds the app's whole scene into an empty scene: each screen's builder lays out its objects and returns its
+/// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
+/// is a builder with its parts record, one line below that builds it and one wiring method.
+/// </summary>
+public static partial class AppScene
 {
+    /// <summary>The canvas size the layout is made for.</summary>
+    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+
     public static void Build(Scene scene, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var root = scene.Root;
 
-        // The controller comes first so that its creation, which loads the records, runs before anything reads them.
-        var pc = root.CreateChild("PlayerController").AddComponent(new PlayerController(services));
-        pc.imgBtn[5] = Pic("button.play");
-        pc.imgBtn[6] = Pic("button.stop");
-        for (var i = 0; i <= 5; i++)
-            pc.imgPackMan[i] = Pic($"eater.{i}");
-        pc.audioRayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
-        pc.audioRabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
+        var controller = ControllerObject.Build(root, services);
+        var pc = controller.Pc;
+        var main = MainScreen.Build(root, pc.Word);
+        var fasting = FastingPanel.Build(root, pc.Word);
+        var navigation = main.Panel.AddComponent<PanelSwitch>();
+        // After the panels, so that the advert panel lies above them; the full-screen advert goes on top when shown.
+        var advertising = AdvertisingObjects.Build(root, services);
+        var adverts = AdvertPanel.Build(root, services, advertising.Network);
+        var rewarded = RewardedAdOverlay.Build(root);
 
-        var main = MainScreen.Build(root, pc);
-        var fasting = FastingPanel.Build(root, pc);
-        // After the panels, so that the advert panel and the full-screen advert lie above them.
-        OutreachContent.Build(root, pc, services, pc.txtStatusDownMain?.SceneObject);
-
-        var navigation = main.AddComponent<PanelSwitch>();
-        navigation.pc = pc;
-        navigation.pnlFasting = fasting;
-        main.FindDescendant("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.RunFasting);
-        fasting.FindDescendant("btnCloseFasting")!.GetComponent<Toolkit.Widgets.Button>()!.OnClick(navigation.CloseFasting);
+        // Creation runs depth first in child order, and the controller's creation loads the records that the
+        // others' set-up reads: its object is the root's first child, whatever was built before it.
+        pc.SceneObject.SetSiblingIndex(0);
+        WireController(controller);
+        WireMainScreen(pc, main);
+        WireFastingPanel(pc, fasting);
+        WireNavigation(navigation, pc, main, fasting);
+        WireAdverts(pc, main, advertising, adverts, rewarded);
     }
 
-    /// <summary>The canvas size the layout is made for.</summary>
-    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+    private static void WireController(ControllerParts controller)
+    {
+        var pc = controller.Pc;
+        pc.imgBtn[5] = Pic("button.play");
+        pc.imgBtn[6] = Pic("button.stop");
+        for (var i = 0; i < pc.imgPackMan.Length; i++)
+            pc.imgPackMan[i] = Pic($"eater.{i}");
+        pc.audioRayOfHope = controller.RayOfHope;
+        pc.audioRabbitDance = controller.RabbitDance;
+    }
+
+    private static void WireMainScreen(PlayerController pc, MainScreenParts main)
+    {
+        pc.txtStatusDownMain = main.Status;
+        pc.goConveer = main.Conveyor;
+        pc.PackmanMain = main.Eater.SceneObject;
+    }
+
+    private static void WireFastingPanel(PlayerController pc, FastingPanelParts fasting)
+    {
+        pc.packman = fasting.Packman;
+        pc.man1 = fasting.Figures[0].SceneObject;
+        pc.man2 = fasting.Figures[1].SceneObject;
+        pc.man3 = fasting.Figures[2].SceneObject;
+        pc.man4 = fasting.Figures[3].SceneObject;
+        fasting.Slider.image = fasting.Ring;
+        fasting.Slider.pc = pc;
+        pc.txtFastingDBCenter = fasting.Center;
+        pc.txtFastingDBStatus = fasting.Status;
+        pc.txtFastingDBEventS = fasting.EventS;
+        pc.txtFastingDBEventF = fasting.EventF;
+        pc.pnlF_DateScroll = fasting.Day.Picker;
+        fasting.Day.Picker.pc = pc;
+        fasting.Hour.Picker.pc = pc;
+        fasting.Minute.Picker.pc = pc;
+        pc.btnPlayFasting = fasting.Play;
+        fasting.Play.OnClick(pc.SaveFastingData);
+    }
+
+    private static void WireNavigation(PanelSwitch navigation, PlayerController pc, MainScreenParts main, FastingPanelParts fasting)
+    {
+        navigation.pc = pc;
+        navigation.pnlFasting = fasting.Panel;
+        main.RunFasting.OnClick(navigation.RunFasting);
+        fasting.Close.OnClick(navigation.CloseFasting);
+    }
 }

@@ -10,26 +10,33 @@ namespace Quellmora.Content;
 /// </summary>
 public sealed class AppTextCaption : Component
 {
+    private PlayerController? _controller;
     private int _shown = -1;
 
-    public PlayerController? Controller { get; set; }
+    /// <summary>The controller whose language the label follows; setting it relabels at once.</summary>
+    public PlayerController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            Refresh();
+        }
+    }
 
     public AppText Text { get; set; }
 
-    /// <summary>The label to keep; the label on the same object when not set.</summary>
-    public TextLabel? Label { get; set; }
+    /// <summary>The label kept; the label on the same object.</summary>
+    public TextLabel? Label => GetComponent<TextLabel>();
 
-    /// <summary>Sets <paramref name="label"/> to <paramref name="text"/> in the current language and keeps it so.</summary>
-    public static TextLabel Follow(TextLabel label, PlayerController pc, AppText text)
+    /// <summary>Adds a caption for <paramref name="text"/> to the object of <paramref name="label"/>, showing it in English until wired.</summary>
+    public static AppTextCaption On(TextLabel label, AppText text)
     {
         ArgumentNullException.ThrowIfNull(label);
-        ArgumentNullException.ThrowIfNull(pc);
-        label.Text = AppTexts.Get(text, pc.NumLang);
         var caption = label.SceneObject.AddComponent<AppTextCaption>();
-        caption.Controller = pc;
         caption.Text = text;
-        caption._shown = pc.NumLang;
-        return label;
+        caption.Refresh();
+        return caption;
     }
 
     protected override void OnBeforeFirstFrame() => Refresh();
@@ -38,11 +45,8 @@ public sealed class AppTextCaption : Component
 
     private void Refresh()
     {
-        var language = Controller?.NumLang ?? 0;
-        if (language == _shown)
-            return;
-        var label = Label ?? GetComponent<TextLabel>();
-        if (label is null)
+        var language = _controller?.NumLang ?? 0;
+        if (language == _shown || Label is not { } label)
             return;
         label.Text = AppTexts.Get(Text, language);
         _shown = language;

@@ -13,19 +13,22 @@ internal static class HouseBannerStrip
 {
     private static readonly Color _ink = Color.FromHex("#1B2430");
 
-    /// <summary>Fills <paramref name="holder"/>, a box of <paramref name="size"/> canvas units, with the strip.</summary>
-    public static SceneObject Build(SceneObject holder, Vector2 size, PlayerController pc)
+    /// <summary>
+    /// Fills <paramref name="holder"/>, a box of <paramref name="size"/> canvas units, with the strip; returns the
+    /// captions that follow the language, for the wiring to give the controller.
+    /// </summary>
+    public static IReadOnlyList<AppTextCaption> Build(SceneObject holder, Vector2 size)
     {
         // The layout is drawn for 960 x 150 and scaled to the box the network gives.
         var strip = Place(holder, "imgHouseBanner", size / 2, new Vector2(960, 150));
         strip.Rect.Scale = new Vector2(size.X / 960, size.Y / 150);
-        strip.AddComponent<Image>().Picture = Pictures.AdvertBanner;
+        var face = strip.AddComponent<Image>();
+        face.Picture = Pictures.AdvertBanner;
         Image(strip, "imgHouseBannerEater", new Vector2(75, 77), new Vector2(120, 120), Pic("eater.5"));
         Label(strip, "txtHouseBannerName", new Vector2(440, 104), new Vector2(520, 60), "Quellmora", 46, TextAlignment.Left, _ink).Bold = true;
-        AppTextCaption.Follow(Label(strip, "txtHouseBannerLine", new Vector2(440, 46), new Vector2(520, 50), string.Empty, 32, TextAlignment.Left, _ink),
-            pc, AppText.AdvertSlogan);
+        var line = Label(strip, "txtHouseBannerLine", new Vector2(440, 46), new Vector2(520, 50), string.Empty, 32, TextAlignment.Left, _ink);
         Image(strip, "imgHouseBannerTag", new Vector2(860, 112), new Vector2(170, 48), Pictures.AdvertTag);
-        AppTextCaption.Follow(Label(strip, "txtHouseBannerTag", new Vector2(860, 112), new Vector2(170, 48), string.Empty, 26, color: _ink), pc, AppText.AdvertLabel);
-        return strip;
+        var tag = Label(strip, "txtHouseBannerTag", new Vector2(860, 112), new Vector2(170, 48), string.Empty, 26, color: _ink);
+        return [AppTextCaption.On(line, AppText.AdvertSlogan), AppTextCaption.On(tag, AppText.AdvertLabel)];
     }
 }

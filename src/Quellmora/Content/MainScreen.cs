@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Decorations;
+using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
@@ -11,7 +12,10 @@ namespace Quellmora.Content;
 /// <summary>The main screen: top bar, the entry to the fasting panel, the food conveyor with its eater, the status line.</summary>
 internal static class MainScreen
 {
-    public static SceneObject Build(SceneObject root, PlayerController pc)
+    private static readonly Vector2 _cardSize = new(600, 760);
+
+    /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
+    public static MainScreenParts Build(SceneObject root, Func<int, string> word)
     {
         var main = Fill(root, "pnlMain");
         var background = Fill(main, "background").AddComponent<Image>();
@@ -20,22 +24,21 @@ internal static class MainScreen
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
 
-        // The entry card until the carousel arrives: icon, heading and the information line.
-        var card = Button(main, "btnRunFasting", new Vector2(540, 1120), new Vector2(600, 760), Pictures.Sized("panel", new Vector2(600, 760)));
-        Image(card.SceneObject, "icoFasting", new Vector2(300, 470), new Vector2(380, 380), Pic("icon.fasting"));
-        Image(card.SceneObject, "ringFasting", new Vector2(300, 470), new Vector2(440, 440), Pic("ring.thin"));
-        Label(card.SceneObject, "txtHeading", new Vector2(300, 200), new Vector2(560, 90), "FASTING", 68);
-        Label(card.SceneObject, "txtInfo", new Vector2(300, 110), new Vector2(560, 90), pc.Word(2), 38, color: TextDim);
+        // The entry card until the carousel arrives: icon in its ring, then the heading over the information line.
+        var card = Button(main, "btnRunFasting", new Vector2(540, 1120), _cardSize, Pictures.Sized("panel", _cardSize));
+        var iconAt = Spot.Center(300, 470);
+        Placement.Put(iconAt, Image(card.SceneObject, "icoFasting", new Vector2(380, 380), Pic("icon.fasting")).Rect);
+        Placement.Put(iconAt, Image(card.SceneObject, "ringFasting", new Vector2(440, 440), Pic("ring.thin")).Rect);
+        var heading = Label(card.SceneObject, "txtHeading", new Vector2(560, 90), "FASTING", 68);
+        var info = Label(card.SceneObject, "txtInfo", new Vector2(560, 90), word(WordRow.MenuInfoFasting), 38, color: TextDim);
+        Placement.Column(Spot.Center(300, 155), 0, heading.Rect, info.Rect);
 
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 
         var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
-        eater.SceneObject.AddComponent<Pm_R>();
+        var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
-        var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), pc.Word(0), 46);
-        pc.txtStatusDownMain = status;
-        pc.goConveer = conveyor;
-        pc.PackmanMain = eater.SceneObject;
-        return main;
+        var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
+        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status);
     }
 }

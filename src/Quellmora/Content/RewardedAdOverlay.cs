@@ -15,7 +15,10 @@ namespace Quellmora.Content;
 /// </summary>
 internal static class RewardedAdOverlay
 {
-    public static RewardedAdScreen Build(SceneObject root, PlayerController pc)
+    private static readonly Vector2 _tagSize = new(240, 68);
+    private static readonly Vector2 _countdownSize = new(200, 200);
+
+    public static RewardedAdOverlayParts Build(SceneObject root)
     {
         var panel = Fill(root, "pnlRewardedAd");
         var backdrop = Fill(panel, "imgRewardedAd");
@@ -24,23 +27,27 @@ internal static class RewardedAdOverlay
         // The advert itself does not darken while pressed.
         body.PressedTint = Toolkit.Drawing.Color.White;
 
-        Image(panel, "imgRewardedTag", new Vector2(170, 1830), new Vector2(240, 68), Pictures.AdvertTag);
-        AppTextCaption.Follow(Label(panel, "txtRewardedTag", new Vector2(170, 1830), new Vector2(240, 68), string.Empty, 34, color: Palette.Ink), pc,
-            AppText.AdvertLabel);
+        Image(panel, "imgRewardedTag", new Vector2(170, 1830), _tagSize, Pictures.AdvertTag);
+        var tag = Label(panel, "txtRewardedTag", new Vector2(170, 1830), _tagSize, string.Empty, 34, color: Palette.Ink);
         var close = Button(panel, "btnRewardedClose", new Vector2(980, 1830), new Vector2(110, 110), Pic("button.close"));
 
         Image(panel, "imgRewardedSplash", new Vector2(540, 1180), new Vector2(760, 760), Pictures.AdvertSplash);
         Label(panel, "txtRewardedName", new Vector2(540, 700), new Vector2(1000, 120), "Quellmora", 96).Bold = true;
-        AppTextCaption.Follow(Label(panel, "txtRewardedLine", new Vector2(540, 590), new Vector2(1000, 80), string.Empty, 48, color: TextDim), pc,
-            AppText.AdvertSlogan);
+        var line = Label(panel, "txtRewardedLine", new Vector2(540, 590), new Vector2(1000, 80), string.Empty, 48, color: TextDim);
 
-        Image(panel, "imgRewardedCountdown", new Vector2(540, 360), new Vector2(200, 200), Pictures.AdvertCountdown);
-        var countdown = Label(panel, "txtRewardedCountdown", new Vector2(540, 360), new Vector2(200, 200), "5", 88);
+        Image(panel, "imgRewardedCountdown", new Vector2(540, 360), _countdownSize, Pictures.AdvertCountdown);
+        var countdown = Label(panel, "txtRewardedCountdown", new Vector2(540, 360), _countdownSize, "5", 88);
         countdown.Bold = true;
-        var thanks = AppTextCaption.Follow(Label(panel, "txtRewardedThanks", new Vector2(540, 170), new Vector2(1000, 130), string.Empty, 46), pc,
-            AppText.AdvertThanks).SceneObject;
+        var thanks = Label(panel, "txtRewardedThanks", new Vector2(540, 170), new Vector2(1000, 130), string.Empty, 46);
 
         panel.SetActive(false);
-        return new RewardedAdScreen(panel, countdown, thanks, body, close);
+        var screen = new RewardedAdScreen(panel, countdown, thanks.SceneObject, body, close);
+        AppTextCaption[] captions =
+        [
+            AppTextCaption.On(tag, AppText.AdvertLabel),
+            AppTextCaption.On(line, AppText.AdvertSlogan),
+            AppTextCaption.On(thanks, AppText.AdvertThanks),
+        ];
+        return new RewardedAdOverlayParts(screen, captions);
     }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content;
 
 /// <summary>
-/// Small helpers that make the scene read like a layout: every position is the centre of the object, measured
-/// from the bottom left of its parent, in canvas units.
+/// Small helpers that make the scene read like a layout. A position given here is the centre of the object,
+/// measured from the bottom left of its parent, in canvas units; the overloads without one make an object of its
+/// size for the toolkit's placement helpers (row, column, grid) to place.
 /// </summary>
 internal static class SceneBuilder
 {
@@ -28,28 +30,44 @@ internal static class SceneBuilder
         return o;
     }
 
-    /// <summary>An empty object centred at <paramref name="center"/>.</summary>
-    public static SceneObject Place(SceneObject parent, string name, Vector2 center, Vector2 size)
+    /// <summary>An empty object of <paramref name="size"/>, anchored at the parent's bottom left, not yet placed.</summary>
+    public static SceneObject Sized(SceneObject parent, string name, Vector2 size)
     {
         var o = parent.CreateChild(name);
         o.Rect.Anchor = Vector2.Zero;
-        o.Rect.AnchoredPosition = center;
         o.Rect.SizeDelta = size;
         return o;
     }
 
-    public static Image Image(SceneObject parent, string name, Vector2 center, Vector2 size, Picture? picture, bool takesPointer = false)
+    /// <summary>An empty object centred at <paramref name="center"/>.</summary>
+    public static SceneObject Place(SceneObject parent, string name, Vector2 center, Vector2 size)
     {
-        var image = Place(parent, name, center, size).AddComponent<Image>();
+        var o = Sized(parent, name, size);
+        Placement.Put(Spot.Center(center), o.Rect);
+        return o;
+    }
+
+    public static Image Image(SceneObject parent, string name, Vector2 center, Vector2 size, Picture? picture, bool takesPointer = false) =>
+        Centered(Image(parent, name, size, picture, takesPointer), center);
+
+    /// <summary>An image of <paramref name="size"/> for a placement helper to place.</summary>
+    public static Image Image(SceneObject parent, string name, Vector2 size, Picture? picture, bool takesPointer = false)
+    {
+        var image = Sized(parent, name, size).AddComponent<Image>();
         image.Picture = picture;
         image.TakesPointer = takesPointer;
         return image;
     }
 
     public static TextLabel Label(SceneObject parent, string name, Vector2 center, Vector2 size, string text, float fontSize,
+        TextAlignment alignment = TextAlignment.Center, Color? color = null) =>
+        Centered(Label(parent, name, size, text, fontSize, alignment, color), center);
+
+    /// <summary>A text label of <paramref name="size"/> for a placement helper to place.</summary>
+    public static TextLabel Label(SceneObject parent, string name, Vector2 size, string text, float fontSize,
         TextAlignment alignment = TextAlignment.Center, Color? color = null)
     {
-        var label = Place(parent, name, center, size).AddComponent<TextLabel>();
+        var label = Sized(parent, name, size).AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
@@ -57,14 +75,16 @@ internal static class SceneBuilder
         return label;
     }
 
-    public static Button Button(SceneObject parent, string name, Vector2 center, Vector2 size, Picture? picture, Action? onClick = null)
+    /// <summary>A button centred at <paramref name="center"/>; its click handlers are bound by the scene's wiring.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 center, Vector2 size, Picture? picture) =>
+        Centered(Button(parent, name, size, picture), center);
+
+    /// <summary>A button of <paramref name="size"/> with its picture, for a placement helper to place.</summary>
+    public static Button Button(SceneObject parent, string name, Vector2 size, Picture? picture)
     {
-        var o = Place(parent, name, center, size);
+        var o = Sized(parent, name, size);
         o.AddComponent<Image>().Picture = picture;
-        var button = o.AddComponent<Button>();
-        if (onClick is not null)
-            button.OnClick(onClick);
-        return button;
+        return o.AddComponent<Button>();
     }
 
     public static SoundSource Sound(SceneObject parent, string name, SoundClip clip)
@@ -74,5 +94,11 @@ internal static class SceneBuilder
         source.Looping = true;
         source.Volume = 0.6f;
         return source;
+    }
+
+    private static T Centered<T>(T component, Vector2 center) where T : Component
+    {
+        Placement.Put(Spot.Center(center), component.Rect);
+        return component;
     }
 }

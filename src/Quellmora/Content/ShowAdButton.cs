@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellmora.Core;
-using Quellmora.Outreach;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
@@ -10,11 +9,13 @@ namespace Quellmora.Content;
 /// <summary>The button "btnShowAd" that shows a rewarded advert in support of the app, captioned in the current language.</summary>
 internal static class ShowAdButton
 {
-    public static Button Build(SceneObject parent, Vector2 center, AdManager manager, PlayerController pc)
+    public static readonly Vector2 Size = new(900, 130);
+
+    /// <summary>The button centred at <paramref name="center"/>; the wiring binds it and gives its caption the controller.</summary>
+    public static (Button Button, AppTextCaption Caption) Build(SceneObject parent, Vector2 center)
     {
-        var size = new Vector2(900, 130);
-        var button = Button(parent, "btnShowAd", center, size, Art.Pictures.Sized("field", size), manager.ShowAd);
-        AppTextCaption.Follow(Label(button.SceneObject, "txtShowAd", size / 2, size - new Vector2(60, 10), string.Empty, 38), pc, AppText.WatchAdvert);
-        return button;
+        var button = Button(parent, "btnShowAd", center, Size, Art.Pictures.Sized("field", Size));
+        var caption = Label(button.SceneObject, "txtShowAd", Size / 2, Size - new Vector2(60, 10), string.Empty, 38);
+        return (button, AppTextCaption.On(caption, AppText.WatchAdvert));
     }
 }

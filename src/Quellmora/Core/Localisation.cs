@@ -4,15 +4,14 @@ namespace Quellmora.Core;
 /// <remarks>Texts that read the same in every language (fasting labels, elapsed time, dates) are not in it.</remarks>
 public static class Localisation
 {
-    public const int Rows = 17;
+    public const int Rows = WordRow.Count;
     public const int Columns = 8;
 
     /// <summary>A new, fully filled table, indexed [row, language column]; built once by the controller and never changed.</summary>
     public static string[,] CreateTable()
     {
         var t = new string[Rows, Columns];
-        // 0: status while no fast runs
-        Row(t, 0,
+        Row(t, WordRow.StatusIdle,
             "...You can eat",
             "...Du kannst essen",
             "...Tu puoi mangiare",
@@ -20,8 +19,7 @@ public static class Localisation
             "...Tu peux manger",
             "...Можете їсти",
             "...Можете есть");
-        // 1: status while a fast runs
-        Row(t, 1,
+        Row(t, WordRow.StatusFasting,
             "...Fasting",
             "...Hunger",
             "...Fame",
@@ -29,8 +27,7 @@ public static class Localisation
             "...Famine",
             "...Голодування",
             "...Голодание");
-        // 2: menu item 0: fasting
-        Row(t, 2,
+        Row(t, WordRow.MenuInfoFasting,
             "Fasting 16/8 scheme",
             "Fasten nach dem 16/8-Schema",
             "Digiuno secondo lo schema 16/8",
@@ -38,8 +35,7 @@ public static class Localisation
             "Jeûne selon le schéma 16/8",
             "Голодування за схемою 16/8",
             "Голодание по схеме 16/8");
-        // 3: menu item 1: weight
-        Row(t, 3,
+        Row(t, WordRow.MenuInfoWeight,
             "Control body \nweight",
             "Kontrollkörper \nGewicht",
             "Controllare\nil peso corporeo",
@@ -47,8 +43,7 @@ public static class Localisation
             "Contrôler le \npoids du corps",
             "Контроль \nмаси тіла",
             "Взвешивайте \nсвою тушу");
-        // 4: menu item 2: chart
-        Row(t, 4,
+        Row(t, WordRow.MenuInfoChart,
             "View the graph \nin dynamics",
             "Sehen Sie sich das \nDiagramm in Dynamik an",
             "Visualizza il grafico \nin dinamica",
@@ -56,8 +51,7 @@ public static class Localisation
             "Afficher le graphique \nen dynamique",
             "Переглянути графік \nв динаміці",
             "График \nваших страданий");
-        // 5: menu item 3: rules
-        Row(t, 5,
+        Row(t, WordRow.MenuInfoRules,
             "Rules for \nintermittent fasting",
             "Regeln für \nintermittierendes Fasten",
             "Regole per il \ndigiuno intermittente",
@@ -65,8 +59,7 @@ public static class Localisation
             "Règles pour le \njeûne intermittent",
             "Правила \nперіодичного голодування",
             "Как нормальные люди \nинтервально голодают");
-        // 6: menu item 4: news
-        Row(t, 6,
+        Row(t, WordRow.MenuInfoNews,
             "More about \na healthy lifestyle",
             "Mehr über einen \ngesunden Lebensstil",
             "Ulteriori informazioni su \nuno stile di vita sano",
@@ -74,11 +67,9 @@ public static class Localisation
             "En savoir plus sur \nun mode de vie sain",
             "Детальніше про \nздоровий спосіб життя",
             "Полностью меняйте свою жизнь");
-        // 7: rules of interval fasting
-        Row(t, 7, RulesTexts.English, RulesTexts.German, RulesTexts.Italian, RulesTexts.Spanish,
+        Row(t, WordRow.Rules, RulesTexts.English, RulesTexts.German, RulesTexts.Italian, RulesTexts.Spanish,
             RulesTexts.French, RulesTexts.Ukrainian, RulesTexts.Russian);
-        // 8: the word for today, row 0 of the day pickers
-        Row(t, 8,
+        Row(t, WordRow.Today,
             "Today",
             "Heute",
             "Oggi",
@@ -86,8 +77,7 @@ public static class Localisation
             "à présent",
             "Сьогодні",
             "Сегодня");
-        // 9: idle phase text: choose a time and press start
-        Row(t, 9,
+        Row(t, WordRow.ChooseTime,
             "Select TIME \n& press START",
             "Wählen Sie ZEIT \nund drücken Sie START",
             "Seleziona ORA \ne premi INIZIA",
@@ -95,8 +85,7 @@ public static class Localisation
             "Sélectionnez HEURE \net appuyez sur PLAY",
             "Виберіть ЧАС \nі натисніть СТАРТ",
             "Выберите ВРЕМЯ \nи нажмите СТАРТ");
-        // 10: phase 0
-        Row(t, 10,
+        Row(t, WordRow.Phase0,
             "Blood glucose \nlevel increases",
             "Der Blutzucker \nsteigt",
             "La glicemia \naumenta",
@@ -104,8 +93,7 @@ public static class Localisation
             "La glycémie \naugmente",
             "Зростає рівень \nглюкози в крові",
             "Растет уровень \nглюкозы в крови");
-        // 11: phase 1
-        Row(t, 11,
+        Row(t, WordRow.Phase1,
             "Insulin in the \nblood decreases",
             "Das Insulin im \nBlut nimmt ab",
             "L'insulina nel \nsangue diminuisce",
@@ -113,8 +101,7 @@ public static class Localisation
             "L'insuline dans \nle sang diminue",
             "Зменшується інсулін \nу крові",
             "Уменьшается инсулин \nв крови");
-        // 12: phase 2
-        Row(t, 12,
+        Row(t, WordRow.Phase2,
             "Fat burning \nin progress",
             "Fettverbrennung \nläuft",
             "Bruciore di \ngrasso in corso",
@@ -122,8 +109,7 @@ public static class Localisation
             "Brûle graisse \nen cours",
             "Йде спалювання \nжиру",
             "Идет сжигание \nжира");
-        // 13: phase 3
-        Row(t, 13,
+        Row(t, WordRow.Phase3,
             "Ketosis and autophagy \nat work",
             "Ketose und Autophagie \nam Werk",
             "Chetosi e autofagia \nal lavoro",
@@ -131,8 +117,7 @@ public static class Localisation
             "Cétose et autophagie \nau travail",
             "Кетоз та автофагія \nв роботі",
             "Кетоз и автофагия \nв работе");
-        // 14: phase 4: the planned end is reached
-        Row(t, 14,
+        Row(t, WordRow.Phase4,
             "WTF?!? Stop \nimmediately!",
             "WTF?!? Hören \nSie sofort auf!",
             "WTF?!? Smettila \nimmediatamente!",
@@ -140,8 +125,7 @@ public static class Localisation
             "WTF?!? Arrêtez \nimmédiatement!",
             "WTF?!? Негайно \nзупиніться!",
             "WTF?!? Немедленно \nостановитесь!");
-        // 15: chart title
-        Row(t, 15,
+        Row(t, WordRow.ChartTitle,
             "Dynamics\nof weight",
             "Gewichts-\ndynamik",
             "Dinamica\ndel peso",
@@ -149,8 +133,7 @@ public static class Localisation
             "Dynamique\ndu poids",
             "Динаміка\nваги",
             "Динамика\nвеса");
-        // 16: news panel text
-        Row(t, 16,
+        Row(t, WordRow.News,
             "Healthy \nlifestyle",
             "Gesunder \nLebensstil",
             "Uno stile \ndi vita sano",

@@ -11,7 +11,7 @@ public sealed partial class PlayerController
     /// </summary>
     public void FastingCorrectTime(int day, int hour, int minutes)
     {
-        if (NumWorkAtom != 0)
+        if (NumWorkAtom != WorkAtom.Fasting)
             return;
         var target = fl_fasting ? fastingDateFinishDS : fastingDateStartDS;
 

@@ -15,7 +15,7 @@ public sealed partial class PlayerController
         SetLine(txtFastingDBEventF, "* Ends ", fastingDateFinishLF, bold: true);
         goConveer?.SetActive(false);
         SetEater(eating: false, imgPackMan[0]);
-        txtStatusDownMain?.Text = Word(1);
+        txtStatusDownMain?.Text = Word(WordRow.StatusFasting);
     }
 
     /// <summary>The idle form: the live window follows the chosen start, start picture, the idle sound, conveyor shown.</summary>
@@ -32,7 +32,7 @@ public sealed partial class PlayerController
         audioRabbitDance?.Play();
         goConveer?.SetActive(true);
         SetEater(eating: true, imgPackMan[5]);
-        txtStatusDownMain?.Text = Word(0);
+        txtStatusDownMain?.Text = Word(WordRow.StatusIdle);
     }
 
     private void SetEater(bool eating, Toolkit.Drawing.Picture? picture)

@@ -55,7 +55,7 @@ public sealed partial class PlayerController
         arrWWW.Add(services.Settings.StoreLink);
 
         if (txtFastingDBStatus is not null)
-            txtFastingDBStatus.Text = Word(9);
+            txtFastingDBStatus.Text = Word(WordRow.ChooseTime);
 
         fastingDateStartDS = LocalNow();
         fastingDateFinishDS = FastingClock.AddRealHours(fastingDateStartDS, 16, services.Clock.LocalTimeZone);

@@ -10,12 +10,12 @@ public sealed partial class PlayerController
         faza_old = faza_fasting;
         var (hidden, picture, row) = faza_fasting switch
         {
-            0 => (1, 1, 10),
-            1 => (2, 2, 11),
-            2 => (3, 3, 12),
-            3 => (4, 4, 13),
-            4 => (4, 4, 14),
-            _ => (0, 0, 9),
+            0 => (1, 1, WordRow.Phase0),
+            1 => (2, 2, WordRow.Phase1),
+            2 => (3, 3, WordRow.Phase2),
+            3 => (4, 4, WordRow.Phase3),
+            4 => (4, 4, WordRow.Phase4),
+            _ => (0, 0, WordRow.ChooseTime),
         };
         // "hidden" counts the figures hidden from the first: phase 0 hides man1, phase 2 all but man4.
         man1?.SetActive(hidden < 1);

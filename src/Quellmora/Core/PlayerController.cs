@@ -20,7 +20,7 @@ public sealed partial class PlayerController : Component
     public bool fl_debug;
     public int CurScene;
     public int NextScene;
-    public int NumWorkAtom = -1;
+    public int NumWorkAtom = WorkAtom.None;
     public int NumLang;
     public SceneObject? pathMenu;
     public int deep_item;

@@ -12,14 +12,14 @@ public sealed class PanelSwitch : Component
     /// <summary>Opens the fasting panel: the time correction acts while it is open.</summary>
     public void RunFasting()
     {
-        pc?.NumWorkAtom = 0;
+        pc?.NumWorkAtom = WorkAtom.Fasting;
         pnlFasting?.SetActive(true);
     }
 
     /// <summary>Closes the fasting panel.</summary>
     public void CloseFasting()
     {
-        pc?.NumWorkAtom = -1;
+        pc?.NumWorkAtom = WorkAtom.None;
         pnlFasting?.SetActive(false);
     }
 }

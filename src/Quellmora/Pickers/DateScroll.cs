@@ -19,7 +19,7 @@ namespace Quellmora.Pickers;
 public sealed class DateScroll : Component
 {
     /// <summary>The row of the texts table that holds the word for today.</summary>
-    private const int TodayWord = 8;
+    private const int TodayWord = WordRow.Today;
 
     public int NumCount = 30;
     public List<string> last30Days = [];

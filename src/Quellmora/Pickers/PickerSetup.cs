@@ -24,19 +24,23 @@ public static class PickerSetup
     /// An inactive row template under <paramref name="parent"/>: an image on its root and a text label child named
     /// <paramref name="labelName"/> ("txtDay" for a day picker, "txtNum" for a time picker) filling it.
     /// </summary>
-    public static SceneObject CreateRowTemplate(SceneObject parent, string name, string labelName, Vector2 size)
+    public static SceneObject CreateRowTemplate(SceneObject parent, string name, string labelName, Vector2 size) =>
+        CreateRow(parent, name, labelName, size).Row;
+
+    /// <summary>The row template of <see cref="CreateRowTemplate"/> with its image and label, for a builder to give them a look.</summary>
+    public static PickerRowTemplate CreateRow(SceneObject parent, string name, string labelName, Vector2 size)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var row = parent.CreateChild(name);
         row.Rect.SizeDelta = size;
-        row.AddComponent<Image>();
+        var image = row.AddComponent<Image>();
         var text = row.CreateChild(labelName);
         text.Rect.AnchorMin = Vector2.Zero;
         text.Rect.AnchorMax = Vector2.One;
         text.Rect.SizeDelta = Vector2.Zero;
-        text.AddComponent<TextLabel>();
+        var label = text.AddComponent<TextLabel>();
         row.SetActive(false);
-        return row;
+        return new PickerRowTemplate(row, image, label);
     }
 
     /// <summary>
@@ -75,8 +79,11 @@ public static class PickerSetup
         scrollView.DragEndedHandlers.Add(() => scrolling(false));
     }
 
-    /// <summary>A whole day picker column: viewport, scroll view, the picker on the content, drags bound.</summary>
-    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController pc)
+    /// <summary>
+    /// A whole day picker column: viewport, scroll view, the picker on the content, drags bound. The controller
+    /// may be left for the scene's wiring to set.
+    /// </summary>
+    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc = null)
     {
         ArgumentNullException.ThrowIfNull(rowTemplate);
         var scroll = CreateColumn(parent, name, viewportSize);
@@ -92,7 +99,7 @@ public static class PickerSetup
     }
 
     /// <summary>A whole time picker column for the hours (<paramref name="hours"/>) or the minutes.</summary>
-    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController pc, bool hours)
+    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc, bool hours)
     {
         ArgumentNullException.ThrowIfNull(rowTemplate);
         var scroll = CreateColumn(parent, name, viewportSize);

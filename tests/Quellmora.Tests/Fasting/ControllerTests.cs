@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Fasting;
@@ -45,7 +46,7 @@ public sealed class ControllerTests : IDisposable
         app.Controller.FastingCorrectTime(3, 5, 5);
         Assert.Equal(before, app.Controller.fastingDateStartDS);
 
-        app.Controller.NumWorkAtom = 0;
+        app.Controller.NumWorkAtom = WorkAtom.Fasting;
         app.Controller.FastingCorrectTime(30, 24, 12);
         Assert.Equal(before, app.Controller.fastingDateStartDS);
         app.Controller.FastingCorrectTime(3, 21, 6);
@@ -59,12 +60,12 @@ public sealed class ControllerTests : IDisposable
     {
         var app = new TestApp(_services);
         app.Run(TestApp.Frame);
-        Assert.Equal(-1, app.Controller.NumWorkAtom);
+        Assert.Equal(WorkAtom.None, app.Controller.NumWorkAtom);
         app.OpenFasting();
-        Assert.Equal(0, app.Controller.NumWorkAtom);
+        Assert.Equal(WorkAtom.Fasting, app.Controller.NumWorkAtom);
         Assert.True(app.Find("pnlFasting").ActiveInHierarchy);
         app.Click("btnCloseFasting");
-        Assert.Equal(-1, app.Controller.NumWorkAtom);
+        Assert.Equal(WorkAtom.None, app.Controller.NumWorkAtom);
         Assert.False(app.Find("pnlFasting").ActiveInHierarchy);
     }
 

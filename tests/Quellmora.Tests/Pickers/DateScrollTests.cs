@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quellmora.Core;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Tests.Pickers.PickerScene;
@@ -78,9 +79,9 @@ public sealed class DateScrollTests
     }
 
     [Theory]
-    [InlineData(0, "26.02.2025 10:00:42")]
-    [InlineData(1, "01.03.2025 10:00:42")]
-    [InlineData(-1, "01.03.2025 10:00:42")]
+    [InlineData(WorkAtom.Fasting, "26.02.2025 10:00:42")]
+    [InlineData(WorkAtom.Weight, "01.03.2025 10:00:42")]
+    [InlineData(WorkAtom.None, "01.03.2025 10:00:42")]
     public void A_day_picker_sets_the_chosen_day_only_while_the_fasting_panel_is_open(int openPanel, string expectedStart)
     {
         using var s = new PickerScene(FirstOfMarch);
@@ -95,7 +96,7 @@ public sealed class DateScrollTests
         Assert.Equal(3, day.selectedPanID);
         Assert.Equal(expectedStart, s.Pc.fastingDateStartDS.ToString("dd.MM.yyyy HH:mm:ss", CultureInfo.InvariantCulture));
         Assert.Equal(s.Pc.fastingDateStartDS.AddHours(16), s.Pc.fastingDateFinishDS);
-        if (openPanel != 0)
+        if (openPanel != WorkAtom.Fasting)
             Assert.Equal("untouched", s.Pc.txtFastingDBEventS.Text);
     }
 

@@ -36,9 +36,9 @@ internal sealed class PickerScene : IDisposable
         };
         Scene = new Scene(new Vector2(1080f, 1920f));
         Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(services));
-        Pc.NumWorkAtom = 0;
-        Pc.arAllWords[8, 0] = "Today";
-        Pc.arAllWords[8, 1] = "Heute";
+        Pc.NumWorkAtom = WorkAtom.Fasting;
+        Pc.arAllWords[WordRow.Today, 0] = "Today";
+        Pc.arAllWords[WordRow.Today, 1] = "Heute";
         Pc.txtFastingDBEventS = Scene.CreateObject("txtFastingDBEventS").AddComponent<TextLabel>();
         DayRow = Template("rowDay", "txtDay");
         NumRow = Template("rowNum", "txtNum");

@@ -32,7 +32,7 @@ public sealed class HouseAdvertising : Component, IAdvertising
     public SceneObject? BannerSlot { get; set; }
 
     /// <summary>Builds the banner's content under the given object, of the given size in canvas units.</summary>
-    public Func<SceneObject, Vector2, SceneObject>? BuildBanner { get; set; }
+    public Action<SceneObject, Vector2>? BuildBanner { get; set; }
 
     /// <summary>The full-screen advert the rewarded interstitials use; without it none can be shown.</summary>
     public RewardedAdScreen? Screen

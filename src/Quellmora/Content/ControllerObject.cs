@@ -1,0 +1,18 @@
+using Quellmora.Core;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Scene;
+using static Quellmora.Content.SceneBuilder;
+
+namespace Quellmora.Content;
+
+/// <summary>The object that carries the controller, with the two sounds it plays.</summary>
+internal static class ControllerObject
+{
+    public static ControllerParts Build(SceneObject root, AppServices services)
+    {
+        var pc = root.CreateChild("PlayerController").AddComponent(new PlayerController(services));
+        var rayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
+        var rabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
+        return new ControllerParts(pc, rayOfHope, rabbitDance);
+    }
+}

@@ -1,0 +1,104 @@
+using Quellmora.Content;
+using Quellmora.Core;
+using Quellmora.Fasting;
+using Quellmora.Navigation;
+using Quellmora.Pickers;
+using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Tests.Content;
+
+public sealed class SceneWiringTests : IDisposable
+{
+    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 6, 0, 0));
+
+    public void Dispose() => _services.Dispose();
+
+    [Theory]
+    [InlineData("txtStatusDownMain", "txtStatus")]
+    [InlineData("goConveer", "goConveer")]
+    [InlineData("PackmanMain", "PackmanMain")]
+    [InlineData("packman", "packman")]
+    [InlineData("man1", "man1")]
+    [InlineData("man2", "man2")]
+    [InlineData("man3", "man3")]
+    [InlineData("man4", "man4")]
+    [InlineData("txtFastingDBCenter", "txtFastingDBCenter")]
+    [InlineData("txtFastingDBStatus", "txtFastingDBStatus")]
+    [InlineData("txtFastingDBEventS", "txtFastingDBEventS")]
+    [InlineData("txtFastingDBEventF", "txtFastingDBEventF")]
+    [InlineData("pnlF_DateScroll", "pnlF_DateScroll")]
+    [InlineData("btnPlayFasting", "btnPlayFasting")]
+    [InlineData("audioRayOfHope", "audioRayOfHope")]
+    [InlineData("audioRabbitDance", "audioRabbitDance")]
+    public void Each_controller_reference_is_wired_to_the_object_of_its_name(string field, string objectName)
+    {
+        var pc = new TestApp(_services).Controller;
+
+        var value = typeof(PlayerController).GetField(field)!.GetValue(pc);
+
+        var target = value switch
+        {
+            Component c => c.SceneObject,
+            SceneObject o => o,
+            _ => null,
+        };
+        Assert.NotNull(target);
+        Assert.Equal(objectName, target.Name);
+    }
+
+    [Fact]
+    public void The_components_on_the_screens_refer_to_the_controller_and_their_own_targets()
+    {
+        var app = new TestApp(_services);
+        var pc = app.Controller;
+
+        var slider = app.Find("imgProgress").GetComponent<CircleSlider>()!;
+        Assert.Same(pc, slider.pc);
+        Assert.Same(app.Find("imgProgress").GetComponent<Image>(), slider.image);
+        Assert.Same(pc, app.Find("pnlF_DateScroll").GetComponent<DateScroll>()!.pc);
+        Assert.Same(pc, app.Find("pnlF_HourScroll").GetComponent<NumScroll>()!.pc);
+        Assert.Same(pc, app.Find("pnlF_MinuteScroll").GetComponent<NumScroll>()!.pc);
+        var navigation = app.Find("pnlMain").GetComponent<PanelSwitch>()!;
+        Assert.Same(pc, navigation.pc);
+        Assert.Same(app.Find("pnlFasting"), navigation.pnlFasting);
+        Assert.Equal([pc.imgPackMan.Length, 7], [pc.imgPackMan.Count(p => p is not null), pc.imgBtn.Length]);
+        Assert.Equal(["button.play", "button.stop"], [pc.imgBtn[5]!.Name, pc.imgBtn[6]!.Name]);
+    }
+
+    [Fact]
+    public void The_controller_is_the_first_object_so_its_creation_loads_the_records_before_any_other()
+    {
+        var app = new TestApp(_services);
+
+        Assert.Same(app.Controller.SceneObject, app.Scene.Root.Children[0]);
+    }
+
+    [Fact]
+    public void The_shared_picker_builder_makes_a_day_column_any_panel_can_place_and_wire()
+    {
+        var scene = new Scene(AppScene.CanvasSize);
+        var pc = scene.CreateObject("PlayerController").AddComponent(new PlayerController(_services.Services));
+        var panel = scene.CreateObject("pnlWeight");
+        var columns = new PickerColumns(panel);
+
+        var day = columns.Day("pnlW_DateScroll", 320);
+        var hour = columns.Time("pnlW_HourScroll", 180, hours: true);
+        day.Picker.pc = pc;
+        hour.Picker.pc = pc;
+        scene.GoLive();
+        scene.Loop.Tick(TestApp.Frame);
+
+        Assert.Equal("pnlW_DateScrollView", day.Viewport.Owner.Name);
+        Assert.Same(day.ScrollView, day.Picker.scrollRect);
+        var templates = panel.FindChild("Templates")!;
+        Assert.False(templates.ActiveSelf);
+        Assert.Equal(["pnlW_DateScroll_Row", "pnlW_HourScroll_Row"], templates.Children.Select(c => c.Name));
+        var today = day.Picker.SceneObject.FindChild("Item-0")!.GetComponentInChildren<TextLabel>()!;
+        Assert.Equal(["Today", "txtDay"], [today.Text, today.SceneObject.Name]);
+        Assert.Equal(PickerColumns.RowHeight, day.Picker.itemPrefab!.Rect.SizeDelta.Y);
+        Assert.Equal(60f, today.FontSize);
+        Assert.Equal(24, hour.Picker.lastNums.Count);
+    }
+}
