@@ -15,7 +15,6 @@ public sealed class HouseAdvertising : Component, IAdvertising
     // A phone is about this many points wide; the canvas's width spans them.
     private const float PointsAcross = 360f;
 
-    private readonly List<HouseRewardedInterstitial> _issued = [];
     private RewardedAdScreen? _screen;
     private int _responses;
 
@@ -76,14 +75,9 @@ public sealed class HouseAdvertising : Component, IAdvertising
                 onLoaded(null, NoFill());
                 return;
             }
-            var ad = new HouseRewardedInterstitial(this, NextResponse());
-            _issued.Add(ad);
-            onLoaded(ad, null);
+            onLoaded(new HouseRewardedInterstitial(this, NextResponse()), null);
         });
     }
-
-    /// <summary>Rewarded interstitials handed out and not yet destroyed.</summary>
-    internal int LiveRewardedCount => _issued.Count(a => !a.IsDestroyed);
 
     /// <summary>Runs <paramref name="action"/> on the main thread after <paramref name="seconds"/> (at the next frame for 0).</summary>
     internal TimedTask After(double seconds, Action action) => StartTask(Delayed(seconds, action));
