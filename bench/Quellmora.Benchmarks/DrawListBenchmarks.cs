@@ -3,6 +3,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -30,9 +31,9 @@ public class DrawListBenchmarks
         _scene = BuildScene(Objects);
         _builder = new DrawListBuilder(new FixedWidthMeasurer());
         _labels = [.. _scene.Root.SelfAndDescendants().Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>()];
-        _scene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(_scene).RunFrames(1);
         _frameScene = FrameBenchmarks.BuildScene(Objects);
-        _frameScene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(_frameScene).RunFrames(1);
     }
 
     /// <summary>A frame where nothing changed: text layout comes from the cache.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
@@ -26,8 +27,7 @@ public class FrameBenchmarks
     {
         _scene = BuildScene(Objects);
         // Creation, first-frame calls and the first task segments are start-up, not a frame.
-        for (var i = 0; i < 120; i++)
-            _scene.Loop.Tick(FrameTime);
+        new HeadlessHost(_scene).RunFrames(120);
     }
 
     /// <summary>One frame: fixed steps, per-frame calls, timed tasks.</summary>

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Quellmora.Content;
 using Quellmora.Core;
-using Quellmora.Toolkit.Scene;
+using Quellmora.Testing;
 
 namespace Quellmora.Benchmarks;
 
@@ -13,7 +12,6 @@ namespace Quellmora.Benchmarks;
 public class StartupBenchmarks
 {
     private string _folder = string.Empty;
-    private Scene? _scene;
     private PlayerController? _controller;
 
     [Params(0, 10_000)]
@@ -30,22 +28,20 @@ public class StartupBenchmarks
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark(Description = "start-up to the first frame (headless)")]
-    public Scene StartToFirstFrame()
+    public TestApp StartToFirstFrame()
     {
-        var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, BenchData.Services(_folder));
-        scene.Loop.Tick(1.0 / 60);
-        return scene;
+        var app = new TestApp(new TestServices(BenchData.Now, dataFolder: _folder));
+        app.Host.RunFrames(1);
+        return app;
     }
 
     [IterationSetup(Target = nameof(StartAndStopAFast))]
     public void StartApp()
     {
         BenchData.Write(_folder, Records);
-        _scene = StartToFirstFrame();
-        _controller = _scene.Root.GetComponentInChildren<PlayerController>();
-        _scene.FindIncludingInactive("btnRunFasting")!.GetComponent<Toolkit.Widgets.Button>()!.Click();
-        _scene.Loop.Tick(1.0 / 60);
+        var app = StartToFirstFrame();
+        _controller = app.Controller;
+        app.Click("btnRunFasting");
     }
 
     [Benchmark(Description = "start and stop of a fast (two toggles)")]

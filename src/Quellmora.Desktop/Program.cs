@@ -3,6 +3,7 @@ using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Scripting;
+using Quellmora.Toolkit.Hosting;
 
 namespace Quellmora.Desktop;
 
@@ -36,8 +37,8 @@ internal static class Program
         app.Log.Note(app.Describe());
         if (script is not null && options.Headless)
         {
-            var headless = new HeadlessHost(app.Scene, app.Clock, () => app.QuitRequested);
-            return new ScriptRunner(headless, output, error).Run(script, options.ScriptFile!);
+            var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
+            return new ScriptRunner(headless, app.Clock, output, error).Run(script, options.ScriptFile!);
         }
 
         var fonts = FontLocator.Find(options.FontFile, app.Log);
@@ -56,7 +57,10 @@ internal static class Program
         using (host)
         {
             if (script is not null)
-                return new ScriptRunner(host, output, error).Run(script, options.ScriptFile!);
+            {
+                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot };
+                return runner.Run(script, options.ScriptFile!);
+            }
             host.Run();
             return 0;
         }

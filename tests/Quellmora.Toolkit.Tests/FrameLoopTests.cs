@@ -81,7 +81,9 @@ public class FrameLoopTests
     public void Fixed_steps_follow_the_frame_time_up_to_the_cap(double frameTime, int frames, int steps)
     {
         var scene = TestScenes.Canvas();
-        scene.Frames(frames, frameTime);
+        // Frame times no host runs (a stall, none at all): the loop itself is ticked.
+        for (var i = 0; i < frames; i++)
+            scene.Loop.Tick(frameTime);
         Assert.Equal(steps, scene.Loop.FixedStepCount);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -23,21 +24,19 @@ public class ScrollViewTests
         view.Content = content;
         view.Horizontal = false;
         view.Movement = movement;
-        scene.Loop.Tick(Frame);
+        scene.Frames(1);
         return (scene, view, content);
     }
 
     private static readonly Vector2 Centre = new(540, 960);
 
-    /// <summary>Drags from the centre by <paramref name="step"/> per frame for <paramref name="frames"/> frames, without letting go.</summary>
-    private static void Hold(Scene.Scene scene, Vector2 step, int frames, double frameTime = Frame)
+    /// <summary>Presses the centre and drags by <paramref name="step"/> per frame for <paramref name="frames"/> frames, without letting go.</summary>
+    private static HeadlessHost Hold(Scene.Scene scene, Vector2 step, int frames, double frameTime = Frame)
     {
-        scene.Pointer.Down(Centre);
-        for (var i = 1; i <= frames; i++)
-        {
-            scene.Pointer.Move(Centre + (step * i));
-            scene.Loop.Tick(frameTime);
-        }
+        var host = scene.Host((int)Math.Round(1 / frameTime));
+        host.Press(Centre);
+        host.MoveBy(step * frames, frames * host.FrameSeconds);
+        return host;
     }
 
     [Theory]
@@ -89,9 +88,9 @@ public class ScrollViewTests
     public void With_inertia_off_a_released_content_stops_at_once()
     {
         var (scene, view, content) = Column(ScrollMovement.Free, startY: 800);
-        Hold(scene, new Vector2(0, 10), 20);
+        var host = Hold(scene, new Vector2(0, 10), 20);
         view.Inertia = false;
-        scene.Pointer.Up(Centre + new Vector2(0, 200));
+        host.Release();
         var released = content.AnchoredPosition;
 
         scene.Frames(30);
@@ -104,10 +103,7 @@ public class ScrollViewTests
     public void A_released_content_coasts_on_in_the_direction_of_the_drag()
     {
         var (scene, view, content) = Column(ScrollMovement.Free, startY: 800);
-        Hold(scene, new Vector2(0, 10), 20);
-        scene.Pointer.Up(Centre + new Vector2(0, 200));
-
-        scene.Loop.Tick(Frame);
+        Hold(scene, new Vector2(0, 10), 20).Release();
 
         Assert.True(content.AnchoredPosition.Y > 1000);
         Assert.True(view.Velocity.Y > 300);
@@ -118,7 +114,7 @@ public class ScrollViewTests
     {
         var (scene, view, content) = Column(ScrollMovement.Free, startY: 800);
         view.Velocity = new Vector2(0, 2000);
-        scene.Loop.Tick(Frame);
+        scene.Frames(1);
 
         scene.Pointer.Down(Centre);
         var held = content.AnchoredPosition;
@@ -132,12 +128,12 @@ public class ScrollViewTests
     public void An_elastic_content_gives_way_past_its_bound_and_springs_back_after_release()
     {
         var (scene, view, content) = Column(ScrollMovement.Elastic);
-        Hold(scene, new Vector2(0, -10), 20);
+        var host = Hold(scene, new Vector2(0, -10), 20);
 
         var pulled = content.AnchoredPosition.Y;
         Assert.InRange(pulled, -199f, -1f);
 
-        scene.Pointer.Up(Centre + new Vector2(0, -200));
+        host.Release();
         scene.Frames(60);
         Assert.Equal(0f, content.AnchoredPosition.Y, 0.05f);
 
@@ -162,9 +158,9 @@ public class ScrollViewTests
     public void A_clamped_content_stops_at_its_bounds_when_dragged_and_when_coasting()
     {
         var (scene, view, content) = Column(ScrollMovement.Clamped);
-        Hold(scene, new Vector2(0, -10), 20);
+        var host = Hold(scene, new Vector2(0, -10), 20);
         Assert.Equal(0f, content.AnchoredPosition.Y);
-        scene.Pointer.Up(Centre);
+        host.Release();
 
         view.Velocity = new Vector2(0, 20000);
         scene.Frames(60);
@@ -177,8 +173,7 @@ public class ScrollViewTests
     public void A_free_content_goes_anywhere_and_stays_there()
     {
         var (scene, _, content) = Column(ScrollMovement.Free);
-        Hold(scene, new Vector2(0, -10), 30);
-        scene.Pointer.Up(Centre + new Vector2(0, -300));
+        Hold(scene, new Vector2(0, -10), 30).Release();
         scene.Frames(120);
         Assert.True(content.AnchoredPosition.Y < -300);
     }

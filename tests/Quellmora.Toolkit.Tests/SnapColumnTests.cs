@@ -52,19 +52,12 @@ public class SnapColumnTests
         var content = TestScenes.Box(viewObject, "content", Vector2.Zero, new Vector2(300, 64 * 30));
         view.Content = content.Rect;
         var column = content.AddComponent(new SnapColumn { View = view });
-        scene.Loop.Tick(frameTime);
+        var host = scene.Host((int)Math.Round(1 / frameTime));
+        host.RunFrames(1);
 
-        var start = new Vector2(540, 960);
-        scene.Pointer.Down(start);
-        var frames = (int)Math.Round(0.2 / frameTime);
-        for (var i = 1; i <= frames; i++)
-        {
-            scene.Pointer.Move(start + new Vector2(0, 400f * i / frames));
-            scene.Loop.Tick(frameTime);
-        }
-        scene.Pointer.Up(start + new Vector2(0, 400));
+        host.Drag(new Vector2(540, 960), new Vector2(0, 400), 0.2);
         var released = content.Rect.AnchoredPosition.Y;
-        scene.Frames((int)Math.Round(5 / frameTime), frameTime);
+        host.Run(5);
 
         Assert.True(column.FastSteps > 5);
         Assert.True(content.Rect.AnchoredPosition.Y > released + 64);

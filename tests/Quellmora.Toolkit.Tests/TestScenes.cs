@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Toolkit.Tests;
@@ -18,9 +19,11 @@ internal static class TestScenes
         return o;
     }
 
-    public static void Frames(this Scene.Scene scene, int count, double frameTime = 1.0 / 60)
-    {
-        for (var i = 0; i < count; i++)
-            scene.Loop.Tick(frameTime);
-    }
+    /// <summary>The shared headless host on the scene, at <paramref name="framesPerSecond"/>.</summary>
+    public static HeadlessHost Host(this Scene.Scene scene, int framesPerSecond = HeadlessHost.DefaultFramesPerSecond) =>
+        new(scene) { FramesPerSecond = framesPerSecond };
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="frameTime"/> seconds on the host.</summary>
+    public static void Frames(this Scene.Scene scene, int count, double frameTime = HeadlessHost.DefaultFrameSeconds) =>
+        scene.Host((int)Math.Round(1 / frameTime)).RunFrames(count);
 }

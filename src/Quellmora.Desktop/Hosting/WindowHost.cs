@@ -3,9 +3,9 @@ using Quellmora.Desktop.Audio;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Input;
 using Quellmora.Desktop.Rendering;
-using Quellmora.Desktop.Scripting;
 using Quellmora.Desktop.Services;
 using Quellmora.Platform;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using Raylib_cs;
@@ -15,9 +15,10 @@ namespace Quellmora.Desktop.Hosting;
 /// <summary>
 /// Runs the scene in a Raylib window: each frame reads input, ticks the frame loop and draws the scene's draw
 /// list between the loop's task phases, so tasks that wait for the end of the frame can capture it.
-/// Interactive runs take real frame times; a script drives it frame by frame through <see cref="IScriptHost"/>.
+/// Interactive runs take real frame times; a script steps and clicks through <see cref="Scripted"/>, the
+/// toolkit's host with this window's frame, so the same code simulates input with a window and without.
 /// </summary>
-internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
+internal sealed class WindowHost : IScreenCapture, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -31,7 +32,6 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
     private bool _audioOpened;
     // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
     private readonly List<DrawCommand> _lastDrawn = [];
-    private FrameClockStepper? _scriptClock;
     private float _lastScale;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
@@ -56,13 +56,17 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
         _renderer = new RaylibRenderer(fontSet);
         _builder = new DrawListBuilder(fontSet);
         app.ScreenCapture.Target = this;
+        // A script is the only source of input: the real mouse over the window must not disturb it.
+        Scripted = new HeadlessHost(app.Scene, app.Clock.Advance, seconds => Frame(seconds, input: false))
+        {
+            StopWhen = () => app.QuitRequested,
+        };
     }
 
     public Scene Scene => _app.Scene;
 
-    public SceneClock Clock => _app.Clock;
-
-    public bool QuitRequested => _app.QuitRequested;
+    /// <summary>The host a script drives: fixed frames of 1/60 s that move the wall clock, each drawn in the window.</summary>
+    public HeadlessHost Scripted { get; }
 
     /// <summary>Runs until the window is closed or the app quits, with real frame times.</summary>
     public void Run()
@@ -73,14 +77,6 @@ internal sealed class WindowHost : IScriptHost, IScreenCapture, IDisposable
             double dt = Raylib.GetFrameTime();
             Frame(dt > 0 && dt < 1 ? dt : 1.0 / 60, input: true);
         }
-    }
-
-    public void RunFrame(double seconds)
-    {
-        _scriptClock ??= new FrameClockStepper(Clock);
-        _scriptClock.Advance(seconds);
-        // A script is the only source of input: the real mouse over the window must not disturb it.
-        Frame(seconds, input: false);
     }
 
     public bool SaveScreenshot(string path)

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Scripting;
@@ -6,59 +6,51 @@ namespace Quellmora.Desktop.Scripting;
 /// <summary>
 /// Object paths: names joined by <c>/</c>, each naming a descendant (at any depth) of the one before. A path
 /// finds the first matching object, depth first in child order, that is active in the hierarchy, or the first
-/// match of all when none is active.
+/// match of all when none is active. A step <c>Name[k]</c> takes the k-th match (from 0) of that step, active
+/// or not, where several objects share the name.
 /// </summary>
 internal static class ObjectPath
 {
-    /// <summary>True when every name of the path is non-empty.</summary>
+    /// <summary>True when every step of the path has a name.</summary>
     public static bool IsWellFormed(string path) =>
-        path.Length > 0 && !path.Split('/').Any(static n => n.Length == 0);
+        path.Length > 0 && path.Split('/').All(static step => Step(step).Name.Length > 0);
 
     public static SceneObject? Resolve(Scene scene, string path)
     {
-        var names = path.Split('/');
-        SceneObject? firstInactive = null;
-        foreach (var o in scene.Root.SelfAndDescendants())
+        var steps = path.Split('/').Select(Step).ToArray();
+        List<SceneObject> matches = [];
+        for (var i = 0; i < steps.Length; i++)
         {
-            if (!Matches(o, names))
-                continue;
-            if (o.ActiveInHierarchy)
-                return o;
-            firstInactive ??= o;
+            var (name, index) = steps[i];
+            var scopes = i == 0 ? null : matches.ToHashSet();
+            matches = [.. scene.Root.SelfAndDescendants().Where(o => o.Name == name && (scopes is null || HasAncestorIn(o, scopes)))];
+            if (index is { } k)
+                matches = k < matches.Count ? [matches[k]] : [];
+            if (matches.Count == 0)
+                return null;
         }
-        return firstInactive;
+        return matches.FirstOrDefault(static o => o.ActiveInHierarchy) ?? matches[0];
     }
 
-    /// <summary>
-    /// The part of the object's rectangle that can be seen and hit: its bounding box on the canvas cut by the
-    /// bounding boxes of the ancestors that clip. Empty when the width or the height is not positive.
-    /// </summary>
-    public static (Vector2 Min, Vector2 Max) VisibleBounds(SceneObject o)
+    private static bool HasAncestorIn(SceneObject o, HashSet<SceneObject> scopes)
     {
-        var (min, max) = o.Rect.WorldBounds();
         for (var a = o.Parent; a is not null; a = a.Parent)
         {
-            if (!a.Rect.ClipsChildren)
-                continue;
-            var (clipMin, clipMax) = a.Rect.WorldBounds();
-            min = Vector2.Max(min, clipMin);
-            max = Vector2.Min(max, clipMax);
+            if (scopes.Contains(a))
+                return true;
         }
-        return (min, max);
+        return false;
     }
 
-    // The last name is the object's own; the others must appear among its ancestors in order, nearest last.
-    // Taking the nearest ancestor for each name is enough to decide whether such a chain exists.
-    private static bool Matches(SceneObject o, string[] names)
+    /// <summary>A step's name and, for <c>Name[k]</c>, its index; anything else is a plain name.</summary>
+    private static (string Name, int? Index) Step(string step)
     {
-        if (o.Name != names[^1])
-            return false;
-        var k = names.Length - 2;
-        for (var a = o.Parent; a is not null && k >= 0; a = a.Parent)
+        var open = step.LastIndexOf('[');
+        if (open > 0 && step.EndsWith(']')
+            && int.TryParse(step.AsSpan(open + 1, step.Length - open - 2), NumberStyles.None, CultureInfo.InvariantCulture, out var k))
         {
-            if (a.Name == names[k])
-                k--;
+            return (step[..open], k);
         }
-        return k < 0;
+        return (step, null);
     }
 }

@@ -131,7 +131,7 @@ internal static partial class ScriptParser
             throw new ScriptFailureException(2, $"malformed PATH.PROPERTY '{target}'");
         var property = target[(dot + 1)..];
         if (!ObjectProperties.IsKnown(property))
-            throw new ScriptFailureException(2, $"unknown property '{property}' (text, active, enabled, picture, color, fill, scale, pos, size, name, children)");
+            throw new ScriptFailureException(2, $"unknown property '{property}' (text, active, enabled, picture, color, fill, scale, pos, size, rotation, fontsize, bold, name, children)");
         return (Path(target[..dot]), property);
     }
 

@@ -1,32 +1,41 @@
-using System.Numerics;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Scripting;
 
 /// <summary>
-/// Follows a script of user actions against a running app: one command a line, run in order, frames of
-/// 1/60 s ticked through the host. The whole script is read before anything runs, so a mistyped line stops
-/// it at once. Messages go to the error writer as <c>FILE:LINE: message</c>; <c>print</c> writes to the output.
+/// Follows a script of user actions against a running app: a text front over the toolkit's host, which runs
+/// the frames and presses through hit testing. One command a line, run in order; the whole script is read
+/// before anything runs, so a mistyped line stops it at once. Messages go to the error writer as
+/// <c>FILE:LINE: message</c>; <c>print</c> writes to the output.
 /// </summary>
 public sealed class ScriptRunner
 {
-    /// <summary>The length of every frame the script runs.</summary>
-    public const double FrameSeconds = 1.0 / 60.0;
-
-    private readonly IScriptHost _host;
+    private readonly HeadlessHost _host;
+    private readonly SceneClock _clock;
     private readonly TextWriter _output;
     private readonly TextWriter _error;
     private string _fileName = string.Empty;
 
-    public ScriptRunner(IScriptHost host, TextWriter output, TextWriter error)
+    /// <param name="host">Runs the frames (moving <paramref name="clock"/> with them) and delivers the input.</param>
+    /// <param name="clock">The wall clock the app reads, which <c>clock</c> lines move.</param>
+    /// <param name="output">Where <c>print</c> writes.</param>
+    /// <param name="error">Where messages go.</param>
+    public ScriptRunner(HeadlessHost host, SceneClock clock, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         _host = host;
+        _clock = clock;
         _output = output;
         _error = error;
     }
+
+    /// <summary>Saves the last drawn frame as a PNG at the path; false where nothing is drawn (headless, the default).</summary>
+    public Func<string, bool> SaveScreenshot { get; init; } = static _ => false;
 
     private Scene Scene => _host.Scene;
 
@@ -58,12 +67,11 @@ public sealed class ScriptRunner
         Scene.GoLive();
         foreach (var command in commands)
         {
-            if (_host.QuitRequested)
+            if (_host.IsStopped)
                 return 0;
             try
             {
-                if (!Execute(command))
-                    return 0;
+                Execute(command);
             }
             catch (ScriptFailureException e)
             {
@@ -83,108 +91,41 @@ public sealed class ScriptRunner
         return exitCode;
     }
 
-    /// <summary>Runs one command; false when the app asked to quit on the way.</summary>
-    private bool Execute(ScriptCommand c)
+    /// <summary>Runs one command; a quit on the way stops the host, and with it the rest of the command.</summary>
+    private void Execute(ScriptCommand c)
     {
-        switch (c.Kind)
+        Action run = c.Kind switch
         {
-            case ScriptCommandKind.Wait:
-                return RunFrames(FrameCount(c.Seconds));
-            case ScriptCommandKind.ClockAdvance:
-                _host.Clock.Advance(c.ClockStep);
-                return true;
-            case ScriptCommandKind.ClockSet:
-                _host.Clock.SetLocal(c.ClockLocal);
-                return true;
-            case ScriptCommandKind.Click:
-                return Click(c);
-            case ScriptCommandKind.Drag:
-                return Drag(c);
-            case ScriptCommandKind.Type:
-                Scene.Pointer.TextTyped(c.Text);
-                return true;
-            case ScriptCommandKind.Key:
-                Scene.Pointer.KeyPressed(c.Key);
-                return true;
-            case ScriptCommandKind.Shot:
-                Shot(c);
-                return true;
-            case ScriptCommandKind.Print:
-                _output.WriteLine($"{c.Path}.{c.Property} = {ScriptText.Escape(Read(c))}");
-                return true;
-            case ScriptCommandKind.Expect:
-                Expect(c);
-                return true;
-            default:
-                throw new ScriptFailureException(2, $"unknown command {c.Kind}");
-        }
+            ScriptCommandKind.Wait => () => _host.Run(c.Seconds),
+            ScriptCommandKind.ClockAdvance => () => _clock.Advance(c.ClockStep),
+            ScriptCommandKind.ClockSet => () => _clock.SetLocal(c.ClockLocal),
+            ScriptCommandKind.Click => () => _host.Click(Pressable(c.Path)),
+            ScriptCommandKind.Drag => () => _host.Drag(Pressable(c.Path), c.Offset, c.Seconds),
+            ScriptCommandKind.Type => () => _host.Type(c.Text),
+            ScriptCommandKind.Key => () => _host.Key(c.Key),
+            ScriptCommandKind.Shot => () => Shot(c),
+            ScriptCommandKind.Print => () => _output.WriteLine($"{c.Path}.{c.Property} = {ScriptText.Escape(Read(c))}"),
+            ScriptCommandKind.Expect => () => Expect(c),
+            _ => throw new ScriptFailureException(2, $"unknown command {c.Kind}"),
+        };
+        run();
     }
 
-    /// <summary>round(seconds × 60), at least 0.</summary>
-    private static long FrameCount(double seconds) =>
-        Math.Max(0, (long)Math.Round(seconds * 60, MidpointRounding.AwayFromZero));
-
-    private bool RunFrames(long count)
-    {
-        for (long i = 0; i < count; i++)
-        {
-            if (!RunFrame())
-                return false;
-        }
-        return true;
-    }
-
-    private bool RunFrame()
-    {
-        _host.RunFrame(FrameSeconds);
-        return !_host.QuitRequested;
-    }
-
-    private bool Click(ScriptCommand c)
-    {
-        var point = PressPoint(c.Path);
-        Scene.Pointer.Down(point);
-        if (!RunFrame())
-            return false;
-        Scene.Pointer.Up(point);
-        return RunFrame();
-    }
-
-    // Press, one frame; then one move a frame along the straight line, the last at the end point; release there, one frame.
-    private bool Drag(ScriptCommand c)
-    {
-        var start = PressPoint(c.Path);
-        var end = start + c.Offset;
-        var steps = Math.Max(1, FrameCount(c.Seconds));
-        Scene.Pointer.Down(start);
-        if (!RunFrame())
-            return false;
-        for (long i = 1; i <= steps; i++)
-        {
-            Scene.Pointer.Move(i == steps ? end : Vector2.Lerp(start, end, (float)((double)i / steps)));
-            if (!RunFrame())
-                return false;
-        }
-        Scene.Pointer.Up(end);
-        return RunFrame();
-    }
-
-    /// <summary>The centre of the visible part of an active object; hit testing then decides who gets the press.</summary>
-    private Vector2 PressPoint(string path)
+    /// <summary>An active object with a visible part; the host presses its centre and hit testing decides who gets it.</summary>
+    private SceneObject Pressable(string path)
     {
         var target = Find(path);
         if (!target.ActiveInHierarchy)
             throw new ScriptFailureException(2, $"'{path}' is not active");
-        var (min, max) = ObjectPath.VisibleBounds(target);
-        if (!(max.X > min.X && max.Y > min.Y))
+        if (!VisiblePart.IsVisible(target))
             throw new ScriptFailureException(2, $"'{path}' has no visible part to press");
-        return (min + max) / 2;
+        return target;
     }
 
     private void Shot(ScriptCommand c)
     {
         var file = Path.GetFullPath(c.Text);
-        if (!_host.SaveScreenshot(file))
+        if (!SaveScreenshot(file))
             _error.WriteLine($"{_fileName}:{c.Line}: note: no drawn frame to save (headless), shot {c.Text} skipped");
     }
 

@@ -1,5 +1,4 @@
 using Quellmora.Desktop.Rendering;
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 
@@ -29,7 +28,7 @@ public sealed class FontLocatorTests : IDisposable
             ("fc-match", "Body Sans:bold") => bold,
             _ => null,
         };
-        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new TestServices.ListLog(), FontConfig));
+        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new ListLog(), FontConfig));
     }
 
     [Theory]
@@ -40,13 +39,13 @@ public sealed class FontLocatorTests : IDisposable
     {
         var regular = Touch(regularName);
         var bold = boldName is null ? regular : Touch(boldName);
-        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new TestServices.ListLog(), static _ => null));
+        Assert.Equal(new FontFiles(regular, bold), FontLocator.Find(regular, new ListLog(), static _ => null));
     }
 
     [Fact]
     public void A_missing_requested_font_is_reported_and_the_machine_font_used()
     {
-        var log = new TestServices.ListLog();
+        var log = new ListLog();
         var found = Touch("Found.ttf");
         string? FontConfig(string[] c) => c[^1] == "DejaVu Sans" ? "DejaVu Sans|" + found : c[^1] == "DejaVu Sans:bold" ? found : null;
         var fonts = FontLocator.Find(Path.Combine(_dir, "gone.ttf"), log, FontConfig);
@@ -66,6 +65,6 @@ public sealed class FontLocatorTests : IDisposable
             "Noto Sans:bold" => noto,
             _ => "Other Family|" + other,
         };
-        Assert.Equal(new FontFiles(noto, noto), FontLocator.Find(null, new TestServices.ListLog(), FontConfig));
+        Assert.Equal(new FontFiles(noto, noto), FontLocator.Find(null, new ListLog(), FontConfig));
     }
 }

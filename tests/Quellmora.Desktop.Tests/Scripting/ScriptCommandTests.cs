@@ -157,6 +157,12 @@ public sealed class ScriptCommandTests
             print Content.children
             print Multi.text
             print Scroll/Content/Row2.name
+            print Badge.rotation
+            print Field.color
+            print Field.fontsize
+            print Field.bold
+            print Multi.bold
+            print Multi.fontsize
             """);
 
         Assert.Equal(0, code);
@@ -175,6 +181,12 @@ public sealed class ScriptCommandTests
                 "Content.children = 6",
                 @"Multi.text = a\nb \\ c \#1",
                 "Scroll/Content/Row2.name = Row2",
+                "Badge.rotation = -22.5",
+                "Field.color = 0.000,0.500,1.000,1.000",
+                "Field.fontsize = 36",
+                "Field.bold = true",
+                "Multi.bold = false",
+                "Multi.fontsize = 40",
             ],
             s.OutputLines());
         Assert.Empty(s.Error.ToString());
@@ -216,7 +228,12 @@ public sealed class ScriptCommandTests
     [InlineData("Canvas/PanelB/Title", "B")]
     [InlineData("Ghost", "g1")]
     [InlineData("Spare2/Ghost", "g2")]
-    public void A_path_takes_the_first_active_match_else_the_first_match(string path, string text)
+    [InlineData("Title[0]", "A")]
+    [InlineData("Title[1]", "B")]
+    [InlineData("Ghost[1]", "g2")]
+    [InlineData("Spare2/Ghost[0]", "g2")]
+    [InlineData("Canvas[0]/PanelA[0]/Title", "A")]
+    public void A_path_takes_the_first_active_match_else_the_first_match_or_the_kth_match_of_a_step(string path, string text)
     {
         var s = new ScriptScene();
 
@@ -242,12 +259,20 @@ public sealed class ScriptCommandTests
     public void Shot_hands_the_host_a_path_resolved_against_the_current_directory()
     {
         var s = new ScriptScene();
-        var host = new RecordingHost(s.Host);
+        var shots = new List<string>();
+        var runner = new ScriptRunner(s.Host, s.Clock, s.Output, s.Error)
+        {
+            SaveScreenshot = path =>
+            {
+                shots.Add(path);
+                return true;
+            },
+        };
 
-        var code = new ScriptRunner(host, s.Output, s.Error).Run("wait 0.1\nshot shots/first frame.png", "t.qms");
+        var code = runner.Run("wait 0.1\nshot shots/first frame.png", "t.qms");
 
         Assert.Equal(0, code);
-        Assert.Equal([Path.GetFullPath("shots/first frame.png")], host.Shots);
+        Assert.Equal([Path.GetFullPath("shots/first frame.png")], shots);
         Assert.Empty(s.Error.ToString());
     }
 

@@ -25,6 +25,10 @@ public sealed class ScriptExpectTests
     [InlineData("expect Go.enabled = true", 0)]
     [InlineData("expect Blank.picture = none", 0)]
     [InlineData("expect Field.text = ", 0)]
+    [InlineData("expect Badge.rotation = -22.50", 0)]
+    [InlineData("expect Field.fontsize = 36.0", 0)]
+    [InlineData("expect Field.bold = True", 1)]
+    [InlineData("expect Title[1].text = B", 0)]
     public void Expect_holds_or_fails_with_exit_code_one(string line, int exitCode)
     {
         var s = new ScriptScene();

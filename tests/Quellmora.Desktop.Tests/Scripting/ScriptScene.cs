@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Desktop.Scripting;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -19,7 +20,7 @@ internal sealed class ScriptScene
     {
         Scene = new Scene(new Vector2(1080, 1920));
         Clock = SceneClock.AtLocal(Start, TimeZoneInfo.Utc);
-        Host = new HeadlessHost(Scene, Clock, () => QuitAsked);
+        Host = new HeadlessHost(Scene, Clock.Advance) { StopWhen = () => QuitAsked };
 
         Label = Add<TextLabel>("Label", Scene.Root, new Vector2(0, 800), new Vector2(600, 100));
         Label.Text = "idle";
@@ -43,11 +44,16 @@ internal sealed class ScriptScene
         badge.Color = new Color(1f, 0.5f, 0.25f);
         badge.FillAmount = 1f / 3f;
         badge.Rect.Scale = new Vector2(0.9f, 0.9f);
+        badge.Rect.Rotation = -22.5f;
         Add<Image>("Blank", Scene.Root, new Vector2(-400, -250), new Vector2(50, 50));
         Add<TextLabel>("Multi", Scene.Root, new Vector2(-400, 400), new Vector2(100, 100)).Text = "a\nb \\ c #1";
 
         Field = Add<TextInputField>("Field", Scene.Root, new Vector2(300, -450), new Vector2(300, 80));
+        Field.SceneObject.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f);
         Field.TextDisplay = Add<TextLabel>("FieldText", Field.SceneObject, Vector2.Zero, new Vector2(300, 80));
+        Field.TextDisplay.FontSize = 36;
+        Field.TextDisplay.Bold = true;
+        Field.TextColor = new Color(0f, 0.5f, 1f);
         Field.SubmittedHandlers.Add(text => Label.Text = "submitted " + text);
     }
 
@@ -69,7 +75,7 @@ internal sealed class ScriptScene
 
     public StringWriter Error { get; } = new();
 
-    public int Run(string script) => new ScriptRunner(Host, Output, Error).Run(script, "t.qms");
+    public int Run(string script) => new ScriptRunner(Host, Clock, Output, Error).Run(script, "t.qms");
 
     public string[] OutputLines() => Output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Quellmora.Desktop.Services;
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.Services;
 
@@ -20,7 +19,7 @@ public class SystemBrowserTests
     public void Links_that_are_not_http_or_https_are_refused_and_logged(string url)
     {
         var started = new List<ProcessStartInfo>();
-        var log = new TestServices.ListLog();
+        var log = new ListLog();
         var browser = new SystemBrowser(log, started.Add);
         Assert.False(browser.Open(url));
         Assert.Empty(started);
@@ -33,7 +32,7 @@ public class SystemBrowserTests
     public void Web_links_are_handed_to_the_system_opener_as_one_argument_without_a_shell(string url)
     {
         var started = new List<ProcessStartInfo>();
-        var browser = new SystemBrowser(new TestServices.ListLog(), started.Add);
+        var browser = new SystemBrowser(new ListLog(), started.Add);
         Assert.True(browser.Open(url));
         var info = Assert.Single(started);
         if (OperatingSystem.IsWindows())
@@ -50,7 +49,7 @@ public class SystemBrowserTests
     [Fact]
     public void A_failing_opener_is_logged_not_thrown()
     {
-        var log = new TestServices.ListLog();
+        var log = new ListLog();
         var browser = new SystemBrowser(log, _ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
         Assert.False(browser.Open("https://example.com/"));
         Assert.Contains("no xdg-open", Assert.Single(log.Lines), StringComparison.Ordinal);

@@ -4,6 +4,7 @@ using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Smoke;
 using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -11,12 +12,14 @@ namespace Quellmora.Desktop.Tests.Smoke;
 
 public sealed class CompositionAndSmokeTests : IDisposable
 {
-    private readonly string _temp = Path.Combine(Path.GetTempPath(), "qlm-comp-" + Guid.NewGuid().ToString("N"));
+    private readonly TempDataFolder _temp = new();
+
+    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
 
     public void Dispose()
     {
-        if (Directory.Exists(_temp))
-            Directory.Delete(_temp, recursive: true);
+        _services.Dispose();
+        _temp.Dispose();
     }
 
     [Fact]
@@ -35,13 +38,13 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_composition_makes_the_data_folder_and_logs_what_the_scene_throws()
     {
         var error = new StringWriter();
-        var app = AppComposition.Create(new CommandLineOptions { DataDir = Path.Combine(_temp, "data"), Smoke = true }, error);
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File("data"), Smoke = true }, error);
         Assert.True(Directory.Exists(app.DataFolder));
         Assert.Equal(new Vector2(1080, 1920), app.Scene.CanvasSize);
         Assert.NotNull(app.Scene.Find("lang.UA"));
 
         app.Scene.Root.AddComponent(new Thrower());
-        app.Scene.Loop.Tick(1.0 / 60);
+        new HeadlessHost(app.Scene).RunFrames(1);
         Assert.Contains("boom", File.ReadAllText(Path.Combine(app.DataFolder, "debug.log")), StringComparison.Ordinal);
         Assert.Contains("boom", error.ToString(), StringComparison.Ordinal);
 
@@ -53,19 +56,14 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_smoke_button_counts_its_clicks_and_the_fill_moves_with_time()
     {
         var scene = new Scene(new Vector2(1080, 1920));
-        SmokeScene.Build(scene, TestServices.Make(_temp));
-        var button = scene.Find("button")!;
+        SmokeScene.Build(scene, _services.Services);
+        var host = new HeadlessHost(scene);
         var fill = scene.Find("ring.fill")!.GetComponent<Image>()!;
-        scene.Loop.Tick(1.0 / 60);
+        host.RunFrames(1);
         var before = fill.FillAmount;
-        var centre = button.Rect.WorldPosition;
-        for (var i = 0; i < 2; i++)
-        {
-            scene.Pointer.Down(centre);
-            scene.Pointer.Up(centre);
-        }
-        for (var i = 0; i < 60; i++)
-            scene.Loop.Tick(1.0 / 60);
+        host.Click(scene.Find("button")!);
+        host.Click(scene.Find("button")!);
+        host.RunFrames(56);
         Assert.Equal("Clicks: 2", scene.Find("clicks")!.GetComponent<TextLabel>()!.Text);
         Assert.True(fill.FillAmount > before);
     }
@@ -74,8 +72,8 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_smoke_scroll_view_clips_its_thirty_rows()
     {
         var scene = new Scene(new Vector2(1080, 1920));
-        SmokeScene.Build(scene, TestServices.Make(_temp));
-        scene.Loop.Tick(1.0 / 60);
+        SmokeScene.Build(scene, _services.Services);
+        new HeadlessHost(scene).RunFrames(1);
         var commands = new DrawListBuilder(new FakeMeasurer()).Build(scene);
         var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
         Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);

@@ -27,13 +27,12 @@ public static class WindowProbe
         var app = AppComposition.Create(options, Console.Error);
         var fonts = FontLocator.Find(null, app.Log);
         using var host = new WindowHost(app, fonts, width, height);
-        for (var i = 0; i < frames; i++)
-            host.RunFrame(1.0 / 60);
+        host.Scripted.RunFrames(frames);
         if (!host.SaveScreenshot(args[4]))
             return 1;
         // The app's own capture, from a task at the end of a frame, goes beside the screenshot.
         var grab = app.Scene.Root.AddComponent(new CaptureGrab(app.Services.ScreenCapture));
-        host.RunFrame(1.0 / 60);
+        host.Scripted.RunFrames(1);
         if (grab.Png is null)
             return 1;
         File.WriteAllBytes(Path.ChangeExtension(args[4], ".capture.png"), grab.Png);

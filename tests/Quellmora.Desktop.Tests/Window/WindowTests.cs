@@ -34,7 +34,8 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
 
         var fit = new CanvasFit(new Vector2(1080, 1920), new Vector2(width, height));
         var layout = new Scene(new Vector2(1080, 1920));
-        SmokeScene.Build(layout, TestServices.Make(_temp));
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        SmokeScene.Build(layout, services.Services);
         foreach (var name in new[] { "lang.EN", "lang.UA", "lang.RU" })
         {
             var (min, max) = layout.Find(name)!.Rect.WorldBounds();

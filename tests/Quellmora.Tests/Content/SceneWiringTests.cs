@@ -3,7 +3,7 @@ using Quellmora.Core;
 using Quellmora.Fasting;
 using Quellmora.Navigation;
 using Quellmora.Pickers;
-using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -88,7 +88,7 @@ public sealed class SceneWiringTests : IDisposable
         day.Picker.pc = pc;
         hour.Picker.pc = pc;
         scene.GoLive();
-        scene.Loop.Tick(TestApp.Frame);
+        new HeadlessHost(scene).RunFrames(1);
 
         Assert.Equal("pnlW_DateScrollView", day.Viewport.Owner.Name);
         Assert.Same(day.ScrollView, day.Picker.scrollRect);

@@ -1,5 +1,4 @@
 using Quellmora.Core;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Fasting;
 

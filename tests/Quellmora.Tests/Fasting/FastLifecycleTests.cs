@@ -1,4 +1,3 @@
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Fasting;
@@ -111,7 +110,8 @@ public sealed class FastLifecycleTests : IDisposable
         File.WriteAllText(s.FastingFile, """[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":null}]""");
         var app = new TestApp(s);
         app.OpenFasting();
-        app.Controller.FastingCorrectTime(0, 11, 9);
+        app.Pick("pnlF_HourScrollView", -1);
+        app.Pick("pnlF_MinuteScrollView", 9);
         Assert.Equal("* Ends 06.03 at 11:45", app.Label("txtFastingDBEventF").Text);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
@@ -135,7 +135,8 @@ public sealed class FastLifecycleTests : IDisposable
     {
         var app = new TestApp(At(2025, 3, 6, 16, 0));
         app.OpenFasting();
-        app.Controller.FastingCorrectTime(1, 20, 0);
+        app.Pick("pnlF_DateScrollView", 1);
+        app.Pick("pnlF_HourScrollView", 4);
         app.Click("btnPlayFasting");
         Assert.Equal(100.0, app.Controller.percentComplete);
         Assert.Equal(4, app.Controller.faza_fasting);

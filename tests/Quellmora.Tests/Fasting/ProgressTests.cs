@@ -1,5 +1,4 @@
 using Quellmora.Core;
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Fasting;
@@ -44,7 +43,7 @@ public sealed class ProgressTests : IDisposable
         var fill = ring.FillAmount;
         Assert.InRange(fill, 0.01f, 0.99f);
 
-        app.Controller.FastingCorrectTime(0, 0, 0); // 00:00 today: six hours ago
+        app.Pick("pnlF_HourScrollView", -6); // 00:00 today: six hours ago
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
         Assert.Equal(6 * 60 / 960f, ring.FillAmount, 3);
@@ -59,7 +58,8 @@ public sealed class ProgressTests : IDisposable
     {
         var app = new TestApp(_services);
         app.OpenFasting();
-        app.Controller.FastingCorrectTime(0, 8, 6); // 08:30, two and a half hours ahead
+        app.Pick("pnlF_HourScrollView", 2);
+        app.Pick("pnlF_MinuteScrollView", 6); // 08:30, two and a half hours ahead
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
         Assert.True(app.Controller.percentComplete < 0);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quellmora.Outreach;
 using Quellmora.Platform;
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Tests.Outreach;

@@ -1,6 +1,5 @@
 using Quellmora.Outreach;
 using Quellmora.Platform.HouseAdverts;
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Outreach;

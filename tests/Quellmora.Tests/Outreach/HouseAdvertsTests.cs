@@ -2,7 +2,6 @@ using System.Numerics;
 using Quellmora.Outreach;
 using Quellmora.Platform;
 using Quellmora.Platform.HouseAdverts;
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Tests.Outreach;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Outreach;
 using Quellmora.Platform;
-using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

@@ -110,7 +110,7 @@ public sealed class DateScrollTests
         s.Frames(1);
 
         s.DragAndHold(-64f, holdFrames: 30, x: -250f);
-        s.Release(-64f, x: -250f);
+        s.Release();
         s.Frames(90);
 
         Assert.Equal(1, day.selectedPanID);

@@ -213,7 +213,7 @@ public sealed class NumScrollTests
         Assert.Equal(startY + dy, Y(picker), 0.01f);
         Assert.Equal(Math.Clamp((int)MathF.Round((startY + dy) / -64f), 0, 23), s.Pc.fastingDateStartDS.Hour);
 
-        s.Release(dy);
+        s.Release();
         s.Frames(300);
 
         Assert.Equal(-64f * expected, Y(picker), 0.01f);
@@ -227,14 +227,9 @@ public sealed class NumScrollTests
         using var s = new PickerScene(new DateTime(2025, 3, 1, 0, 0, 0));
         var picker = s.AddTimePicker(hours: true);
         s.Frames(1);
-        var start = LineOf();
-        s.Scene.Pointer.Down(start);
-        for (var i = 1; i <= 4; i++)
-        {
-            s.Scene.Pointer.Move(start - new Vector2(0f, 64f * i));
-            s.Frames(1);
-        }
-        s.Scene.Pointer.Up(start - new Vector2(0f, 256f));
+        s.Host.Press(LineOf());
+        s.Host.MoveBy(new Vector2(0f, -256f), 4 * s.Host.FrameSeconds);
+        s.Host.Release();
         var released = Y(picker);
 
         s.Frames(6);
@@ -259,7 +254,7 @@ public sealed class NumScrollTests
         var picker = s.AddTimePicker(hours: true);
         s.Frames(1);
 
-        s.Scene.Pointer.Wheel(LineOf(), new Vector2(0f, notches));
+        s.Host.Wheel(LineOf(), new Vector2(0f, notches));
         s.Frames(300);
 
         Assert.Equal(-64f * expected, Y(picker), 0.01f);

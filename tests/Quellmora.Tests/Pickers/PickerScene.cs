@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Pickers;
-using Quellmora.Platform;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -18,24 +18,14 @@ internal sealed class PickerScene : IDisposable
     public static readonly Color RowColour = new(0.9f, 0.8f, 0.7f);
     public static readonly Vector2 ColumnSize = new(220f, 192f);
 
-    private readonly string _folder;
+    private readonly TestServices _services;
 
     public PickerScene(DateTime localNow)
     {
-        _folder = Path.Combine(Path.GetTempPath(), "quellmora-pickers-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var services = new AppServices
-        {
-            DataFolder = _folder,
-            Clock = SceneClock.AtLocal(localNow, TimeZoneInfo.Utc),
-            Log = new ListLog(Log),
-            Browser = new NoBrowser(),
-            Random = new ZeroRandom(),
-            ScreenCapture = new NoCapture(),
-            Quit = () => { },
-        };
+        _services = new TestServices(localNow);
         Scene = new Scene(new Vector2(1080f, 1920f));
-        Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(services));
+        Host = new HeadlessHost(Scene);
+        Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(_services.Services));
         Pc.NumWorkAtom = WorkAtom.Fasting;
         Pc.arAllWords[WordRow.Today, 0] = "Today";
         Pc.arAllWords[WordRow.Today, 1] = "Heute";
@@ -46,9 +36,10 @@ internal sealed class PickerScene : IDisposable
 
     public Scene Scene { get; }
 
-    public PlayerController Pc { get; }
+    /// <summary>Runs the frames, 1/60 s each, and presses through hit testing; the wall clock stands still.</summary>
+    public HeadlessHost Host { get; }
 
-    public List<string> Log { get; } = [];
+    public PlayerController Pc { get; }
 
     public SceneObject DayRow { get; }
 
@@ -63,37 +54,28 @@ internal sealed class PickerScene : IDisposable
     public NumScroll AddTimePicker(bool hours, float x = 0f) =>
         Place(PickerSetup.AddTimePicker(Scene.Root, hours ? "svHours" : "svMinutes", ColumnSize, NumRow, Pc, hours), x);
 
-    /// <summary>The set-up before the first frame, with no fixed step.</summary>
-    public void SetUp() => Scene.Loop.Tick(0);
+    /// <summary>The set-up before the first frame: one frame, too short for a fixed step.</summary>
+    public void SetUp() => Host.RunFrames(1);
 
-    /// <summary>Exactly <paramref name="count"/> fixed steps, one per frame.</summary>
+    /// <summary>Runs frames until exactly <paramref name="count"/> more fixed steps have run; a frame of 1/60 s holds at most one.</summary>
     public void Steps(int count = 1)
     {
-        for (var i = 0; i < count; i++)
-            Scene.Loop.Tick(Scene.Loop.FixedStepLength);
+        var until = Scene.Loop.FixedStepCount + count;
+        while (Scene.Loop.FixedStepCount < until)
+            Host.RunFrames(1);
     }
 
-    /// <summary>Frames of 1/60 s, as the headless host runs them.</summary>
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-            Scene.Loop.Tick(1 / 60.0);
-    }
+    public void Frames(int count) => Host.RunFrames(count);
 
-    /// <summary>Drags from the resting line by <paramref name="dy"/> in eight moves, one frame apart, then holds still.</summary>
+    /// <summary>Presses on the resting line and drags by <paramref name="dy"/> over eight frames, then holds still.</summary>
     public void DragAndHold(float dy, int holdFrames, float x = 0f)
     {
-        var start = LineOf(x);
-        Scene.Pointer.Down(start);
-        for (var i = 1; i <= 8; i++)
-        {
-            Scene.Pointer.Move(start + new Vector2(0f, dy * i / 8f));
-            Frames(1);
-        }
+        Host.Press(LineOf(x));
+        Host.MoveBy(new Vector2(0f, dy), 8 * Host.FrameSeconds);
         Frames(holdFrames);
     }
 
-    public void Release(float dy, float x = 0f) => Scene.Pointer.Up(LineOf(x) + new Vector2(0f, dy));
+    public void Release() => Host.Release();
 
     public static float Y(Component picker) => picker.Rect.AnchoredPosition.Y;
 
@@ -103,7 +85,7 @@ internal sealed class PickerScene : IDisposable
 
     public static TextLabel Label(Component picker, int k) => Row(picker, k).GetComponentInChildren<TextLabel>()!;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _services.Dispose();
 
     private static T Place<T>(T picker, float x) where T : Component
     {
@@ -117,27 +99,5 @@ internal sealed class PickerScene : IDisposable
         row.GetComponent<Image>()!.Color = RowColour;
         row.GetComponentInChildren<TextLabel>(includeInactive: true)!.Color = LabelColour;
         return row;
-    }
-
-    private sealed class ListLog(List<string> lines) : IDebugLog
-    {
-        public void Log(string line) => lines.Add(line);
-    }
-
-    private sealed class NoBrowser : IBrowser
-    {
-        public bool Open(string url) => false;
-    }
-
-    private sealed class ZeroRandom : IRandomSource
-    {
-        public int Next(int maxExclusive) => 0;
-
-        public double NextDouble() => 0;
-    }
-
-    private sealed class NoCapture : IScreenCapture
-    {
-        public byte[]? CapturePng() => null;
     }
 }

@@ -1,7 +1,6 @@
 using System.Text;
 using Quellmora.Core;
 using Quellmora.Platform;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 
@@ -9,7 +8,7 @@ public sealed class RecordFilesTests : IDisposable
 {
     private const string Aside = ".unreadable-20250306-093015";
 
-    private readonly TempFolder _folder = new();
+    private readonly TempDataFolder _folder = new();
     private readonly ListLog _log = new();
     private readonly SceneClock _clock = SceneClock.AtLocal(new DateTime(2025, 3, 6, 9, 30, 15), TimeZoneInfo.Utc);
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Quellmora.Core;
-using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 

@@ -1,16 +1,11 @@
-namespace Quellmora.Tests.Records;
+namespace Quellmora.Testing;
 
-/// <summary>A folder of its own for one test, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+/// <summary>A data folder of its own for one test, removed afterwards.</summary>
+public sealed class TempDataFolder : IDisposable
 {
-    public TempFolder()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "quellmora-records-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
-    }
+    public string Path { get; } = Directory.CreateTempSubdirectory("quellmora-test-").FullName;
 
-    public string Path { get; }
-
+    /// <summary>The full path of a file in the folder.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Every entry of the folder by name, sorted, folders too.</summary>
@@ -25,6 +20,7 @@ internal sealed class TempFolder : IDisposable
         }
         catch (IOException)
         {
+            // A file still held open elsewhere; the temporary folder is the system's to clear.
         }
     }
 }

@@ -1,7 +1,8 @@
 using Quellmora.Platform;
 
-namespace Quellmora.Tests.Support;
+namespace Quellmora.Testing;
 
+/// <summary>A debug log kept in memory, line by line.</summary>
 public sealed class ListLog : IDebugLog
 {
     public List<string> Lines { get; } = [];

@@ -1,6 +1,4 @@
-using Quellmora.Platform;
-
-namespace Quellmora.Desktop.Services;
+namespace Quellmora.Platform;
 
 /// <summary>The app's random source: one <see cref="Random"/> with a seed chosen at start, so a run can be repeated.</summary>
 public sealed class SeededRandom : IRandomSource

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quellmora.Tests.Support;
+namespace Quellmora.Testing;
 
 /// <summary>Sets the current culture for the length of a test.</summary>
 public sealed class CultureScope : IDisposable

@@ -1,0 +1,59 @@
+using Quellmora.Platform;
+
+namespace Quellmora.Testing;
+
+/// <summary>
+/// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
+/// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
+/// source and no screen capture.
+/// </summary>
+public sealed class TestServices : IDisposable
+{
+    /// <summary>The seed of every test's random source, so runs repeat.</summary>
+    public const int Seed = 7;
+
+    private readonly TempDataFolder? _ownFolder;
+
+    /// <param name="localNow">Where the wall clock stands, on <paramref name="zone"/>'s local time (UTC when null).</param>
+    /// <param name="zone">The time zone of the wall clock.</param>
+    /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
+    /// <param name="settings">The build's settings and run options; the defaults when null.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
+    {
+        if (dataFolder is null)
+            _ownFolder = new TempDataFolder();
+        DataFolder = dataFolder ?? _ownFolder!.Path;
+        Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
+        Services = new AppServices
+        {
+            DataFolder = DataFolder,
+            Clock = Clock,
+            Log = Log,
+            Browser = Browser,
+            Random = Random,
+            ScreenCapture = new NoCapture(),
+            Quit = () => QuitCount++,
+            Settings = settings ?? new AppSettings(),
+        };
+    }
+
+    public string DataFolder { get; }
+
+    /// <summary>The manual wall clock: <c>Advance</c> and <c>SetLocal</c> move it.</summary>
+    public SceneClock Clock { get; }
+
+    public ListLog Log { get; } = new();
+
+    public RecordingBrowser Browser { get; } = new();
+
+    public SeededRandom Random { get; } = new(Seed);
+
+    public AppServices Services { get; }
+
+    /// <summary>How often the app asked to quit.</summary>
+    public int QuitCount { get; private set; }
+
+    public string FastingFile => Path.Combine(DataFolder, "fasting_data.json");
+
+    public void Dispose() => _ownFolder?.Dispose();
+}
