@@ -17,10 +17,10 @@ namespace Quellmora.Content;
 internal static class AdvertPanel
 {
     /// <summary>The height the panel takes at the bottom of the screen; the panels that show it keep it free.</summary>
-    public const float Height = 560;
+    public const float Height = 420;
 
-    private static readonly Vector2 _cardSize = new(1020, 330);
-    private static readonly Vector2 _thumbnailSize = new(400, 225);
+    private static readonly Vector2 _cardSize = new(1020, 236);
+    private static readonly Vector2 _thumbnailSize = new(352, 198);
 
     /// <summary>Lays the panel out, hidden, under <paramref name="root"/>, with its two components.</summary>
     public static AdvertPanelParts Build(SceneObject root, AppServices services, IAdvertising advertising)
@@ -29,11 +29,11 @@ internal static class AdvertPanel
         var video = panel.AddComponent(new panADS(services));
         video.sprVideo = [.. Pictures.Videos];
 
-        Image(panel, "imgVideoCard", new Vector2(540, 380), _cardSize, Pictures.Sized("panel", _cardSize), takesPointer: true);
-        var button = Button(panel, "btnVideo", new Vector2(290, 378), _thumbnailSize, Pictures.Videos[0]);
-        var title = Label(panel, "txtVideoTitle", new Vector2(765, 378), new Vector2(470, 270), video.arVideoTitle[0], 38, TextAlignment.Left);
+        Image(panel, "imgVideoCard", new Vector2(540, 298), _cardSize, Pictures.Sized("panel", _cardSize), takesPointer: true);
+        var button = Button(panel, "btnVideo", new Vector2(232, 300), _thumbnailSize, Pictures.Videos[0]);
+        var title = Label(panel, "txtVideoTitle", new Vector2(720, 300), new Vector2(560, 210), video.arVideoTitle[0], 36, TextAlignment.Left);
 
-        var slot = Place(panel, "pnlBanner", new Vector2(540, 90), new Vector2(1080, 180));
+        var slot = Place(panel, "pnlBanner", new Vector2(540, 85), new Vector2(1080, 170));
         var banner = slot.AddComponent(new AdBanner(advertising, services.Settings));
         slot.SetActive(false);
 
