@@ -29,7 +29,7 @@ public class DrawListBenchmarks
     public void Setup()
     {
         _scene = BuildScene(Objects);
-        _builder = new DrawListBuilder(new FixedWidthMeasurer());
+        _builder = new DrawListBuilder();
         _labels = [.. _scene.Root.SelfAndDescendants().Select(o => o.GetComponent<TextLabel>()).OfType<TextLabel>()];
         new HeadlessHost(_scene).RunFrames(1);
         _frameScene = FrameBenchmarks.BuildScene(Objects);
@@ -101,10 +101,5 @@ public class DrawListBenchmarks
             }
         }
         return scene;
-    }
-
-    private sealed class FixedWidthMeasurer : ITextMeasurer
-    {
-        public float Measure(string text, float fontSize, bool bold) => text.Length * fontSize * 0.55f;
     }
 }

@@ -100,4 +100,29 @@ public class TextInputFieldTests
         field.Text = "80.0";
         Assert.Equal("80.0", display.Text);
     }
+
+    [Fact]
+    public void A_focused_field_blinks_its_caret_with_loop_time_and_hides_it_when_it_lets_go()
+    {
+        var (scene, field, _) = Field();
+        Assert.False(field.CaretVisible);
+
+        field.Focus();
+        var shown = new List<bool>();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.Frames(1);
+            shown.Add(field.CaretVisible);
+        }
+        // Half a second on, half a second off, by the loop's time after each frame.
+        var times = Enumerable.Range(1, 60).Select(f => scene.Loop.Time - ((60 - f) / 60.0));
+        Assert.Equal(times.Select(t => t % 1.0 < 0.5), shown);
+        Assert.Contains(true, shown);
+        Assert.Contains(false, shown);
+
+        while (!field.CaretVisible)
+            scene.Frames(1);
+        scene.Pointer.KeyPressed(Key.Escape);
+        Assert.False(field.CaretVisible);
+    }
 }

@@ -54,7 +54,10 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.SetTargetFPS(60);
         var fontSet = new FontSet(fonts);
         _renderer = new RaylibRenderer(fontSet);
-        _builder = new DrawListBuilder(fontSet);
+        _builder = new DrawListBuilder();
+        // Components size themselves by their text as this font draws it, from their creation on.
+        fontSet.PixelScale = Fit().Scale;
+        app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
         // A script is the only source of input: the real mouse over the window must not disturb it.
         Scripted = new HeadlessHost(app.Scene, app.Clock.Advance, seconds => Frame(seconds, input: false))

@@ -1,23 +1,23 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Desktop.Rendering;
 
 /// <summary>
 /// Walks the scene depth first (active objects only, parents before children, later children on top) and
-/// lists what to draw: each object's image, then its text label, then a caret when its label shows the focused
-/// text field; clipping rectangles around the children of objects that clip them. Needs no window.
+/// lists what to draw: each object's image, then its text label, then a caret when its label shows a text field
+/// whose caret is on; clipping rectangles around the children of objects that clip them. Text is laid out with
+/// the scene's measurer. Widgets keep their own look (tints, caret); this only reads it. Needs no window.
 /// </summary>
-public sealed class DrawListBuilder(ITextMeasurer measurer)
+public sealed class DrawListBuilder
 {
-    private readonly ITextMeasurer _measurer = measurer;
     private readonly ConditionalWeakTable<TextLabel, LayoutEntry> _layouts = [];
     private readonly List<DrawCommand> _commands = [];
-    private readonly Dictionary<Image, Button> _tintedElsewhere = [];
+    private ITextMeasurer? _measurer;
     private TextLabel? _caretLabel;
-    private bool _caretOn;
 
     /// <summary>Forgets laid-out text, as after the font changed size.</summary>
     public void InvalidateLayouts() => _layouts.Clear();
@@ -27,13 +27,14 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
     {
         ArgumentNullException.ThrowIfNull(scene);
         _commands.Clear();
-        _caretLabel = scene.Pointer.Focused is TextInputField { IsFocused: true } field && field.SceneObject.ActiveInHierarchy
+        if (_measurer != scene.TextMeasurer)
+        {
+            _measurer = scene.TextMeasurer;
+            InvalidateLayouts();
+        }
+        _caretLabel = scene.Pointer.Focused is TextInputField { CaretVisible: true } field && field.SceneObject.ActiveInHierarchy
             ? field.TextDisplay
             : null;
-        // Blinks with loop time, half a second on, half off, so a run repeats exactly.
-        _caretOn = scene.Loop.Time % 1.0 < 0.5;
-        _tintedElsewhere.Clear();
-        FindButtonsWithTargets(scene.Root);
         Visit(scene.Root, Matrix3x2.Identity, null);
         return _commands;
     }
@@ -78,25 +79,9 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
         }
     }
 
-    /// <summary>Buttons that show themselves through an image on another object: that image takes their tint.</summary>
-    private void FindButtonsWithTargets(SceneObject o)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed)
-            return;
-        if (o.GetComponent<Button>() is { TargetImage: { } target } button && target.SceneObject != o)
-            _tintedElsewhere[target] = button;
-        var children = o.Children;
-        for (var i = 0; i < children.Count; i++)
-            FindButtonsWithTargets(children[i]);
-    }
-
     private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max)
     {
-        var color = image.Color;
-        if (o.GetComponent<Button>() is { } button && (button.TargetImage is null || button.TargetImage == image))
-            color *= button.CurrentTint;
-        else if (_tintedElsewhere.TryGetValue(image, out var owner))
-            color *= owner.CurrentTint;
+        var color = image.Color * image.Tint;
         if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
             return;
         _commands.Add(new ImageDraw(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount));
@@ -104,7 +89,7 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
 
     private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max)
     {
-        var withCaret = label == _caretLabel && _caretOn;
+        var withCaret = label == _caretLabel;
         if (label.Color.A <= 0f || (label.Text.Length == 0 && !withCaret))
             return;
         var lines = LinesOf(label, min, max);
@@ -126,7 +111,7 @@ public sealed class DrawListBuilder(ITextMeasurer measurer)
         var key = new LayoutKey(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max);
         if (_layouts.TryGetValue(label, out var entry) && entry.Key == key)
             return entry.Lines;
-        var lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer);
+        var lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!);
         _layouts.AddOrUpdate(label, new LayoutEntry(key, lines));
         return lines;
     }

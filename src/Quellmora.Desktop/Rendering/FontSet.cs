@@ -1,3 +1,4 @@
+using Quellmora.Toolkit.Text;
 using Raylib_cs;
 
 namespace Quellmora.Desktop.Rendering;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Text;
 
 namespace Quellmora.Desktop.Rendering;
 

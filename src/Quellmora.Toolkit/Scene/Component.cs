@@ -32,6 +32,9 @@ public abstract class Component
     /// <summary>Length of one fixed step in seconds.</summary>
     public float FixedStepLength => (float)Loop.FixedStepLength;
 
+    /// <summary>True once the component is on an object.</summary>
+    protected bool IsAttached => _owner is not null;
+
     internal bool IsCreated { get; set; }
 
     internal bool HasBegun { get; set; }

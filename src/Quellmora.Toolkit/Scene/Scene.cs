@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Toolkit.Input;
+using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
 
@@ -13,6 +14,7 @@ namespace Quellmora.Toolkit.Scene;
 public sealed class Scene
 {
     private readonly List<Component> _components = [];
+    private ITextMeasurer _textMeasurer = FixedAdvanceMeasurer.Default;
 
     public Scene(Vector2 canvasSize)
     {
@@ -42,6 +44,16 @@ public sealed class Scene
     /// such keyboard, so here it only keeps the value the app set.
     /// </summary>
     public bool HidesSystemKeyboardInputLine { get; set; }
+
+    /// <summary>
+    /// How text labels measure their text: the host sets the one backed by the font it draws with; a headless scene
+    /// keeps the fixed advance, so components can size themselves by their text without a window.
+    /// </summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set => _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Where sound sources play; null plays nothing.</summary>
     public ISoundOutput? SoundOutput { get; set; }

@@ -5,7 +5,7 @@ using Quellmora.Toolkit.Scene;
 namespace Quellmora.Toolkit.Widgets;
 
 /// <summary>
-/// An image: a picture stretched over the rectangle, tinted by <see cref="Color"/>. With <see cref="RadialFill"/>
+/// An image: a picture stretched over the rectangle, tinted by <see cref="Color"/> and <see cref="Tint"/>. With <see cref="RadialFill"/>
 /// on, only the part of the picture swept clockwise from the top through <see cref="FillAmount"/> of a turn
 /// is shown. Images take the pointer by default.
 /// </summary>
@@ -16,6 +16,12 @@ public sealed class Image : Component, IPointerTarget
     public Picture? Picture { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// The tint of the widget that shows itself through this image (a button while pressed or disabled), set by
+    /// that widget and multiplied with <see cref="Color"/> when drawn.
+    /// </summary>
+    public Color Tint { get; set; } = Color.White;
 
     public bool RadialFill { get; set; }
 

@@ -7,7 +7,8 @@ namespace Quellmora.Toolkit.Widgets;
 
 /// <summary>
 /// A text input field: its text is shown by <see cref="TextDisplay"/>; a press gives it the keyboard, typing
-/// appends, Backspace deletes, Enter submits and Escape lets go of the keyboard.
+/// appends, Backspace deletes, Enter submits and Escape lets go of the keyboard. While it has the keyboard it
+/// shows a caret after its text that blinks with loop time, half a second on and half off, so a run repeats exactly.
 /// </summary>
 public sealed class TextInputField : Component, IPressHandler, IKeyHandler, IPointerTarget
 {
@@ -52,6 +53,9 @@ public sealed class TextInputField : Component, IPressHandler, IKeyHandler, IPoi
     public bool AcceptsTyping { get; set; } = true;
 
     public bool IsFocused { get; private set; }
+
+    /// <summary>Whether the caret shows in this frame: focused, active, and in the lit half of the blink.</summary>
+    public bool CaretVisible { get; private set; }
 
     public List<Action> PressedHandlers { get; private set; } = [];
 
@@ -104,5 +108,13 @@ public sealed class TextInputField : Component, IPressHandler, IKeyHandler, IPoi
             Text = _text + text;
     }
 
-    void IKeyHandler.OnFocusChanged(bool focused) => IsFocused = focused;
+    void IKeyHandler.OnFocusChanged(bool focused)
+    {
+        IsFocused = focused;
+        UpdateCaret();
+    }
+
+    protected internal override void OnFrame() => UpdateCaret();
+
+    private void UpdateCaret() => CaretVisible = IsFocused && SceneObject.ActiveInHierarchy && Loop.Time % 1.0 < 0.5;
 }

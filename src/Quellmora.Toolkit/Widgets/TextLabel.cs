@@ -1,22 +1,10 @@
+using System.Numerics;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Text;
 
 namespace Quellmora.Toolkit.Widgets;
-
-/// <summary>Where text sits in its label's rectangle.</summary>
-public enum TextAlignment
-{
-    TopLeft,
-    Top,
-    TopRight,
-    Left,
-    Center,
-    Right,
-    BottomLeft,
-    Bottom,
-    BottomRight,
-}
 
 /// <summary>
 /// A text label: text with line breaks, drawn in the label's rectangle, words wrapped at its width when
@@ -41,4 +29,31 @@ public sealed class TextLabel : Component, IPointerTarget
     public float LineSpacing { get; set; } = 1.2f;
 
     public bool TakesPointer { get; set; }
+
+    /// <summary>The size of the text laid out at the rectangle's width, measured as the scene measures text.</summary>
+    public Vector2 LaidOutSize() => LaidOutSize(Rect.Size.X);
+
+    /// <summary>The size of the text laid out at <paramref name="width"/> (widest line, height of all lines).</summary>
+    public Vector2 LaidOutSize(float width) =>
+        TextLayout.Measure(Text, FontSize, Bold, WordWrap, LineSpacing, width, Scene.TextMeasurer);
+
+    /// <summary>
+    /// True when the text fits the rectangle: its lines are no taller and no wider than the box, and no word had to
+    /// be cut to fit a line.
+    /// </summary>
+    public bool FitsRectangle()
+    {
+        var box = Rect.Size;
+        var size = LaidOutSize(box.X);
+        if (size.X > box.X + 0.01f || size.Y > box.Y + 0.01f)
+            return false;
+        if (!WordWrap)
+            return true;
+        foreach (var word in Text.Split([' ', '\n', '\r'], StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (Scene.TextMeasurer.Measure(word, FontSize, Bold) > box.X + 0.01f)
+                return false;
+        }
+        return true;
+    }
 }

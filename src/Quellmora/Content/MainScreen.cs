@@ -30,8 +30,9 @@ internal static class MainScreen
         Placement.Put(iconAt, Image(card.SceneObject, "icoFasting", new Vector2(380, 380), Pic("icon.fasting")).Rect);
         Placement.Put(iconAt, Image(card.SceneObject, "ringFasting", new Vector2(440, 440), Pic("ring.thin")).Rect);
         var heading = Label(card.SceneObject, "txtHeading", new Vector2(560, 90), "FASTING", 68);
-        var info = Label(card.SceneObject, "txtInfo", new Vector2(560, 90), word(WordRow.MenuInfoFasting), 38, color: TextDim);
-        Placement.Column(Spot.Center(300, 155), 0, heading.Rect, info.Rect);
+        // Two lines tall: the longer languages wrap the information line. The heading stays where it was.
+        var info = Label(card.SceneObject, "txtInfo", new Vector2(560, 100), word(WordRow.MenuInfoFasting), 38, color: TextDim);
+        Placement.Column(Spot.Center(300, 150), 0, heading.Rect, info.Rect);
 
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
 

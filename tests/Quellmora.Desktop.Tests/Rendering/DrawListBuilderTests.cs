@@ -1,16 +1,17 @@
 using System.Numerics;
 using Quellmora.Desktop.Rendering;
-using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 
 public class DrawListBuilderTests
 {
-    private readonly Scene _scene = new(new Vector2(1080, 1920));
-    private readonly DrawListBuilder _builder = new(new FakeMeasurer());
+    // Every character half the font size wide, so widths are easy to reckon.
+    private readonly Scene _scene = new(new Vector2(1080, 1920)) { TextMeasurer = new FixedAdvanceMeasurer(0.5f) };
+    private readonly DrawListBuilder _builder = new();
 
     private SceneObject Box(string name, SceneObject? parent, float x, float y, float w, float h)
     {
@@ -146,5 +147,10 @@ public class DrawListBuilderTests
         Assert.Null(caret.Picture);
         Assert.InRange(caret.Min.X, 20f, 22f); // just after "ab", 20 units wide
         Assert.True(caret.Max.Y > caret.Min.Y);
+
+        // The list follows the field's blink: in its dark half there is no caret.
+        while (input.CaretVisible)
+            _scene.Loop.Tick(1.0 / 60);
+        Assert.Equal(["text field.text"], Build());
     }
 }

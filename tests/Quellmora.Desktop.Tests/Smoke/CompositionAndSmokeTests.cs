@@ -3,7 +3,6 @@ using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Smoke;
-using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -74,7 +73,7 @@ public sealed class CompositionAndSmokeTests : IDisposable
         var scene = new Scene(new Vector2(1080, 1920));
         SmokeScene.Build(scene, _services.Services);
         new HeadlessHost(scene).RunFrames(1);
-        var commands = new DrawListBuilder(new FakeMeasurer()).Build(scene);
+        var commands = new DrawListBuilder().Build(scene);
         var rows = commands.OfType<ImageDraw>().Count(d => d.Source.Name.StartsWith("row.", StringComparison.Ordinal));
         Assert.Equal(30, scene.Find("scroll.content")!.Children.Count);
         Assert.InRange(rows, 8, 9); // only the rows inside the viewport are listed

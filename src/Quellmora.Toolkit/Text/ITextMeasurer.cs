@@ -1,6 +1,6 @@
-namespace Quellmora.Desktop.Rendering;
+namespace Quellmora.Toolkit.Text;
 
-/// <summary>Measures text as the renderer's font draws it; tests give a fake.</summary>
+/// <summary>Measures text as it will be drawn: the desktop gives one backed by its font, headless runs a fixed advance.</summary>
 public interface ITextMeasurer
 {
     /// <summary>The advance width of <paramref name="text"/> on one line, in the units of <paramref name="fontSize"/>.</summary>

@@ -2,11 +2,12 @@ using System.Numerics;
 using System.Text;
 using Quellmora.Toolkit.Widgets;
 
-namespace Quellmora.Desktop.Rendering;
+namespace Quellmora.Toolkit.Text;
 
 /// <summary>Breaks a label's text into lines (explicit breaks, then words within the width) and places them.</summary>
 public static class TextLayout
 {
+    /// <summary>The lines of the text in the rectangle from <paramref name="min"/> to <paramref name="max"/> (y up).</summary>
     public static IReadOnlyList<TextLine> Layout(
         string text,
         float fontSize,
@@ -18,19 +19,7 @@ public static class TextLayout
         Vector2 max,
         ITextMeasurer measurer)
     {
-        ArgumentNullException.ThrowIfNull(text);
-        ArgumentNullException.ThrowIfNull(measurer);
-        measurer.Prepare(text, fontSize, bold);
-        var width = max.X - min.X;
-        var lines = new List<(string Text, float Width)>();
-        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
-        {
-            if (wordWrap && width > 0)
-                Wrap(paragraph, fontSize, bold, width, measurer, lines);
-            else
-                lines.Add((paragraph, measurer.Measure(paragraph, fontSize, bold)));
-        }
-
+        var lines = Break(text, fontSize, bold, wordWrap, max.X - min.X, measurer);
         var lineHeight = fontSize * lineSpacing;
         var blockHeight = lineHeight * lines.Count;
         var top = Vertical(alignment) switch
@@ -52,6 +41,35 @@ public static class TextLayout
             result[i] = new TextLine(line, new Vector2(x, top - (i * lineHeight)), w);
         }
         return result;
+    }
+
+    /// <summary>
+    /// The size of the text laid out at <paramref name="width"/>: its widest line and the height of all its lines
+    /// (line count × font size × line spacing). A width of 0 or less, or no word wrap, breaks only at line breaks.
+    /// </summary>
+    public static Vector2 Measure(string text, float fontSize, bool bold, bool wordWrap, float lineSpacing, float width, ITextMeasurer measurer)
+    {
+        var lines = Break(text, fontSize, bold, wordWrap, width, measurer);
+        var widest = 0f;
+        foreach (var (_, w) in lines)
+            widest = MathF.Max(widest, w);
+        return new Vector2(widest, lines.Count * fontSize * lineSpacing);
+    }
+
+    private static List<(string Text, float Width)> Break(string text, float fontSize, bool bold, bool wordWrap, float width, ITextMeasurer measurer)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(measurer);
+        measurer.Prepare(text, fontSize, bold);
+        var lines = new List<(string Text, float Width)>();
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        {
+            if (wordWrap && width > 0)
+                Wrap(paragraph, fontSize, bold, width, measurer, lines);
+            else
+                lines.Add((paragraph, measurer.Measure(paragraph, fontSize, bold)));
+        }
+        return lines;
     }
 
     /// <summary>Greedy word wrap at spaces (a no-break space holds its words together); a word wider than the line is cut.</summary>

@@ -1,13 +1,13 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
-using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Widgets;
 
-namespace Quellmora.Desktop.Tests.Rendering;
+namespace Quellmora.Toolkit.Tests.Text;
 
 public class TextLayoutTests
 {
-    private static readonly FakeMeasurer Measurer = new();
+    // Every character half the font size wide, so widths are easy to reckon.
+    private static readonly FixedAdvanceMeasurer Measurer = new(0.5f, 0.5f);
 
     private static string[] Lines(string text, float width, bool wrap = true) =>
         [.. TextLayout.Layout(text, 10, false, TextAlignment.TopLeft, wrap, 1.2f, Vector2.Zero, new Vector2(width, 100), Measurer).Select(l => l.Text)];

@@ -1,0 +1,47 @@
+using Quellmora.Core;
+using Quellmora.Tests.Support;
+
+namespace Quellmora.Tests.Texts;
+
+/// <summary>
+/// Every text a label of the existing screens can show, in every language, fits that label's box as the headless
+/// measurer lays it out: no line wider than the box, no word cut, no more lines than the box holds.
+/// </summary>
+public sealed class TextFitTests : IDisposable
+{
+    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
+    private readonly TestApp _app;
+
+    public TextFitTests()
+    {
+        _app = new TestApp(_services);
+        _app.Run(TestApp.Frame);
+    }
+
+    public void Dispose() => _services.Dispose();
+
+    [Theory]
+    [InlineData("txtStatus", new[] { WordRow.StatusIdle, WordRow.StatusFasting })]
+    [InlineData("txtInfo", new[] { WordRow.MenuInfoFasting })]
+    [InlineData("txtFastingDBStatus", new[] { WordRow.ChooseTime, WordRow.Phase0, WordRow.Phase1, WordRow.Phase2, WordRow.Phase3, WordRow.Phase4 })]
+    [InlineData("txtDay", new[] { WordRow.Today })]
+    public void Each_localised_text_fits_its_label_in_every_language(string label, int[] rows)
+    {
+        TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, rows);
+    }
+
+    [Theory]
+    [InlineData("txtFastingDBEventS", "* Start 31.12 at 23:50", true)]
+    [InlineData("txtFastingDBEventS", "Start 31.12 at 23:50", false)]
+    [InlineData("txtFastingDBEventF", "* Ends 31.12 at 23:50", true)]
+    [InlineData("txtFastingDBEventF", "Ends 31.12 at 23:50", false)]
+    [InlineData("txtFastingDBCenter", "16 h 00 m", false)]
+    [InlineData("txtFastingDBCenter", "-0 h 59 m", false)]
+    [InlineData("txtFastingDBCenter", "99 h 59 m", false)]
+    public void The_lines_that_read_the_same_in_every_language_fit_their_labels(string label, string text, bool bold)
+    {
+        var shown = _app.Label(label);
+        shown.Bold = bold;
+        TextFit.AssertFits(shown, [text]);
+    }
+}
