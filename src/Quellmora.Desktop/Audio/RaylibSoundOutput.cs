@@ -20,6 +20,7 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     /// <summary>Opens the audio device; null (and one line in the log) when there is none.</summary>
     public static RaylibSoundOutput? Open(IDebugLog log)
     {
+        AlsaErrors.Silence();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
             return new RaylibSoundOutput();

@@ -10,6 +10,9 @@ public sealed record CommandLineOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>The seed of the random source; null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
     public string? ScriptFile { get; init; }
 
     public bool Headless { get; init; }

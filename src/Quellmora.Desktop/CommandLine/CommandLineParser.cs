@@ -15,6 +15,7 @@ public static class CommandLineParser
           --clock TIME      start the app's local clock at TIME (YYYY-MM-DDTHH:MM:SS); it then runs
                             with real time, or with the script's frames when a script runs
           --font FILE       draw text with this TrueType/OpenType font (the family's bold file is found beside it)
+          --seed N          seed the random source with N (0 or more), so chance and choices replay
           --script FILE     run the app following the actions in FILE; exit 0 when all checks hold,
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
@@ -42,6 +43,7 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--clock" => options with { Clock = ParseClock(Value()) },
                 "--font" => options with { FontFile = Value() },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
                 "--smoke" => options with { Smoke = true },
@@ -54,6 +56,13 @@ public static class CommandLineParser
         if (options.Headless && options.ScriptFile is null)
             throw new CommandLineException("--headless needs --script FILE");
         return options;
+    }
+
+    public static int ParseSeed(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+            throw new CommandLineException($"--seed {text}: expected a whole number from 0 to {int.MaxValue}");
+        return seed;
     }
 
     public static DateTime ParseClock(string text)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Content;
+using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
@@ -29,7 +30,8 @@ public sealed class AppComposition
             DataFolder = dataFolder,
             Clock = clock,
             Log = log,
-            Browser = new SystemBrowser(log),
+            // Under a script a link is only logged, so a test run never starts a browser.
+            Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
             ScreenCapture = ScreenCapture,
             Quit = () => QuitRequested = true,
@@ -73,8 +75,10 @@ public sealed class AppComposition
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
-        var clock = MakeClock(options, TimeZoneInfo.Local);
-        var random = new SeededRandom(SeededRandom.FreshSeed());
+#pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
+        var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
+#pragma warning restore RS0030
+        var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
         return new AppComposition(options, folder, log, clock, random);
     }
 
@@ -82,14 +86,12 @@ public sealed class AppComposition
     /// The wall clock: from --clock or the machine's time; it runs with real time, except under a script,
     /// where only the script's frames move it.
     /// </summary>
-    public static SceneClock MakeClock(CommandLineOptions options, TimeZoneInfo zone)
+    public static SceneClock MakeClock(CommandLineOptions options, TimeZoneInfo zone, TimeProvider machine)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var follows = options.ScriptFile is null;
-        if (options.Clock is not { } local)
-            return new SceneClock(TimeProvider.System.GetUtcNow(), zone, follows);
-        var clock = SceneClock.AtLocal(local, zone);
-        return follows ? new SceneClock(clock.GetUtcNow(), zone, followsRealTime: true) : clock;
+        ArgumentNullException.ThrowIfNull(machine);
+        var start = options.Clock is { } local ? LocalTime.ToInstant(local, zone) : machine.GetUtcNow();
+        return new SceneClock(start, zone, options.ScriptFile is null ? machine : null);
     }
 
     /// <summary>One line for the log that says how this run was set up.</summary>

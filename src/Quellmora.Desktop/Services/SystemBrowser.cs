@@ -5,11 +5,16 @@ namespace Quellmora.Desktop.Services;
 
 /// <summary>
 /// Opens http and https links in the system browser, started without a shell: xdg-open on Linux, open on macOS,
-/// the shell's URL handler on Windows (only for a link already checked to be http or https).
+/// the shell's URL handler on Windows (only for a link already checked to be http or https). Every link it
+/// opens is logged as "Opened link: " and the link; with <paramref name="launch"/> off (under a script) that
+/// line is all that happens.
 /// </summary>
-public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start = null) : IBrowser
+public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start = null, bool launch = true) : IBrowser
 {
     private readonly Action<ProcessStartInfo> _start = start ?? (static info => Process.Start(info)?.Dispose());
+
+    /// <summary>False when links are only logged, not handed to the system browser.</summary>
+    public bool Launches { get; } = launch;
 
     public bool Open(string url)
     {
@@ -18,6 +23,9 @@ public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start
             log.Log($"Refused to open a link that is not http or https: {url}");
             return false;
         }
+        log.Log("Opened link: " + uri.AbsoluteUri);
+        if (!Launches)
+            return true;
         var info = StartInfoFor(uri.AbsoluteUri);
         try
         {

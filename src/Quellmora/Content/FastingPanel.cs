@@ -41,7 +41,7 @@ internal static class FastingPanel
         ring.RadialFill = true;
         var slider = ring.SceneObject.AddComponent<CircleSlider>();
 
-        var center = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), "16 h 00 m", 96);
+        var center = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), PlayerController.IdleLabel, 96);
         var status = Label(panel, "txtFastingDBStatus", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
         var eventS = Label(panel, "txtFastingDBEventS", _lineSize, string.Empty, LineFontSize);
         var eventF = Label(panel, "txtFastingDBEventF", _lineSize, string.Empty, LineFontSize);

@@ -14,35 +14,31 @@ public sealed partial class PlayerController
         if (NumWorkAtom != WorkAtom.Fasting)
             return;
         var target = fl_fasting ? fastingDateFinishDS : fastingDateStartDS;
+        var picked = Wall(target);
 
         if (day >= 0 && day < last30Days.Count)
         {
             var parts = last30Days[day].Split('.');
             if (parts.Length == 3 && TryWhole(parts[0], out var d) && TryWhole(parts[1], out var m) && TryWhole(parts[2], out var y))
-                target = WithDate(target, 2000 + y, m, d);
+                picked = WithDate(picked, 2000 + y, m, d);
         }
         if (hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
-            target = target.Date + new TimeSpan(h, target.Minute, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
+            picked = picked.Date + new TimeSpan(h, picked.Minute, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
         if (minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)
-            target = target.Date + new TimeSpan(target.Hour, n, target.Second) + TimeSpan.FromTicks(target.Ticks % TimeSpan.TicksPerSecond);
+            picked = picked.Date + new TimeSpan(picked.Hour, n, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
 
-        if (fl_fasting)
-            fastingDateFinishDS = target;
-        else
-            fastingDateStartDS = target;
-
-        if (!fl_fasting)
-            fastingDateFinishDS = FastingClock.AddRealHours(fastingDateStartDS, 16, services.Clock.LocalTimeZone);
+        // A picked wall time becomes an instant here, and only here.
+        target = LocalTime.ToInstant(picked, Zone, Now());
 
         if (fl_fasting)
         {
-            SetLine(txtFastingDBEventS, "Start ", fastingDateStartLF, bold: false);
-            SetLine(txtFastingDBEventF, "* Ends ", fastingDateFinishDS, bold: true);
+            fastingDateFinishDS = InZone(target);
+            WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);
         }
         else
         {
-            SetLine(txtFastingDBEventS, "* Start ", fastingDateStartDS, bold: true);
-            SetLine(txtFastingDBEventF, "Ends ", fastingDateFinishDS, bold: false);
+            ChosenWindow = FastingWindow.From(target);
+            WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         }
     }
 

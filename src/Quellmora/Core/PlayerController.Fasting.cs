@@ -28,7 +28,7 @@ public sealed partial class PlayerController
         {
             var list = LoadFastingData();
             var open = list.Find(static r => string.IsNullOrEmpty(r.dateFinish));
-            open?.dateFinish = StoredTime.Format(fastingDateFinishDS);
+            open?.dateFinish = StoredTime.Format(Wall(fastingDateFinishDS));
             WriteFasting(list);
         }
         Fasting_STOP();
@@ -42,7 +42,7 @@ public sealed partial class PlayerController
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
         fastingData = LoadFastingData();
-        var record = new BD_Fasting { key = dayKey, dateStart = StoredTime.Format(fastingDateStartDS), dateFinish = null };
+        var record = new BD_Fasting { key = dayKey, dateStart = StoredTime.Format(Wall(fastingDateStartDS)), dateFinish = null };
         var same = fastingData.FindIndex(r => r.key == dayKey);
         if (same >= 0)
             fastingData[same] = record;
@@ -50,8 +50,7 @@ public sealed partial class PlayerController
             fastingData.Add(record);
         WriteFasting(fastingData);
         Fasting_PLAY();
-        fastingDateStartLF = fastingDateStartDS;
-        fastingDateFinishLF = fastingDateFinishDS;
+        LiveWindow = ChosenWindow;
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();

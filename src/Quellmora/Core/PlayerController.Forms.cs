@@ -4,6 +4,9 @@ namespace Quellmora.Core;
 
 public sealed partial class PlayerController
 {
+    /// <summary>The centre label while idle (and in the scene before it runs): the length of a planned fast.</summary>
+    public static readonly string IdleLabel = string.Format(CultureInfo.InvariantCulture, "{0} h 00 m", (int)FastingWindow.Length.TotalHours);
+
     /// <summary>The running form: stop picture, the fasting sound, the live window's lines, conveyor hidden, eater grey.</summary>
     private void Fasting_PLAY()
     {
@@ -11,8 +14,7 @@ public sealed partial class PlayerController
         audioRabbitDance?.Stop();
         audioRayOfHope?.Play();
         fl_fasting = true;
-        SetLine(txtFastingDBEventS, "Start ", fastingDateStartLF, bold: false);
-        SetLine(txtFastingDBEventF, "* Ends ", fastingDateFinishLF, bold: true);
+        WriteLines(fastingDateStartLF, fastingDateFinishLF, running: true);
         goConveer?.SetActive(false);
         SetEater(eating: false, imgPackMan[0]);
         txtStatusDownMain?.Text = Word(WordRow.StatusFasting);
@@ -22,12 +24,10 @@ public sealed partial class PlayerController
     private void Fasting_STOP()
     {
         fl_fasting = false;
-        fastingDateStartLF = fastingDateStartDS;
-        fastingDateFinishLF = FastingClock.AddRealHours(fastingDateStartLF, 16, services.Clock.LocalTimeZone);
+        LiveWindow = FastingWindow.From(fastingDateStartDS);
         btnPlayFasting?.Picture = imgBtn[5];
-        txtFastingDBCenter?.Text = "16 h 00 m";
-        SetLine(txtFastingDBEventS, "* Start ", fastingDateStartDS, bold: true);
-        SetLine(txtFastingDBEventF, "Ends ", fastingDateFinishDS, bold: false);
+        txtFastingDBCenter?.Text = IdleLabel;
+        WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         audioRayOfHope?.Stop();
         audioRabbitDance?.Play();
         goConveer?.SetActive(true);
@@ -48,15 +48,10 @@ public sealed partial class PlayerController
     /// <summary>Progress of the running fast against its live window, the elapsed label, and the phase.</summary>
     public void CalculateFastingPercentage()
     {
-        var zone = services.Clock.LocalTimeZone;
-        var planned = FastingClock.Between(fastingDateStartLF, fastingDateFinishLF, zone);
-        var now = services.Clock.GetUtcNow();
-        var elapsed = now - FastingClock.ToInstant(fastingDateStartLF, zone);
-        // A window of no length has nothing to divide by: it counts as reached once its start has passed.
-        percentComplete = planned > TimeSpan.Zero ? elapsed.TotalSeconds / planned.TotalSeconds * 100.0 : (elapsed >= TimeSpan.Zero ? 100.0 : 0.0);
-        if (now >= FastingClock.ToInstant(fastingDateFinishLF, zone))
-            percentComplete = 100.0;
-        txtFastingDBCenter?.Text = string.Format(CultureInfo.InvariantCulture, "{0} h {1} m", (int)elapsed.TotalHours, elapsed.Minutes);
+        var live = LiveWindow;
+        var now = Now();
+        percentComplete = live.PercentAt(now);
+        txtFastingDBCenter?.Text = ElapsedLabel(live.Elapsed(now));
         btnPlayFasting?.Picture = imgBtn[6];
         faza_fasting = percentComplete < 30 ? 0 : percentComplete < 60 ? 1 : percentComplete < 80 ? 2 : 3;
         if (percentComplete >= 100)

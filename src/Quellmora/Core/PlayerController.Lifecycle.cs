@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Core;
 
@@ -57,14 +56,12 @@ public sealed partial class PlayerController
         if (txtFastingDBStatus is not null)
             txtFastingDBStatus.Text = Word(WordRow.ChooseTime);
 
-        fastingDateStartDS = LocalNow();
-        fastingDateFinishDS = FastingClock.AddRealHours(fastingDateStartDS, 16, services.Clock.LocalTimeZone);
-        SetLine(txtFastingDBEventS, "* Start ", fastingDateStartDS, bold: true);
-        SetLine(txtFastingDBEventF, "Ends ", fastingDateFinishDS, bold: false);
+        ChosenWindow = FastingWindow.From(Now());
+        WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
 
         var today = LocalNow();
         for (var n = 0; n < 30; n++)
-            last30Days.Add(today.AddDays(-n).ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+            last30Days.Add(DayKey.Format(today.AddDays(-n)));
         for (var h = 0; h < 24; h++)
             lastNumsH.Add(h.ToString("00", CultureInfo.InvariantCulture));
         for (var m = 0; m <= 55; m += 5)
@@ -93,8 +90,18 @@ public sealed partial class PlayerController
             return;
         }
         // The values are escaped so that they cannot add keys of their own or change the link.
-        services.Browser.Open(arrWWW[Num] + "?code=" + Uri.EscapeDataString(CodeApp.ToString())
-            + "&atoms=" + Uri.EscapeDataString(s1) + "&stat=" + Uri.EscapeDataString(s2 ?? string.Empty));
+        services.Browser.Open(WithQuery(arrWWW[Num], "code=" + Uri.EscapeDataString(CodeApp.ToString())
+            + "&atoms=" + Uri.EscapeDataString(s1) + "&stat=" + Uri.EscapeDataString(s2 ?? string.Empty)));
+    }
+
+    /// <summary>The link with the keys added to its query: after "?" when it has none, else after "&amp;"; a fragment stays last.</summary>
+    public static string WithQuery(string link, string keys)
+    {
+        ArgumentNullException.ThrowIfNull(link);
+        var hash = link.IndexOf('#', StringComparison.Ordinal);
+        var (head, fragment) = hash < 0 ? (link, string.Empty) : (link[..hash], link[hash..]);
+        var joint = !head.Contains('?', StringComparison.Ordinal) ? "?" : head.EndsWith('?') || head.EndsWith('&') ? string.Empty : "&";
+        return head + joint + keys + fragment;
     }
 
     /// <summary>Ends the app.</summary>
@@ -102,12 +109,4 @@ public sealed partial class PlayerController
 
     /// <summary>The link list; entry 0 is the store page.</summary>
     public IReadOnlyList<string> Links => arrWWW;
-
-    private static void SetLine(TextLabel? label, string prefix, DateTime at, bool bold)
-    {
-        if (label is null)
-            return;
-        label.Text = prefix + at.ToString("dd.MM", CultureInfo.InvariantCulture) + " at " + at.ToString("HH:mm", CultureInfo.InvariantCulture);
-        label.Bold = bold;
-    }
 }

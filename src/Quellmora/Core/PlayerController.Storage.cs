@@ -29,14 +29,13 @@ public sealed partial class PlayerController
             if (!string.IsNullOrEmpty(record.dateFinish))
                 continue;
             fl_fasting = true;
-            fastingDateStartLF = StoredTime.TryParse(record.dateStart, out var start) ? start : LocalNow();
-            fastingDateFinishLF = FastingClock.AddRealHours(fastingDateStartLF, 16, services.Clock.LocalTimeZone);
+            // The stored start is a wall time the user once picked; it becomes an instant here.
+            LiveWindow = FastingWindow.From(StoredTime.TryParse(record.dateStart, out var start) ? LocalTime.ToInstant(start, Zone) : Now());
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;
         }
-        fastingDateStartLF = LocalNow();
-        fastingDateFinishLF = FastingClock.AddRealHours(fastingDateStartLF, 16, services.Clock.LocalTimeZone);
+        LiveWindow = FastingWindow.From(Now());
         Fasting_STOP();
     }
 }

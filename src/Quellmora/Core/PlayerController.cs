@@ -37,10 +37,10 @@ public sealed partial class PlayerController : Component
     public Picture?[] imgBtn = new Picture?[7];
     private List<BD_Weight> weightData = [];
     public bool fl_pc_weight_change;
-    public DateTime fastingDateStartDS;
-    public DateTime fastingDateFinishDS;
-    public DateTime fastingDateStartLF;
-    public DateTime fastingDateFinishLF;
+    public DateTimeOffset fastingDateStartDS;
+    public DateTimeOffset fastingDateFinishDS;
+    public DateTimeOffset fastingDateStartLF;
+    public DateTimeOffset fastingDateFinishLF;
     public DateScroll? pnlF_DateScroll;
     public Button? btnPlayFasting;
     public TextLabel? txtFastingDBEventS;
@@ -72,7 +72,7 @@ public sealed partial class PlayerController : Component
     {
         ArgumentNullException.ThrowIfNull(services);
         this.services = services;
-        var now = LocalNow();
+        var now = Now();
         fastingDateStartDS = fastingDateFinishDS = fastingDateStartLF = fastingDateFinishLF = now;
         arAllWords = Localisation.CreateTable();
     }
@@ -91,7 +91,4 @@ public sealed partial class PlayerController : Component
 
     /// <summary>The text of a row in the current language.</summary>
     public string Word(int row) => arAllWords[row, NumLang];
-
-    /// <summary>The wall clock's local date-time.</summary>
-    public DateTime LocalNow() => services.Clock.GetLocalNow().DateTime;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Toolkit.Scene;
@@ -50,7 +49,7 @@ public sealed class DateScroll : Component
         {
             last30Days.Add(i == 0
                 ? controller.arAllWords[TodayWord, controller.NumLang]
-                : now.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture));
+                : DayKey.Format(now.AddDays(-i)));
         }
 
         contentRect = Rect;

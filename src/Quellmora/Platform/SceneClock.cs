@@ -1,3 +1,5 @@
+using Quellmora.Core;
+
 namespace Quellmora.Platform;
 
 /// <summary>
@@ -6,38 +8,32 @@ namespace Quellmora.Platform;
 /// </summary>
 public sealed class SceneClock : TimeProvider
 {
-    private readonly TimeProvider _real;
+    private readonly TimeProvider? _real;
     private readonly TimeZoneInfo _zone;
     private DateTimeOffset _base;
     private long _baseTimestamp;
 
-    public SceneClock(DateTimeOffset start, TimeZoneInfo zone, bool followsRealTime, TimeProvider? real = null)
+    /// <param name="start">The moment the clock stands at.</param>
+    /// <param name="zone">The zone its local time is shown in.</param>
+    /// <param name="real">The real time it runs with from there; null for a clock that moves only by hand.</param>
+    public SceneClock(DateTimeOffset start, TimeZoneInfo zone, TimeProvider? real = null)
     {
-        _real = real ?? System;
+        ArgumentNullException.ThrowIfNull(zone);
+        _real = real;
         _zone = zone;
-        FollowsRealTime = followsRealTime;
         _base = start.ToUniversalTime();
-        _baseTimestamp = _real.GetTimestamp();
+        _baseTimestamp = _real?.GetTimestamp() ?? 0;
     }
 
     /// <summary>A clock that stands at the local date-time <paramref name="local"/> of <paramref name="zone"/> and moves only by hand.</summary>
-    public static SceneClock AtLocal(DateTime local, TimeZoneInfo? zone = null)
-    {
-        zone ??= TimeZoneInfo.Local;
-        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        // A local time in a skipped hour does not exist; take the moment an hour later on the wall.
-        if (zone.IsInvalidTime(unspecified))
-            unspecified = unspecified.AddHours(1);
-        var utc = TimeZoneInfo.ConvertTimeToUtc(unspecified, zone);
-        return new SceneClock(new DateTimeOffset(utc, TimeSpan.Zero), zone, followsRealTime: false);
-    }
+    public static SceneClock AtLocal(DateTime local, TimeZoneInfo zone) => new(LocalTime.ToInstant(local, zone), zone);
 
-    public bool FollowsRealTime { get; }
+    public bool FollowsRealTime => _real is not null;
 
     public override TimeZoneInfo LocalTimeZone => _zone;
 
     public override DateTimeOffset GetUtcNow() =>
-        FollowsRealTime ? _base + _real.GetElapsedTime(_baseTimestamp) : _base;
+        _real is null ? _base : _base + _real.GetElapsedTime(_baseTimestamp);
 
     /// <summary>Moves the clock forward (or back, with a negative span).</summary>
     public void Advance(TimeSpan by) => _base += by;
@@ -45,10 +41,7 @@ public sealed class SceneClock : TimeProvider
     /// <summary>Puts the clock at a local date-time of its zone.</summary>
     public void SetLocal(DateTime local)
     {
-        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        if (_zone.IsInvalidTime(unspecified))
-            unspecified = unspecified.AddHours(1);
-        _base = new DateTimeOffset(TimeZoneInfo.ConvertTimeToUtc(unspecified, _zone), TimeSpan.Zero);
-        _baseTimestamp = _real.GetTimestamp();
+        _base = LocalTime.ToInstant(local, _zone).ToUniversalTime();
+        _baseTimestamp = _real?.GetTimestamp() ?? 0;
     }
 }

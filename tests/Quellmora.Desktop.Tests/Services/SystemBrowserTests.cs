@@ -32,8 +32,10 @@ public class SystemBrowserTests
     public void Web_links_are_handed_to_the_system_opener_as_one_argument_without_a_shell(string url)
     {
         var started = new List<ProcessStartInfo>();
-        var browser = new SystemBrowser(new ListLog(), started.Add);
+        var log = new ListLog();
+        var browser = new SystemBrowser(log, started.Add);
         Assert.True(browser.Open(url));
+        Assert.Equal(["Opened link: " + new Uri(url).AbsoluteUri], log.Lines);
         var info = Assert.Single(started);
         if (OperatingSystem.IsWindows())
         {
@@ -52,6 +54,17 @@ public class SystemBrowserTests
         var log = new ListLog();
         var browser = new SystemBrowser(log, _ => throw new System.ComponentModel.Win32Exception("no xdg-open"));
         Assert.False(browser.Open("https://example.com/"));
-        Assert.Contains("no xdg-open", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Contains("no xdg-open", log.Lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Without_launching_a_link_is_logged_and_not_handed_over()
+    {
+        var started = new List<ProcessStartInfo>();
+        var log = new ListLog();
+        var browser = new SystemBrowser(log, started.Add, launch: false);
+        Assert.True(browser.Open("https://example.com/a?b=1"));
+        Assert.Empty(started);
+        Assert.Equal(["Opened link: https://example.com/a?b=1"], log.Lines);
     }
 }

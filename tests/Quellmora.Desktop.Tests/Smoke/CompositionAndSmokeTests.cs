@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -25,12 +26,36 @@ public sealed class CompositionAndSmokeTests : IDisposable
     public void The_clock_option_sets_the_local_time_which_runs_on_only_without_a_script()
     {
         var start = new DateTime(2025, 3, 5, 20, 15, 0);
-        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc);
-        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc);
+        var machine = new SteppedTime();
+        var interactive = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc, machine);
+        var scripted = AppComposition.MakeClock(new CommandLineOptions { Clock = start, ScriptFile = "s" }, TimeZoneInfo.Utc, machine);
+        machine.Step(TimeSpan.FromSeconds(5));
         Assert.True(interactive.FollowsRealTime);
         Assert.False(scripted.FollowsRealTime);
         Assert.Equal(start, scripted.GetLocalNow().DateTime);
-        Assert.InRange((interactive.GetLocalNow().DateTime - start).TotalSeconds, 0, 60);
+        Assert.Equal(start.AddSeconds(5), interactive.GetLocalNow().DateTime);
+    }
+
+    [Fact]
+    public void Without_the_clock_option_the_clock_starts_at_the_machines_time()
+    {
+        var machine = new SteppedTime();
+        var clock = AppComposition.MakeClock(new CommandLineOptions(), TimeZoneInfo.Utc, machine);
+        Assert.Equal(machine.GetUtcNow(), clock.GetUtcNow());
+    }
+
+    /// <summary>The machine's time, standing still until a test steps it.</summary>
+    private sealed class SteppedTime : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).AddTicks(_ticks);
+
+        public void Step(TimeSpan by) => _ticks += by.Ticks;
     }
 
     [Fact]
@@ -49,6 +74,30 @@ public sealed class CompositionAndSmokeTests : IDisposable
 
         app.Services.Quit();
         Assert.True(app.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("s.qms", false)]
+    public void Links_are_logged_and_opened_only_without_a_script(string? script, bool launches)
+    {
+        var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File("data"), ScriptFile = script, Seed = 5 }, new StringWriter());
+        var browser = Assert.IsType<SystemBrowser>(app.Services.Browser);
+        Assert.Equal(launches, browser.Launches);
+        Assert.Equal(5, app.Random.Seed);
+    }
+
+    [Fact]
+    public void The_same_seed_draws_the_same_code()
+    {
+        string CodeOf(string folder)
+        {
+            var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File(folder), ScriptFile = "s", Seed = 11 }, new StringWriter());
+            app.Scene.GoLive();
+            app.Scene.Loop.Tick(1.0 / 60);
+            return app.Scene.Root.GetComponentInChildren<Quellmora.Core.PlayerController>()!.CodeApp.ToString();
+        }
+        Assert.Equal(CodeOf("a"), CodeOf("b"));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace Quellmora.Desktop.Tests.Window;
 /// <summary>Starts the test assembly's window probe on the display, or under Xvfb where there is none; skips where neither can be had.</summary>
 internal static class ProbeRunner
 {
-    public static void Run(ITestOutputHelper output, params string[] probeArgs)
+    /// <summary>Runs the probe in a window and returns what it wrote to standard error.</summary>
+    public static string Run(ITestOutputHelper output, params string[] probeArgs)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = FindOnPath("xvfb-run");
@@ -24,6 +25,7 @@ internal static class ProbeRunner
         output.WriteLine(stdout);
         output.WriteLine(stderr);
         Assert.Equal(0, exit);
+        return stderr;
     }
 
     /// <summary>How many pixels of the window rectangle (clipped to the image) pass the test.</summary>

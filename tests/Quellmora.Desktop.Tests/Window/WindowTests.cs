@@ -73,8 +73,11 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
     private (TinyPng.Decoded Screenshot, TinyPng.Decoded AppCapture) Capture(int width, int height)
     {
         Directory.CreateDirectory(_temp);
-        var shot = Path.Combine(_temp, $"smoke-{width}x{height}.png");
-        ProbeRunner.Run(output, "window-probe", $"{width}", $"{height}", "20", shot, Path.Combine(_temp, "data"));
+        // The screenshot's folder does not exist yet: saving it makes the folder.
+        var shot = Path.Combine(_temp, "shots", $"smoke-{width}x{height}.png");
+        var stderr = ProbeRunner.Run(output, "window-probe", $"{width}", $"{height}", "20", shot, Path.Combine(_temp, "data"));
+        // Without a sound card the app says so in one line; the sound library's own complaints are dropped.
+        Assert.DoesNotContain("ALSA lib", stderr, StringComparison.Ordinal);
         return (TinyPng.Read(File.ReadAllBytes(shot)), TinyPng.Read(File.ReadAllBytes(Path.ChangeExtension(shot, ".capture.png"))));
     }
 }

@@ -25,6 +25,8 @@ public sealed class ControllerTests : IDisposable
         app.Run(TestApp.Frame);
         var pc = app.Controller;
         var store = pc.Links[0];
+        // The store link already holds a query ("?id="), so the keys join it with "&".
+        Assert.Contains("?", store, StringComparison.Ordinal);
 
         pc.LinkCMP(0, "", "ignored");
         pc.LinkCMP(0, "a", "b");
@@ -32,9 +34,19 @@ public sealed class ControllerTests : IDisposable
         pc.LinkCMP(1, "a", "b");
 
         Assert.Equal(
-            [store, $"{store}?code={pc.CodeApp}&atoms=a&stat=b", $"{store}?code={pc.CodeApp}&atoms=x%26stat%3Devil%23&stat=1%202"],
+            [store, $"{store}&code={pc.CodeApp}&atoms=a&stat=b", $"{store}&code={pc.CodeApp}&atoms=x%26stat%3Devil%23&stat=1%202"],
             _services.Browser.Opened);
     }
+
+    [Theory]
+    [InlineData("https://shop.example/app", "https://shop.example/app?code=A")]
+    [InlineData("https://shop.example/app?id=q", "https://shop.example/app?id=q&code=A")]
+    [InlineData("https://shop.example/app?", "https://shop.example/app?code=A")]
+    [InlineData("https://shop.example/app?id=q&", "https://shop.example/app?id=q&code=A")]
+    [InlineData("https://shop.example/app?id=q#top", "https://shop.example/app?id=q&code=A#top")]
+    [InlineData("https://shop.example/app#a?b", "https://shop.example/app?code=A#a?b")]
+    public void Query_keys_join_a_link_after_its_own_query_and_before_its_fragment(string link, string expected) =>
+        Assert.Equal(expected, PlayerController.WithQuery(link, "code=A"));
 
     [Fact]
     public void The_time_correction_acts_only_while_the_fasting_panel_is_open()
@@ -49,7 +61,7 @@ public sealed class ControllerTests : IDisposable
         app.Controller.FastingCorrectTime(30, 24, 12);
         Assert.Equal(before, app.Controller.fastingDateStartDS);
         app.Controller.FastingCorrectTime(3, 21, 6);
-        Assert.Equal(new DateTime(2025, 3, 2, 21, 30, before.Second), app.Controller.fastingDateStartDS.AddTicks(-(app.Controller.fastingDateStartDS.Ticks % TimeSpan.TicksPerSecond)));
+        Assert.Equal(new DateTime(2025, 3, 2, 21, 30, before.Second), app.Controller.fastingDateStartDS.DateTime.AddTicks(-(app.Controller.fastingDateStartDS.Ticks % TimeSpan.TicksPerSecond)));
         Assert.Equal("* Start 02.03 at 21:30", app.Label("txtFastingDBEventS").Text);
         Assert.Equal("Ends 03.03 at 13:30", app.Label("txtFastingDBEventF").Text);
     }

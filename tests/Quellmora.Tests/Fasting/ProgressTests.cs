@@ -17,14 +17,14 @@ public sealed class ProgressTests : IDisposable
     [InlineData(12 * 60 + 48, 3, "12 h 48 m")]
     [InlineData(16 * 60, 4, "16 h 0 m")]
     [InlineData(17 * 60 + 5, 4, "17 h 5 m")]
-    [InlineData(-150, 0, "-2 h -30 m")]
+    [InlineData(-150, 0, "-2 h 30 m")]           // the sign once, not on both parts
+    [InlineData(-59, 0, "-0 h 59 m")]            // under an hour ahead: the sign still shows
     public void Progress_label_and_phase_follow_the_elapsed_time(int elapsedMinutes, int phase, string label)
     {
         var app = new TestApp(_services);
         app.Run(TestApp.Frame);
         var pc = app.Controller;
-        pc.fastingDateStartLF = pc.LocalNow().AddMinutes(-elapsedMinutes);
-        pc.fastingDateFinishLF = pc.fastingDateStartLF.AddHours(16);
+        pc.LiveWindow = FastingWindow.From(pc.Now().AddMinutes(-elapsedMinutes));
 
         pc.CalculateFastingPercentage();
 
@@ -64,38 +64,5 @@ public sealed class ProgressTests : IDisposable
         app.Run(TestApp.Frame);
         Assert.True(app.Controller.percentComplete < 0);
         Assert.Equal(0, app.Find("imgProgress").GetComponent<Image>()!.FillAmount);
-    }
-
-    [Fact]
-    public void Across_the_spring_change_of_offset_a_fast_counts_real_hours()
-    {
-        var berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
-        using var services = new TestServices(new DateTime(2025, 3, 29, 20, 0, 0), berlin);
-        var app = new TestApp(services);
-        app.OpenFasting();
-        app.Controller.FastingCorrectTime(0, 20, 0);
-        Assert.Equal("Ends 30.03 at 13:00", app.Label("txtFastingDBEventF").Text);
-        app.Click("btnPlayFasting");
-
-        services.Clock.Advance(TimeSpan.FromHours(15.5));
-        app.Controller.CalculateFastingPercentage();
-        Assert.Equal("15 h 30 m", app.Label("txtFastingDBCenter").Text);
-        Assert.Equal(3, app.Controller.faza_fasting);
-        services.Clock.Advance(TimeSpan.FromHours(0.5));
-        app.Controller.CalculateFastingPercentage();
-        Assert.Equal(100.0, app.Controller.percentComplete);
-        Assert.Equal("""[{"key":"29.03.25","dateStart":"29.03.2025 20:00","dateFinish":null}]""", File.ReadAllText(services.FastingFile));
-    }
-
-    [Theory]
-    [InlineData(2025, 3, 30, 2, 30)]   // skipped in spring
-    [InlineData(2025, 10, 26, 2, 30)]  // repeated in autumn
-    public void A_local_time_in_a_changed_hour_never_throws(int y, int mo, int d, int h, int mi)
-    {
-        var berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
-        var local = new DateTime(y, mo, d, h, mi, 0);
-        var later = FastingClock.AddRealHours(local, 16, berlin);
-        Assert.InRange((later - local).TotalHours, 15, 17);
-        Assert.InRange(FastingClock.Between(local, later, berlin).TotalHours, 15.99, 16.01);
     }
 }

@@ -114,8 +114,8 @@ public sealed class DateScrollTests
         s.Frames(90);
 
         Assert.Equal(1, day.selectedPanID);
-        Assert.Equal(new DateTime(2025, 2, 28, 14, 35, 9), s.Pc.fastingDateStartDS);
-        Assert.Equal(new DateTime(2025, 3, 1, 6, 35, 9), s.Pc.fastingDateFinishDS);
+        Assert.Equal(new DateTime(2025, 2, 28, 14, 35, 9), s.Pc.fastingDateStartDS.DateTime);
+        Assert.Equal(new DateTime(2025, 3, 1, 6, 35, 9), s.Pc.fastingDateFinishDS.DateTime);
         Assert.Equal("* Start 28.02 at 14:35", s.Pc.txtFastingDBEventS!.Text);
     }
 }

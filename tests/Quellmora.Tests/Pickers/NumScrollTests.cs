@@ -69,7 +69,7 @@ public sealed class NumScrollTests
         Assert.Equal(0f, Y(picker));
         Assert.Equal(0, picker.selectedPanID);
         Assert.Equal("untouched", s.Pc.txtFastingDBEventS.Text);
-        Assert.Equal(new DateTime(2025, 3, 1, 14, 37, 0), s.Pc.fastingDateStartDS);
+        Assert.Equal(new DateTime(2025, 3, 1, 14, 37, 0), s.Pc.fastingDateStartDS.DateTime);
     }
 
     [Theory]
