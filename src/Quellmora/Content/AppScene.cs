@@ -28,10 +28,12 @@ public static partial class AppScene
         var main = MainScreen.Build(root, pc.Word);
         var fasting = FastingPanel.Build(root, pc.Word);
         var navigation = main.Panel.AddComponent<PanelSwitch>();
+        var decorations = MainDecorations.Build(root, main, fasting);
         // After the panels, so that the advert panel lies above them; the full-screen advert goes on top when shown.
         var advertising = AdvertisingObjects.Build(root, services);
         var adverts = AdvertPanel.Build(root, services, advertising.Network);
         var rewarded = RewardedAdOverlay.Build(root);
+        var share = ShareSheetScreen.Build(root);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -40,7 +42,9 @@ public static partial class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireNavigation(navigation, pc, main, fasting);
+        WireDecorations(pc, services, main, decorations);
         WireAdverts(pc, main, advertising, adverts, rewarded);
+        WireShare(pc, services, main, share);
     }
 
     private static void WireController(ControllerParts controller)
@@ -89,6 +93,35 @@ public static partial class AppScene
         navigation.pc = pc;
         navigation.pnlFasting = fasting.Panel;
         main.RunFasting.OnClick(navigation.RunFasting);
+        // Entering a panel moves the controller to the second station; the camera glides the backdrop after it.
+        main.RunFasting.OnClick(pc.SelectSubMenu);
         fasting.Close.OnClick(navigation.CloseFasting);
+    }
+
+    private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
+    {
+        pc.pathMenu = decorations.Stations;
+        decorations.Camera.pc = pc;
+        foreach (var view in decorations.Views)
+            view.Camera = decorations.Camera;
+        decorations.Spawner.random = services.Random;
+        main.EaterMotion.sprite_Gray = pc.imgPackMan[0];
+        main.EaterMotion.goConveyer = main.Conveyor;
+        main.EaterMotion.pc = pc;
+    }
+
+    private static void WireShare(PlayerController pc, AppServices services, MainScreenParts main, ShareSheetParts share)
+    {
+        var sheet = share.Sheet;
+        sheet.pc = pc;
+        sheet.log = services.Log;
+        sheet.folderOpener = services.FolderOpener;
+        sheet.clipboard = services.Clipboard;
+        share.OpenFolder.OnClick(sheet.OpenFolder);
+        share.Copy.OnClick(sheet.CopyText);
+        share.Close.OnClick(sheet.Close);
+        // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
+        pc.shareSheet = services.ShareSheet ?? sheet;
+        main.Share.OnClick(pc.CaptureScreenshotAndShare);
     }
 }
