@@ -61,6 +61,7 @@ public static partial class AppScene
     private static void WireMainScreen(PlayerController pc, MainScreenParts main)
     {
         pc.txtStatusDownMain = main.Status;
+        pc.txtSaveNotice = main.SaveNotice;
         pc.goConveer = main.Conveyor;
         pc.PackmanMain = main.Eater.SceneObject;
     }

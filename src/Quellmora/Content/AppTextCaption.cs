@@ -24,13 +24,14 @@ public sealed class AppTextCaption : Component
         }
     }
 
-    public AppText Text { get; set; }
+    /// <summary>The row of the app's own texts shown.</summary>
+    public int Text { get; set; }
 
     /// <summary>The label kept; the label on the same object.</summary>
     public TextLabel? Label => GetComponent<TextLabel>();
 
     /// <summary>Adds a caption for <paramref name="text"/> to the object of <paramref name="label"/>, showing it in English until wired.</summary>
-    public static AppTextCaption On(TextLabel label, AppText text)
+    public static AppTextCaption On(TextLabel label, int text)
     {
         ArgumentNullException.ThrowIfNull(label);
         var caption = label.SceneObject.AddComponent<AppTextCaption>();

@@ -29,6 +29,6 @@ internal static class HouseBannerStrip
         var line = Label(strip, "txtHouseBannerLine", new Vector2(440, 46), new Vector2(520, 50), string.Empty, 32, TextAlignment.Left, _ink);
         Image(strip, "imgHouseBannerTag", new Vector2(860, 112), new Vector2(170, 48), Pictures.AdvertTag);
         var tag = Label(strip, "txtHouseBannerTag", new Vector2(860, 112), new Vector2(170, 48), string.Empty, 26, color: _ink);
-        return [AppTextCaption.On(line, AppText.AdvertSlogan), AppTextCaption.On(tag, AppText.AdvertLabel)];
+        return [AppTextCaption.On(line, AppTextRow.AdvertSlogan), AppTextCaption.On(tag, AppTextRow.AdvertLabel)];
     }
 }

@@ -44,9 +44,9 @@ internal static class RewardedAdOverlay
         var screen = new RewardedAdScreen(panel, countdown, thanks.SceneObject, body, close);
         AppTextCaption[] captions =
         [
-            AppTextCaption.On(tag, AppText.AdvertLabel),
-            AppTextCaption.On(line, AppText.AdvertSlogan),
-            AppTextCaption.On(thanks, AppText.AdvertThanks),
+            AppTextCaption.On(tag, AppTextRow.AdvertLabel),
+            AppTextCaption.On(line, AppTextRow.AdvertSlogan),
+            AppTextCaption.On(thanks, AppTextRow.AdvertThanks),
         ];
         return new RewardedAdOverlayParts(screen, captions);
     }

@@ -16,6 +16,6 @@ internal static class ShowAdButton
     {
         var button = Button(parent, "btnShowAd", center, Size, Art.Pictures.Sized("field", Size));
         var caption = Label(button.SceneObject, "txtShowAd", Size / 2, Size - new Vector2(60, 10), string.Empty, 38);
-        return (button, AppTextCaption.On(caption, AppText.WatchAdvert));
+        return (button, AppTextCaption.On(caption, AppTextRow.WatchAdvert));
     }
 }
