@@ -4,9 +4,11 @@ namespace Quellmora.Content;
 
 public static partial class AppScene
 {
-    private static void WireAdverts(PlayerController pc, MainScreenParts main, AdvertisingParts advertising, AdvertPanelParts adverts,
-        RewardedAdOverlayParts rewarded)
+    private static void WireAdverts(PlayerController pc, MainScreenParts main, NewsPanelParts news, AdvertisingParts advertising,
+        AdvertPanelParts adverts, RewardedAdOverlayParts rewarded)
     {
+        news.ShowAd.OnClick(advertising.Manager.ShowAd);
+        news.ShowAdCaption.Controller = pc;
         adverts.Video.pc = pc;
         adverts.VideoButton.OnClick(adverts.Video.LinkVideo);
         adverts.Banner.DownTxtStatus = main.Status.SceneObject;

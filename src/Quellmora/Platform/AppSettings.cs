@@ -6,6 +6,9 @@ public sealed class AppSettings
     /// <summary>The app's page in the app store.</summary>
     public string StoreLink { get; init; } = "https://play.google.com/store/apps/details?id=com.quellmora.fasting";
 
+    /// <summary>The language column the app starts in (0 EN to 7 RU); it is not stored between runs.</summary>
+    public int Language { get; init; }
+
     /// <summary>The banner advert unit: the network's application-publisher prefix, account number, slash, unit number.</summary>
     public string BannerUnitId { get; init; } = "ca-app-pub-0000000000000000/0000000001";
 
