@@ -22,6 +22,9 @@ public sealed record CommandLineOptions
 
     public bool Smoke { get; init; }
 
+    /// <summary>Every load of the house adverts fails.</summary>
+    public bool AdsFail { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The folder to export the two CSV files into; the program exits after it.</summary>

@@ -32,6 +32,7 @@ public static class CommandLineParser
           --replace         with --import: a different record for a stored day replaces the stored one
           --install         add the app to the desktop's menu (a desktop entry and icons for this program)
           --uninstall       remove what --install wrote
+          --ads-fail        make every advert load fail (the house adverts stand in for a network)
           --help            show this text
         """;
 
@@ -65,6 +66,7 @@ public static class CommandLineParser
                 "--replace" => options with { Replace = true },
                 "--install" => options with { Install = true },
                 "--uninstall" => options with { Uninstall = true },
+                "--ads-fail" => options with { AdsFail = true },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg} (see --help)"),
                 _ => throw new CommandLineException($"unexpected argument {arg} (see --help)"),

@@ -39,7 +39,11 @@ public sealed class AppComposition
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
             Notifier = notifier,
-            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
+            Settings = new AppSettings
+            {
+                Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture),
+                AdvertLoadsFail = options.AdsFail,
+            },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e =>
