@@ -193,4 +193,19 @@ public class SnapListTests
 
         public int GetHashCode(Vector2 obj) => 0;
     }
+
+    [Fact]
+    public void A_list_left_alone_lands_exactly_on_its_row_and_its_scales_so_nothing_changes_after()
+    {
+        var (list, _, _) = Carousel();
+        Put(list, -300f);
+        for (var i = 0; i < 400; i++)
+            list.Step(Step);
+        Assert.Equal(-338f, list.Content.AnchoredPosition.X, 0f);
+        Assert.Equal(new Vector2(SnapList.MaxScale), list.Items[1].Rect.Scale);
+        var scales = list.Items.Select(o => o.Rect.Scale).ToArray();
+        list.Step(Step);
+        Assert.Equal(-338f, list.Content.AnchoredPosition.X, 0f);
+        Assert.Equal(scales, list.Items.Select(o => o.Rect.Scale));
+    }
 }

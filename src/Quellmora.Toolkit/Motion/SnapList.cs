@@ -33,6 +33,16 @@ public sealed class SnapList
     /// <summary>Smooth-step rate of the snap.</summary>
     public const float SnapRate = 8f;
 
+    /// <summary>
+    /// A pull that has come this close to its target lands on it (a scale within a ten-thousandth, a position
+    /// within a hundredth of a unit: far below a pixel), so a settled list stops changing what is drawn
+    /// instead of creeping on for ever in ever smaller steps.
+    /// </summary>
+    public const float SettleScale = 1e-4f;
+
+    /// <inheritdoc cref="SettleScale"/>
+    public const float SettlePosition = 0.01f;
+
     private readonly List<SceneObject> _items = [];
     private Vector2[] _positions = [];
     private float[] _targetScales = [];
@@ -182,7 +192,10 @@ public sealed class SnapList
             }
             _targetScales[k] = TargetScale(d);
             var item = _items[k].Rect;
-            var scale = Smoothing.Pull(item.Scale, new Vector2(_targetScales[k]), h);
+            var target = new Vector2(_targetScales[k]);
+            var scale = Smoothing.Pull(item.Scale, target, h);
+            if (MathF.Abs(scale.X - target.X) < SettleScale && MathF.Abs(scale.Y - target.Y) < SettleScale)
+                scale = target;
             item.Scale = scale;
             _scales[k] = scale;
         }
@@ -191,7 +204,10 @@ public sealed class SnapList
         if (!IsHeld && speed < SnapSpeed)
         {
             ScrollView?.Inertia = false;
-            var pulled = Smoothing.Pull(Along(Content.AnchoredPosition), Along(_positions[Selected]), Smoothing.Step(stepLength, SnapRate));
+            var goal = Along(_positions[Selected]);
+            var pulled = Smoothing.Pull(Along(Content.AnchoredPosition), goal, Smoothing.Step(stepLength, SnapRate));
+            if (MathF.Abs(pulled - goal) < SettlePosition)
+                pulled = goal;
             _contentVector = WithAlong(_contentVector, pulled);
             Content.AnchoredPosition = _contentVector;
         }
