@@ -77,6 +77,19 @@ public static class AppScene
         fasting.Play.OnClick(pc.SaveFastingData);
     }
 
+    /// <summary>The chart's references: the controller, its templates, its axis labels and its plotting area (its own rectangle).</summary>
+    internal static void WireChart(ChartParts chart, PlayerController? pc)
+    {
+        var graph = chart.Graph;
+        graph.pc = pc;
+        graph.pointCirclePrefab = chart.PointTemplate;
+        graph.linePrefab = chart.LineTemplate;
+        graph.barPrefab = chart.BarTemplate;
+        graph.txtAxesY = [.. chart.Axis];
+        // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
+        graph.pnlGraph = graph.Rect;
+    }
+
     private static void WireNavigation(PanelSwitch navigation, PlayerController pc, MainScreenParts main, FastingPanelParts fasting)
     {
         navigation.pc = pc;

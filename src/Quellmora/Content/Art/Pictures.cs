@@ -36,6 +36,7 @@ public static partial class Pictures
         .. Eater, .. EaterChomp, .. Figures, .. FigureWalk,
         RingTrack, RingFill, Panel, PanelSheet, BandHighlight, Row, Background, Field, KeypadKey,
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
+        ChartPoint, ChartLineBand, ChartBar,
         .. Food, ConveyorBelt,
         .. Flags,
     ];
