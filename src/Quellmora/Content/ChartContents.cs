@@ -24,8 +24,10 @@ internal static class ChartContents
     // The content's left end passes under the axis strip when the pane shows the earliest days.
     private const float PlotLeft = AxisWidth + 20;
     private const float PlotRight = 30;
-    private const float PlotBottom = 40;
-    private const float PlotTop = 30;
+    // Clear of the card's round corners, so that nothing of the content shows past them.
+    private const float PlotBottom = 44;
+    private const float PlotTop = 44;
+    private const float CornerRadius = Pictures.ChartCardRadius;
 
     // The drawing keeps the top 130 units of the plotting area above the highest point for the labels.
     private const float AboveLine = 130;
@@ -82,13 +84,20 @@ internal static class ChartContents
 
     private static TextLabel[] BuildAxis(SceneObject viewport, SceneObject plot, float step)
     {
+        // The card behind the content stays in place while the content scrolls over it.
+        var card = Fill(viewport, "ChartCard");
+        card.SetSiblingIndex(0);
+        Image(card, Pictures.ChartCard(viewport.Rect.Size));
+
+        // The strip is of the card's colour and stops short of its round corners.
         var strip = viewport.CreateChild("AxisStrip");
         strip.Rect.AnchorMin = Vector2.Zero;
         strip.Rect.AnchorMax = new Vector2(0f, 1f);
         strip.Rect.Pivot = Vector2.Zero;
-        strip.Rect.SizeDelta = new Vector2(AxisWidth, 0f);
+        strip.Rect.SizeDelta = new Vector2(AxisWidth, -2f * CornerRadius);
+        strip.Rect.AnchoredPosition = new Vector2(0f, CornerRadius);
         var back = strip.AddComponent<Image>();
-        back.Color = Palette.Navy.WithAlpha(0.94f);
+        back.Color = Palette.PanelBlue;
         back.TakesPointer = false;
 
         var labels = new TextLabel[6];

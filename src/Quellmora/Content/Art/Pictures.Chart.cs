@@ -26,8 +26,19 @@ public static partial class Pictures
     /// </summary>
     public static Picture ChartLineBand { get; } = new("chart.line", V(60, 120), [Rect(0, 20, 60, 100, ChartLine)]);
 
-    /// <summary>A fasting bar, stretched to its day's height: teal, brighter towards the top.</summary>
+    /// <summary>A fasting bar, stretched to its day's height: teal, brighter towards the top, opaque so that the bands never show.</summary>
     public static Picture ChartBar { get; } = new("chart.bar", V(60, 200), ChartBarShapes());
+
+    /// <summary>The card behind the chart, of <paramref name="size"/>: the panel colour to its very edges, corners rounded.</summary>
+    public static Picture ChartCard(Vector2 size)
+    {
+        if (size.X <= 0 || size.Y <= 0)
+            throw new ArgumentOutOfRangeException(nameof(size), "A picture needs a positive size.");
+        return new Picture("chart.card", size, [Rect(0, 0, size.X, size.Y, Palette.PanelBlue, ChartCardRadius)]);
+    }
+
+    /// <summary>The corner radius of the chart's card.</summary>
+    internal const float ChartCardRadius = 36f;
 
     private static IEnumerable<Shape> ChartBarShapes()
     {
@@ -36,7 +47,7 @@ public static partial class Pictures
         {
             var t = (float)i / (Bands - 1);
             var top = i == Bands - 1 ? 200f : (200f * (i + 1) / Bands) + 1f;
-            yield return Rect(0, 200f * i / Bands, 60, top, Mix(Palette.Teal.WithAlpha(0.55f), Palette.TealLight.WithAlpha(0.85f), t));
+            yield return Rect(0, 200f * i / Bands, 60, top, Mix(Mix(Palette.PanelBlue, Palette.Teal, 0.5f), Mix(Palette.PanelBlue, Palette.Teal, 0.95f), t));
         }
     }
 }
