@@ -5,7 +5,7 @@ namespace Quellmora.Core;
 public sealed partial class PlayerController
 {
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
-    public List<BD_Weight> LoadWeightData() => RecordFiles.LoadWeights(filePathW, services.Log, services.Clock);
+    public List<BD_Weight> LoadWeightData() => WeightFile.Load();
 
     /// <summary>Sorts the loaded weights newest first and prefills the weight field with the newest one.</summary>
     public void AnalyzeWeightData()
@@ -18,7 +18,7 @@ public sealed partial class PlayerController
         pnlW_infWeight?.Text = newest.Weight_kg.ToString(CultureInfo.CurrentCulture);
     }
 
-    private List<BD_Fasting> LoadFastingData() => RecordFiles.LoadFasting(filePathF, services.Log, services.Clock);
+    private List<BD_Fasting> LoadFastingData() => FastingFile.Load();
 
     /// <summary>At creation: resumes the first fast without an end, or applies the idle form.</summary>
     private void AnalyzeFastingData()
@@ -28,6 +28,12 @@ public sealed partial class PlayerController
         {
             if (!string.IsNullOrEmpty(record.dateFinish))
                 continue;
+            if (StoredTime.IsBeyondRange(record.dateStart))
+            {
+                // Kept in the file as it is, but left out: no stop will give it an end.
+                services.Log.Log("Fast of " + record.key + " starts on a date the app cannot count with (" + record.dateStart + "); left as it is");
+                continue;
+            }
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
             LiveWindow = FastingWindow.From(StoredTime.TryParse(record.dateStart, out var start) ? LocalTime.ToInstant(start, Zone) : Now());
