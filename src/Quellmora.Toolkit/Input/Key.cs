@@ -10,4 +10,6 @@ public enum Key
     Up,
     Down,
     Backspace,
+    PageUp,
+    PageDown,
 }
