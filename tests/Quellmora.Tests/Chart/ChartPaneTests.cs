@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Chart;
 using Quellmora.Core;
 
 namespace Quellmora.Tests.Chart;
@@ -27,6 +28,19 @@ public sealed class ChartPaneTests : IDisposable
     }
 
     private static bool InView(TestApp app, string point) => app.Find("svGraph").Rect.Contains(app.Find(point).Rect.WorldPosition);
+
+    [Fact]
+    public void The_apps_chart_is_wired_inside_the_chart_panels_pane()
+    {
+        var app = new TestApp(_services);
+        var graph = app.Find("Graph").GetComponent<Graph>()!;
+
+        Assert.Same(app.Controller, graph.pc);
+        Assert.Same(graph.Rect, graph.pnlGraph);
+        Assert.Same(app.Find("graphContent"), graph.SceneObject.Parent);
+        Assert.True(app.Find("pnlGraph").IsSelfOrAncestorOf(graph.SceneObject));
+        Assert.All(graph.txtAxesY, l => Assert.True(app.Find("svGraph").IsSelfOrAncestorOf(l!.SceneObject)));
+    }
 
     [Fact]
     public void The_chart_opens_on_today_and_drags_sideways_to_the_earliest_day_within_its_bounds()
