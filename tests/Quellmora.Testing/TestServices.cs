@@ -19,7 +19,8 @@ public sealed class TestServices : IDisposable
     /// <param name="localNow">Where the wall clock stands, on <paramref name="zone"/>'s local time (UTC when null).</param>
     /// <param name="zone">The time zone of the wall clock.</param>
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null)
+    /// <param name="settings">The build's settings and run options; the defaults when null.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
     {
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
@@ -37,6 +38,7 @@ public sealed class TestServices : IDisposable
             FolderOpener = Desktop,
             Clipboard = Desktop,
             Quit = () => QuitCount++,
+            Settings = settings ?? new AppSettings(),
         };
     }
 

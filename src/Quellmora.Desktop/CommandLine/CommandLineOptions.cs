@@ -22,5 +22,8 @@ public sealed record CommandLineOptions
 
     public bool Smoke { get; init; }
 
+    /// <summary>Every load of the house adverts fails.</summary>
+    public bool AdsFail { get; init; }
+
     public bool Help { get; init; }
 }

@@ -23,6 +23,7 @@ public static class CommandLineParser
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
           --smoke           show the smoke scene, which exercises the drawing, instead of the app
+          --ads-fail        make every advert load fail (the house adverts stand in for a network)
           --help            show this text
         """;
 
@@ -50,6 +51,7 @@ public static class CommandLineParser
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
                 "--smoke" => options with { Smoke = true },
+                "--ads-fail" => options with { AdsFail = true },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg} (see --help)"),
                 _ => throw new CommandLineException($"unexpected argument {arg} (see --help)"),

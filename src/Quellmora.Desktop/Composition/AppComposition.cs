@@ -38,7 +38,11 @@ public sealed class AppComposition
             FolderOpener = new FolderOpener(log, logOnly: options.ScriptFile is not null),
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
-            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
+            Settings = new AppSettings
+            {
+                Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture),
+                AdvertLoadsFail = options.AdsFail,
+            },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e =>

@@ -12,7 +12,7 @@ namespace Quellmora.Content;
 /// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
 /// is a builder with its parts record, one line below that builds it and one wiring method.
 /// </summary>
-public static class AppScene
+public static partial class AppScene
 {
     /// <summary>The canvas size the layout is made for.</summary>
     public static Vector2 CanvasSize { get; } = new(1080, 1920);
@@ -35,11 +35,14 @@ public static class AppScene
         var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
+        var advertising = AdvertisingObjects.Build(root, services);
         // Over the panels it shows with, under the language sheet.
-        var adverts = AdvertSlot.Build(root);
+        var adverts = AdvertPanel.Build(root, services, advertising.Network);
         var decorations = MainDecorations.Build(root, main, fasting);
         var share = ShareSheetScreen.Build(root);
         var languages = LanguageSheet.Build(root, flag);
+        // The full-screen advert comes to the top whenever it is shown.
+        var rewarded = RewardedAdOverlay.Build(root);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -50,6 +53,7 @@ public static class AppScene
         WireChart(chart, pc);
         NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireDecorations(pc, services, main, decorations);
+        WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
     }

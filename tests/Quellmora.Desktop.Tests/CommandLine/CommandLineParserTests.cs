@@ -8,7 +8,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var o = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke"]);
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke", "--ads-fail"]);
         Assert.Equal(
             new CommandLineOptions
             {
@@ -20,6 +20,7 @@ public class CommandLineParserTests
                 ScriptFile = "s.txt",
                 Headless = true,
                 Smoke = true,
+                AdsFail = true,
             },
             o);
         Assert.True(CommandLineParser.Parse(["--help"]).Help);

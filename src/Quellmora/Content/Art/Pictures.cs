@@ -39,5 +39,6 @@ public static partial class Pictures
         ChartPoint, ChartLineBand, ChartBar,
         .. Food, ConveyorBelt,
         .. Flags,
+        .. Videos, AdvertBanner, AdvertTag, AdvertSplash, AdvertCountdown,
     ];
 }
