@@ -4,7 +4,7 @@ namespace Quellmora.Testing;
 
 /// <summary>
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
-/// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
+/// moves only by hand or with the host's frames, a log in memory, a browser and a notifier that record, a seeded random
 /// source, a screen capture with no frame until a test gives it one, and a file manager and clipboard that record.
 /// Like the program, it holds the data folder while it lives, so a second one on the same folder is refused
 /// (<see cref="DataFolderInUseException"/>) until this one is disposed.
@@ -38,6 +38,7 @@ public sealed class TestServices : IDisposable
             FolderOpener = Desktop,
             Clipboard = Desktop,
             Quit = () => QuitCount++,
+            Notifier = Notifier,
             Settings = settings ?? new AppSettings(),
         };
     }
@@ -53,6 +54,9 @@ public sealed class TestServices : IDisposable
     public ListLog Log { get; } = new();
 
     public RecordingBrowser Browser { get; } = new();
+
+    /// <summary>The desktop notifications the app sent.</summary>
+    public RecordingNotifier Notifier { get; } = new();
 
     public SeededRandom Random { get; } = new(Seed);
 

@@ -3,6 +3,7 @@ using Quellmora.Core;
 using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Transfer;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -56,6 +57,23 @@ public static partial class AppScene
         WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
+        WireExport(pc, services, history);
+        WireNotifications(controller, services);
+    }
+
+    private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
+    {
+        var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
+        export.Pc = pc;
+        export.Services = services;
+        export.Caption = history.Export.Caption;
+        history.Export.Button.OnClick(export.Export);
+    }
+
+    private static void WireNotifications(ControllerParts controller, AppServices services)
+    {
+        controller.Notifier.pc = controller.Pc;
+        controller.Notifier.Notifier = services.Notifier;
     }
 
     private static void WireController(ControllerParts controller)

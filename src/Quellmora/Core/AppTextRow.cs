@@ -81,6 +81,15 @@ public static class AppTextRow
     /// <summary>Shown on the full-screen advert once the reward is earned.</summary>
     public const int AdvertThanks = 27;
 
+    /// <summary>The history sheet's export button.</summary>
+    public const int ExportHistory = 28;
+
+    /// <summary>The export button for a moment after the files were written.</summary>
+    public const int Exported = 29;
+
+    /// <summary>The export button for a moment after the files could not be written.</summary>
+    public const int ExportFailed = 30;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 28;
+    public const int Count = 31;
 }

@@ -49,6 +49,7 @@ public static partial class AppTexts
             "Merci de soutenir Quellmora\u00A0!",
             "Дякуємо, що підтримуєте Quellmora!",
             "Спасибо, что поддерживаете Quellmora!");
+        AddTransfer(t);
         return t;
     }
 

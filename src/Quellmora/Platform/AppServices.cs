@@ -30,4 +30,7 @@ public sealed class AppServices
     public required Action Quit { get; init; }
 
     public AppSettings Settings { get; init; } = new();
+
+    /// <summary>Desktop notifications; none by default.</summary>
+    public IDesktopNotifier Notifier { get; init; } = NoNotifications.Instance;
 }
