@@ -19,6 +19,7 @@ internal static class InputPump
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.Delete, Key.Delete),
     ];
 
     public static void Pump(Scene scene, CanvasFit fit)

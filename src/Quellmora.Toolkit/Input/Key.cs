@@ -10,4 +10,5 @@ public enum Key
     Up,
     Down,
     Backspace,
+    Delete,
 }

@@ -4,6 +4,7 @@ using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
+using Quellmora.Weight;
 
 namespace Quellmora.Core;
 
@@ -37,6 +38,7 @@ public sealed partial class PlayerController : Component
     public Picture?[] imgBtn = new Picture?[7];
     private List<BD_Weight> weightData = [];
     public bool fl_pc_weight_change;
+    public iOsEnter? Numpad;
     public DateTimeOffset fastingDateStartDS;
     public DateTimeOffset fastingDateFinishDS;
     public DateTimeOffset fastingDateStartLF;

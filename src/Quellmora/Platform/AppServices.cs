@@ -21,4 +21,10 @@ public sealed class AppServices
     public required Action Quit { get; init; }
 
     public AppSettings Settings { get; init; } = new();
+
+    /// <summary>
+    /// Sets the switch that hides the system on-screen keyboard's own input line, for the app's keypad; there is
+    /// no such line on the desktop, so it does nothing unless replaced.
+    /// </summary>
+    public Action HideKeyboardInputLine { get; init; } = static () => { };
 }

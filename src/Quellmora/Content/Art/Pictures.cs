@@ -38,5 +38,6 @@ public static partial class Pictures
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
         .. Food, ConveyorBelt,
         .. Flags,
+        ButtonSave, ButtonSaveOff, WeightField, KeypadDone,
     ];
 }

@@ -1,0 +1,11 @@
+using Quellmora.Pickers;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content;
+
+/// <summary>The weight panel's contents that components refer to or that the wiring binds.</summary>
+internal sealed record WeightPanelContentsParts(
+    PickerColumn<DateScroll> Day,
+    TextInputField Field,
+    Button Save,
+    KeypadParts Keypad);
