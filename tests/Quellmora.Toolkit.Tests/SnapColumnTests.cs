@@ -1,43 +1,38 @@
 using System.Numerics;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Toolkit.Tests;
 
-/// <summary>A scroll view driven the way a snapping column drives it: from its fixed steps.</summary>
+/// <summary>A scroll view driven the way a snapping column drives it: a snap list stepped from its fixed steps.</summary>
 public class SnapColumnTests
 {
-    /// <summary>Coasts while fast, then glides the content onto the nearest 64-unit row and holds it there.</summary>
+    /// <summary>Thirty rows 64 units apart, stacked upwards; counts the fixed steps in which the list coasts too fast to snap.</summary>
     private sealed class SnapColumn : Component
     {
         public ScrollView View { get; set; } = null!;
 
-        public bool Holding { get; private set; }
+        public SnapList List { get; private set; } = null!;
 
         public int FastSteps { get; private set; }
 
         protected internal override void OnBeforeFirstFrame()
         {
-            View.DragStartedHandlers.Add(() =>
-            {
-                Holding = true;
-                View.Inertia = true;
-            });
-            View.DragEndedHandlers.Add(() => Holding = false);
+            var template = SceneObject.CreateChild("row");
+            template.Rect.SizeDelta = new Vector2(300, 100);
+            template.SetActive(false);
+            List = new SnapList(Rect, View, SnapAxis.Vertical, 4);
+            List.Build(template, 30);
+            View.DragStartedHandlers.Add(() => List.Hold(true));
+            View.DragEndedHandlers.Add(() => List.Hold(false));
         }
 
         protected internal override void OnFixedStep()
         {
-            if (MathF.Abs(View.Velocity.Y) >= 300 || Holding)
-            {
-                FastSteps += Holding ? 0 : 1;
-                return;
-            }
-            View.Inertia = false;
-            var y = Rect.AnchoredPosition.Y;
-            var t = Math.Clamp(FixedStepLength * 8, 0, 1);
-            var h = (3 * t * t) - (2 * t * t * t);
-            Rect.AnchoredPosition = new Vector2(0, (MathF.Round(y / 64) * 64 * h) + (y * (1 - h)));
+            if (!List.IsHeld && MathF.Abs(View.Velocity.Y) >= SnapList.SnapSpeed)
+                FastSteps++;
+            List.Step(FixedStepLength);
         }
     }
 
@@ -55,14 +50,15 @@ public class SnapColumnTests
         var host = scene.Host((int)Math.Round(1 / frameTime));
         host.RunFrames(1);
 
-        host.Drag(new Vector2(540, 960), new Vector2(0, 400), 0.2);
+        host.Drag(new Vector2(540, 960), new Vector2(0, -400), 0.2);
         var released = content.Rect.AnchoredPosition.Y;
         host.Run(5);
 
         Assert.True(column.FastSteps > 5);
-        Assert.True(content.Rect.AnchoredPosition.Y > released + 64);
+        Assert.True(content.Rect.AnchoredPosition.Y < released - 64);
         Assert.Equal(Vector2.Zero, view.Velocity);
         var y = content.Rect.AnchoredPosition.Y;
         Assert.Equal(MathF.Round(y / 64) * 64, y, 0.5f);
+        Assert.Equal(-MathF.Round(y / 64), column.List.Selected);
     }
 }

@@ -70,6 +70,8 @@ public static class AppScene
         pc.txtFastingDBEventS = fasting.EventS;
         pc.txtFastingDBEventF = fasting.EventF;
         pc.pnlF_DateScroll = fasting.Day.Picker;
+        pc.pnlF_HourScroll = fasting.Hour.Picker;
+        pc.pnlF_MinuteScroll = fasting.Minute.Picker;
         fasting.Day.Picker.pc = pc;
         fasting.Hour.Picker.pc = pc;
         fasting.Minute.Picker.pc = pc;

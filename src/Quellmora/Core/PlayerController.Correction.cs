@@ -28,8 +28,15 @@ public sealed partial class PlayerController
             picked = picked.Date + new TimeSpan(picked.Hour, n, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
 
         // A picked wall time becomes an instant here, and only here.
-        target = LocalTime.ToInstant(picked, Zone, Now());
+        SetChosen(LocalTime.ToInstant(picked, Zone, Now()));
+    }
 
+    /// <summary>
+    /// The chosen end := <paramref name="target"/> while a fast runs, otherwise the chosen window from it (its end
+    /// 16 hours on); then both lines.
+    /// </summary>
+    private void SetChosen(DateTimeOffset target)
+    {
         if (fl_fasting)
         {
             fastingDateFinishDS = InZone(target);

@@ -10,10 +10,12 @@ public sealed partial class PlayerController
         fl_busy = true;
         try
         {
+            KeepUpWithNow();
             if (fl_fasting)
                 StopFast();
             else
                 StartFast();
+            PickersToNow();
         }
         finally
         {

@@ -59,17 +59,20 @@ public sealed partial class PlayerController
         ChosenWindow = FastingWindow.From(Now());
         WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
 
-        var today = LocalNow();
-        for (var n = 0; n < 30; n++)
-            last30Days.Add(DayKey.Format(today.AddDays(-n)));
+        BuildDayList(LocalNow());
         for (var h = 0; h < 24; h++)
             lastNumsH.Add(h.ToString("00", CultureInfo.InvariantCulture));
         for (var m = 0; m <= 55; m += 5)
             lastNumsM.Add(m.ToString("00", CultureInfo.InvariantCulture));
+        SetUpPickers();
     }
 
-    /// <summary>Every frame: the phase dispatch.</summary>
-    protected override void OnFrame() => DispatchPhase();
+    /// <summary>Every frame: the phase dispatch, then the day lists and the pickers kept up with the clock.</summary>
+    protected override void OnFrame()
+    {
+        DispatchPhase();
+        KeepUpWithNow();
+    }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>
     public void SelectSubMenu()

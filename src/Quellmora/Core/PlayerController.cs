@@ -21,7 +21,6 @@ public sealed partial class PlayerController : Component
     public bool fl_debug;
     public int CurScene;
     public int NextScene;
-    public int NumWorkAtom = WorkAtom.None;
     public int NumLang;
     public SceneObject? pathMenu;
     public int deep_item;
@@ -82,7 +81,7 @@ public sealed partial class PlayerController : Component
     /// <summary>The services the controller reaches the machine through.</summary>
     public AppServices Services => services;
 
-    /// <summary>The day keys of today and the 29 days before it, as they were at start-up.</summary>
+    /// <summary>The day keys of today and the 29 days before it; renewed at the first frame of each new day.</summary>
     public IReadOnlyList<string> Last30Days => last30Days;
 
     /// <summary>The hour texts "00" to "23".</summary>

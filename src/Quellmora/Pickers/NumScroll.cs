@@ -1,8 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Quellmora.Core;
-using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Pickers;
 
@@ -16,54 +12,36 @@ namespace Quellmora.Pickers;
 /// row and the snap settles it.
 /// </para>
 /// </summary>
-public sealed class NumScroll : Component
+public sealed class NumScroll : SnapPicker
 {
     /// <summary>The row pitch the starting position assumes, whatever the layout.</summary>
     private const float TimePitch = 64f;
 
     public bool sv_hours = true;
-    private int hours;
     public bool sv_minutes;
-    private int minutes;
-    private int NumCount = 99;
     public List<string> lastNums = [];
-    private UiRectangle? contentRect;
-    public ScrollView? scrollRect;
-    private bool isScrolling;
-    public SceneObject? itemPrefab;
-    public SceneObject[] arMainMenu = [];
-    public int panOffset;
-    private Vector2[] pansPos = [];
-    private float[] arrScale = [];
-    private Vector2[] pansScale = [];
-    private Vector2 contentVector;
-    public int selectedPanID;
-    public int selectedPanIDSub;
-    public UiRectangle? rtSV_SR_Menu;
-    public Vector2[] SV_Menu_Vector = new Vector2[3];
-    public UiRectangle? rtSVMenu_Content;
-    public int ver_step;
-    public PlayerController? pc;
 
-    /// <summary>Before the first frame: the row texts, one row per text under this object, then the starting position.</summary>
-    protected override void OnBeforeFirstFrame()
+    protected override string RowLabelName => "txtNum";
+
+    /// <summary>Before the first frame: <see cref="SetUp"/>, unless the controller ran it already.</summary>
+    protected override void OnBeforeFirstFrame() => SetUp();
+
+    /// <summary>
+    /// The set-up, once: the row texts, one row per text under this object, then the starting position. The
+    /// controller runs it before anyone's first frame for the pickers it holds, hidden or not.
+    /// </summary>
+    public void SetUp()
     {
+        if (HasRows)
+            return;
+        var count = 99;
         if (sv_hours)
-            NumCount = 24;
+            count = 24;
         if (sv_minutes)
-            NumCount = 12;
-        for (var k = 0; k < NumCount; k++)
+            count = 12;
+        for (var k = 0; k < count; k++)
             lastNums.Add((sv_minutes ? 5 * k : k).ToString("00", CultureInfo.InvariantCulture));
-
-        contentRect = Rect;
-        var count = itemPrefab is null ? 0 : NumCount;
-        arMainMenu = new SceneObject[count];
-        pansPos = new Vector2[count];
-        pansScale = new Vector2[count];
-        arrScale = new float[count];
-        if (itemPrefab is not null)
-            SnapList.BuildRows(SceneObject, itemPrefab, lastNums, "txtNum", panOffset, arMainMenu, pansPos);
-
+        BuildRows(lastNums);
         InitTimeScroll();
     }
 
@@ -72,43 +50,17 @@ public sealed class NumScroll : Component
     {
         var controller = pc ?? throw new InvalidOperationException("The time picker needs its controller (pc) for the current time.");
         var now = controller.LocalNow();
-        minutes = now.Minute;
-        hours = now.Hour;
-        float y;
         if (sv_hours)
-            y = -TimePitch * hours;
+            MoveTo(-TimePitch * now.Hour);
         else if (sv_minutes)
-            y = -TimePitch * (minutes / 5);
-        else
-            return;
-        contentVector.Y = y;
-        (contentRect ?? Rect).AnchoredPosition = contentVector;
+            MoveTo(-TimePitch * (now.Minute / 5));
     }
 
-    /// <summary>Every fixed step while shown: selection and its report, scaling, fading, then the snap.</summary>
-    protected override void OnFixedStep()
-    {
-        if (contentRect is not null)
-            SnapList.Step(contentRect, scrollRect, ref isScrolling, ref contentVector, ref selectedPanID,
-                arMainMenu, pansPos, arrScale, pansScale, panOffset, FixedStepLength, Report);
-    }
-
-    private void Report(int row)
+    protected override void Report(int row)
     {
         if (sv_hours)
             pc?.FastingCorrectTime(-1, row, -1);
         if (sv_minutes)
             pc?.FastingCorrectTime(-1, -1, row);
-    }
-
-    /// <summary>
-    /// Bound to the scroll view's drag start (true) and drag end (false). A held column is not pulled; a drag
-    /// start also lets the column coast after release, until the snap takes over.
-    /// </summary>
-    public void Scrolling(bool scroll)
-    {
-        isScrolling = scroll;
-        if (scroll)
-            scrollRect?.Inertia = true;
     }
 }

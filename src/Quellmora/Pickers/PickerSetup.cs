@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -83,35 +84,22 @@ public static class PickerSetup
     /// A whole day picker column: viewport, scroll view, the picker on the content, drags bound. The controller
     /// may be left for the scene's wiring to set.
     /// </summary>
-    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc = null)
-    {
-        ArgumentNullException.ThrowIfNull(rowTemplate);
-        var scroll = CreateColumn(parent, name, viewportSize);
-        var picker = scroll.Content!.Owner.AddComponent(new DateScroll
-        {
-            scrollRect = scroll,
-            itemPrefab = rowTemplate,
-            panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y),
-            pc = pc,
-        });
-        BindDrag(scroll, picker.Scrolling);
-        return picker;
-    }
+    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc = null) =>
+        AddPicker(parent, name, viewportSize, rowTemplate, new DateScroll { pc = pc });
 
     /// <summary>A whole time picker column for the hours (<paramref name="hours"/>) or the minutes.</summary>
-    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc, bool hours)
+    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc, bool hours) =>
+        AddPicker(parent, name, viewportSize, rowTemplate, new NumScroll { sv_hours = hours, sv_minutes = !hours, pc = pc });
+
+    /// <summary>Puts <paramref name="picker"/> on a new column's content, with the column's scroll view, the row template and its gap.</summary>
+    private static T AddPicker<T>(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, T picker) where T : SnapPicker
     {
         ArgumentNullException.ThrowIfNull(rowTemplate);
         var scroll = CreateColumn(parent, name, viewportSize);
-        var picker = scroll.Content!.Owner.AddComponent(new NumScroll
-        {
-            sv_hours = hours,
-            sv_minutes = !hours,
-            scrollRect = scroll,
-            itemPrefab = rowTemplate,
-            panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y),
-            pc = pc,
-        });
+        picker.scrollRect = scroll;
+        picker.itemPrefab = rowTemplate;
+        picker.panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y);
+        scroll.Content!.Owner.AddComponent(picker);
         BindDrag(scroll, picker.Scrolling);
         return picker;
     }

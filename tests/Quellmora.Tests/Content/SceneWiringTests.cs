@@ -29,6 +29,8 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("txtFastingDBEventS", "txtFastingDBEventS")]
     [InlineData("txtFastingDBEventF", "txtFastingDBEventF")]
     [InlineData("pnlF_DateScroll", "pnlF_DateScroll")]
+    [InlineData("pnlF_HourScroll", "pnlF_HourScroll")]
+    [InlineData("pnlF_MinuteScroll", "pnlF_MinuteScroll")]
     [InlineData("btnPlayFasting", "btnPlayFasting")]
     [InlineData("audioRayOfHope", "audioRayOfHope")]
     [InlineData("audioRabbitDance", "audioRabbitDance")]

@@ -78,6 +78,10 @@ public sealed class ChangeOfClocksTests : IDisposable
     {
         var app = new TestApp(At("2025-10-26 01:32"));
         app.OpenFasting();
+        Assert.Equal("* Start 26.10 at 02:32", app.Label("txtFastingDBEventS").Text);
+        // Untouched, the pickers follow the clock; turned away and back, they pick the 02:30 they show.
+        app.Pick("pnlF_MinuteScrollView", 1);
+        app.Pick("pnlF_MinuteScrollView", -1);
         Assert.Equal("* Start 26.10 at 02:30", app.Label("txtFastingDBEventS").Text);
         Assert.Equal("Ends 26.10 at 18:30", app.Label("txtFastingDBEventF").Text);
         app.Click("btnPlayFasting");
@@ -85,6 +89,22 @@ public sealed class ChangeOfClocksTests : IDisposable
         Assert.Equal(Utc("2025-10-26 01:30"), ToMinute(app.Controller.fastingDateStartLF));
         Assert.Equal("0 h 2 m", app.Label("txtFastingDBCenter").Text);
         Assert.Equal(Utc("2025-10-26 17:30"), ToMinute(app.Controller.fastingDateFinishLF));
+    }
+
+    [Theory]
+    [InlineData("2025-10-26 00:32", "26.10 at 02:32", "26.10 at 17:32")] // the first 02:32
+    [InlineData("2025-10-26 01:32", "26.10 at 02:32", "26.10 at 18:32")] // the second
+    public void Untouched_pickers_in_the_repeated_hour_start_the_fast_at_the_instant_of_the_press(string nowUtc, string start, string end)
+    {
+        var app = new TestApp(At(nowUtc));
+        app.OpenFasting();
+        Assert.Equal("* Start " + start, app.Label("txtFastingDBEventS").Text);
+        Assert.Equal("Ends " + end, app.Label("txtFastingDBEventF").Text);
+        app.Click("btnPlayFasting");
+        app.Run(TestApp.Frame);
+
+        Assert.Equal(Utc(nowUtc), ToMinute(app.Controller.fastingDateStartLF));
+        Assert.Equal("0 h 0 m", app.Label("txtFastingDBCenter").Text);
     }
 
     [Theory]

@@ -96,7 +96,8 @@ public sealed class FastLifecycleTests : IDisposable
         app.Run(1);
         app.Click("btnPlayFasting");
         app.Run(1);
-        app.Controller.FastingCorrectTime(-1, 9, 6);
+        app.Pick("pnlF_HourScrollView", 1);
+        app.Pick("pnlF_MinuteScrollView", 6);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
 

@@ -79,6 +79,43 @@ public sealed class DateScrollTests
     }
 
     [Theory]
+    [InlineData(3, 1, 4, "26.02.25")]
+    [InlineData(0, 1, 1, "01.03.25")]
+    [InlineData(28, 1, 29, "01.02.25")]
+    [InlineData(29, 1, 29, "01.02.25")]
+    [InlineData(5, -2, 3, "24.02.25")]
+    [InlineData(1, -3, 0, "Today")]
+    public void A_day_picker_built_hidden_from_the_controllers_list_keeps_the_day_it_showed_when_the_day_changes(
+        int row, int days, int expectedRow, string expectedText)
+    {
+        using var s = new PickerScene(FirstOfMarch);
+        var day = s.AddDayPicker();
+        s.Pc.pnlW_DateScroll = day;
+        day.SceneObject.Parent!.SetActive(false);
+        s.SetUp();
+        Assert.Equal(30, day.arMainMenu.Count);
+        Assert.Equal(s.Pc.Last30Days.Skip(1), day.last30Days.Skip(1));
+        Assert.Equal("Today", HiddenLabel(day, 0));
+        Assert.Equal("28.02.25", HiddenLabel(day, 1));
+
+        day.SceneObject.Parent.SetActive(true);
+        SetY(day, -64f * row);
+        s.Steps();
+        s.Clock.Advance(TimeSpan.FromDays(days));
+        s.Frames(1);
+
+        Assert.Equal(expectedRow, day.selectedPanID);
+        Assert.Equal(-64f * expectedRow, Y(day), 0.001f);
+        Assert.Equal(expectedText, Label(day, expectedRow).Text);
+        Assert.Equal("Today", Label(day, 0).Text);
+        Assert.Equal(s.Pc.Last30Days.Skip(1), day.last30Days.Skip(1));
+        Assert.Equal(FirstOfMarch.AddDays(days).ToString("dd.MM.yy", CultureInfo.InvariantCulture), s.Pc.Last30Days[0]);
+    }
+
+    private static string HiddenLabel(DateScroll day, int k) =>
+        day.arMainMenu[k].GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;
+
+    [Theory]
     [InlineData(WorkAtom.Fasting, "26.02.2025 10:00:42")]
     [InlineData(WorkAtom.Weight, "01.03.2025 10:00:42")]
     [InlineData(WorkAtom.None, "01.03.2025 10:00:42")]

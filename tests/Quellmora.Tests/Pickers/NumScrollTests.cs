@@ -27,7 +27,7 @@ public sealed class NumScrollTests
         s.SetUp();
 
         Assert.Equal(count, picker.lastNums.Count);
-        Assert.Equal(count, picker.arMainMenu.Length);
+        Assert.Equal(count, picker.arMainMenu.Count);
         Assert.Equal("00", picker.lastNums[0]);
         Assert.Equal(minutes ? "05" : "01", picker.lastNums[1]);
         Assert.Equal(last, picker.lastNums[^1]);

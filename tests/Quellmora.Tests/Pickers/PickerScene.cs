@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Pickers;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
@@ -38,6 +39,9 @@ internal sealed class PickerScene : IDisposable
 
     /// <summary>Runs the frames, 1/60 s each, and presses through hit testing; the wall clock stands still.</summary>
     public HeadlessHost Host { get; }
+
+    /// <summary>The wall clock, moved only by hand.</summary>
+    public SceneClock Clock => _services.Clock;
 
     public PlayerController Pc { get; }
 

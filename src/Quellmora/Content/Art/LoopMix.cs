@@ -3,9 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Quellmora.Content.Art;
 
-/// <summary>How a note sounds: its overtones and its envelope (a linear rise, a hold, an exponential fall).</summary>
-internal readonly record struct Voice(double Attack, double Hold, double Decay, double Second = 0, double Third = 0);
-
 /// <summary>
 /// A loop being mixed: notes are added where they start, and whatever rings past the end wraps round to the
 /// beginning, so the loop joins without a seam.
