@@ -11,7 +11,8 @@ internal static class ProcessRunner
     public static string InBin(string file) => Path.Combine(AppContext.BaseDirectory, file);
 
     public static (int ExitCode, string Output, string Error) Run(
-        string fileName, IEnumerable<string> args, int timeoutMs = 60_000, IEnumerable<string>? unsetVariables = null)
+        string fileName, IEnumerable<string> args, int timeoutMs = 60_000, IEnumerable<string>? unsetVariables = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(fileName)
         {
@@ -23,6 +24,8 @@ internal static class ProcessRunner
             info.ArgumentList.Add(a);
         foreach (var name in unsetVariables ?? [])
             info.Environment.Remove(name);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
