@@ -48,7 +48,8 @@ internal static class Keypad
         var grid = new Grid(3, _keySize, _keyGap);
         var keyPicture = Pictures.Sized("keypad.key", _keySize);
         var keys = KeyNames.Select(name => Key(o, name, _keySize, keyPicture, Caption(name, decimalMark))).ToArray();
-        var done = Key(o, "btnKeyDone", new Vector2(260, grid.SizeFor(12).Y), Pictures.KeypadDone, "OK");
+        var doneSize = new Vector2(260, grid.SizeFor(KeyNames.Length).Y);
+        var done = Key(o, "btnKeyDone", doneSize, Pictures.KeypadDoneSized(doneSize), "OK");
         var gridBox = grid.SizeFor(keys.Length);
         var width = gridBox.X + _keyGap.X + done.Rect.Size.X;
         var left = (_size.X - width) / 2f;

@@ -16,8 +16,9 @@ namespace Quellmora.Content;
 /// </summary>
 internal static class WeightPanelContents
 {
-    private const float PickerY = 1540;
-    private const float FieldY = 1220;
+    private const float PickerY = 1580;
+    private const float FieldY = 1290;
+    private const float LedgeY = 1056;
     private const float KeypadY = 740;
     private static readonly Vector2 _fieldSize = new(560, 150);
 

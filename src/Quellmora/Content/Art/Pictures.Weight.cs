@@ -23,11 +23,19 @@ public static partial class Pictures
     public static Picture WeightField { get; } = WeightFieldSized(_weightFieldBox);
 
     /// <summary>The keypad's done key: the key shape in teal.</summary>
-    public static Picture KeypadDone { get; } = new("keypad.done", V(220, 140),
-    [
-        Rect(0, 0, 220, 140, Shade(Palette.Teal), 24f),
-        Rect(0, 6, 220, 140, Palette.Teal, 24f),
-    ]);
+    public static Picture KeypadDone { get; } = KeypadDoneSized(V(220, 140));
+
+    /// <summary>The done key's picture drawn for a box of <paramref name="size"/>, so its corners stay round.</summary>
+    public static Picture KeypadDoneSized(Vector2 size)
+    {
+        float w = size.X, h = size.Y;
+        var radius = MathF.Min(24f, h / 2f);
+        return new Picture("keypad.done", size,
+        [
+            Rect(0, 0, w, h, Shade(Palette.Teal), radius),
+            Rect(0, 6, w, h, Palette.Teal, radius),
+        ]);
+    }
 
     /// <summary>The weight field picture drawn for a box of <paramref name="size"/>.</summary>
     public static Picture WeightFieldSized(Vector2 size)
