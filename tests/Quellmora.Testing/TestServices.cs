@@ -5,7 +5,7 @@ namespace Quellmora.Testing;
 /// <summary>
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
 /// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
-/// source and no screen capture.
+/// source, a screen capture with no frame until a test gives it one, and a file manager and clipboard that record.
 /// </summary>
 public sealed class TestServices : IDisposable
 {
@@ -30,7 +30,9 @@ public sealed class TestServices : IDisposable
             Log = Log,
             Browser = Browser,
             Random = Random,
-            ScreenCapture = new NoCapture(),
+            ScreenCapture = Capture,
+            FolderOpener = Desktop,
+            Clipboard = Desktop,
             Quit = () => QuitCount++,
         };
     }
@@ -45,6 +47,11 @@ public sealed class TestServices : IDisposable
     public RecordingBrowser Browser { get; } = new();
 
     public SeededRandom Random { get; } = new(Seed);
+
+    /// <summary>No drawn frame (null) until a test sets its picture.</summary>
+    public FakeCapture Capture { get; } = new();
+
+    public RecordingDesktop Desktop { get; } = new();
 
     public AppServices Services { get; }
 

@@ -34,6 +34,8 @@ public sealed class AppComposition
             Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
             ScreenCapture = ScreenCapture,
+            FolderOpener = new FolderOpener(log, logOnly: options.ScriptFile is not null),
+            Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
         };
         Scene = new Scene(CanvasSize);

@@ -36,6 +36,8 @@ internal sealed class PictureCache : IDisposable
 
     public unsafe Texture2D Get(Picture picture, float widthPixels, float heightPixels)
     {
+        if (picture.ImageFile is not null)
+            return FromFile(picture);
         var key = (picture, Bucket(widthPixels), Bucket(heightPixels));
         if (_textures.TryGetValue(key, out var entry))
         {
@@ -72,6 +74,28 @@ internal sealed class PictureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// The texture of a picture that shows an image file, loaded once at the file's own size (a texture of id 0
+    /// when it cannot be read, which draws nothing).
+    /// </summary>
+    private Texture2D FromFile(Picture picture)
+    {
+        var key = (picture, 0, 0);
+        if (_textures.TryGetValue(key, out var entry))
+        {
+            entry.LastUsed = _frame;
+            return entry.Texture;
+        }
+        var texture = File.Exists(picture.ImageFile) ? Raylib.LoadTexture(picture.ImageFile!) : default;
+        if (texture.Id != 0)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        }
+        _textures[key] = new Entry(texture) { LastUsed = _frame };
+        return texture;
+    }
+
     public void EndFrame()
     {
         _frame++;
@@ -86,7 +110,8 @@ internal sealed class PictureCache : IDisposable
             return;
         foreach (var key in stale)
         {
-            Raylib.UnloadTexture(_textures[key].Texture);
+            if (_textures[key].Texture.Id != 0)
+                Raylib.UnloadTexture(_textures[key].Texture);
             _textures.Remove(key);
         }
     }
@@ -108,7 +133,10 @@ internal sealed class PictureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in _textures.Values)
-            Raylib.UnloadTexture(entry.Texture);
+        {
+            if (entry.Texture.Id != 0)
+                Raylib.UnloadTexture(entry.Texture);
+        }
         _textures.Clear();
     }
 

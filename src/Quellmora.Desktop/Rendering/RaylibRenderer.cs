@@ -77,6 +77,9 @@ internal sealed class RaylibRenderer(FontSet fonts) : IDisposable
             if (w < 0.5f || h < 0.5f)
                 return;
             textureId = _pictures.Get(picture, w, h).Id;
+            // An image file that could not be read shows nothing rather than a white box.
+            if (textureId == 0)
+                return;
         }
         else
         {

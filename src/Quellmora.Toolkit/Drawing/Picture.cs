@@ -16,6 +16,22 @@ public sealed class Picture
         Shapes = shapes.ToArray();
     }
 
+    private Picture(string name, Vector2 size, string imageFile)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(imageFile);
+        Name = name;
+        Size = size;
+        Shapes = [];
+        ImageFile = imageFile;
+    }
+
+    /// <summary>A picture of an image file (a screenshot, say) stretched over its box instead of shapes.</summary>
+    public static Picture FromFile(string name, string imageFile, Vector2 size) => new(name, size, imageFile);
+
+    /// <summary>The image file shown instead of shapes, or null for a drawing.</summary>
+    public string? ImageFile { get; }
+
     /// <summary>The name that scripts and tests read, such as "eater.1".</summary>
     public string Name { get; }
 

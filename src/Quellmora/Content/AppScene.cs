@@ -28,6 +28,8 @@ public static class AppScene
         var main = MainScreen.Build(root, pc.Word);
         var fasting = FastingPanel.Build(root, pc.Word);
         var navigation = main.Panel.AddComponent<PanelSwitch>();
+        var decorations = MainDecorations.Build(root, main, fasting);
+        var share = ShareSheetScreen.Build(root);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -36,6 +38,8 @@ public static class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireNavigation(navigation, pc, main, fasting);
+        WireDecorations(pc, services, main, decorations);
+        WireShare(pc, services, main, share);
     }
 
     private static void WireController(ControllerParts controller)
@@ -84,6 +88,35 @@ public static class AppScene
         navigation.pc = pc;
         navigation.pnlFasting = fasting.Panel;
         main.RunFasting.OnClick(navigation.RunFasting);
+        // Entering a panel moves the controller to the second station; the camera glides the backdrop after it.
+        main.RunFasting.OnClick(pc.SelectSubMenu);
         fasting.Close.OnClick(navigation.CloseFasting);
+    }
+
+    private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
+    {
+        pc.pathMenu = decorations.Stations;
+        decorations.Camera.pc = pc;
+        foreach (var view in decorations.Views)
+            view.Camera = decorations.Camera;
+        decorations.Spawner.random = services.Random;
+        main.EaterMotion.sprite_Gray = pc.imgPackMan[0];
+        main.EaterMotion.goConveyer = main.Conveyor;
+        main.EaterMotion.pc = pc;
+    }
+
+    private static void WireShare(PlayerController pc, AppServices services, MainScreenParts main, ShareSheetParts share)
+    {
+        var sheet = share.Sheet;
+        sheet.pc = pc;
+        sheet.log = services.Log;
+        sheet.folderOpener = services.FolderOpener;
+        sheet.clipboard = services.Clipboard;
+        share.OpenFolder.OnClick(sheet.OpenFolder);
+        share.Copy.OnClick(sheet.CopyText);
+        share.Close.OnClick(sheet.Close);
+        // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
+        pc.shareSheet = services.ShareSheet ?? sheet;
+        main.Share.OnClick(pc.CaptureScreenshotAndShare);
     }
 }

@@ -23,12 +23,16 @@ internal static class MainScreen
         background.TakesPointer = false;
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
+        var share = Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"));
 
-        // The entry card until the carousel arrives: icon in its ring, then the heading over the information line.
+        // The entry card until the carousel arrives: icon in its two rings, then the heading over the information line.
         var card = Button(main, "btnRunFasting", new Vector2(540, 1120), _cardSize, Pictures.Sized("panel", _cardSize));
         var iconAt = Spot.Center(300, 470);
         Placement.Put(iconAt, Image(card.SceneObject, "icoFasting", new Vector2(380, 380), Pic("icon.fasting")).Rect);
-        Placement.Put(iconAt, Image(card.SceneObject, "ringFasting", new Vector2(440, 440), Pic("ring.thin")).Rect);
+        var ringOut = Image(card.SceneObject, "imgIconOut", new Vector2(480, 480), Pic("ring.thin")).SceneObject;
+        var ringIn = Image(card.SceneObject, "imgIconIn", new Vector2(420, 420), Pic("ring.thin")).SceneObject;
+        Placement.Put(iconAt, ringOut.Rect);
+        Placement.Put(iconAt, ringIn.Rect);
         var heading = Label(card.SceneObject, "txtHeading", new Vector2(560, 90), "FASTING", 68);
         // Two lines tall: the longer languages wrap the information line. The heading stays where it was.
         var info = Label(card.SceneObject, "txtInfo", new Vector2(560, 100), word(WordRow.MenuInfoFasting), 38, color: TextDim);
@@ -40,6 +44,6 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status);
+        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status, share, ringOut, ringIn);
     }
 }

@@ -12,4 +12,7 @@ internal sealed record MainScreenParts(
     SceneObject Conveyor,
     Image Eater,
     Pm_R EaterMotion,
-    TextLabel Status);
+    TextLabel Status,
+    Button Share,
+    SceneObject RingOut,
+    SceneObject RingIn);

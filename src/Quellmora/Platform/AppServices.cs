@@ -17,6 +17,15 @@ public sealed class AppServices
 
     public required IScreenCapture ScreenCapture { get; init; }
 
+    /// <summary>The system's share sheet; where there is none (a desktop) the app shows its own.</summary>
+    public IShareSheet? ShareSheet { get; init; }
+
+    /// <summary>Opens a folder in the file manager; nothing by default.</summary>
+    public IFolderOpener FolderOpener { get; init; } = NoDesktop.Instance;
+
+    /// <summary>The clipboard; nothing by default.</summary>
+    public IClipboard Clipboard { get; init; } = NoDesktop.Instance;
+
     /// <summary>Ends the app.</summary>
     public required Action Quit { get; init; }
 

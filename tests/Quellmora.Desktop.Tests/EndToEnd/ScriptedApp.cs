@@ -7,7 +7,12 @@ internal sealed class ScriptedApp : IDisposable
 {
     private readonly TempDataFolder _folder = new();
 
+    public string DataFolder => _folder.Path;
+
     public string FastingFile => _folder.File("fasting_data.json");
+
+    /// <summary>The debug log of the last launch.</summary>
+    public IReadOnlyList<string> Log { get; private set; } = [];
 
     public string Output { get; private set; } = string.Empty;
 
@@ -21,9 +26,17 @@ internal sealed class ScriptedApp : IDisposable
         using var output = new StringWriter();
         using var error = new StringWriter();
         var code = new ScriptRunner(app.Host, services.Clock, output, error).Run(script, "test.qms");
+        Log = services.Log.Lines;
         Output = output.ToString();
         Errors = error.ToString();
         return code;
+    }
+
+    /// <summary>Launches the app and runs the script, which must end with exit code 0.</summary>
+    public void Run(DateTime start, string script)
+    {
+        var code = Launch(start, script);
+        Assert.True(code == 0, $"exit {code}: {Errors}");
     }
 
     public void Dispose() => _folder.Dispose();

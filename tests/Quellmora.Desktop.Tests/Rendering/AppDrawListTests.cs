@@ -56,7 +56,7 @@ public sealed class AppDrawListTests : IDisposable
         Assert.Equal(status, texts["txtStatus"]);
         Assert.Equal("Quellmora", texts["txtTitle"]);
         Assert.Equal("panel", ImageOf(list, "btnRunFasting").Picture!.Name);
-        Assert.Equal("ring.thin", ImageOf(list, "ringFasting").Picture!.Name);
+        Assert.Equal("ring.thin", ImageOf(list, "imgIconOut").Picture!.Name);
         Assert.DoesNotContain(list, c => c is ImageDraw { Source: var o } && Under(o, "pnlFasting"));
     }
 

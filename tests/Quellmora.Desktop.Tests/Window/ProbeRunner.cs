@@ -7,13 +7,17 @@ namespace Quellmora.Desktop.Tests.Window;
 internal static class ProbeRunner
 {
     /// <summary>Runs the probe in a window and returns what it wrote to standard error.</summary>
-    public static string Run(ITestOutputHelper output, params string[] probeArgs)
+    public static string Run(ITestOutputHelper output, params string[] probeArgs) =>
+        RunInWindow(output, "Quellmora.Desktop.Tests.dll", probeArgs);
+
+    /// <summary>Runs an assembly of the test's folder (the program itself, say) where it can open a window; it must exit 0.</summary>
+    public static string RunInWindow(ITestOutputHelper output, string assembly, params string[] args)
     {
         var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var xvfb = FindOnPath("xvfb-run");
         Skip.If(!hasDisplay && xvfb is null, "No display and no xvfb-run: the window tests need one of them.");
 
-        string[] probe = [ProcessRunner.InBin("Quellmora.Desktop.Tests.dll"), .. probeArgs];
+        string[] probe = [ProcessRunner.InBin(assembly), .. args];
         var (exit, stdout, stderr) = hasDisplay
             ? ProcessRunner.Run(ProcessRunner.DotnetHost, probe)
             : ProcessRunner.Run(xvfb!, ["-a", "-s", "-screen 0 1600x1600x24", ProcessRunner.DotnetHost, .. probe]);

@@ -22,10 +22,11 @@ public class PicturesTests
         for (var i = 0; i <= 3; i++)
         {
             data.Add($"eater.chomp.{i}");
-            data.Add($"figure.walk.{i}");
             data.Add($"figure.{i + 1}");
         }
 
+        for (var i = 0; i <= 9; i++)
+            data.Add($"patrol.{i}");
         foreach (var code in Languages)
             data.Add($"flag.{code}");
         return data;
@@ -71,7 +72,8 @@ public class PicturesTests
     [InlineData("eater.0", 200, 200)]
     [InlineData("eater.chomp.3", 200, 200)]
     [InlineData("figure.1", 120, 160)]
-    [InlineData("figure.walk.2", 120, 160)]
+    [InlineData("patrol.2", 120, 160)]
+    [InlineData("patrol.9", 120, 160)]
     [InlineData("ring.track", 640, 640)]
     [InlineData("ring.fill", 640, 640)]
     [InlineData("background", 1080, 1920)]
@@ -85,6 +87,7 @@ public class PicturesTests
         Assert.Equal(Enumerable.Range(0, 6).Select(i => $"eater.{i}"), Pictures.Eater.Select(p => p.Name));
         Assert.Equal(Enumerable.Range(0, 4).Select(i => $"eater.chomp.{i}"), Pictures.EaterChomp.Select(p => p.Name));
         Assert.Equal(Enumerable.Range(1, 4).Select(i => $"figure.{i}"), Pictures.Figures.Select(p => p.Name));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => $"patrol.{i}"), Pictures.Patrol.Select(p => p.Name));
         Assert.Equal(Languages.Select(c => $"flag.{c}"), Pictures.Flags.Select(p => p.Name));
         Assert.Same(Pictures.Get("flag.UA"), Pictures.Flag("UA"));
     }
@@ -138,6 +141,32 @@ public class PicturesTests
         var left = (SectorShape)turned.Shapes[0];
         Assert.Equal(90f, Mod360(body.StartDegrees + body.SweepDegrees + ((360f - body.SweepDegrees) / 2f)), 2);
         Assert.Equal(270f, Mod360(left.StartDegrees + left.SweepDegrees + ((360f - left.SweepDegrees) / 2f)), 2);
+    }
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(1, -1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    public void The_patrolling_figure_looks_the_way_its_frame_walks(int frame, int way)
+    {
+        // The pupils, the small dark circles, sit towards the way the figure looks.
+        var pupils = Pictures.Patrol[frame].Shapes.OfType<CircleShape>().Where(c => c.Fill == Palette.Ink).ToList();
+        Assert.Equal(2, pupils.Count);
+        var lean = pupils.Average(c => c.Center.X) - 60f;
+        Assert.Equal(way, Math.Sign(MathF.Round(lean / 4f)));
+    }
+
+    [Fact]
+    public void The_dying_frames_fade_towards_the_last()
+    {
+        static float Opacity(Picture p) => p.Shapes.Max(s => s.Fill.A);
+        var dying = Pictures.Patrol.Skip(6).Select(p => p.Shapes.Average(s => s.Fill.A)).ToList();
+        for (var i = 1; i < dying.Count; i++)
+            Assert.True(dying[i] < dying[i - 1], $"frame {6 + i} is no fainter than the one before");
+        Assert.True(Opacity(Pictures.Patrol[9]) < 1f);
     }
 
     private static float Mod360(float degrees) => ((degrees % 360f) + 360f) % 360f;

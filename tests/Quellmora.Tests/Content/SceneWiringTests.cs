@@ -34,6 +34,8 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("btnPlayFasting", "btnPlayFasting")]
     [InlineData("audioRayOfHope", "audioRayOfHope")]
     [InlineData("audioRabbitDance", "audioRabbitDance")]
+    [InlineData("pathMenu", "pathMenu")]
+    [InlineData("shareSheet", "pnlShareSheet")]
     public void Each_controller_reference_is_wired_to_the_object_of_its_name(string field, string objectName)
     {
         var pc = new TestApp(_services).Controller;

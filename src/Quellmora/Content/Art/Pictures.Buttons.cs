@@ -32,6 +32,26 @@ public static partial class Pictures
         new CircleShape(V(63, 33), 8.5f, Color.White),
     ]);
 
+    /// <summary>The share sheet's folder button: a folder on teal.</summary>
+    public static Picture ButtonFolder { get; } = new("button.folder", _buttonBox,
+    [
+        .. Disc(Palette.Teal, Shade(Palette.Teal)),
+        Rect(28, 34, 72, 66, Palette.YellowShade, 5f),
+        Rect(28, 58, 46, 70, Palette.YellowShade, 4f),
+        Rect(28, 34, 72, 60, Palette.Yellow, 5f),
+    ]);
+
+    /// <summary>The share sheet's copy button: two sheets of paper, one on the other.</summary>
+    public static Picture ButtonCopy { get; } = new("button.copy", _buttonBox,
+    [
+        .. Disc(Palette.Teal, Shade(Palette.Teal)),
+        Rect(30, 38, 60, 72, Color.White.WithAlpha(0.55f), 5f),
+        Rect(41, 27, 71, 61, Palette.Teal, 6f),
+        Rect(43, 29, 69, 59, Color.White, 4f),
+        Line(3.5f, Palette.Teal, V(49, 49), V(63, 49)),
+        Line(3.5f, Palette.Teal, V(49, 41), V(63, 41)),
+    ]);
+
     public static Picture ArrowRight { get; } = Arrow("arrow.right", Palette.Teal, Color.White, left: false);
 
     public static Picture ArrowLeft { get; } = Arrow("arrow.left", Palette.Teal, Color.White, left: true);

@@ -17,9 +17,6 @@ public static partial class Pictures
         new("figure.4", _figureBox, Figure(Color.FromHex("#9B84F5"), Hat.Cap, new FigurePose())),
     ];
 
-    /// <summary>The patrolling figure's steps: 0 and 1 walking right, 2 and 3 the same walking left.</summary>
-    public static IReadOnlyList<Picture> FigureWalk { get; } = WalkFrames();
-
     private enum Hat
     {
         Party,
@@ -32,16 +29,9 @@ public static partial class Pictures
     private sealed record FigurePose(float Look = 0f, float LeftFootX = 43f, float RightFootX = 77f, float Bob = 0f, float Swing = 0f)
     {
         public Color? HatColor { get; init; }
-    }
 
-    private static IReadOnlyList<Picture> WalkFrames()
-    {
-        var mint = Color.FromHex("#48C9A9");
-        var stride = new Picture("figure.walk.0", _figureBox,
-            Figure(mint, Hat.Cap, new FigurePose(1f, 32f, 84f, 0f, 1f) { HatColor = Palette.Orange }));
-        var step = new Picture("figure.walk.1", _figureBox,
-            Figure(mint, Hat.Cap, new FigurePose(1f, 52f, 66f, 4f, -1f) { HatColor = Palette.Orange }));
-        return [stride, step, Mirrored(stride, "figure.walk.2"), Mirrored(step, "figure.walk.3")];
+        /// <summary>Crossed eyes and an open mouth: the figure is fading away.</summary>
+        public bool Dizzy { get; init; }
     }
 
     private static IEnumerable<Shape> Figure(Color body, Hat hat, FigurePose pose)
@@ -61,6 +51,12 @@ public static partial class Pictures
         var eyeY = 82 + y;
         foreach (var ex in new[] { 47f + look, 73f + look })
         {
+            if (pose.Dizzy)
+            {
+                yield return Line(4f, Palette.Ink, V(ex - 6, eyeY - 6), V(ex + 6, eyeY + 6));
+                yield return Line(4f, Palette.Ink, V(ex - 6, eyeY + 6), V(ex + 6, eyeY - 6));
+                continue;
+            }
             yield return new EllipseShape(V(ex, eyeY), V(9, 11), Color.White);
             yield return new CircleShape(V(ex + 1.5f + (pose.Look * 2.5f), eyeY - 1), 5.2f, Palette.Ink);
             yield return new CircleShape(V(ex + 3f + (pose.Look * 2.5f), eyeY + 2.5f), 1.8f, Color.White);
@@ -68,7 +64,10 @@ public static partial class Pictures
 
         yield return new EllipseShape(V(33 + look, 68 + y), V(7, 4.5f), Palette.Blush.WithAlpha(0.7f));
         yield return new EllipseShape(V(87 + look, 68 + y), V(7, 4.5f), Palette.Blush.WithAlpha(0.7f));
-        yield return Line(4f, Palette.Ink, EllipseArc(V(60 + look, 68 + y), V(11, 8), 125f, 110f, 10));
+        if (pose.Dizzy)
+            yield return new EllipseShape(V(60 + look, 62 + y), V(7, 8), Palette.Mouth);
+        else
+            yield return Line(4f, Palette.Ink, EllipseArc(V(60 + look, 68 + y), V(11, 8), 125f, 110f, 10));
 
         foreach (var s in HatShapes(hat, y, pose.HatColor))
             yield return s;

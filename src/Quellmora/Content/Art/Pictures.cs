@@ -32,9 +32,9 @@ public static partial class Pictures
 
     private static Picture[] ListAll() =>
     [
-        ButtonPlay, ButtonStop, ButtonClose, ButtonShare, ArrowLeft, ArrowRight, ArrowLeftOff, ArrowRightOff,
-        .. Eater, .. EaterChomp, .. Figures, .. FigureWalk,
-        RingTrack, RingFill, Panel, PanelSheet, BandHighlight, Row, Background, Field, KeypadKey,
+        ButtonPlay, ButtonStop, ButtonClose, ButtonShare, ButtonFolder, ButtonCopy, ArrowLeft, ArrowRight, ArrowLeftOff, ArrowRightOff,
+        .. Eater, .. EaterChomp, .. Figures, .. Patrol,
+        RingTrack, RingFill, Panel, PanelSheet, BandHighlight, Row, Background, BackdropStars, Field, KeypadKey,
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
         .. Food, ConveyorBelt,
         .. Flags,

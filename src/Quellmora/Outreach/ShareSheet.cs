@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quellmora.Core;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Outreach;
+
+/// <summary>
+/// The app's own share sheet, for a desktop that has none: a sheet over the screen with a preview of the shared
+/// picture, the subject, the text and the file's full path, and buttons to open the folder that holds the file,
+/// to copy the text and the path, and to close. Each action writes one line to the log.
+/// </summary>
+public sealed class ShareSheet : Component, IShareSheet
+{
+    public PlayerController? pc;
+    public Image? imgSharePreview;
+    public TextLabel? txtShareTitle;
+    public TextLabel? txtShareSubject;
+    public TextLabel? txtShareText;
+    public TextLabel? txtSharePath;
+    public TextLabel? txtShareOpenFolder;
+    public TextLabel? txtShareCopy;
+    public TextLabel? txtShareClose;
+    public IDebugLog? log;
+    public IFolderOpener folderOpener = NoDesktop.Instance;
+    public IClipboard clipboard = NoDesktop.Instance;
+
+    /// <summary>The largest box the preview may fill; it keeps the screen's proportions inside it.</summary>
+    public Vector2 previewBox = new(340, 560);
+
+    private ShareRequest? request;
+
+    /// <summary>The request on show, or null while the sheet is closed.</summary>
+    public ShareRequest? Current => request;
+
+    /// <summary>The shared file, the first of the request.</summary>
+    public string FilePath => request is { Files.Count: > 0 } r ? r.Files[0] : string.Empty;
+
+    /// <summary>Shows the sheet with the request; one that was on show is closed first.</summary>
+    public void Show(ShareRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        this.request?.NotifyClosed();
+        this.request = request;
+        var language = pc?.NumLang ?? 0;
+        txtShareTitle?.Text = ShareSheetTexts.Title(language);
+        txtShareOpenFolder?.Text = ShareSheetTexts.OpenFolder(language);
+        txtShareCopy?.Text = ShareSheetTexts.Copy(language);
+        txtShareClose?.Text = ShareSheetTexts.Close(language);
+        txtShareSubject?.Text = request.Subject;
+        txtShareText?.Text = request.Text;
+        txtSharePath?.Text = FilePath;
+        if (imgSharePreview is not null)
+        {
+            imgSharePreview.Rect.SizeDelta = PreviewSize(Scene.ScreenSize, previewBox);
+            imgSharePreview.Picture = FilePath.Length > 0
+                ? Picture.FromFile(Path.GetFileName(FilePath), FilePath, imgSharePreview.Rect.SizeDelta)
+                : null;
+        }
+        SceneObject.SetActive(true);
+        SceneObject.SetSiblingIndex(int.MaxValue);
+        log?.Log("Share sheet: showing " + FilePath);
+    }
+
+    /// <summary>Opens the folder that holds the file in the file manager.</summary>
+    public void OpenFolder()
+    {
+        if (request is null)
+            return;
+        var folder = Path.GetDirectoryName(FilePath) ?? string.Empty;
+        var opened = folder.Length > 0 && folderOpener.OpenFolder(folder);
+        log?.Log(opened ? "Share sheet: opened the folder " + folder : "Share sheet: could not open the folder " + folder);
+    }
+
+    /// <summary>Puts the text and the file's path on the clipboard.</summary>
+    public void CopyText()
+    {
+        if (request is null)
+            return;
+        var copied = clipboard.SetText(request.Text + "\n" + FilePath);
+        log?.Log(copied ? "Share sheet: copied the text and the path" : "Share sheet: could not reach the clipboard");
+    }
+
+    /// <summary>Closes the sheet; the request learns that it is gone.</summary>
+    public void Close()
+    {
+        SceneObject.SetActive(false);
+        var closing = request;
+        if (closing is null)
+            return;
+        request = null;
+        log?.Log("Share sheet: closed");
+        closing.NotifyClosed();
+    }
+
+    /// <summary>The largest size of the screen's proportions that fits the box.</summary>
+    public static Vector2 PreviewSize(Vector2 screen, Vector2 box)
+    {
+        if (!(screen.X > 0 && screen.Y > 0))
+            return box;
+        var scale = MathF.Min(box.X / screen.X, box.Y / screen.Y);
+        return screen * scale;
+    }
+}
