@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Core;
+using Quellmora.Decorations;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -18,9 +19,10 @@ internal static class WeightPanelContents
 {
     private const float PickerY = 1580;
     private const float FieldY = 1290;
-    private const float LedgeY = 1056;
+    private const float FigureY = 1122;
     private const float KeypadY = 740;
     private static readonly Vector2 _fieldSize = new(560, 150);
+    private static readonly Vector2 _figureSize = new(96, 128);
 
     /// <summary>Lays the contents out under <paramref name="panel"/>.</summary>
     public static WeightPanelContentsParts Build(SceneObject panel)
@@ -35,8 +37,30 @@ internal static class WeightPanelContents
         var save = Button(panel, "btnSaveW", new Vector2(160, 160), Pic("button.save"));
         Placement.Row(Spot.Center(540, FieldY), 40, field.Rect, save.Rect);
 
+        var figure = PatrolFigure(panel);
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
-        return new WeightPanelContentsParts(day, field, save, keypad);
+        return new WeightPanelContentsParts(day, field, save, figure, keypad);
+    }
+
+    /// <summary>A figure walking three spots along a ledge between the field and the keypad, under the keypad when it shows.</summary>
+    private static Man_patrol PatrolFigure(SceneObject panel)
+    {
+        // The figure's feet stand this far below its centre.
+        var feet = (_figureSize.Y / 2f) - 3f;
+        Image(panel, "ledgeW", new Vector2(540, FigureY - feet), new Vector2(860, 12), Pictures.Sized("row", new Vector2(860, 12)));
+        var spots = Fill(panel, "patrolSpotsW");
+        SceneObject[] moveSpots =
+        [
+            Place(spots, "spotW0", new Vector2(170, FigureY), Vector2.Zero),
+            Place(spots, "spotW1", new Vector2(540, FigureY), Vector2.Zero),
+            Place(spots, "spotW2", new Vector2(910, FigureY), Vector2.Zero),
+        ];
+        var figure = Image(panel, "man_patrolW", moveSpots[1].Rect.AnchoredPosition, _figureSize, Pictures.Patrol[4]);
+        var patrol = figure.SceneObject.AddComponent<Man_patrol>();
+        patrol.speed = 90f;
+        patrol.moveSpots = moveSpots;
+        patrol.sprites = [.. Pictures.Patrol];
+        return patrol;
     }
 
     /// <summary>

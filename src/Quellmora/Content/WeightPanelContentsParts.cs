@@ -1,3 +1,4 @@
+using Quellmora.Decorations;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Widgets;
 
@@ -8,4 +9,5 @@ internal sealed record WeightPanelContentsParts(
     PickerColumn<DateScroll> Day,
     TextInputField Field,
     Button Save,
+    Man_patrol Figure,
     KeypadParts Keypad);

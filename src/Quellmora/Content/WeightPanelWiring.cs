@@ -17,6 +17,7 @@ internal static class WeightPanelWiring
         pc.pnlW_DateScroll = w.Day.Picker;
         w.Day.Picker.pc = pc;
         pc.pnlW_infWeight = w.Field;
+        pc.man_patrolW = w.Figure;
         pc.btnSaveW = w.Save;
         pc.imgBtn[2] = Pictures.ButtonSaveOff;
         pc.imgBtn[3] = Pictures.ButtonSave;

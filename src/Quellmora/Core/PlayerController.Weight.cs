@@ -25,6 +25,7 @@ public sealed partial class PlayerController
     /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>
     public void SaveWeight_On()
     {
+        man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
     }
 
@@ -32,6 +33,7 @@ public sealed partial class PlayerController
     public void SaveWeight_Off()
     {
         CloseKeypad();
+        man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Quellmora.Decorations;
 using Quellmora.Pickers;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
@@ -33,6 +34,7 @@ public sealed partial class PlayerController : Component
     public DateScroll? pnlW_DateScroll;
     public TextInputField? pnlW_infWeight;
     private string filePathW = string.Empty;
+    public Man_patrol? man_patrolW;
     public Button? btnSaveW;
     public Picture?[] imgBtn = new Picture?[7];
     private List<BD_Weight> weightData = [];

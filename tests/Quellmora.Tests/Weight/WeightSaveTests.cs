@@ -24,6 +24,26 @@ public sealed class WeightSaveTests
         Assert.True(w.Find("Numpad").ActiveSelf);
         Assert.True(w.Exit.Enabled);
         Assert.True(w.Pc.fl_pc_weight_change);
+        Assert.True(w.Parts.Figure.IsDying);
+        w.Run(2);
+        Assert.False(w.Parts.Figure.man_live);
+    }
+
+    [Fact]
+    public void Each_opening_brings_the_figure_back_to_life_and_the_button_on()
+    {
+        using var w = new WeightScene(Start);
+        Assert.True(w.Parts.Figure.man_live);
+        Assert.False(w.Parts.Figure.IsDying);
+        w.SaveTyped("75");
+        w.Run(2);
+        w.Pc.AnalyzeWeightData();
+        w.Pc.SaveWeight_On();
+        Assert.True(w.Parts.Figure.man_live);
+        Assert.False(w.Parts.Figure.IsDying);
+        Assert.Equal(1f, w.Find("man_patrolW").GetComponent<Quellmora.Toolkit.Widgets.Image>()!.Color.A);
+        Assert.True(w.Parts.Save.Enabled);
+        Assert.Same(Pictures.ButtonSave, w.Parts.Save.Picture);
     }
 
     [Fact]
@@ -65,6 +85,7 @@ public sealed class WeightSaveTests
         Assert.False(w.Pad.fl_display);
         Assert.True(w.Exit.Enabled);
         Assert.True(w.Pc.fl_pc_weight_change);
+        Assert.False(w.Parts.Figure.IsDying);
         w.SaveTyped("75");
         Assert.Equal("""[{"key":"04.03.25","Weight_kg":80.0},{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
     }
@@ -98,6 +119,7 @@ public sealed class WeightSaveTests
         Assert.Equal("75", w.Field.Text);
         Assert.Equal(iOsEnter.OutOfRange, w.Field.TextColor);
         Assert.True(w.Parts.Save.Enabled);
+        Assert.False(w.Parts.Figure.IsDying);
 
         Directory.CreateDirectory(w.Services.DataFolder);
         w.Click("btnSaveW");
