@@ -28,8 +28,8 @@ internal static class Keypad
     /// <summary>How long each clip runs.</summary>
     public const float ClipSeconds = 0.3f;
 
-    /// <summary>How far below its place the keypad starts and ends.</summary>
-    public const float SlideDistance = 640;
+    /// <summary>How far below its place the keypad starts and ends: off the canvas, so nothing of it shows or takes a press.</summary>
+    public const float SlideDistance = 1100;
 
     private const float KeyFontSize = 60;
     private static readonly Vector2 _size = new(960, 600);

@@ -64,11 +64,18 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
         Numpad?.SceneObject.SetActive(false);
     }
 
-    /// <summary>Every frame while the keypad is displayed it takes the keyboard back, so a press elsewhere does not lose it.</summary>
+    /// <summary>
+    /// Every frame: while the keypad is displayed it takes the keyboard back, so a press beside it does not lose it;
+    /// once it has closed (by the done key or by a save) it lets go, so the panel's own keys work again.
+    /// </summary>
     protected override void OnFrame()
     {
-        if (Numpad is { fl_display: true } && Scene.Pointer.Focused != this)
+        var displayed = Numpad is { fl_display: true };
+        var focused = Scene.Pointer.Focused == this;
+        if (displayed && !focused)
             Scene.Pointer.SetFocus(this);
+        else if (!displayed && focused)
+            Scene.Pointer.SetFocus(null);
     }
 
     void IKeyHandler.OnKey(Key key)

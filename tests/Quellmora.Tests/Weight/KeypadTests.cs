@@ -176,6 +176,19 @@ public sealed class KeypadTests : IDisposable
     }
 
     [Fact]
+    public void After_a_save_with_the_keypad_open_the_keys_are_the_panels_again()
+    {
+        var unhandled = new List<Key>();
+        _w.Scene.Pointer.UnhandledKey += unhandled.Add;
+        _w.SaveTyped("75");
+        _w.Run(0.5);
+        _w.Host.Key(Key.Escape);
+        Assert.Equal([Key.Escape], unhandled);
+        Assert.True(_w.Find("Numpad").ActiveSelf);
+        Assert.True(_w.Find("Numpad").Rect.AnchoredPosition.Y + 300 < 0);
+    }
+
+    [Fact]
     public void The_field_takes_no_typing_of_its_own()
     {
         _w.Click("pnlW_infWeight");
