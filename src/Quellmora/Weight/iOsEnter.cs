@@ -38,9 +38,6 @@ public sealed class iOsEnter : Component
     /// <summary>Reloads the banner in its slot; set by the scene's wiring to the banner component's load.</summary>
     public Action? loadBanner;
 
-    /// <summary>The characters typed since the keypad opened or was cleared.</summary>
-    public string Typed => strNums;
-
     /// <summary>The number last read from the typed text.</summary>
     public float LastNumber => tmpnum;
 
