@@ -1,8 +1,10 @@
+using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
 using Quellmora.Desktop.Rendering;
 using Quellmora.Desktop.Scripting;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 
 namespace Quellmora.Desktop;
@@ -11,6 +13,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == FontProbe.Option)
+            return FontProbe.Run(args[1]);
+
         var output = Console.Out;
         var error = Console.Error;
         CommandLineOptions options;
@@ -33,15 +38,43 @@ internal static class Program
             error.WriteLine("Quellmora: " + e.Message);
             return 2;
         }
+        catch (DataFolderInUseException)
+        {
+            error.WriteLine("Quellmora: " + DataFolderInUseException.Line);
+            // Started from a desktop menu there is no terminal to read the line: the window says it instead.
+            if (script is null)
+                NoticeWindow.Show("Quellmora: " + DataFolderInUseException.Line);
+            return 2;
+        }
 
+        try
+        {
+            return Run(app, options, script, output, error);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever escaped the app: one line where the user looks, the trace in the log.
+            error.WriteLine("Quellmora: " + AppComposition.OneLine(e));
+            app.Log.Trace("The trace of the failure above:", e);
+            return 2;
+        }
+        finally
+        {
+            // Held to the very end, then given back at once rather than when the process is gone.
+            app.FolderLock.Dispose();
+        }
+    }
+
+    private static int Run(AppComposition app, CommandLineOptions options, string? script, TextWriter output, TextWriter error)
+    {
         app.Log.Note(app.Describe());
         if (script is not null && options.Headless)
         {
             var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
-            return new ScriptRunner(headless, app.Clock, output, error).Run(script, options.ScriptFile!);
+            return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script, options.ScriptFile!);
         }
 
-        var fonts = FontLocator.Find(options.FontFile, app.Log);
+        var fonts = FindFonts(options.FontFile, app.Log);
         if (fonts is null)
             app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
         WindowHost host;
@@ -58,7 +91,7 @@ internal static class Program
         {
             if (script is not null)
             {
-                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot };
+                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot, Trace = app.Log.Trace };
                 return runner.Run(script, options.ScriptFile!);
             }
             host.Run();
@@ -66,11 +99,44 @@ internal static class Program
         }
     }
 
+    /// <summary>
+    /// The fonts to draw with. A font named on the command line is tried in a child process first (as is its bold
+    /// file), since a damaged one would crash this process: one that fails gives way with a warning.
+    /// </summary>
+    private static FontFiles? FindFonts(string? requested, Services.FileDebugLog log)
+    {
+        var fonts = FontLocator.Find(requested, log);
+        if (requested is null || fonts is null || fonts.Regular != requested)
+            return fonts;
+        if (!FontProbe.Passes(fonts.Regular))
+        {
+            log.Log($"Font {requested} cannot be used (it does not load); looking for a font on the machine instead.");
+            return FontLocator.Find(null, log);
+        }
+        if (fonts.Bold != fonts.Regular && !FontProbe.Passes(fonts.Bold))
+        {
+            log.Log($"Font {fonts.Bold} cannot be used (it does not load); bold text uses {requested}.");
+            return fonts with { Bold = fonts.Regular };
+        }
+        return fonts;
+    }
+
+    /// <summary>The largest script read: a script is a short list of actions, and more is no script.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
     private static string ReadScript(string file)
     {
+        // A FIFO would wait for a writer for ever and a device (/dev/zero) never ends: only a regular file is read.
+        var kind = FileKinds.Of(file);
+        if (kind is FileKind.Folder or FileKind.Special)
+            throw new CommandLineException($"cannot read the script {file}: it is not a regular file");
         try
         {
-            return File.ReadAllText(file);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MaxScriptBytes)
+                throw new CommandLineException($"cannot read the script {file}: it is larger than {MaxScriptBytes / (1024 * 1024)} MB");
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

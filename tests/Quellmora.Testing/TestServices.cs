@@ -6,6 +6,8 @@ namespace Quellmora.Testing;
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
 /// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
 /// source, a screen capture with no frame until a test gives it one, and a file manager and clipboard that record.
+/// Like the program, it holds the data folder while it lives, so a second one on the same folder is refused
+/// (<see cref="DataFolderInUseException"/>) until this one is disposed.
 /// </summary>
 public sealed class TestServices : IDisposable
 {
@@ -22,6 +24,7 @@ public sealed class TestServices : IDisposable
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
+        FolderLock = DataFolderLock.Take(DataFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
         Services = new AppServices
         {
@@ -38,6 +41,9 @@ public sealed class TestServices : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The hold on the data folder, released by <see cref="Dispose"/>.</summary>
+    public DataFolderLock FolderLock { get; }
 
     /// <summary>The manual wall clock: <c>Advance</c> and <c>SetLocal</c> move it.</summary>
     public SceneClock Clock { get; }
@@ -60,5 +66,9 @@ public sealed class TestServices : IDisposable
 
     public string FastingFile => Path.Combine(DataFolder, "fasting_data.json");
 
-    public void Dispose() => _ownFolder?.Dispose();
+    public void Dispose()
+    {
+        FolderLock.Dispose();
+        _ownFolder?.Dispose();
+    }
 }

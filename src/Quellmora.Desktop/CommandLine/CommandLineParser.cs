@@ -12,7 +12,7 @@ public static class CommandLineParser
 
           --data-dir DIR    keep the data files, screenshots and debug.log in DIR
                             (default: the per-user data folder, e.g. ~/.local/share/Quellmora)
-          --clock TIME      start the app's local clock at TIME (YYYY-MM-DDTHH:MM:SS); it then runs
+          --clock TIME      start the app's local clock at TIME (YYYY-MM-DDTHH:MM:SS, years 2000 to 2099); it then runs
                             with real time, or with the script's frames when a script runs
           --font FILE       draw text with this TrueType/OpenType font (the family's bold file is found beside it)
           --seed N          seed the random source with N (0 or more), so chance and choices replay
@@ -63,10 +63,18 @@ public static class CommandLineParser
         return seed;
     }
 
+    /// <summary>The first year the clock may start in: the day keys name the years 2000 to 2099.</summary>
+    public const int FirstClockYear = 2000;
+
+    /// <summary>The last year the clock may start in.</summary>
+    public const int LastClockYear = 2099;
+
     public static DateTime ParseClock(string text)
     {
         if (!DateTime.TryParseExact(text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
             throw new CommandLineException($"--clock {text}: expected a local time as YYYY-MM-DDTHH:MM:SS");
+        if (value.Year is < FirstClockYear or > LastClockYear)
+            throw new CommandLineException($"--clock {text}: the clock must lie in the years {FirstClockYear} to {LastClockYear}");
         return value;
     }
 }

@@ -18,9 +18,10 @@ public sealed class AppComposition
 {
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
-    private AppComposition(CommandLineOptions options, string dataFolder, FileDebugLog log, SceneClock clock, SeededRandom random)
+    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random)
     {
         Options = options;
+        FolderLock = folderLock;
         DataFolder = dataFolder;
         Log = log;
         Clock = clock;
@@ -39,7 +40,12 @@ public sealed class AppComposition
             Quit = () => QuitRequested = true,
         };
         Scene = new Scene(CanvasSize);
-        Scene.Loop.ExceptionHandler = e => log.Log("Unhandled: " + e);
+        Scene.Loop.ExceptionHandler = e =>
+        {
+            // One line where the user looks; the trace only in the file.
+            log.Log("Unhandled: " + OneLine(e));
+            log.Trace("The trace of the failure above:", e);
+        };
         if (options.Smoke)
             SmokeScene.Build(Scene, Services);
         else
@@ -49,6 +55,9 @@ public sealed class AppComposition
     public CommandLineOptions Options { get; }
 
     public string DataFolder { get; }
+
+    /// <summary>The hold on the data folder, kept for the whole run (the system releases it when the process ends).</summary>
+    public DataFolderLock FolderLock { get; }
 
     public FileDebugLog Log { get; }
 
@@ -66,7 +75,8 @@ public sealed class AppComposition
     /// <summary>True once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <exception cref="CommandLineException">The data folder cannot be created or written.</exception>
+    /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
+    /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
     public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -75,12 +85,16 @@ public sealed class AppComposition
         var problem = Desktop.Services.DataFolder.Prepare(folder);
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
+        // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
+        var folderLock = DataFolderLock.Take(folder);
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
+        if (folderLock.Problem is { } lockProblem)
+            log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
         var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, folder, log, clock, random);
+        return new AppComposition(options, folder, folderLock, log, clock, random);
     }
 
     /// <summary>
@@ -93,6 +107,13 @@ public sealed class AppComposition
         ArgumentNullException.ThrowIfNull(machine);
         var start = options.Clock is { } local ? LocalTime.ToInstant(local, zone) : machine.GetUtcNow();
         return new SceneClock(start, zone, options.ScriptFile is null ? machine : null);
+    }
+
+    /// <summary>A failure as one line: its type and message.</summary>
+    public static string OneLine(Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        return failure.GetType().Name + ": " + LogText.Escape(failure.Message);
     }
 
     /// <summary>One line for the log that says how this run was set up.</summary>

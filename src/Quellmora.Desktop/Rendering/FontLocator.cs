@@ -33,9 +33,12 @@ public static class FontLocator
         fontConfig ??= FontConfigQueries.RunNow;
         if (requested is not null)
         {
-            if (File.Exists(requested))
-                return new FontFiles(requested, BoldFor(requested, fontConfig));
-            log.Log($"Font {requested} not found; looking for a font on the machine instead.");
+            if (!File.Exists(requested))
+                log.Log($"Font {requested} not found; looking for a font on the machine instead.");
+            else if (FontFileCheck.Problem(requested) is { } problem)
+                log.Log($"Font {requested} cannot be used ({problem}); looking for a font on the machine instead.");
+            else
+                return new FontFiles(requested, Usable(BoldFor(requested, fontConfig), requested));
         }
         foreach (var family in _families)
         {
@@ -86,6 +89,10 @@ public static class FontLocator
         }
         return regular;
     }
+
+    // A bold file that would not load gives way to the regular one, which was checked.
+    private static string Usable(string bold, string regular) =>
+        bold == regular || FontFileCheck.Problem(bold) is null ? bold : regular;
 
     private static string? FamilyOf(string file, Func<string[], string?> fontConfig) => fontConfig(FamilyQuery(file));
 

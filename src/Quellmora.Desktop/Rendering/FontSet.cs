@@ -146,7 +146,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         var file = bold ? _files.Bold : _files.Regular;
         // Read once: each atlas is made from the bytes in memory rather than from the file again.
         var data = bold ? _bold ??= ReadFont(file) : _regular ??= ReadFont(file);
-        if (data.Length == 0)
+        // Checked again here, since any file found on the machine ends up in the native rasterizer.
+        if (data.Length == 0 || FontFileCheck.Problem(data) is not null)
             return Raylib.GetFontDefault();
         var font = GlyphAtlas.Build(data, pixels, codepoints);
         if (font.GlyphCount == 0)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Quellmora.Desktop.CommandLine;
 using Quellmora.Toolkit.Input;
 
 namespace Quellmora.Desktop.Scripting;
@@ -71,6 +72,9 @@ internal static partial class ScriptParser
         }
         else if (DateTime.TryParseExact(value, "yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var local))
         {
+            // The same years as --clock: the app counts days by keys that name 2000 to 2099.
+            if (local.Year is < CommandLineParser.FirstClockYear or > CommandLineParser.LastClockYear)
+                throw new ScriptFailureException(2, $"clock value '{value}' outside the years {CommandLineParser.FirstClockYear} to {CommandLineParser.LastClockYear}");
             return new(number, ScriptCommandKind.ClockSet) { ClockLocal = local };
         }
         throw new ScriptFailureException(2, $"malformed clock value '{value}' (use +1h30m, -2d or 2026-01-31T08:00:00)");

@@ -37,6 +37,9 @@ public sealed class ScriptRunner
     /// <summary>Saves the last drawn frame as a PNG at the path; false where nothing is drawn (headless, the default).</summary>
     public Func<string, bool> SaveScreenshot { get; init; } = static _ => false;
 
+    /// <summary>Takes the whole text of an exception from the app (its trace); the error writer gets one line only.</summary>
+    public Action<string, Exception> Trace { get; init; } = static (_, _) => { };
+
     private Scene Scene => _host.Scene;
 
     /// <summary>
@@ -79,11 +82,16 @@ public sealed class ScriptRunner
             }
             catch (Exception e)
             {
-                return Report(fileName, command.Line, 2, $"{command.Kind.ToString().ToLowerInvariant()} failed: {e}");
+                var where = $"{fileName}:{command.Line}: {command.Kind.ToString().ToLowerInvariant()} failed";
+                Trace(where, e);
+                return Report(fileName, command.Line, 2, $"{command.Kind.ToString().ToLowerInvariant()} failed: {e.GetType().Name}: {OneLine(e.Message)}");
             }
         }
         return 0;
     }
+
+    // A message may hold line breaks; the report stays one line.
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 
     private int Report(string fileName, int line, int exitCode, string message)
     {

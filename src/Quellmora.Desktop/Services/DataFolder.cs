@@ -23,16 +23,16 @@ public static class DataFolder
         return Path.Combine(dataHome, AppFolderName);
     }
 
-    /// <summary>Creates the folder when missing and proves it writable; the failure's text otherwise.</summary>
+    /// <summary>
+    /// Creates the folder when missing; the failure's text when it cannot be made. A folder that exists but
+    /// takes no new file is no error: the app then runs with the data it can read and shows that it cannot save.
+    /// </summary>
     public static string? Prepare(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         try
         {
             Directory.CreateDirectory(path);
-            var probe = Path.Combine(path, ".write-test-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            File.WriteAllBytes(probe, []);
-            File.Delete(probe);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

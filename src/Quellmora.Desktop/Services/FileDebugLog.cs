@@ -8,23 +8,47 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
     public const string FileName = "debug.log";
 
     private bool _fileFailed;
+    private bool _checked;
 
     public string FilePath { get; } = filePath;
 
+    /// <summary>Writes one line to standard error and the file; control characters in it are escaped, so it stays one line.</summary>
     public void Log(string line)
     {
+        line = LogText.Escape(line);
         error.WriteLine(line);
-        Note(line);
+        Append(line + "\n");
     }
 
     /// <summary>Writes a line to the file only: facts about the run that need not interrupt standard error.</summary>
-    public void Note(string line)
+    public void Note(string line) => Append(LogText.Escape(line) + "\n");
+
+    /// <summary>Writes a failure's whole text, its trace included, to the file only: standard error has had its one line.</summary>
+    public void Trace(string heading, Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        var lines = failure.ToString().ReplaceLineEndings("\n").Split('\n');
+        Append(LogText.Escape(heading) + "\n" + string.Concat(lines.Select(l => "    " + LogText.Escape(l) + "\n")));
+    }
+
+    private void Append(string text)
     {
         if (_fileFailed)
             return;
+        // Appending to a FIFO would wait for a reader for ever: the log writes only to a regular file.
+        if (!_checked)
+        {
+            _checked = true;
+            if (Core.FileKinds.Of(FilePath) is Core.FileKind.Folder or Core.FileKind.Special)
+            {
+                _fileFailed = true;
+                error.WriteLine($"debug log: {LogText.Escape(FilePath)} is not a regular file; the log goes to standard error only");
+                return;
+            }
+        }
         try
         {
-            File.AppendAllText(FilePath, line + "\n");
+            File.AppendAllText(FilePath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

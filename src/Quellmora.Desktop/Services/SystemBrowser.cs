@@ -20,10 +20,10 @@ public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start
     {
         if (!IsWebLink(url, out var uri))
         {
-            log.Log($"Refused to open a link that is not http or https: {url}");
+            log.Log($"Refused to open a link that is not http or https: {LogText.Link(url)}");
             return false;
         }
-        log.Log("Opened link: " + uri.AbsoluteUri);
+        log.Log("Opened link: " + LogText.Link(uri.AbsoluteUri));
         if (!Launches)
             return true;
         var info = StartInfoFor(uri.AbsoluteUri);
@@ -34,7 +34,7 @@ public sealed class SystemBrowser(IDebugLog log, Action<ProcessStartInfo>? start
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
-            log.Log($"Could not open the browser for {uri.AbsoluteUri}: {e.Message}");
+            log.Log($"Could not open the browser for {LogText.Link(uri.AbsoluteUri)}: {e.Message}");
             return false;
         }
     }

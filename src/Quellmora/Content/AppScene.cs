@@ -56,6 +56,7 @@ public static class AppScene
     private static void WireMainScreen(PlayerController pc, MainScreenParts main)
     {
         pc.txtStatusDownMain = main.Status;
+        pc.txtSaveNotice = main.SaveNotice;
         pc.goConveer = main.Conveyor;
         pc.PackmanMain = main.Eater.SceneObject;
     }

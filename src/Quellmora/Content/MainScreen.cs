@@ -44,6 +44,10 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status, share, ringOut, ringIn);
+
+        // Under the title, clear of what moves on the screen; hidden until a save fails, and it takes no press.
+        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 1690), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
+        saveNotice.SceneObject.SetActive(false);
+        return new MainScreenParts(main, card, info, conveyor, eater, chomping, status, share, ringOut, ringIn, saveNotice);
     }
 }

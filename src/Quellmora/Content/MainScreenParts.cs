@@ -15,4 +15,5 @@ internal sealed record MainScreenParts(
     TextLabel Status,
     Button Share,
     SceneObject RingOut,
-    SceneObject RingIn);
+    SceneObject RingIn,
+    TextLabel SaveNotice);

@@ -16,12 +16,9 @@ public sealed partial class PlayerController
         var target = fl_fasting ? fastingDateFinishDS : fastingDateStartDS;
         var picked = Wall(target);
 
-        if (day >= 0 && day < last30Days.Count)
-        {
-            var parts = last30Days[day].Split('.');
-            if (parts.Length == 3 && TryWhole(parts[0], out var d) && TryWhole(parts[1], out var m) && TryWhole(parts[2], out var y))
-                picked = WithDate(picked, 2000 + y, m, d);
-        }
+        // The day comes from the date the row was made from: its two-digit key cannot tell 2000 from 2100.
+        if (day >= 0 && day < last30Days.Count && day < last30Dates.Count)
+            picked = last30Dates[day].ToDateTime(TimeOnly.MinValue) + picked.TimeOfDay;
         if (hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
             picked = picked.Date + new TimeSpan(h, picked.Minute, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
         if (minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)
@@ -47,14 +44,6 @@ public sealed partial class PlayerController
             ChosenWindow = FastingWindow.From(target);
             WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         }
-    }
-
-    private static DateTime WithDate(DateTime target, int year, int month, int day)
-    {
-        // A key naming no real date leaves the target as it was.
-        if (month is < 1 or > 12 || year is < 1 or > 9999 || day < 1 || day > DateTime.DaysInMonth(year, month))
-            return target;
-        return new DateTime(year, month, day).Add(target.TimeOfDay);
     }
 
     private static bool TryWhole(string s, out int value) =>

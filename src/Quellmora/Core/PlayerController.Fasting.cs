@@ -26,12 +26,15 @@ public sealed partial class PlayerController
 
     private void StopFast()
     {
-        if (File.Exists(filePathF))
+        // Changes not yet saved count as the file: a start that could not be written is stopped in memory too.
+        if (FastingFile.Exists)
         {
-            var list = LoadFastingData();
-            var open = list.Find(static r => string.IsNullOrEmpty(r.dateFinish));
-            open?.dateFinish = StoredTime.Format(Wall(fastingDateFinishDS));
-            WriteFasting(list);
+            var end = StoredTime.Format(Wall(fastingDateFinishDS));
+            var started = StoredTime.Format(Wall(fastingDateStartLF));
+            // The fast this app runs, found by its start, before the first one without an end: a file that was
+            // unreadable at the launch and read later may hold another one that this run never showed.
+            FastingFile.Update(list => (list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord))?.dateFinish = end);
+            RetrySaves();
         }
         Fasting_STOP();
         faza_fasting = -1;
@@ -43,30 +46,22 @@ public sealed partial class PlayerController
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
-        fastingData = LoadFastingData();
-        var record = new BD_Fasting { key = dayKey, dateStart = StoredTime.Format(Wall(fastingDateStartDS)), dateFinish = null };
-        var same = fastingData.FindIndex(r => r.key == dayKey);
-        if (same >= 0)
-            fastingData[same] = record;
-        else
-            fastingData.Add(record);
-        WriteFasting(fastingData);
+        var start = StoredTime.Format(Wall(fastingDateStartDS));
+        fastingData = FastingFile.Update(list =>
+        {
+            // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
+            var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
+            var same = list.FindIndex(r => r.key == dayKey);
+            if (same >= 0)
+                list[same] = record;
+            else
+                list.Add(record);
+        });
+        RetrySaves();
         Fasting_PLAY();
         LiveWindow = ChosenWindow;
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();
-    }
-
-    private void WriteFasting(List<BD_Fasting> list)
-    {
-        try
-        {
-            RecordFiles.SaveFasting(filePathF, list);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
-        {
-            services.Log.Log("Error saving fasting data: " + e.Message);
-        }
     }
 }

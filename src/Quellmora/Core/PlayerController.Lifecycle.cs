@@ -10,11 +10,14 @@ public sealed partial class PlayerController
     protected override void OnCreated()
     {
         filePathW = Path.Combine(services.DataFolder, "weight_data.json");
-        weightData = LoadWeightData();
+        weightFile = RecordFiles.WeightFile(filePathW, services.Log, services.Clock);
+        weightData = weightFile.Open();
         AnalyzeWeightData();
         filePathF = Path.Combine(services.DataFolder, "fasting_data.json");
-        fastingData = LoadFastingData();
+        fastingFile = RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
+        fastingData = fastingFile.Open();
         AnalyzeFastingData();
+        ShowSaveNotice();
     }
 
     /// <summary>Before the first frame: the code, the stations, the link, the chosen window with its labels and the pickers' lists.</summary>
@@ -67,11 +70,12 @@ public sealed partial class PlayerController
         SetUpPickers();
     }
 
-    /// <summary>Every frame: the phase dispatch, then the day lists and the pickers kept up with the clock.</summary>
+    /// <summary>Every frame: the phase dispatch, the day lists and the pickers kept up with the clock, then the tries of saves that failed and the notice that tells of them.</summary>
     protected override void OnFrame()
     {
         DispatchPhase();
         KeepUpWithNow();
+        RetrySavesWhenDue();
     }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>

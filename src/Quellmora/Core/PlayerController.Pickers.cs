@@ -46,8 +46,13 @@ public sealed partial class PlayerController
     private void BuildDayList(DateTime now)
     {
         last30Days.Clear();
+        last30Dates.Clear();
         for (var n = 0; n < DayCount; n++)
-            last30Days.Add(DayKey.Format(now.AddDays(-n)));
+        {
+            var day = now.AddDays(-n);
+            last30Days.Add(DayKey.Format(day));
+            last30Dates.Add(DateOnly.FromDateTime(day));
+        }
     }
 
     /// <summary>
@@ -92,9 +97,9 @@ public sealed partial class PlayerController
 
     private DateOnly? ShownDay(DateScroll? picker)
     {
-        if (picker is null || !picker.HasRows || !DayKey.TryParse(last30Days.Count > 0 ? last30Days[0] : null, out var first))
+        if (picker is null || !picker.HasRows || last30Dates.Count == 0)
             return null;
-        return first.AddDays(-picker.selectedPanID);
+        return last30Dates[0].AddDays(-picker.selectedPanID);
     }
 
     private void KeepDay(DateScroll? picker, DateOnly? shown, DateOnly today)

@@ -6,7 +6,7 @@ namespace Quellmora.Core;
 public sealed partial class PlayerController
 {
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
-    public List<BD_Weight> LoadWeightData() => RecordFiles.LoadWeights(filePathW, services.Log, services.Clock);
+    public List<BD_Weight> LoadWeightData() => WeightFile.Load();
 
     /// <summary>
     /// At creation and at each opening of the weight panel: sorts the records newest first and prefills the
@@ -77,24 +77,20 @@ public sealed partial class PlayerController
             return false;
 
         var key = last30Days[index];
-        var list = LoadWeightData();
-        var same = list.Find(r => r.key == key);
-        if (same is not null)
-            same.Weight_kg = kg;
-        else
-            list.Add(new BD_Weight { key = key, Weight_kg = kg });
-        try
+        // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
+        // tried again, and until then the weight counts as not stored.
+        var list = WeightFile.Update(records =>
         {
-            RecordFiles.SaveWeights(filePathW, list);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
-        {
-            services.Log.Log("Error saving weight data: " + e.Message);
-            return false;
-        }
-        // The next opening prefills from what was written, not from the records of the start.
+            var same = records.Find(r => r.key == key);
+            if (same is not null)
+                same.Weight_kg = kg;
+            else
+                records.Add(new BD_Weight { key = key, Weight_kg = kg });
+        });
+        RetrySaves();
+        // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
-        return true;
+        return !WeightFile.HasUnsaved;
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

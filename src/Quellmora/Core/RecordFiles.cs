@@ -5,25 +5,46 @@ using Quellmora.Platform;
 namespace Quellmora.Core;
 
 /// <summary>
-/// Reads and writes the two data files, always whole. A load never throws: a missing file is an empty
-/// list, and a file that does not hold a list of records is moved aside (nothing the user had is
-/// destroyed) so that the next save starts a fresh one. A save replaces the file in one step, so a
-/// failed save leaves the previous complete file.
+/// Reads and writes the data files, always whole. A read never throws and never opens anything but a regular
+/// file: a missing file is an empty list; a file whose text does not hold a list of records is moved aside
+/// (nothing the user had is destroyed); a file that cannot be read (locked, no permission, an I/O error, a
+/// FIFO, a device or a folder in its place) is left alone and reported as unavailable, so that nothing is
+/// written over it. A save replaces the file in one step through a temporary file of its own, so a failed
+/// save leaves the previous complete file.
 /// </summary>
 public static class RecordFiles
 {
+    /// <summary>What a temporary file's name adds to the data file's name, before a part unique to the save.</summary>
+    public const string TempMark = ".tmp-";
+
+    // A data file beyond this is no list the app wrote; it is left alone rather than read into memory.
+    private const long MaxBytes = 256L * 1024 * 1024;
+
     // Strict: a text that has no UTF-8 form fails the save instead of being written with replacement marks.
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private delegate bool Utf8Reader<T>(ReadOnlySpan<byte> utf8, out List<T> records);
+    private static long _saves;
 
-    /// <summary>A new list of the fasts in the file at <paramref name="path"/>, in file order.</summary>
+    // Pauses between the tries of a read that met an access error: short, since it runs on the main thread.
+    private static readonly TimeSpan[] AccessRetryDelays = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)];
+
+    internal delegate bool Utf8Reader<T>(ReadOnlySpan<byte> utf8, out List<T> records);
+
+    /// <summary>A new list of the fasts in the file at <paramref name="path"/>, in file order; problems go to the log.</summary>
     public static List<BD_Fasting> LoadFasting(string path, IDebugLog log, TimeProvider clock) =>
-        Load<BD_Fasting>(path, log, clock, RecordJson.TryReadFasting);
+        Logged(Read<BD_Fasting>(path, log, clock, RecordJson.TryReadFasting, retry: true), log);
 
-    /// <summary>A new list of the weights in the file at <paramref name="path"/>, in file order.</summary>
+    /// <summary>A new list of the weights in the file at <paramref name="path"/>, in file order; problems go to the log.</summary>
     public static List<BD_Weight> LoadWeights(string path, IDebugLog log, TimeProvider clock) =>
-        Load<BD_Weight>(path, log, clock, RecordJson.TryReadWeights);
+        Logged(Read<BD_Weight>(path, log, clock, RecordJson.TryReadWeights, retry: true), log);
+
+    /// <summary>The fasting file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving fasting data: ".</summary>
+    public static RecordFile<BD_Fasting> FastingFile(string path, IDebugLog log, TimeProvider clock) =>
+        new(path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, SortByDay, log, clock);
+
+    /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
+    public static RecordFile<BD_Weight> WeightFile(string path, IDebugLog log, TimeProvider clock) =>
+        new(path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, SortByDay, log, clock);
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
     public static void SaveFasting(string path, List<BD_Fasting> list)
@@ -40,27 +61,35 @@ public static class RecordFiles
     }
 
     /// <summary>
-    /// Replaces the file at <paramref name="path"/> with <paramref name="text"/> as UTF-8 without a byte
-    /// order mark: the text goes to "<paramref name="path"/>.tmp" in the same folder, is flushed to the
-    /// disk, and then takes the file's place in one rename. On failure the temporary file is removed, the
-    /// previous file stays as it was, and the exception is passed on.
+    /// Replaces the file at <paramref name="path"/> with <paramref name="text"/> as UTF-8 without a byte order
+    /// mark. A symbolic link stays: the file it leads to is replaced. The text goes to a temporary file of this
+    /// save's own beside that file, is flushed to the disk and takes the file's place in one rename; then the
+    /// folder is flushed, so the new file survives a power cut. On failure the temporary file is removed, the
+    /// previous file stays as it was, and the exception is passed on. Anything but a regular file in the
+    /// file's place is never replaced.
     /// </summary>
     public static void Save(string path, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         byte[] bytes = Utf8.GetBytes(text);
-        string temp = path + ".tmp";
+        string target = Target(path);
+        FileKind kind = FileKinds.Of(target);
+        if (kind is FileKind.Folder or FileKind.Special)
+            throw new IOException($"{target} is not a regular file; it is left as it is");
+
+        string folder = Path.GetDirectoryName(target) ?? ".";
+        string temp = TempName(target);
         bool created = false;
         bool replaced = false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
             replaced = true;
         }
         finally
@@ -68,45 +97,160 @@ public static class RecordFiles
             if (created && !replaced)
                 TryDelete(temp);
         }
+        NativeFiles.SyncFolder(folder);
     }
 
-    private static List<T> Load<T>(string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read)
+    /// <summary>
+    /// Removes the temporary files that saves of earlier runs left beside the data file (a kill or a power cut
+    /// between writing and renaming). Only while this process holds the data folder: no save of another runs.
+    /// </summary>
+    public static void RemoveStaleTemps(string path, IDebugLog log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
+        string target = Target(path);
+        string folder = Path.GetDirectoryName(target) ?? ".";
+        string name = Path.GetFileName(target);
+        IEnumerable<string> found;
+        try
+        {
+            found = Directory.EnumerateFiles(folder, name + ".tmp*").ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string temp in found)
+        {
+            string rest = Path.GetFileName(temp)[name.Length..];
+            // The fixed name of older versions, or this version's marked names; nothing else is touched.
+            if (rest != ".tmp" && !rest.StartsWith(TempMark, StringComparison.Ordinal))
+                continue;
+            if (FileKinds.Of(temp) != FileKind.Regular)
+                continue;
+            try
+            {
+                File.Delete(temp);
+                log.Log("Removed the temporary file " + temp + " of an earlier run");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Log("Could not remove the temporary file " + temp + " of an earlier run: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>
+    /// True when a file can be made in the folder that holds <paramref name="path"/> (or the file a link there
+    /// leads to): a probe file of its own is created and removed at once.
+    /// </summary>
+    public static bool FolderIsWritable(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string temp = TempName(Target(path));
+        try
+        {
+            using (new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+            }
+            File.Delete(temp);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The file that a save replaces: the path itself, or the file its chain of symbolic links ends at.</summary>
+    public static string Target(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null)
+                return Path.GetFullPath(path);
+            var final = info.ResolveLinkTarget(returnFinalTarget: true);
+            return final is null ? Path.GetFullPath(path) : Path.GetFullPath(final.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A loop of links or a link that cannot be read: the save then fails on the path itself.
+            return Path.GetFullPath(path);
+        }
+    }
+
+    /// <summary>
+    /// Reads a data file. Access errors are tried again after short pauses when <paramref name="retry"/> is set;
+    /// a file that does not hold a list of records is moved aside (and that is logged here).
+    /// </summary>
+    internal static RecordRead<T> Read<T>(string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
 
-        string problem;
-        if (Directory.Exists(path))
+        switch (FileKinds.Of(path))
         {
-            problem = "is a folder, not a file";
+            case FileKind.Missing:
+                return new RecordRead<T>([], RecordReadOutcome.Missing, null);
+            case FileKind.Folder:
+                return Unavailable<T>(path, "is a folder, not a file");
+            case FileKind.Special:
+                return Unavailable<T>(path, "is not a regular file (a FIFO, a device or a socket)");
         }
-        else
+
+        byte[] bytes;
+        int tries = 0;
+        while (true)
         {
-            if (!File.Exists(path))
-                return [];
-            byte[] bytes;
             try
             {
-                bytes = File.ReadAllBytes(path);
+                bytes = ReadBounded(path);
+                break;
             }
             catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
             {
                 // Gone since it was seen: as good as missing.
-                return [];
+                return new RecordRead<T>([], RecordReadOutcome.Missing, null);
             }
-            catch (Exception e)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                SetAside(path, "cannot be read (" + e.Message + ")", log, clock);
-                return [];
+                if (!retry || tries >= AccessRetryDelays.Length)
+                    return Unavailable<T>(path, "cannot be read (" + e.Message + ")");
+                Thread.Sleep(AccessRetryDelays[tries++]);
             }
-            if (read(bytes, out List<T> records))
-                return records;
-            problem = IsBlank(bytes) ? "is empty" : "does not hold a list of records";
         }
 
-        SetAside(path, problem, log, clock);
-        return [];
+        if (read(bytes, out List<T> records))
+            return new RecordRead<T>(records, RecordReadOutcome.Read, null);
+        SetAside(path, IsBlank(bytes) ? "is empty" : "does not hold a list of records", log, clock);
+        return new RecordRead<T>([], RecordReadOutcome.SetAside, null);
+    }
+
+    private static void SortByDay(List<BD_Fasting> list) => DayKey.SortByDay(list, record => record?.key);
+
+    private static void SortByDay(List<BD_Weight> list) => DayKey.SortByDay(list, record => record?.key);
+
+    private static List<T> Logged<T>(RecordRead<T> result, IDebugLog log)
+    {
+        if (result.Problem is { } problem)
+            log.Log(problem);
+        return result.Records;
+    }
+
+    private static RecordRead<T> Unavailable<T>(string path, string problem) =>
+        new([], RecordReadOutcome.Unavailable, "Data file " + path + " " + problem + "; left as it is, and changes to it are not saved");
+
+    private static byte[] ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxBytes)
+            throw new IOException($"it is larger than {MaxBytes / (1024 * 1024)} MB");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     // One log line per unreadable file, whether or not it could be moved.
@@ -116,10 +260,7 @@ public static class RecordFiles
         try
         {
             string aside = FreeAsideName(path, clock);
-            if (Directory.Exists(path))
-                Directory.Move(path, aside);
-            else
-                File.Move(path, aside);
+            File.Move(path, aside);
             log.Log(line + "; moved it aside to " + aside + " and starting with no records");
         }
         catch (Exception e)
@@ -137,6 +278,11 @@ public static class RecordFiles
             name = first + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;
     }
+
+    // The process id keeps two programs apart, the counter two saves of one.
+    private static string TempName(string target) =>
+        target + TempMark + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+        + Interlocked.Increment(ref _saves).ToString(CultureInfo.InvariantCulture);
 
     private static bool IsBlank(ReadOnlySpan<byte> bytes)
     {

@@ -7,11 +7,11 @@ namespace Quellmora.Core;
 /// <summary>
 /// The JSON text of the two data files. Writing gives one fixed text for a list: a compact array, one
 /// object per record, members in the records' field order, no white space. Reading takes members by
-/// name in any order and ignores unknown ones; it never throws, it answers false instead.
+/// name in any order and keeps unknown ones with the record, so that a save writes them back in their place; it never throws, it answers false instead.
 /// </summary>
 public static class RecordJson
 {
-    private delegate bool ElementReader<T>(ref Utf8JsonReader reader, out T record);
+    private delegate bool ElementReader<T>(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out T record);
 
     /// <summary>The fasts as file text; a running fast's missing end is written as <c>null</c>.</summary>
     public static string WriteFasting(IEnumerable<BD_Fasting> records)
@@ -19,6 +19,7 @@ public static class RecordJson
         ArgumentNullException.ThrowIfNull(records);
         var text = new StringBuilder().Append('[');
         bool first = true;
+        int members = 0;
         foreach (BD_Fasting record in records)
         {
             if (record is null)
@@ -26,13 +27,20 @@ public static class RecordJson
             if (!first)
                 text.Append(',');
             first = false;
-            text.Append("{\"key\":");
+            var extras = RecordExtras.Of(record);
+            text.Append('{');
+            RecordExtras.Append(text, extras, 0, ref members);
+            Member(text, "key", ref members);
             AppendText(text, record.key);
-            text.Append(",\"dateStart\":");
+            RecordExtras.Append(text, extras, 1, ref members);
+            Member(text, "dateStart", ref members);
             AppendText(text, record.dateStart);
-            text.Append(",\"dateFinish\":");
+            RecordExtras.Append(text, extras, 2, ref members);
+            Member(text, "dateFinish", ref members);
             AppendText(text, record.dateFinish);
+            RecordExtras.Append(text, extras, 3, ref members);
             text.Append('}');
+            members = 0;
         }
         return text.Append(']').ToString();
     }
@@ -46,6 +54,7 @@ public static class RecordJson
         ArgumentNullException.ThrowIfNull(records);
         var text = new StringBuilder().Append('[');
         bool first = true;
+        int members = 0;
         foreach (BD_Weight record in records)
         {
             if (record is null || !float.IsFinite(record.Weight_kg))
@@ -53,11 +62,26 @@ public static class RecordJson
             if (!first)
                 text.Append(',');
             first = false;
-            text.Append("{\"key\":");
+            var extras = RecordExtras.Of(record);
+            text.Append('{');
+            RecordExtras.Append(text, extras, 0, ref members);
+            Member(text, "key", ref members);
             AppendText(text, record.key);
-            text.Append(",\"Weight_kg\":").Append(FormatWeight(record.Weight_kg)).Append('}');
+            RecordExtras.Append(text, extras, 1, ref members);
+            Member(text, "Weight_kg", ref members);
+            text.Append(FormatWeight(record.Weight_kg));
+            RecordExtras.Append(text, extras, 2, ref members);
+            text.Append('}');
+            members = 0;
         }
         return text.Append(']').ToString();
+    }
+
+    private static void Member(StringBuilder text, string name, ref int members)
+    {
+        if (members++ > 0)
+            text.Append(',');
+        text.Append('"').Append(name).Append("\":");
     }
 
     /// <summary>
@@ -109,7 +133,7 @@ public static class RecordJson
                     return false;
                 if (reader.TokenType == JsonTokenType.EndArray)
                     break;
-                if (reader.TokenType != JsonTokenType.StartObject || !readElement(ref reader, out T record))
+                if (reader.TokenType != JsonTokenType.StartObject || !readElement(ref reader, utf8, out T record))
                     return false;
                 list.Add(record);
             }
@@ -131,9 +155,11 @@ public static class RecordJson
         return true;
     }
 
-    private static bool ReadFasting(ref Utf8JsonReader reader, out BD_Fasting record)
+    private static bool ReadFasting(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out BD_Fasting record)
     {
         record = new BD_Fasting();
+        int known = 0;
+        RecordExtras? extras = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             if (reader.ValueTextEquals("key"u8))
@@ -153,15 +179,22 @@ public static class RecordJson
             }
             else
             {
-                reader.Skip();
+                // A member of a later version: kept as written, after the known members that stood before it.
+                if (!RecordExtras.Keep(ref reader, utf8, known, ref extras))
+                    return false;
+                continue;
             }
+            known++;
         }
+        RecordExtras.Attach(record, extras);
         return reader.TokenType == JsonTokenType.EndObject;
     }
 
-    private static bool ReadWeight(ref Utf8JsonReader reader, out BD_Weight record)
+    private static bool ReadWeight(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out BD_Weight record)
     {
         record = new BD_Weight();
+        int known = 0;
+        RecordExtras? extras = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             if (reader.ValueTextEquals("key"u8))
@@ -176,9 +209,14 @@ public static class RecordJson
             }
             else
             {
-                reader.Skip();
+                // A member of a later version: kept as written, after the known members that stood before it.
+                if (!RecordExtras.Keep(ref reader, utf8, known, ref extras))
+                    return false;
+                continue;
             }
+            known++;
         }
+        RecordExtras.Attach(record, extras);
         return reader.TokenType == JsonTokenType.EndObject;
     }
 

@@ -15,6 +15,11 @@ public sealed class ProgramExitTests : IDisposable
     {
         { ["--fullscreen"], "unknown option --fullscreen" },
         { ["--clock", "yesterday"], "--clock yesterday" },
+        { ["--clock", "9999-12-31T23:59:59"], "the clock must lie in the years 2000 to 2099" },
+        { ["--clock", "0001-01-01T00:00:00"], "the clock must lie in the years 2000 to 2099" },
+        { ["--clock", "2100-01-01T00:00:00"], "the clock must lie in the years 2000 to 2099" },
+        { ["--script", "/dev/zero", "--headless"], "cannot read the script /dev/zero: it is not a regular file" },
+        { ["--script", "@TEMP@", "--headless"], "it is not a regular file" },
         { ["--data-dir", "@FILE@/sub"], "cannot use the data folder" },
         { ["--script", "@TEMP@/no-such-script.txt", "--headless"], "cannot read the script" },
     };
@@ -33,6 +38,40 @@ public sealed class ProgramExitTests : IDisposable
         Assert.StartsWith("Quellmora: ", line, StringComparison.Ordinal);
         Assert.Contains(expected, line, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_script_that_is_a_fifo_is_refused_at_once_instead_of_waiting_for_a_writer()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var fifo = Path.Combine(_temp, "script.qms");
+        Assert.Equal(0, ProcessRunner.Run("mkfifo", [fifo]).ExitCode);
+
+        var (exit, _, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", fifo, "--headless", "--data-dir", _temp]);
+
+        Assert.Equal(2, exit);
+        Assert.Equal($"Quellmora: cannot read the script {fifo}: it is not a regular file", error.Trim());
+    }
+
+    [Fact]
+    public void A_second_launch_on_a_held_data_folder_gets_one_line_and_leaves_the_folder_untouched()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_temp, "held")).FullName;
+        File.WriteAllText(Path.Combine(folder, "fasting_data.json"), "[]");
+        File.WriteAllText(Path.Combine(folder, "fasting_data.json.tmp"), "the first app's own");
+        var script = Path.Combine(_temp, "s.qms");
+        File.WriteAllText(script, "wait 0.1\n");
+        using var held = Quellmora.Platform.DataFolderLock.Take(folder);
+        var before = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
+
+        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", folder]);
+
+        Assert.Equal(2, exit);
+        Assert.Equal(string.Empty, output);
+        Assert.Equal("Quellmora: already running with this data folder", error.Trim());
+        Assert.Equal(before, Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray());
+        Assert.False(File.Exists(Path.Combine(folder, "debug.log")));
     }
 
     [Fact]

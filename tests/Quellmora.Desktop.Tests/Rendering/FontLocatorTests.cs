@@ -1,4 +1,5 @@
 using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 
@@ -10,11 +11,52 @@ public sealed class FontLocatorTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private string Touch(string name)
+    private string Touch(string name, byte[]? bytes = null)
     {
         var path = Path.Combine(_dir, name);
-        File.WriteAllBytes(path, []);
+        File.WriteAllBytes(path, bytes ?? TinyFont.Bytes());
         return path;
+    }
+
+    public static TheoryData<string, byte[]> Damaged => new()
+    {
+        { "empty", [] },
+        { "text", "not a font at all, just words"u8.ToArray() },
+        { "cut inside the table directory", TinyFont.Bytes(cutAt: 40) },
+        { "tables past the end", TinyFont.Bytes(cutAt: 130) },
+        { "a collection", TinyFont.Bytes(tag: 0x74746366) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_or_foreign_font_file_is_refused_with_a_warning_and_the_machine_font_used(string what, byte[] bytes)
+    {
+        var log = new ListLog();
+        var bad = Touch("Bad.ttf", bytes);
+        var found = Touch("Found.ttf");
+        string? FontConfig(string[] c) => c[^1] == "DejaVu Sans" ? "DejaVu Sans|" + found : c[^1] == "DejaVu Sans:bold" ? found : null;
+
+        var fonts = FontLocator.Find(bad, log, FontConfig);
+
+        Assert.Equal(new FontFiles(found, found), fonts);
+        var line = Assert.Single(log.Lines);
+        Assert.True(line.Contains("Bad.ttf cannot be used", StringComparison.Ordinal), what + ": " + line);
+    }
+
+    [Fact]
+    public void A_damaged_bold_file_beside_a_good_font_gives_way_to_the_regular_one()
+    {
+        var regular = Touch("Face-Regular.ttf");
+        Touch("Face-Bold.ttf", [1, 2, 3]);
+        Assert.Equal(new FontFiles(regular, regular), FontLocator.Find(regular, new ListLog(), static _ => null));
+    }
+
+    [Fact]
+    public void The_fonts_the_machine_has_pass_the_check()
+    {
+        string[] known = ["/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"];
+        foreach (var file in known.Where(File.Exists))
+            Assert.Null(FontFileCheck.Problem(file));
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class ScriptErrorTests
     [InlineData("clock +1m1h", "malformed clock value '+1m1h'")]
     [InlineData("clock 2026-13-01T00:00:00", "malformed clock value")]
     [InlineData("clock 2026-12-01 08:00", "malformed line, expected: clock")]
+    [InlineData("clock 9999-12-31T23:59:59", "clock value '9999-12-31T23:59:59' outside the years 2000 to 2099")]
+    [InlineData("clock 0001-01-01T00:00:00", "clock value '0001-01-01T00:00:00' outside the years 2000 to 2099")]
     [InlineData("click Nowhere", "no object at path 'Nowhere'")]
     [InlineData("click PanelB/Go", "no object at path 'PanelB/Go'")]
     [InlineData("click PanelB//Title", "malformed path 'PanelB//Title'")]
@@ -39,7 +41,7 @@ public sealed class ScriptErrorTests
     [InlineData("print Scroll.text", "'Scroll' has no text label, input field or button with a label")]
     [InlineData("expect Label.text idle", "malformed line, expected: expect PATH.PROPERTY = VALUE")]
     [InlineData("expect Badge.fill = much", "malformed number 'much' for fill")]
-    [InlineData("click Boom", "click failed: System.InvalidOperationException: boom")]
+    [InlineData("click Boom", "click failed: InvalidOperationException: boom")]
     public void An_error_stops_the_script_with_exit_code_two_naming_file_and_line(string line, string message)
     {
         var s = new ScriptScene();
@@ -49,6 +51,19 @@ public sealed class ScriptErrorTests
         Assert.Equal(2, code);
         var error = s.Error.ToString();
         Assert.StartsWith("t.qms:4: " + message, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_exception_from_the_app_gives_one_line_and_hands_the_trace_on_for_the_log()
+    {
+        var s = new ScriptScene();
+
+        Assert.Equal(2, s.Run("click Boom"));
+
+        Assert.Equal("t.qms:1: click failed: InvalidOperationException: boom\n", s.Error.ToString().ReplaceLineEndings("\n"));
+        var (where, failure) = Assert.Single(s.Traces);
+        Assert.Equal("t.qms:1: click failed", where);
+        Assert.Contains("   at ", failure.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -75,7 +75,10 @@ internal sealed class ScriptScene
 
     public StringWriter Error { get; } = new();
 
-    public int Run(string script) => new ScriptRunner(Host, Clock, Output, Error).Run(script, "t.qms");
+    /// <summary>What the runner handed on as whole failures (for the debug log).</summary>
+    public List<(string Where, Exception Failure)> Traces { get; } = [];
+
+    public int Run(string script) => new ScriptRunner(Host, Clock, Output, Error) { Trace = (w, e) => Traces.Add((w, e)) }.Run(script, "t.qms");
 
     public string[] OutputLines() => Output.ToString().ReplaceLineEndings("\n").TrimEnd('\n').Split('\n');
 

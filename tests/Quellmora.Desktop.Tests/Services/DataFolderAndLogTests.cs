@@ -56,6 +56,57 @@ public sealed class DataFolderAndLogTests : IDisposable
     }
 
     [Fact]
+    public void Control_characters_in_a_logged_line_are_escaped_so_it_stays_one_line()
+    {
+        Directory.CreateDirectory(_temp);
+        var error = new StringWriter();
+        var log = new FileDebugLog(Path.Combine(_temp, FileDebugLog.FileName), error);
+        log.Log("Data file /tmp/a\nUnhandled: forged\u001b[2J\u202Etxt.json is empty");
+        Assert.Equal("Data file /tmp/a\\nUnhandled: forged\\u001b[2J\\u202etxt.json is empty\n", File.ReadAllText(log.FilePath));
+    }
+
+    [Fact]
+    public async Task A_fifo_in_place_of_the_log_file_is_not_opened_and_the_lines_go_to_standard_error()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        Directory.CreateDirectory(_temp);
+        var path = Path.Combine(_temp, FileDebugLog.FileName);
+        Assert.Equal(0, Support.ProcessRunner.Run("mkfifo", [path]).ExitCode);
+        var error = new StringWriter();
+        var log = new FileDebugLog(path, error);
+
+        // Opening the FIFO would wait for a reader for ever.
+        var logging = Task.Run(() => log.Log("first"));
+        Assert.Same(logging, await Task.WhenAny(logging, Task.Delay(TimeSpan.FromSeconds(30))));
+
+        Assert.Equal(["first", $"debug log: {path} is not a regular file; the log goes to standard error only"], error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_trace_goes_to_the_file_only_with_each_of_its_lines_indented()
+    {
+        Directory.CreateDirectory(_temp);
+        var error = new StringWriter();
+        var log = new FileDebugLog(Path.Combine(_temp, FileDebugLog.FileName), error);
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("boom");
+        }
+        catch (InvalidOperationException e)
+        {
+            failure = e;
+        }
+        log.Trace("t.qms:3: click failed", failure);
+        Assert.Empty(error.ToString());
+        var lines = File.ReadAllText(log.FilePath).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("t.qms:3: click failed", lines[0]);
+        Assert.Equal("    System.InvalidOperationException: boom", lines[1]);
+        Assert.StartsWith("       at ", lines[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_log_file_that_cannot_be_written_is_reported_once_and_standard_error_keeps_the_lines()
     {
         var error = new StringWriter();

@@ -67,4 +67,16 @@ public class SystemBrowserTests
         Assert.Empty(started);
         Assert.Equal(["Opened link: https://example.com/a?b=1"], log.Lines);
     }
+
+    [Theory]
+    [InlineData("https://ann:secret@example.com/a?b=1", "Opened link: https://example.com/a?b=1")]
+    [InlineData("https://ann@example.com/", "Opened link: https://example.com/")]
+    [InlineData("ftp://ann:secret@example.com/x", "Refused to open a link that is not http or https: ftp://example.com/x")]
+    [InlineData("javascript:alert(1)\nOpened link: https://forged/", "Refused to open a link that is not http or https: javascript:alert(1)\\nOpened link: https://forged/")]
+    public void A_logged_link_has_no_user_name_or_password_and_stays_one_line(string url, string line)
+    {
+        var log = new ListLog();
+        new SystemBrowser(log, static _ => { }, launch: false).Open(url);
+        Assert.Equal([line], log.Lines);
+    }
 }

@@ -124,16 +124,16 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_standing_at_the_path_is_moved_aside_with_its_content()
+    public void A_folder_standing_at_the_path_is_left_where_it_is_with_its_content()
     {
         Directory.CreateDirectory(WeightPath);
         File.WriteAllText(Path.Combine(WeightPath, "inside.txt"), "keep me");
 
         Assert.Empty(RecordFiles.LoadWeights(WeightPath, _log, _clock));
 
-        Assert.Single(_log.Lines);
-        Assert.False(Directory.Exists(WeightPath));
-        Assert.Equal("keep me", File.ReadAllText(Path.Combine(WeightPath + Aside, "inside.txt")));
+        Assert.Contains("is a folder", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal(["weight_data.json"], _folder.Names());
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(WeightPath, "inside.txt")));
     }
 
     [Fact]
@@ -163,17 +163,17 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_save_whose_temporary_file_cannot_be_made_fails_and_leaves_the_old_file_complete()
+    public void Leftover_temporary_files_that_cannot_be_written_do_not_block_a_save()
     {
-        const string old = "[{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":null}]";
-        File.WriteAllText(FastingPath, old);
+        File.WriteAllText(FastingPath, "[]");
         Directory.CreateDirectory(FastingPath + ".tmp");
+        File.WriteAllText(FastingPath + RecordFiles.TempMark + "1-1", "left by a kill");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(FastingPath + RecordFiles.TempMark + "1-1", UnixFileMode.UserRead);
 
-        var error = Record.Exception(() => RecordFiles.SaveFasting(FastingPath, []));
+        RecordFiles.SaveFasting(FastingPath, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]);
 
-        Assert.True(error is IOException or UnauthorizedAccessException, error?.ToString());
-        Assert.Equal(old, File.ReadAllText(FastingPath));
-        Assert.True(Directory.Exists(FastingPath + ".tmp"));
+        Assert.Equal("[{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":null}]", File.ReadAllText(FastingPath));
     }
 
     [Fact]

@@ -1,0 +1,131 @@
+using Quellmora.Core;
+using Quellmora.Platform;
+using Quellmora.Tests.Support;
+
+namespace Quellmora.Tests.Records;
+
+/// <summary>A data file as the running app keeps it: files that are held, special or linked, temporary files, and changes kept until written.</summary>
+public sealed class RecordFileTests : IDisposable
+{
+    private const string TwoFasts = """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"},{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":null}]""";
+
+    private readonly TempDataFolder _folder = new();
+    private readonly ListLog _log = new();
+    private readonly SceneClock _clock = SceneClock.AtLocal(new DateTime(2025, 3, 6, 9, 30, 15), TimeZoneInfo.Utc);
+
+    public void Dispose() => _folder.Dispose();
+
+    private string FastingPath => _folder.File("fasting_data.json");
+
+    private RecordFile<BD_Fasting> Fasting(string? path = null) => RecordFiles.FastingFile(path ?? FastingPath, _log, _clock);
+
+    private static void Add(List<BD_Fasting> list, string key) =>
+        list.Add(new BD_Fasting { key = key, dateStart = key[..6] + "20" + key[6..] + " 08:00" });
+
+    [Fact]
+    public void A_file_held_under_an_exclusive_lock_is_left_alone_and_written_with_the_change_once_it_can_be_read()
+    {
+        File.WriteAllText(FastingPath, TwoFasts);
+        var file = Fasting();
+        List<BD_Fasting> seen;
+        using (new FileStream(FastingPath, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            seen = file.Open();
+            file.Update(list => Add(list, "06.03.25"));
+
+            Assert.True(file.Unavailable);
+            Assert.True(file.CannotSave);
+        }
+
+        Assert.Empty(seen);
+        Assert.Equal(["fasting_data.json"], _folder.Names());
+        Assert.Equal(TwoFasts, File.ReadAllText(FastingPath));
+        Assert.True(file.Retry());
+        Assert.False(file.CannotSave);
+        Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], RecordFiles.LoadFasting(FastingPath, _log, _clock).Select(r => r.key));
+    }
+
+    [Fact]
+    public async Task A_fifo_in_place_of_a_data_file_returns_at_once_and_is_never_written()
+    {
+        Assert.True(FileSystemTools.MakeFifo(FastingPath));
+        var file = Fasting();
+
+        // A read that opened the FIFO would wait for a writer for ever: the test would not end.
+        var opened = Task.Run(file.Open);
+        Assert.Same(opened, await Task.WhenAny(opened, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.Empty(await opened);
+        file.Update(list => Add(list, "06.03.25"));
+
+        Assert.True(file.HasUnsaved);
+        Assert.Equal(FileKind.Special, FileKinds.Of(FastingPath));
+        Assert.Equal(["fasting_data.json"], _folder.Names());
+        Assert.Contains(_log.Lines, l => l.Contains("is not a regular file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_through_a_symbolic_link_replaces_the_file_it_leads_to_and_the_link_stays()
+    {
+        var elsewhere = Directory.CreateDirectory(_folder.File("real")).FullName;
+        var target = Path.Combine(elsewhere, "fasts.json");
+        File.WriteAllText(target, TwoFasts);
+        File.CreateSymbolicLink(FastingPath, target);
+
+        var list = Fasting().Update(l => Add(l, "06.03.25"));
+
+        Assert.Equal(3, list.Count);
+        Assert.Equal(target, new FileInfo(FastingPath).LinkTarget);
+        Assert.Contains("06.03.25", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.Equal(["fasting_data.json", "real"], _folder.Names());
+        Assert.Equal([target], Directory.GetFiles(elsewhere));
+    }
+
+    [Fact]
+    public void Temporary_files_of_earlier_runs_are_removed_at_the_first_look_and_nothing_else()
+    {
+        File.WriteAllText(FastingPath, "[]");
+        File.WriteAllText(FastingPath + ".tmp", "older version's");
+        File.WriteAllText(FastingPath + RecordFiles.TempMark + "4242-7", "killed save");
+        File.WriteAllText(FastingPath + ".tmpl", "not ours");
+        File.WriteAllText(_folder.File("weight_data.json.tmp-1-1"), "the other file's");
+
+        Fasting().Open();
+
+        Assert.Equal(["fasting_data.json", "fasting_data.json.tmpl", "weight_data.json.tmp-1-1"], _folder.Names());
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_change_logs_once_and_every_later_try_writes_all_changes_in_order()
+    {
+        File.WriteAllText(FastingPath, TwoFasts);
+        var file = Fasting();
+        file.Open();
+        // A folder in the file's place makes every save fail until it goes.
+        File.Move(FastingPath, FastingPath + ".kept");
+        Directory.CreateDirectory(FastingPath);
+
+        file.Update(list => Add(list, "06.03.25"));
+        file.Update(list => list.Find(r => r.key == "06.03.25")!.dateFinish = "06.03.2025 20:00");
+        Assert.False(file.Retry());
+
+        Assert.Single(_log.Lines, l => l.StartsWith("Error saving fasting data: ", StringComparison.Ordinal));
+        Directory.Delete(FastingPath);
+        File.Move(FastingPath + ".kept", FastingPath);
+        Assert.True(file.Retry());
+        Assert.False(file.HasUnsaved);
+        var saved = RecordFiles.LoadFasting(FastingPath, _log, _clock);
+        Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], saved.Select(r => r.key));
+        Assert.Equal("06.03.2025 20:00", saved[2].dateFinish);
+        Assert.Equal("Saved fasting data after 3 failed tries", _log.Lines[^1]);
+    }
+
+    [Fact]
+    public void The_folder_is_tried_for_writing_at_the_first_look_without_leaving_anything()
+    {
+        var file = Fasting();
+        file.Open();
+
+        Assert.False(file.FolderReadOnly);
+        Assert.Empty(_folder.Names());
+    }
+}

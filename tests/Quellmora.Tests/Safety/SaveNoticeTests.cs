@@ -1,0 +1,129 @@
+using Quellmora.Tests.Support;
+
+namespace Quellmora.Tests.Safety;
+
+/// <summary>A save that fails is shown on the main screen until the data is written; the data waits in memory.</summary>
+public sealed class SaveNoticeTests
+{
+    private const string OldFile = """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"}]""";
+
+    [SkippableFact]
+    public void On_a_full_disk_the_old_file_stays_the_notice_shows_and_the_fast_is_written_once_space_is_back()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        File.WriteAllText(Path.Combine(disk.Path, "fasting_data.json"), OldFile);
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0), dataFolder: disk.Path);
+        var app = new TestApp(services);
+        var filler = disk.Fill();
+
+        app.OpenFasting();
+        app.Click("btnPlayFasting");
+        app.Run(1);
+
+        Assert.True(app.Controller.fl_fasting);
+        Assert.Equal(OldFile, File.ReadAllText(services.FastingFile));
+        var notice = app.Label("txtSaveNotice");
+        Assert.True(notice.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Not saved: cannot write to " + disk.Path, notice.Text);
+        Assert.Single(services.Log.Lines, l => l.StartsWith("Error saving fasting data: ", StringComparison.Ordinal));
+
+        File.Delete(filler);
+        app.Run(6);
+
+        Assert.Equal(
+            """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"},{"key":"05.03.25","dateStart":"05.03.2025 20:15","dateFinish":null}]""",
+            File.ReadAllText(services.FastingFile));
+        Assert.False(notice.SceneObject.ActiveInHierarchy);
+    }
+
+    [SkippableFact]
+    public void A_read_only_folder_at_launch_starts_the_app_with_its_data_and_the_notice_in_the_current_language()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        File.WriteAllText(Path.Combine(disk.Path, "fasting_data.json"), """[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":null}]""");
+        // The lock file is made while the folder takes files, as an earlier run leaves it.
+        new TestServices(new DateTime(2025, 3, 5, 20, 15, 0), dataFolder: disk.Path).Dispose();
+        disk.ReadOnly(true);
+        try
+        {
+            using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0), dataFolder: disk.Path);
+            var app = new TestApp(services);
+            app.Controller.NumLang = 1;
+            app.Run(TestApp.Frame);
+
+            Assert.True(app.Controller.fl_fasting);
+            var notice = app.Label("txtSaveNotice");
+            Assert.True(notice.SceneObject.ActiveInHierarchy);
+            Assert.Equal("Nicht gespeichert: " + disk.Path + " ist nicht beschreibbar", notice.Text);
+        }
+        finally
+        {
+            disk.ReadOnly(false);
+        }
+    }
+
+    [Fact]
+    public void Nothing_shows_while_every_save_succeeds()
+    {
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        var app = new TestApp(services);
+        app.OpenFasting();
+        app.Click("btnPlayFasting");
+        app.Run(6);
+
+        Assert.False(app.Find("txtSaveNotice").ActiveInHierarchy);
+        Assert.True(File.Exists(services.FastingFile));
+    }
+
+    [Fact]
+    public void A_stop_after_a_start_that_was_not_written_is_kept_too_and_both_reach_the_file()
+    {
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        var app = new TestApp(services);
+        // A folder in the file's place refuses every save until it goes.
+        Directory.CreateDirectory(services.FastingFile);
+        app.OpenFasting();
+        app.Click("btnPlayFasting");
+        app.Run(1);
+        app.Click("btnPlayFasting");
+        app.Run(1);
+        Assert.True(app.Find("txtSaveNotice").ActiveInHierarchy);
+
+        Directory.Delete(services.FastingFile);
+        app.Run(6);
+
+        Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 20:15","dateFinish":"05.03.2025 20:15"}]""", File.ReadAllText(services.FastingFile));
+        Assert.False(app.Find("txtSaveNotice").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_file_locked_at_launch_is_not_moved_aside_and_its_records_survive_the_fast_started_meanwhile()
+    {
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        const string held = """[{"key":"04.03.25","dateStart":"04.03.2025 08:00","dateFinish":null}]""";
+        File.WriteAllText(services.FastingFile, held);
+        TestApp app;
+        using (new FileStream(services.FastingFile, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            app = new TestApp(services);
+            app.OpenFasting();
+            app.Click("btnPlayFasting");
+            app.Run(1);
+            Assert.True(app.Find("txtSaveNotice").ActiveInHierarchy);
+        }
+        Assert.Equal(held, File.ReadAllText(services.FastingFile));
+
+        app.Run(6);
+        app.Click("btnPlayFasting");
+        app.Run(1);
+
+        // The stop ends the fast this run started, not the one it could not read at the launch.
+        Assert.Equal(
+            """[{"key":"04.03.25","dateStart":"04.03.2025 08:00","dateFinish":null},{"key":"05.03.25","dateStart":"05.03.2025 20:15","dateFinish":"05.03.2025 20:15"}]""",
+            File.ReadAllText(services.FastingFile));
+        Assert.False(app.Find("txtSaveNotice").ActiveInHierarchy);
+        Assert.Empty(Directory.GetFiles(services.DataFolder, "*.unreadable-*"));
+    }
+}
