@@ -65,9 +65,13 @@ public sealed class TestApp
         Run(1);
     }
 
-    /// <summary>Opens the fasting panel as the main screen's entry does and lets the pickers settle.</summary>
+    /// <summary>Opens the fasting panel through its menu item and lets the pickers settle.</summary>
     public void OpenFasting()
     {
+        // The menu builds its items before the first frame; a frame of no length runs that set-up and leaves the
+        // fixed steps' rhythm as it was.
+        if (Scene.Find("btnRunFasting") is null)
+            Scene.Loop.Tick(0);
         Click("btnRunFasting");
         Run(0.5);
     }

@@ -10,6 +10,9 @@ public sealed record CommandLineOptions
 
     public string? FontFile { get; init; }
 
+    /// <summary>The language column to start in, from --lang; null to follow the system language.</summary>
+    public int? Language { get; init; }
+
     /// <summary>The seed of the random source; null for a fresh one each run.</summary>
     public int? Seed { get; init; }
 

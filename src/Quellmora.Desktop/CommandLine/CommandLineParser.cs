@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Core;
 
 namespace Quellmora.Desktop.CommandLine;
 
@@ -15,6 +16,8 @@ public static class CommandLineParser
           --clock TIME      start the app's local clock at TIME (YYYY-MM-DDTHH:MM:SS, years 2000 to 2099); it then runs
                             with real time, or with the script's frames when a script runs
           --font FILE       draw text with this TrueType/OpenType font (the family's bold file is found beside it)
+          --lang CODE       start in this language: EN, DE, IT, CH, ES, FR, UA or RU
+                            (default: the system language where it is one of them, else EN; not stored)
           --seed N          seed the random source with N (0 or more), so chance and choices replay
           --script FILE     run the app following the actions in FILE; exit 0 when all checks hold,
                             1 when one fails, 2 on an error in the script
@@ -42,6 +45,7 @@ public static class CommandLineParser
                 "--data-dir" => options with { DataDir = Value() },
                 "--clock" => options with { Clock = ParseClock(Value()) },
                 "--font" => options with { FontFile = Value() },
+                "--lang" => options with { Language = ParseLanguage(Value()) },
                 "--seed" => options with { Seed = ParseSeed(Value()) },
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
@@ -55,6 +59,11 @@ public static class CommandLineParser
             throw new CommandLineException("--headless needs --script FILE");
         return options;
     }
+
+    public static int ParseLanguage(string code) =>
+        LanguageColumns.TryParse(code, out var column)
+            ? column
+            : throw new CommandLineException($"--lang {code}: expected one of {string.Join(", ", LanguageColumns.Codes)}");
 
     public static int ParseSeed(string text)
     {

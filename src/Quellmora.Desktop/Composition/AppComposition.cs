@@ -38,6 +38,7 @@ public sealed class AppComposition
             FolderOpener = new FolderOpener(log, logOnly: options.ScriptFile is not null),
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
+            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e =>

@@ -19,6 +19,8 @@ internal static class InputPump
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.Backspace, Key.Backspace),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
         (KeyboardKey.Delete, Key.Delete),
     ];
 

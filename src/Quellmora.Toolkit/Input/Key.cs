@@ -10,5 +10,7 @@ public enum Key
     Up,
     Down,
     Backspace,
+    PageUp,
+    PageDown,
     Delete,
 }

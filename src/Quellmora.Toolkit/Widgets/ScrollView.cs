@@ -51,6 +51,12 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
     /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
     public float WheelStep { get; set; } = 64f;
 
+    /// <summary>
+    /// When set, the wheel calls this with its notches instead of moving the content, for a view that moves in
+    /// whole items of its own.
+    /// </summary>
+    public Action<Vector2>? WheelTurned { get; set; }
+
     /// <summary>The content's velocity in units per second: measured while dragging, decaying while coasting.</summary>
     public Vector2 Velocity { get; set; }
 
@@ -124,6 +130,11 @@ public sealed class ScrollView : Component, IDragHandler, IWheelHandler, IPointe
 
     void IWheelHandler.OnWheel(Vector2 notches)
     {
+        if (WheelTurned is { } turned)
+        {
+            turned(notches);
+            return;
+        }
         if (Content is null)
             return;
         // Turning the wheel up shows what lies above (the content moves down); on a sideways view it shows what

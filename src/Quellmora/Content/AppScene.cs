@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quellmora.Core;
-using Quellmora.Navigation;
+using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.SceneBuilder;
@@ -26,10 +26,19 @@ public static class AppScene
         var controller = ControllerObject.Build(root, services);
         var pc = controller.Pc;
         var main = MainScreen.Build(root, pc.Word);
+        var carousel = MenuCarousel.Build(main.Panel);
+        var flag = LanguageSheet.BuildFlagButton(main.Panel);
         var fasting = FastingPanel.Build(root, pc.Word);
-        var navigation = main.Panel.AddComponent<PanelSwitch>();
+        var history = HistorySheet.Build(fasting.Panel);
+        var weight = WeightPanel.Build(root);
+        var graph = GraphPanel.Build(root, pc.Word);
+        var rules = RulesPanel.Build(root, pc.Word);
+        var news = NewsPanel.Build(root, pc.Word);
+        // Over the panels it shows with, under the language sheet.
+        var adverts = AdvertSlot.Build(root);
         var decorations = MainDecorations.Build(root, main, fasting);
         var share = ShareSheetScreen.Build(root);
+        var languages = LanguageSheet.Build(root, flag);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -37,9 +46,10 @@ public static class AppScene
         WireController(controller);
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
-        WireNavigation(navigation, pc, main, fasting);
+        NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireDecorations(pc, services, main, decorations);
         WireShare(pc, services, main, share);
+        WireHistory(pc, fasting, history);
     }
 
     private static void WireController(ControllerParts controller)
@@ -84,14 +94,24 @@ public static class AppScene
         fasting.Play.OnClick(pc.SaveFastingData);
     }
 
-    private static void WireNavigation(PanelSwitch navigation, PlayerController pc, MainScreenParts main, FastingPanelParts fasting)
+    private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
     {
-        navigation.pc = pc;
-        navigation.pnlFasting = fasting.Panel;
-        main.RunFasting.OnClick(navigation.RunFasting);
-        // Entering a panel moves the controller to the second station; the camera glides the backdrop after it.
-        main.RunFasting.OnClick(pc.SelectSubMenu);
-        fasting.Close.OnClick(navigation.CloseFasting);
+        var sheet = history.Sheet;
+        sheet.Pc = pc;
+        sheet.Slider = fasting.Slider;
+        history.Editor.Editor.Pc = pc;
+        var caption = fasting.History.Button.SceneObject.AddComponent<LanguageCaption>();
+        caption.Pc = pc;
+        caption.Label = fasting.History.Caption;
+        caption.Row = AppTextRow.HistoryButton;
+        fasting.History.Button.OnClick(sheet.Open);
+        history.Close.OnClick(sheet.Close);
+        history.Add.OnClick(sheet.AddNew);
+        history.Undo.OnClick(sheet.Undo);
+        history.List.RowPressed = sheet.EditRow;
+        history.Editor.Save.OnClick(history.Editor.Editor.Save);
+        history.Editor.Delete.OnClick(history.Editor.Editor.Delete);
+        history.Editor.Cancel.OnClick(history.Editor.Editor.Cancel);
     }
 
     private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)

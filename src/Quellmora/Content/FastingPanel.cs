@@ -27,6 +27,7 @@ internal static class FastingPanel
         Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
 
         var close = Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
+        var history = HistorySheet.CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100), AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
 
         var packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
         var figures = Enumerable.Range(1, 4).Select(k => Image(panel, $"man{k}", _figureSize, Pic($"figure.{k}"))).ToArray();
@@ -42,7 +43,7 @@ internal static class FastingPanel
         var slider = ring.SceneObject.AddComponent<CircleSlider>();
 
         var center = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), PlayerController.IdleLabel, 96);
-        var status = Label(panel, "txtFastingDBStatus", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
+        var status = Label(panel, "txtDB_status", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
         var eventS = Label(panel, "txtFastingDBEventS", _lineSize, string.Empty, LineFontSize);
         var eventF = Label(panel, "txtFastingDBEventF", _lineSize, string.Empty, LineFontSize);
         Placement.Column(Spot.Center(540, 636), 4, eventS.Rect, eventF.Rect);
@@ -62,6 +63,6 @@ internal static class FastingPanel
         var play = Button(panel, "btnPlayFasting", new Vector2(540, 130), new Vector2(190, 190), Pic("button.play"));
 
         panel.SetActive(false);
-        return new FastingPanelParts(panel, close, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play);
+        return new FastingPanelParts(panel, close, history, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play);
     }
 }

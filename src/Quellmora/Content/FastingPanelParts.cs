@@ -9,6 +9,7 @@ namespace Quellmora.Content;
 internal sealed record FastingPanelParts(
     SceneObject Panel,
     Button Close,
+    (Button Button, TextLabel Caption) History,
     Image Packman,
     IReadOnlyList<Image> Figures,
     Image Ring,

@@ -9,7 +9,7 @@ namespace Quellmora.Content;
 /// <summary>
 /// The moving things, built onto what the screens laid out: the camera with its two menu stations and the starry
 /// backdrop it moves behind the main screen and the fasting panel, the food template and the points of the
-/// conveyor, the patrolling figure on its ledge, and the turning rings of the menu icon.
+/// conveyor and the patrolling figure on its ledge. The menu items' rings turn by the menu's own set-up.
 /// </summary>
 internal static class MainDecorations
 {
@@ -47,8 +47,6 @@ internal static class MainDecorations
         main.Eater.SceneObject.SetSiblingIndex(main.Conveyor.SiblingIndex + 1);
 
         var patrol = PatrolFigure(main.Panel);
-        main.RingOut.AddComponent<RotationR>();
-        main.RingIn.AddComponent<RotationL>();
         return new DecorationParts(stations, camera, views, spawner, patrol);
     }
 

@@ -7,13 +7,9 @@ namespace Quellmora.Content;
 /// <summary>The main screen's parts that components refer to or that the wiring binds.</summary>
 internal sealed record MainScreenParts(
     SceneObject Panel,
-    Button RunFasting,
-    TextLabel Info,
     SceneObject Conveyor,
     Image Eater,
     Pm_R EaterMotion,
     TextLabel Status,
     Button Share,
-    SceneObject RingOut,
-    SceneObject RingIn,
     TextLabel SaveNotice);

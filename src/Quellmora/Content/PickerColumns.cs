@@ -44,6 +44,16 @@ public sealed class PickerColumns
         return Column(picker, picker.scrollRect);
     }
 
+    /// <summary>
+    /// A column "<paramref name="name"/>" of <paramref name="width"/> in the same look for a snap picker of another
+    /// kind, its rows labelled by a child named <paramref name="labelName"/>.
+    /// </summary>
+    public PickerColumn<T> Picker<T>(string name, float width, string labelName, T picker) where T : SnapPicker
+    {
+        var added = PickerSetup.AddPicker(_panel, name, ColumnSize(width), RowTemplate(name, width, labelName), picker);
+        return Column(added, added.scrollRect);
+    }
+
     /// <summary>Five rows tall, so two rows show above and below the resting line.</summary>
     private static Vector2 ColumnSize(float width) => new(width, PickerSetup.RowPitch * 5);
 

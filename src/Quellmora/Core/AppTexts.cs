@@ -4,7 +4,7 @@ namespace Quellmora.Core;
 /// Texts the app adds of its own, in the same eight language columns as the table of texts (EN, DE, IT, CH,
 /// ES, FR, UA, RU; CH shows the English text). That table stays as it was given; these stand beside it.
 /// </summary>
-public static class AppTexts
+public static partial class AppTexts
 {
     private static readonly string[,] Table = Create();
 
@@ -23,6 +23,7 @@ public static class AppTexts
             "Non enregistré\u00A0: impossible d'écrire dans {0}",
             "Не збережено: не вдається записати в {0}",
             "Не сохранено: не удаётся записать в {0}");
+        AddHistory(t);
         return t;
     }
 

@@ -80,6 +80,7 @@ public sealed partial class PlayerController : Component
         var now = Now();
         fastingDateStartDS = fastingDateFinishDS = fastingDateStartLF = fastingDateFinishLF = now;
         arAllWords = Localisation.CreateTable();
+        NumLang = Math.Clamp(services.Settings.Language, 0, Localisation.Columns - 1);
     }
 
     /// <summary>The services the controller reaches the machine through.</summary>

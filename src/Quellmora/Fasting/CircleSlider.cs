@@ -16,6 +16,7 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     private float time;
     public PlayerController? pc;
     private bool fl_busy;
+    private TimedTask? progress;
 
     /// <summary>True while a progress task is waiting out its minute.</summary>
     public bool IsWaiting => fl_busy;
@@ -27,7 +28,7 @@ public sealed class CircleSlider : Toolkit.Scene.Component
         if (pc.fl_fasting)
         {
             fl_busy = true;
-            StartTask(Progress());
+            progress = StartTask(Progress());
             return;
         }
         if (b)
@@ -37,6 +38,17 @@ public sealed class CircleSlider : Toolkit.Scene.Component
             if (time > 1)
                 time = 0;
         }
+    }
+
+    /// <summary>
+    /// Ends the minute's wait of a pending progress task, so that the next frame computes and shows the progress
+    /// afresh (or spins again once no fast runs): after the fasting file was changed from outside the toggle.
+    /// </summary>
+    public void Refresh()
+    {
+        progress?.Stop();
+        progress = null;
+        fl_busy = false;
     }
 
     private IEnumerable<Wait?> Progress()

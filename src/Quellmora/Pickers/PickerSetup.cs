@@ -92,7 +92,7 @@ public static class PickerSetup
         AddPicker(parent, name, viewportSize, rowTemplate, new NumScroll { sv_hours = hours, sv_minutes = !hours, pc = pc });
 
     /// <summary>Puts <paramref name="picker"/> on a new column's content, with the column's scroll view, the row template and its gap.</summary>
-    private static T AddPicker<T>(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, T picker) where T : SnapPicker
+    public static T AddPicker<T>(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, T picker) where T : SnapPicker
     {
         ArgumentNullException.ThrowIfNull(rowTemplate);
         var scroll = CreateColumn(parent, name, viewportSize);

@@ -8,13 +8,14 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var o = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--seed", "42", "--script", "s.txt", "--headless", "--smoke"]);
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke"]);
         Assert.Equal(
             new CommandLineOptions
             {
                 DataDir = "/tmp/d",
                 Clock = new DateTime(2025, 3, 5, 20, 15, 0),
                 FontFile = "f.ttf",
+                Language = 6,
                 Seed = 42,
                 ScriptFile = "s.txt",
                 Headless = true,
@@ -34,6 +35,8 @@ public class CommandLineParserTests
     [InlineData("--clock 2025-03-05 20:15", "--clock", "2025-03-05 20:15")]
     [InlineData("--clock 2025-03-05T20:15", "--clock", "2025-03-05T20:15")]
     [InlineData("--headless needs --script", "--headless")]
+    [InlineData("--lang GB: expected one of EN, DE, IT, CH, ES, FR, UA, RU", "--lang", "GB")]
+    [InlineData("option --lang needs a value", "--lang")]
     [InlineData("--seed -1", "--seed", "-1")]
     [InlineData("--seed 1.5", "--seed", "1.5")]
     [InlineData("--seed 99999999999", "--seed", "99999999999")]

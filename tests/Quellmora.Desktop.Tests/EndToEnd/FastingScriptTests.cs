@@ -27,7 +27,7 @@ public sealed class FastingScriptTests : IDisposable
             expect btnPlayFasting.picture = button.stop
             expect txtStatus.text = ...Fasting
             expect txtFastingDBEventS.text = Start 05.03 at 20:15
-            expect txtFastingDBStatus.text = Blood glucose \nlevel increases
+            expect txtDB_status.text = Blood glucose \nlevel increases
             expect man1.active = false
             expect man2.active = true
             """);
@@ -44,7 +44,7 @@ public sealed class FastingScriptTests : IDisposable
             click btnRunFasting
             wait 0.2
             expect txtFastingDBCenter.text = 10 h 15 m
-            expect txtFastingDBStatus.text = Fat burning \nin progress
+            expect txtDB_status.text = Fat burning \nin progress
             expect btnPlayFasting.picture = button.stop
             expect man4.active = true
             expect man3.active = false
@@ -77,7 +77,7 @@ public sealed class FastingScriptTests : IDisposable
             click btnPlayFasting
             wait 0.1
             expect btnPlayFasting.picture = button.play
-            expect txtFastingDBStatus.text = Select TIME \n& press START
+            expect txtDB_status.text = Select TIME \n& press START
             """);
         Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":"05.03.2025 11:10"}]""", File.ReadAllText(_app.FastingFile));
     }
@@ -96,7 +96,7 @@ public sealed class FastingScriptTests : IDisposable
             expect txtFastingDBEventS.text = * Start 05.03 at 20:00
             click btnPlayFasting
             wait 0.1
-            expect txtFastingDBStatus.text = WTF?!? Stop \nimmediately!
+            expect txtDB_status.text = WTF?!? Stop \nimmediately!
             expect txtFastingDBCenter.text = 20 h 0 m
             expect man4.active = false
             """);

@@ -46,7 +46,7 @@ public sealed class AppDrawListTests : IDisposable
     [Theory]
     [InlineData(English, "...You can eat")]
     [InlineData(Ukrainian, "...Можете їсти")]
-    public void The_main_screen_lists_its_title_status_line_and_entry_and_nothing_of_the_hidden_panel(int language, string status)
+    public void The_main_screen_lists_its_title_status_line_and_menu_and_nothing_of_the_hidden_panel(int language, string status)
     {
         var (host, _) = Launch(language);
         ScreenTour.ShowMain(host);
@@ -56,7 +56,9 @@ public sealed class AppDrawListTests : IDisposable
         Assert.Equal(status, texts["txtStatus"]);
         Assert.Equal("Quellmora", texts["txtTitle"]);
         Assert.Equal("panel", ImageOf(list, "btnRunFasting").Picture!.Name);
-        Assert.Equal("ring.thin", ImageOf(list, "imgIconOut").Picture!.Name);
+        Assert.Single(list.OfType<ImageDraw>(), d => d.Source.Name == "imgIcon" && Under(d.Source, "btnRunFasting") && d.Picture!.Name == "icon.fasting");
+        Assert.Contains(list.OfType<ImageDraw>(), d => d.Source.Name == "imgIconOut" && Under(d.Source, "btnRunFasting") && d.Picture!.Name == "ring.thin");
+        Assert.Equal("arrow.right", ImageOf(list, "btnR").Picture!.Name);
         Assert.DoesNotContain(list, c => c is ImageDraw { Source: var o } && Under(o, "pnlFasting"));
     }
 
@@ -70,7 +72,7 @@ public sealed class AppDrawListTests : IDisposable
         var list = new DrawListBuilder().Build(host.Scene);
 
         var texts = Texts(list);
-        Assert.Equal(phase, texts["txtFastingDBStatus"]);
+        Assert.Equal(phase, texts["txtDB_status"]);
         Assert.Equal("8 h 0 m", texts["txtFastingDBCenter"]);
         Assert.Equal("Start 05.03 at 12:15", texts["txtFastingDBEventS"]);
         // While a fast runs, the bold line is the end the pickers hold: now, as nobody moved them.

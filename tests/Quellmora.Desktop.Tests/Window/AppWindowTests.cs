@@ -39,10 +39,10 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
             Assert.Equal((Width, Height), (main.Width, main.Height));
             HasText(main, "txtTitle");
             HasText(main, "txtStatus");
-            // The entry's icon: a teal disc behind the clock face.
-            Assert.InRange(Share(main, Box("icoFasting"), IsTeal), 0.15, 1.0);
+            // The fasting item's icon: a teal disc behind the clock face.
+            Assert.InRange(Share(main, Box("btnRunFasting/imgIcon"), IsTeal), 0.15, 1.0);
 
-            HasText(fasting, "txtFastingDBStatus");
+            HasText(fasting, "txtDB_status");
             HasText(fasting, "txtFastingDBCenter");
             HasText(fasting, "txtFastingDBEventS");
             // Half a turn of the ring, clockwise from the top: its right half is coloured, its left half is not.
@@ -59,7 +59,7 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
 
         // The two languages show different texts in the same boxes; the elapsed time reads the same in both.
         Assert.True(Differs(mainEn, mainUa, "txtStatus") > 0.01, "the status line did not change with the language");
-        Assert.True(Differs(fastingEn, fastingUa, "txtFastingDBStatus") > 0.01, "the phase text did not change with the language");
+        Assert.True(Differs(fastingEn, fastingUa, "txtDB_status") > 0.01, "the phase text did not change with the language");
         Assert.True(Differs(fastingEn, fastingUa, "txtFastingDBCenter") < 0.001, "the elapsed time differs between the languages");
     }
 
@@ -71,7 +71,10 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
         return (TinyPng.Read(File.ReadAllBytes(Path.Combine(folder, "main.png"))), TinyPng.Read(File.ReadAllBytes(Path.Combine(folder, "fasting.png"))));
     }
 
-    /// <summary>The object's box in window pixels, from a headless copy of the scene (boxes do not depend on the language).</summary>
+    /// <summary>
+    /// The object's box in window pixels, from a headless copy of the scene after its set-up (boxes do not depend on
+    /// the language); "parent/child" names a child below the first object of the parent's name.
+    /// </summary>
     private (float X, float Y, float W, float H) Box(string name)
     {
         if (_layout is null)
@@ -79,8 +82,13 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
             _layout = new Scene(AppScene.CanvasSize);
             using var services = new Quellmora.Testing.TestServices(ScreenTour.Start, dataFolder: Directory.CreateDirectory(Path.Combine(_temp, "layout")).FullName);
             AppScene.Build(_layout, services.Services);
+            _layout.Loop.Tick(0);
         }
-        var (min, max) = _layout.FindIncludingInactive(name)!.Rect.WorldBounds();
+        var names = name.Split('/');
+        var o = _layout.FindIncludingInactive(names[0])!;
+        foreach (var below in names.Skip(1))
+            o = o.FindDescendant(below)!;
+        var (min, max) = o.Rect.WorldBounds();
         return _fit.ToWindow(new CanvasRect(min, max));
     }
 

@@ -31,8 +31,13 @@ public sealed class DecorationWiringTests : IDisposable
         Assert.Same(pc, app.Find("Camera").GetComponent<CameraControl>()!.pc);
         Assert.Equal(["station0", "station1"], pc.pathMenu!.Children.Select(c => c.Name));
         Assert.Equal(10, app.Find("man_patrol").GetComponent<Man_patrol>()!.sprites.Count);
-        Assert.NotNull(app.Find("imgIconOut").GetComponent<RotationR>());
-        Assert.NotNull(app.Find("imgIconIn").GetComponent<RotationL>());
+        // The menu adds the rings' rotations to each item it builds before the first frame.
+        app.Run(TestApp.Frame);
+        Assert.All(app.Scene.Root.FindDescendant("rtSVMenu_Content")!.Children, item =>
+        {
+            Assert.NotNull(item.FindChild("imgIconOut")!.GetComponent<RotationR>());
+            Assert.NotNull(item.FindChild("imgIconIn")!.GetComponent<RotationL>());
+        });
 
         var sheet = app.Find("pnlShareSheet").GetComponent<ShareSheet>()!;
         Assert.Same(pc, sheet.pc);

@@ -25,7 +25,7 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("man3", "man3")]
     [InlineData("man4", "man4")]
     [InlineData("txtFastingDBCenter", "txtFastingDBCenter")]
-    [InlineData("txtFastingDBStatus", "txtFastingDBStatus")]
+    [InlineData("txtFastingDBStatus", "txtDB_status")]
     [InlineData("txtFastingDBEventS", "txtFastingDBEventS")]
     [InlineData("txtFastingDBEventF", "txtFastingDBEventF")]
     [InlineData("pnlF_DateScroll", "pnlF_DateScroll")]
@@ -64,11 +64,44 @@ public sealed class SceneWiringTests : IDisposable
         Assert.Same(pc, app.Find("pnlF_DateScroll").GetComponent<DateScroll>()!.pc);
         Assert.Same(pc, app.Find("pnlF_HourScroll").GetComponent<NumScroll>()!.pc);
         Assert.Same(pc, app.Find("pnlF_MinuteScroll").GetComponent<NumScroll>()!.pc);
-        var navigation = app.Find("pnlMain").GetComponent<PanelSwitch>()!;
-        Assert.Same(pc, navigation.pc);
-        Assert.Same(app.Find("pnlFasting"), navigation.pnlFasting);
+        var menu = app.Find("rtSVMenu_Content").GetComponent<MenuScroll>()!;
+        Assert.Same(pc, menu.pc);
+        Assert.Same(pc.pnlF_DateScroll, menu.DS_Today_Fasting);
         Assert.Equal([pc.imgPackMan.Length, 7], [pc.imgPackMan.Count(p => p is not null), pc.imgBtn.Length]);
         Assert.Equal(["button.play", "button.stop"], [pc.imgBtn[5]!.Name, pc.imgBtn[6]!.Name]);
+    }
+
+    [Theory]
+    [InlineData("scrollRect", "svMenu")]
+    [InlineData("rtSVMenu_Content", "rtSVMenu_Content")]
+    [InlineData("itemPrefab", "itemMenu")]
+    [InlineData("menuM", "MenuM")]
+    [InlineData("btnL", "btnL")]
+    [InlineData("btnR", "btnR")]
+    [InlineData("DownTxtStatus", "txtStatus")]
+    [InlineData("btnFlag", "btnFlag")]
+    [InlineData("pnlLang", "pnlLang")]
+    [InlineData("pnlFasting", "pnlFasting")]
+    [InlineData("pnlWeight", "pnlWeight")]
+    [InlineData("pnlGraph", "pnlGraph")]
+    [InlineData("pnlRules", "pnlRules")]
+    [InlineData("pnlNews", "pnlNews")]
+    [InlineData("pnlADS", "pnlADS")]
+    public void Each_menu_reference_is_wired_to_the_object_of_its_name(string field, string objectName)
+    {
+        var menu = new TestApp(_services).Find("rtSVMenu_Content").GetComponent<MenuScroll>()!;
+
+        var value = typeof(MenuScroll).GetField(field)!.GetValue(menu);
+
+        var target = value switch
+        {
+            Component c => c.SceneObject,
+            SceneObject o => o,
+            UiRectangle r => r.Owner,
+            _ => null,
+        };
+        Assert.NotNull(target);
+        Assert.Equal(objectName, target.Name);
     }
 
     [Fact]

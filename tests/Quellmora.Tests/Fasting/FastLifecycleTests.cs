@@ -29,7 +29,7 @@ public sealed class FastLifecycleTests : IDisposable
 
         Assert.False(app.Controller.fl_fasting);
         Assert.Equal("...You can eat", app.Label("txtStatus").Text);
-        Assert.Equal("Select TIME \n& press START", app.Label("txtFastingDBStatus").Text);
+        Assert.Equal("Select TIME \n& press START", app.Label("txtDB_status").Text);
         var start = app.Label("txtFastingDBEventS");
         Assert.Equal("* Start 31.12 at 23:50", start.Text);
         Assert.True(start.Bold);
@@ -59,7 +59,7 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.StartsWith("* Ends ", app.Label("txtFastingDBEventF").Text, StringComparison.Ordinal);
         Assert.True(app.Label("txtFastingDBEventF").Bold);
         Assert.Equal("...Fasting", app.Label("txtStatus").Text);
-        Assert.Equal("Blood glucose \nlevel increases", app.Label("txtFastingDBStatus").Text);
+        Assert.Equal("Blood glucose \nlevel increases", app.Label("txtDB_status").Text);
         Assert.False(app.Find("man1").ActiveSelf);
         Assert.True(app.Find("man2").ActiveSelf && app.Find("man3").ActiveSelf && app.Find("man4").ActiveSelf);
         Assert.Equal("eater.1", app.Find("packman").GetComponent<Image>()!.Picture?.Name);
@@ -77,7 +77,7 @@ public sealed class FastLifecycleTests : IDisposable
 
         Assert.True(app.Controller.fl_fasting);
         Assert.Equal(2, app.Controller.faza_fasting);
-        Assert.Equal("Fat burning \nin progress", app.Label("txtFastingDBStatus").Text);
+        Assert.Equal("Fat burning \nin progress", app.Label("txtDB_status").Text);
         Assert.Equal(["man4"], new[] { "man1", "man2", "man3", "man4" }.Where(n => app.Find(n).ActiveSelf));
         Assert.Equal("10 h 0 m", app.Label("txtFastingDBCenter").Text);
         Assert.Equal("Start 05.03 at 20:00", app.Label("txtFastingDBEventS").Text);
@@ -119,7 +119,7 @@ public sealed class FastLifecycleTests : IDisposable
 
         Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":"06.03.2025 11:45"}]""", File.ReadAllText(s.FastingFile));
         Assert.False(app.Controller.fl_fasting);
-        Assert.Equal("Select TIME \n& press START", app.Label("txtFastingDBStatus").Text);
+        Assert.Equal("Select TIME \n& press START", app.Label("txtDB_status").Text);
         Assert.Equal("16 h 00 m", app.Label("txtFastingDBCenter").Text);
         Assert.True(new[] { "man1", "man2", "man3", "man4" }.All(n => app.Find(n).ActiveSelf));
         Assert.True(app.Find("goConveer").ActiveSelf);
@@ -142,7 +142,7 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.Equal(100.0, app.Controller.percentComplete);
         Assert.Equal(4, app.Controller.faza_fasting);
         app.Run(TestApp.Frame);
-        Assert.Equal("WTF?!? Stop \nimmediately!", app.Label("txtFastingDBStatus").Text);
+        Assert.Equal("WTF?!? Stop \nimmediately!", app.Label("txtDB_status").Text);
         Assert.Equal("20 h 0 m", app.Label("txtFastingDBCenter").Text);
     }
 

@@ -1,5 +1,6 @@
 using Quellmora.Core;
 using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Texts;
 
@@ -23,12 +24,31 @@ public sealed class TextFitTests : IDisposable
     [Theory]
     [InlineData("txtStatus", new[] { WordRow.StatusIdle, WordRow.StatusFasting })]
     [InlineData("txtInfo", new[] { WordRow.MenuInfoFasting })]
-    [InlineData("txtFastingDBStatus", new[] { WordRow.ChooseTime, WordRow.Phase0, WordRow.Phase1, WordRow.Phase2, WordRow.Phase3, WordRow.Phase4 })]
+    [InlineData("txtDB_status", new[] { WordRow.ChooseTime, WordRow.Phase0, WordRow.Phase1, WordRow.Phase2, WordRow.Phase3, WordRow.Phase4 })]
     [InlineData("txtDay", new[] { WordRow.Today })]
     public void Each_localised_text_fits_its_label_in_every_language(string label, int[] rows)
     {
         TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, rows);
     }
+
+    [Theory]
+    [InlineData("btnRunFasting", WordRow.MenuInfoFasting, "FASTING")]
+    [InlineData("btnRunWeight", WordRow.MenuInfoWeight, "WEIGHT")]
+    [InlineData("btnRunGraph", WordRow.MenuInfoChart, "GRAPH")]
+    [InlineData("btnRunRules", WordRow.MenuInfoRules, "INFO")]
+    [InlineData("btnRunNews", WordRow.MenuInfoNews, "NEWS")]
+    public void Each_menu_item_s_information_line_and_heading_fit_in_every_language(string item, int row, string heading)
+    {
+        var o = _app.Find(item);
+        TextFit.AssertFitsInEveryLanguage(o.FindDescendant("txtInfo")!.GetComponent<TextLabel>()!, _app.Controller.arAllWords, row);
+        TextFit.AssertFits(o.FindDescendant("txtH2")!.GetComponent<TextLabel>()!, [heading]);
+    }
+
+    [Theory]
+    [InlineData("txtTitleGraph", WordRow.ChartTitle)]
+    [InlineData("txtNewsSV", WordRow.News)]
+    public void The_panel_titles_and_the_news_text_fit_in_every_language(string label, int row) =>
+        TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, row);
 
     [Theory]
     [InlineData("txtFastingDBEventS", "* Start 31.12 at 23:50", true)]

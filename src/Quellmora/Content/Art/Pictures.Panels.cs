@@ -35,7 +35,7 @@ public static partial class Pictures
     public static Picture Background { get; } = new("background", V(1080, 1920), BackgroundShapes());
 
     /// <summary>
-    /// One of the rectangle pictures ("panel", "panel.sheet", "band.highlight", "row", "field", "keypad.key")
+    /// One of the rectangle pictures ("panel", "panel.sheet", "band.highlight", "row", "caption", "field", "keypad.key")
     /// drawn for a box of <paramref name="size"/>, so that its corners stay round when the image is not of the
     /// usual proportions.
     /// </summary>
@@ -50,6 +50,8 @@ public static partial class Pictures
             "panel.sheet" => Boxed(w, h, Palette.SheetBlue, 36f),
             "band.highlight" => [Rect(0, 0, w, h, Palette.Teal.WithAlpha(0.35f), MathF.Min(20f, h / 2f))],
             "row" => [Rect(0, 0, w, h, Color.White.WithAlpha(0.035f), MathF.Min(16f, h / 2f))],
+            // White, so that an image's colour gives it the colour it should have (a menu item's caption panel).
+            "caption" => [Rect(0, 0, w, h, Color.White, MathF.Min(26f, h / 2f))],
             "field" =>
             [
                 Rect(0, 0, w, h, Palette.Teal, MathF.Min(24f, h / 2f)),

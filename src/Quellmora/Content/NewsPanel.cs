@@ -1,0 +1,30 @@
+using System.Numerics;
+using Quellmora.Core;
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+using static Quellmora.Content.SceneBuilder;
+
+namespace Quellmora.Content;
+
+/// <summary>The news panel: the news text "txtNewsSV" in a short pane; the video suggestion shows below it on the advert panel.</summary>
+internal static class NewsPanel
+{
+    public static readonly Vector2 ViewSize = new(1000, 560);
+
+    public static NewsPanelParts Build(SceneObject root, Func<int, string> word)
+    {
+        var frame = PanelFrame.Build(root, "pnlNews", "btnCloseNews", "txtTitleNews", "NEWS");
+        var (view, content) = PanelFrame.Pane(frame.Panel, "svNews", "newsContent", new Vector2(540, 1420), ViewSize, sideways: false);
+        content.Rect.SizeDelta = ViewSize;
+        var pane = content.AddComponent<NewsScroll>();
+
+        var text = Fill(content, "txtNewsSV").AddComponent<TextLabel>();
+        text.SceneObject.Rect.SizeDelta = new Vector2(-80, -40);
+        text.Text = word(WordRow.News);
+        text.FontSize = 76;
+        text.LineSpacing = 1.2f;
+        text.Color = Text;
+        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text);
+    }
+}

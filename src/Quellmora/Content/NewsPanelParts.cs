@@ -1,0 +1,8 @@
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content;
+
+/// <summary>The news panel's parts: the panel, its close button, the pane and the news text.</summary>
+internal sealed record NewsPanelParts(SceneObject Panel, Button Close, ScrollView View, NewsScroll Pane, TextLabel Text);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Quellmora.Content.Art;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+using static Quellmora.Content.SceneBuilder;
+
+namespace Quellmora.Content;
+
+/// <summary>
+/// The frame every task panel shares: a full backdrop that takes the pointer (so nothing of the main screen below
+/// can be pressed), the close button at the top left and the title at the top. The panel starts hidden.
+/// </summary>
+internal static class PanelFrame
+{
+    public const float TitleY = 1830;
+
+    public static PanelFrameParts Build(SceneObject root, string name, string closeName, string titleName, string title, float titleSize = 64)
+    {
+        var panel = Fill(root, name);
+        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
+        var close = Button(panel, closeName, new Vector2(100, TitleY), new Vector2(110, 110), Pictures.ButtonClose);
+        var label = Label(panel, titleName, new Vector2(560, TitleY), new Vector2(760, 150), title, titleSize);
+        label.LineSpacing = 1.05f;
+        panel.SetActive(false);
+        return new PanelFrameParts(panel, close, label);
+    }
+
+    /// <summary>A scroll view over <paramref name="size"/> at <paramref name="center"/>, with its content object below it.</summary>
+    public static (ScrollView View, SceneObject Content) Pane(SceneObject panel, string viewName, string contentName, Vector2 center, Vector2 size, bool sideways)
+    {
+        var viewport = Place(panel, viewName, center, size);
+        var view = viewport.AddComponent<ScrollView>();
+        view.Horizontal = sideways;
+        view.Vertical = !sideways;
+        // The bounded pane on the content keeps it within its bounds; the view itself lets it move freely.
+        view.Movement = ScrollMovement.Free;
+        view.WheelStep = 96;
+        var content = viewport.CreateChild(contentName);
+        view.Content = content.Rect;
+        return (view, content);
+    }
+}

@@ -1,0 +1,262 @@
+using System.Globalization;
+using Quellmora.Core;
+using Quellmora.Fasting;
+using Quellmora.Toolkit.Input;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.History;
+
+/// <summary>
+/// The history sheet over the fasting panel: the figures, every stored fast newest first, the editor, adding a
+/// forgotten fast, and deleting with an undo bar. Every change goes through the controller, which reads the file
+/// afresh, writes it only when the rules hold and lets the running fast follow; the ring then recomputes at once.
+/// While open the sheet has the keyboard: Up, Down, Page Up and Page Down move the selection, Enter edits it,
+/// Escape closes the editor or else the sheet (before anything else hears it).
+/// </summary>
+public sealed class FastHistory : Component, IKeyHandler
+{
+    /// <summary>How long the undo bar stays after a delete.</summary>
+    public const float UndoSeconds = 6f;
+
+    /// <summary>How often the running fast's length and the figures are counted again while the sheet is open.</summary>
+    public const float RefreshSeconds = 60f;
+
+    private BD_Fasting? _undo;
+    private float _undoLeft;
+    private float _sinceRefresh;
+
+    public PlayerController? Pc { get; set; }
+
+    /// <summary>The progress ring, told to recompute after each change.</summary>
+    public CircleSlider? Slider { get; set; }
+
+    public HistoryList? List { get; set; }
+
+    public FastEditor? Editor { get; set; }
+
+    public TextLabel? Title { get; set; }
+
+    public TextLabel? Stats { get; set; }
+
+    public TextLabel? Empty { get; set; }
+
+    public TextLabel? Message { get; set; }
+
+    public SceneObject? UndoBar { get; set; }
+
+    public TextLabel? UndoText { get; set; }
+
+    public TextLabel? UndoCaption { get; set; }
+
+    /// <summary>The figures of the fasts last shown.</summary>
+    public HistoryFigures? Figures { get; private set; }
+
+    private int Lang => Pc?.NumLang ?? 0;
+
+    /// <summary>Opens the sheet on the file as it is now, scrolled to the newest fast, and takes the keyboard.</summary>
+    public void Open()
+    {
+        SceneObject.SetActive(true);
+        Editor?.Close();
+        DropUndo();
+        ShowMessage(FastRefusal.None);
+        Title?.Text = AppTexts.Get(AppTextRow.HistoryTitle, Lang);
+        Empty?.Text = AppTexts.Get(AppTextRow.HistoryEmpty, Lang);
+        UndoText?.Text = AppTexts.Get(AppTextRow.Deleted, Lang);
+        UndoCaption?.Text = AppTexts.Get(AppTextRow.Undo, Lang);
+        Reload(fromTop: true);
+        Scene.Pointer.SetFocus(this);
+    }
+
+    /// <summary>Closes the editor and the sheet; a pending undo is given up.</summary>
+    public void Close()
+    {
+        Editor?.Close();
+        DropUndo();
+        SceneObject.SetActive(false);
+        if (Scene.Pointer.Focused == this)
+            Scene.Pointer.SetFocus(null);
+    }
+
+    /// <summary>Opens the editor on fast <paramref name="index"/> of the list.</summary>
+    public void EditRow(int index)
+    {
+        if (List is null || Editor is null || index < 0 || index >= List.Count)
+            return;
+        List.Select(index);
+        ShowMessage(FastRefusal.None);
+        Editor.Open(List.Entry(index));
+    }
+
+    /// <summary>Opens the editor for a new fast.</summary>
+    public void AddNew()
+    {
+        ShowMessage(FastRefusal.None);
+        Editor?.Open(null);
+    }
+
+    /// <summary>Stores the editor's times for <paramref name="shown"/> (null: a new fast); true when the file took them.</summary>
+    public bool Save(FastKey? shown, DateTime start, DateTime? end)
+    {
+        if (Pc is not { } pc)
+            return false;
+        var now = pc.Now();
+        var zone = pc.Zone;
+        var refusal = pc.ChangeFasting(list => shown is { } key
+            ? FastEdits.Edit(list, key, start, end, now, zone)
+            : end is { } finish ? FastEdits.Add(list, start, finish, now, zone) : FastRefusal.EndBeforeStart);
+        return Changed(refusal);
+    }
+
+    /// <summary>Deletes <paramref name="shown"/> at once and offers to undo it for a few seconds.</summary>
+    public bool Delete(FastKey shown)
+    {
+        if (Pc is not { } pc)
+            return false;
+        BD_Fasting? removed = null;
+        var refusal = pc.ChangeFasting(list => FastEdits.Delete(list, shown, out removed));
+        if (!Changed(refusal) || removed is null)
+            return false;
+        _undo = removed;
+        _undoLeft = UndoSeconds;
+        UndoBar?.SetActive(true);
+        return true;
+    }
+
+    /// <summary>Puts the deleted fast back as it was, unless the file has gained a fast on its day or time since.</summary>
+    public void Undo()
+    {
+        if (Pc is not { } pc || _undo is not { } record)
+            return;
+        DropUndo();
+        Changed(pc.ChangeFasting(list => FastEdits.Restore(list, record, pc.Zone)));
+    }
+
+    /// <summary>Every frame while shown: the undo bar's time runs out; once a minute the lengths are counted again.</summary>
+    protected override void OnFrame()
+    {
+        _sinceRefresh += FrameTime;
+        if (_sinceRefresh >= RefreshSeconds && Pc is { } pc && List is not null)
+        {
+            _sinceRefresh = 0f;
+            var now = pc.Now();
+            Figures = HistoryFigures.Of(List.Entries, now, pc.Zone);
+            Stats?.Text = StatsText(Figures, Lang);
+            List.Refresh(now);
+        }
+        if (_undo is null)
+            return;
+        _undoLeft -= FrameTime;
+        if (_undoLeft <= 0f)
+            DropUndo();
+    }
+
+    /// <summary>Shows the outcome of a change; true when the change stands (written, or waiting to be).</summary>
+    private bool Changed(FastRefusal refusal)
+    {
+        var done = refusal is FastRefusal.None or FastRefusal.NotSaved;
+        if (done)
+            Slider?.Refresh();
+        // After a change the list it left is the file; after a refusal for a changed file it is read again.
+        if (done && Pc is { } pc)
+            Reload(fromTop: false, pc.FastingRecords);
+        else if (refusal == FastRefusal.Changed)
+            Reload(fromTop: false);
+        ShowMessage(refusal);
+        return done;
+    }
+
+    private void Reload(bool fromTop, IReadOnlyList<BD_Fasting>? records = null)
+    {
+        if (Pc is not { } pc || List is null)
+            return;
+        var now = pc.Now();
+        _sinceRefresh = 0f;
+        var entries = HistoryEntry.NewestFirst(records ?? pc.ReadFastingFile(), pc.Zone);
+        Figures = HistoryFigures.Of(entries, now, pc.Zone);
+        Stats?.Text = StatsText(Figures, Lang);
+        Empty?.SceneObject.SetActive(entries.Count == 0);
+        List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), now, fromTop);
+    }
+
+    /// <summary>The three lines of the figures in language column <paramref name="lang"/>.</summary>
+    public static string StatsText(HistoryFigures figures, int lang)
+    {
+        ArgumentNullException.ThrowIfNull(figures);
+        var c = CultureInfo.InvariantCulture;
+        return string.Format(c, AppTexts.Get(AppTextRow.StatsCounts, lang), figures.Completed, figures.ReachedTarget, Length(figures.Longest))
+            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), Length(figures.Average7), Length(figures.Average30))
+            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsStreak, lang), figures.Streak);
+    }
+
+    private static string Length(TimeSpan? length) => length is { } l ? PlayerController.ElapsedLabel(l) : "–";
+
+    private void ShowMessage(FastRefusal refusal)
+    {
+        if (Message is null)
+            return;
+        var row = refusal switch
+        {
+            FastRefusal.EndBeforeStart => AppTextRow.RefusedEndBeforeStart,
+            FastRefusal.Future => AppTextRow.RefusedFuture,
+            FastRefusal.SameDay => AppTextRow.RefusedSameDay,
+            FastRefusal.Overlap => AppTextRow.RefusedOverlap,
+            FastRefusal.Changed => AppTextRow.RefusedChanged,
+            FastRefusal.Busy => AppTextRow.Busy,
+            _ => -1,
+        };
+        var text = refusal == FastRefusal.NotSaved ? Pc?.FastingSaveProblem : row < 0 ? null : AppTexts.Get(row, Lang);
+        Message.Text = text ?? string.Empty;
+        Message.SceneObject.SetActive(text is not null);
+    }
+
+    private void DropUndo()
+    {
+        _undo = null;
+        _undoLeft = 0f;
+        UndoBar?.SetActive(false);
+    }
+
+    void IKeyHandler.OnKey(Key key)
+    {
+        if (Editor is { IsOpen: true })
+        {
+            if (key == Key.Escape)
+                Editor.Cancel();
+            return;
+        }
+        if (List is null)
+            return;
+        var page = List.PageRows;
+        switch (key)
+        {
+            case Key.Escape:
+                Close();
+                break;
+            case Key.Enter when List.Selected >= 0:
+                EditRow(List.Selected);
+                break;
+            case Key.Down:
+                List.Select(List.Selected + 1);
+                break;
+            case Key.Up:
+                List.Select(List.Selected < 0 ? 0 : List.Selected - 1);
+                break;
+            case Key.PageDown:
+                List.Select(List.Selected < 0 ? page - 1 : List.Selected + page);
+                break;
+            case Key.PageUp:
+                List.Select(List.Selected - page);
+                break;
+        }
+    }
+
+    void IKeyHandler.OnText(string text)
+    {
+    }
+
+    void IKeyHandler.OnFocusChanged(bool focused)
+    {
+    }
+}

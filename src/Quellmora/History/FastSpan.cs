@@ -1,0 +1,34 @@
+using Quellmora.Core;
+
+namespace Quellmora.History;
+
+/// <summary>
+/// A stored fast read as real time: its start and end wall times and the instants they name (a stored time in
+/// a repeated hour is its first pass, as everywhere in the app). The length is real time, so a night across a
+/// change of the clocks lasts an hour more or less than the wall shows.
+/// </summary>
+public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeOffset? StartAt, DateTimeOffset? EndAt, bool Running)
+{
+    /// <summary>Reads the record's times; a text that does not read leaves that side empty.</summary>
+    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var running = string.IsNullOrEmpty(record.dateFinish);
+        DateTime? start = StoredTime.TryParse(record.dateStart, out var s) ? s : null;
+        DateTime? end = !running && StoredTime.TryParse(record.dateFinish, out var e) ? e : null;
+        return new(start, end, At(start, zone), At(end, zone), running);
+    }
+
+    /// <summary>The instant a stored wall time names.</summary>
+    public static DateTimeOffset? At(DateTime? wall, TimeZoneInfo zone) => wall is { } w ? LocalTime.ToInstant(w, zone) : null;
+
+    /// <summary>
+    /// Real time from the start to the end, or to <paramref name="now"/> while running; null when a time does
+    /// not read. Negative for a stored end before its start.
+    /// </summary>
+    public TimeSpan? Length(DateTimeOffset now) =>
+        StartAt is not { } s ? null : Running ? now - s : EndAt is { } e ? e - s : null;
+
+    /// <summary>A finished fast whose times read and whose end is not before its start.</summary>
+    public bool IsCompleted => !Running && StartAt is { } s && EndAt is { } e && e >= s;
+}

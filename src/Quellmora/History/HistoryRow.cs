@@ -1,0 +1,81 @@
+using System.Globalization;
+using Quellmora.Core;
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.History;
+
+/// <summary>
+/// One recycled row object of the history list: it shows whichever fast the list gives it, by the fast's index
+/// (newest first), and is named after that index ("HistoryRow-0" shows the newest fast).
+/// </summary>
+public sealed class HistoryRow : Toolkit.Scene.Component
+{
+    /// <summary>The name prefix of a row object; a row that shows no fast is named <see cref="FreeName"/>.</summary>
+    public const string NamePrefix = "HistoryRow-";
+
+    public const string FreeName = "HistoryRowFree";
+
+    /// <summary>The mark of a fast that reached 16 hours, and of the running fast.</summary>
+    public const string TargetMark = "✓";
+
+    public const string RunningMark = "●";
+
+    public TextLabel? Day { get; set; }
+
+    public TextLabel? Times { get; set; }
+
+    public TextLabel? Length { get; set; }
+
+    public TextLabel? Mark { get; set; }
+
+    public Image? Background { get; set; }
+
+    public Button? Button { get; set; }
+
+    /// <summary>The background's picture, and the one it shows while the row is selected.</summary>
+    public Picture? PlainPicture { get; set; }
+
+    public Picture? SelectedPicture { get; set; }
+
+    /// <summary>The index of the fast shown, or -1.</summary>
+    public int Index { get; private set; } = -1;
+
+    /// <summary>Shows fast <paramref name="index"/>; <paramref name="running"/> is the word for a fast without end.</summary>
+    public void Show(int index, HistoryEntry entry, bool selected, string running, DateTimeOffset now)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        Index = index;
+        SceneObject.Name = NamePrefix + index.ToString(CultureInfo.InvariantCulture);
+        var span = entry.Span;
+        Day?.Text = span.Start is { } start ? DayKey.Format(start) : entry.Key.Key ?? "?";
+        Times?.Text = TimesText(span, running, entry.Key);
+        var length = span.Length(now);
+        Length?.Text = length is { } l ? PlayerController.ElapsedLabel(l) : "?";
+        var reached = length >= FastingWindow.Length;
+        Mark?.Text = span.Running ? (reached ? RunningMark + " " + TargetMark : RunningMark) : reached && span.IsCompleted ? TargetMark : string.Empty;
+        Background?.Picture = selected ? SelectedPicture : PlainPicture;
+    }
+
+    /// <summary>Shows nothing: the row waits for a fast to scroll into its place.</summary>
+    public void Free()
+    {
+        Index = -1;
+        SceneObject.Name = FreeName;
+    }
+
+    /// <summary>"20:00 – 12:00"; an end not on the start day or the next names its day; a running fast names its state.</summary>
+    private static string TimesText(FastSpan span, string running, FastKey key)
+    {
+        if (span.Start is not { } start)
+            return key.Start ?? "?";
+        var from = StoredTime.HourMinute(start);
+        if (span.Running)
+            return from + " – " + running;
+        if (span.End is not { } end)
+            return from + " – " + (key.Finish ?? "?");
+        var days = (end.Date - start.Date).Days;
+        var to = days is 0 or 1 ? StoredTime.HourMinute(end) : StoredTime.DayMonth(end) + " " + StoredTime.HourMinute(end);
+        return from + " – " + to;
+    }
+}

@@ -1,0 +1,55 @@
+using Quellmora.Core;
+using Quellmora.History;
+using Quellmora.Tests.Support;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Tests.History;
+
+/// <summary>Every text of the history's own, in every language, fits its label as the headless measurer lays it out.</summary>
+public sealed class HistoryTextFitTests : IDisposable
+{
+    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
+    private readonly TestApp _app;
+
+    public HistoryTextFitTests()
+    {
+        _app = new TestApp(_services);
+        _app.Run(TestApp.Frame);
+    }
+
+    public void Dispose() => _services.Dispose();
+
+    private TextLabel Label(string path)
+    {
+        var parts = path.Split('/');
+        var o = _app.Find(parts[0]);
+        foreach (var part in parts.Skip(1))
+            o = o.FindDescendant(part)!;
+        return o.GetComponent<TextLabel>()!;
+    }
+
+    private static IEnumerable<string> Every(params int[] rows) =>
+        rows.SelectMany(row => Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+
+    [Theory]
+    [InlineData("btnHistory/txtCaption", new[] { AppTextRow.HistoryButton })]
+    [InlineData("txtHistoryTitle", new[] { AppTextRow.HistoryTitle })]
+    [InlineData("txtHistoryEmpty", new[] { AppTextRow.HistoryEmpty })]
+    [InlineData("txtHistoryMessage", new[] { AppTextRow.RefusedEndBeforeStart, AppTextRow.RefusedOverlap, AppTextRow.RefusedSameDay, AppTextRow.RefusedFuture, AppTextRow.RefusedChanged, AppTextRow.Busy })]
+    [InlineData("txtUndo", new[] { AppTextRow.Deleted })]
+    [InlineData("btnUndo/txtCaption", new[] { AppTextRow.Undo })]
+    [InlineData("txtEditTitle", new[] { AppTextRow.EditTitle, AppTextRow.AddTitle })]
+    [InlineData("txtEditStart", new[] { AppTextRow.EditStart, AppTextRow.EditEnd })]
+    [InlineData("txtEditRunning", new[] { AppTextRow.EditRunning })]
+    [InlineData("btnEditSave/txtCaption", new[] { AppTextRow.Save, AppTextRow.Delete, AppTextRow.Cancel })]
+    public void Each_text_fits_its_label_in_every_language(string label, int[] rows) => TextFit.AssertFits(Label(label), Every(rows));
+
+    [Fact]
+    public void A_rows_times_and_the_largest_figures_fit_in_every_language()
+    {
+        TextFit.AssertFits(Label("HistoryRowTemplate/txtTimes"), Every(AppTextRow.Running).Select(w => "22:00 – " + w).Append("20:00 – 31.12 23:55"));
+        TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), ["999 h 59 m", "-9 h 59 m"]);
+        var largest = new HistoryFigures(10_000, 10_000, TimeSpan.FromMinutes((999 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), 10_000);
+        TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang)));
+    }
+}
