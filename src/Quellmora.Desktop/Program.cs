@@ -29,6 +29,8 @@ internal static class Program
                 output.WriteLine(CommandLineParser.Usage);
                 return 0;
             }
+            if (options.IsCommand)
+                return RunCommand(options, output, error);
             if (options.ScriptFile is { } file)
                 script = ReadScript(file);
             app = AppComposition.Create(options, error);
@@ -97,6 +99,17 @@ internal static class Program
             host.Run();
             return 0;
         }
+    }
+
+    private static int RunCommand(CommandLineOptions options, TextWriter output, TextWriter error)
+    {
+        var dataFolder = AppComposition.DataFolderOf(options);
+        var zone = AppComposition.MachineZone;
+        if (options.ExportDir is { } dir)
+            return TransferCommands.Export(dataFolder, dir, zone, output, error);
+        if (options.ImportFile is { } csv)
+            return TransferCommands.Import(dataFolder, csv, options.Replace, zone, output, error);
+        return DesktopCommands.Run(options, output, error);
     }
 
     /// <summary>

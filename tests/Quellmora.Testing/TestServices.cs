@@ -4,7 +4,7 @@ namespace Quellmora.Testing;
 
 /// <summary>
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
-/// moves only by hand or with the host's frames, a log in memory, a browser that records, a seeded random
+/// moves only by hand or with the host's frames, a log in memory, a browser and a notifier that record, a seeded random
 /// source, a screen capture with no frame until a test gives it one, and a file manager and clipboard that record.
 /// Like the program, it holds the data folder while it lives, so a second one on the same folder is refused
 /// (<see cref="DataFolderInUseException"/>) until this one is disposed.
@@ -19,7 +19,8 @@ public sealed class TestServices : IDisposable
     /// <param name="localNow">Where the wall clock stands, on <paramref name="zone"/>'s local time (UTC when null).</param>
     /// <param name="zone">The time zone of the wall clock.</param>
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null)
+    /// <param name="settings">The build's settings and run options; the defaults when null.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
     {
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
@@ -37,6 +38,8 @@ public sealed class TestServices : IDisposable
             FolderOpener = Desktop,
             Clipboard = Desktop,
             Quit = () => QuitCount++,
+            Notifier = Notifier,
+            Settings = settings ?? new AppSettings(),
         };
     }
 
@@ -51,6 +54,9 @@ public sealed class TestServices : IDisposable
     public ListLog Log { get; } = new();
 
     public RecordingBrowser Browser { get; } = new();
+
+    /// <summary>The desktop notifications the app sent.</summary>
+    public RecordingNotifier Notifier { get; } = new();
 
     public SeededRandom Random { get; } = new(Seed);
 

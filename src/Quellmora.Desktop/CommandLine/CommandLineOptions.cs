@@ -22,5 +22,29 @@ public sealed record CommandLineOptions
 
     public bool Smoke { get; init; }
 
+    /// <summary>Every load of the house adverts fails.</summary>
+    public bool AdsFail { get; init; }
+
     public bool Help { get; init; }
+
+    /// <summary>The folder to export the two CSV files into; the program exits after it.</summary>
+    public string? ExportDir { get; init; }
+
+    /// <summary>The CSV file to merge into the data files; the program exits after it.</summary>
+    public string? ImportFile { get; init; }
+
+    /// <summary>With an import: a different record for a stored day takes the stored one's place.</summary>
+    public bool Replace { get; init; }
+
+    /// <summary>No desktop notifications.</summary>
+    public bool NoNotify { get; init; }
+
+    /// <summary>Write the desktop entry and the icons, then exit.</summary>
+    public bool Install { get; init; }
+
+    /// <summary>Remove what <see cref="Install"/> wrote, then exit.</summary>
+    public bool Uninstall { get; init; }
+
+    /// <summary>True for the options that do their work and exit without opening the app.</summary>
+    public bool IsCommand => ExportDir is not null || ImportFile is not null || Install || Uninstall;
 }

@@ -23,6 +23,16 @@ public static class CommandLineParser
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
           --smoke           show the smoke scene, which exercises the drawing, instead of the app
+          --no-notify       send no desktop notifications while a fast runs
+          --export DIR      write fasts.csv and weights.csv into DIR (made when missing) and exit: 0, or 1
+                            when a stored record that names no day or time had to be left out
+          --import FILE     merge a fasts or a weights CSV file into the data files and exit: 0 when every
+                            line was added or skipped, 1 for a conflict or a rejected line, 2 when the file
+                            or a data file cannot be read or written
+          --replace         with --import: a different record for a stored day replaces the stored one
+          --install         add the app to the desktop's menu (a desktop entry and icons for this program)
+          --uninstall       remove what --install wrote
+          --ads-fail        make every advert load fail (the house adverts stand in for a network)
           --help            show this text
         """;
 
@@ -50,6 +60,13 @@ public static class CommandLineParser
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = true },
                 "--smoke" => options with { Smoke = true },
+                "--no-notify" => options with { NoNotify = true },
+                "--export" => options with { ExportDir = Value() },
+                "--import" => options with { ImportFile = Value() },
+                "--replace" => options with { Replace = true },
+                "--install" => options with { Install = true },
+                "--uninstall" => options with { Uninstall = true },
+                "--ads-fail" => options with { AdsFail = true },
                 "--help" or "-h" => options with { Help = true },
                 _ when arg.StartsWith('-') => throw new CommandLineException($"unknown option {arg} (see --help)"),
                 _ => throw new CommandLineException($"unexpected argument {arg} (see --help)"),
@@ -57,6 +74,13 @@ public static class CommandLineParser
         }
         if (options.Headless && options.ScriptFile is null)
             throw new CommandLineException("--headless needs --script FILE");
+        if (options.Replace && options.ImportFile is null)
+            throw new CommandLineException("--replace needs --import FILE");
+        var commands = (options.ExportDir is null ? 0 : 1) + (options.ImportFile is null ? 0 : 1) + (options.Install ? 1 : 0) + (options.Uninstall ? 1 : 0);
+        if (commands > 1)
+            throw new CommandLineException("--export, --import, --install and --uninstall are used one at a time");
+        if (commands == 1 && (options.ScriptFile is not null || options.Smoke))
+            throw new CommandLineException("--export, --import, --install and --uninstall do not open the app: leave out --script and --smoke");
         return options;
     }
 

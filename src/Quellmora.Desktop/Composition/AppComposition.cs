@@ -18,7 +18,7 @@ public sealed class AppComposition
 {
     public static readonly Vector2 CanvasSize = new(1080, 1920);
 
-    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random)
+    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier)
     {
         Options = options;
         FolderLock = folderLock;
@@ -38,7 +38,12 @@ public sealed class AppComposition
             FolderOpener = new FolderOpener(log, logOnly: options.ScriptFile is not null),
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
-            Settings = new AppSettings { Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture) },
+            Notifier = notifier,
+            Settings = new AppSettings
+            {
+                Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture),
+                AdvertLoadsFail = options.AdsFail,
+            },
         };
         Scene = new Scene(CanvasSize);
         Scene.Loop.ExceptionHandler = e =>
@@ -82,7 +87,7 @@ public sealed class AppComposition
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
-        var folder = Path.GetFullPath(options.DataDir ?? Desktop.Services.DataFolder.DefaultPath(environment ?? Environment.GetEnvironmentVariable));
+        var folder = DataFolderOf(options, environment);
         var problem = Desktop.Services.DataFolder.Prepare(folder);
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
@@ -95,8 +100,35 @@ public sealed class AppComposition
         var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, folder, folderLock, log, clock, random);
+        return new AppComposition(options, folder, folderLock, log, clock, random, MakeNotifier(options, log, environment ?? Environment.GetEnvironmentVariable));
     }
+
+    /// <summary>
+    /// The desktop notifications: none with --no-notify or for the smoke scene, log lines under a script (a test
+    /// run shows nothing on the desktop), else the notification service on the session bus.
+    /// </summary>
+    public static IDesktopNotifier MakeNotifier(CommandLineOptions options, IDebugLog log, Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(environment);
+        if (options.NoNotify || options.Smoke)
+            return NoNotifications.Instance;
+        if (options.ScriptFile is not null)
+            return new LoggedNotifier(log);
+        return DBusNotifier.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log);
+    }
+
+    /// <summary>The data folder the options name: --data-dir, else the per-user data folder.</summary>
+    public static string DataFolderOf(CommandLineOptions options, Func<string, string?>? environment = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return Path.GetFullPath(options.DataDir ?? Desktop.Services.DataFolder.DefaultPath(environment ?? Environment.GetEnvironmentVariable));
+    }
+
+#pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
+    /// <summary>The machine's time zone, for the commands that run without the app.</summary>
+    public static TimeZoneInfo MachineZone => TimeZoneInfo.Local;
+#pragma warning restore RS0030
 
     /// <summary>
     /// The wall clock: from --clock or the machine's time; it runs with real time, except under a script,

@@ -4,17 +4,22 @@ using System.Text;
 
 namespace Quellmora.Desktop.Services;
 
-/// <summary>Encodes 24-bit RGB pixels (top row first) as a PNG: 8 bits per channel, colour type 2, no filter.</summary>
+/// <summary>Encodes 24-bit RGB or 32-bit RGBA pixels (top row first) as a PNG: 8 bits per channel, colour type 2 or 6, no filter.</summary>
 public static class PngEncoder
 {
     private static readonly byte[] _signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    public static byte[] EncodeRgb(int width, int height, ReadOnlySpan<byte> rgb)
+    public static byte[] EncodeRgb(int width, int height, ReadOnlySpan<byte> rgb) => Encode(width, height, rgb, 3, nameof(rgb));
+
+    /// <summary>Straight (not premultiplied) RGBA, as PNG stores it.</summary>
+    public static byte[] EncodeRgba(int width, int height, ReadOnlySpan<byte> rgba) => Encode(width, height, rgba, 4, nameof(rgba));
+
+    private static byte[] Encode(int width, int height, ReadOnlySpan<byte> pixels, int channels, string name)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgb.Length != width * height * 3)
-            throw new ArgumentException($"Expected {width * height * 3} bytes of RGB, got {rgb.Length}.", nameof(rgb));
+        if (pixels.Length != width * height * channels)
+            throw new ArgumentException($"Expected {width * height * channels} bytes, got {pixels.Length}.", name);
 
         using var output = new MemoryStream();
         output.Write(_signature);
@@ -23,7 +28,7 @@ public static class PngEncoder
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
         header[8] = 8; // bits per channel
-        header[9] = 2; // truecolour RGB
+        header[9] = (byte)(channels == 4 ? 6 : 2); // truecolour RGB, or with alpha
         header[10] = 0; // deflate
         header[11] = 0; // adaptive filtering, each row tagged
         header[12] = 0; // no interlace
@@ -33,11 +38,11 @@ public static class PngEncoder
         {
             using (var z = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
             {
-                var stride = width * 3;
+                var stride = width * channels;
                 for (var y = 0; y < height; y++)
                 {
                     z.WriteByte(0);
-                    z.Write(rgb.Slice(y * stride, stride));
+                    z.Write(pixels.Slice(y * stride, stride));
                 }
             }
             WriteChunk(output, "IDAT", compressed.GetBuffer().AsSpan(0, (int)compressed.Length));

@@ -3,6 +3,7 @@ using Quellmora.Core;
 using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Transfer;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -12,7 +13,7 @@ namespace Quellmora.Content;
 /// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
 /// is a builder with its parts record, one line below that builds it and one wiring method.
 /// </summary>
-public static class AppScene
+public static partial class AppScene
 {
     /// <summary>The canvas size the layout is made for.</summary>
     public static Vector2 CanvasSize { get; } = new(1080, 1920);
@@ -34,11 +35,14 @@ public static class AppScene
         var graph = GraphPanel.Build(root, pc.Word);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
+        var advertising = AdvertisingObjects.Build(root, services);
         // Over the panels it shows with, under the language sheet.
-        var adverts = AdvertSlot.Build(root);
+        var adverts = AdvertPanel.Build(root, services, advertising.Network);
         var decorations = MainDecorations.Build(root, main, fasting);
         var share = ShareSheetScreen.Build(root);
         var languages = LanguageSheet.Build(root, flag);
+        // The full-screen advert comes to the top whenever it is shown.
+        var rewarded = RewardedAdOverlay.Build(root);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -48,8 +52,26 @@ public static class AppScene
         WireFastingPanel(pc, fasting);
         NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireDecorations(pc, services, main, decorations);
+        WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
+        WireExport(pc, services, history);
+        WireNotifications(controller, services);
+    }
+
+    private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
+    {
+        var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
+        export.Pc = pc;
+        export.Services = services;
+        export.Caption = history.Export.Caption;
+        history.Export.Button.OnClick(export.Export);
+    }
+
+    private static void WireNotifications(ControllerParts controller, AppServices services)
+    {
+        controller.Notifier.pc = controller.Pc;
+        controller.Notifier.Notifier = services.Notifier;
     }
 
     private static void WireController(ControllerParts controller)

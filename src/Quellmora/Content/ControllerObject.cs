@@ -1,11 +1,12 @@
 using Quellmora.Core;
+using Quellmora.Fasting;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The object that carries the controller, with the two sounds it plays.</summary>
+/// <summary>The object that carries the controller, with the two sounds it plays and the phase notifier.</summary>
 internal static class ControllerObject
 {
     public static ControllerParts Build(SceneObject root, AppServices services)
@@ -13,6 +14,7 @@ internal static class ControllerObject
         var pc = root.CreateChild("PlayerController").AddComponent(new PlayerController(services));
         var rayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
         var rabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
-        return new ControllerParts(pc, rayOfHope, rabbitDance);
+        var notifier = pc.SceneObject.AddComponent<PhaseNotifier>();
+        return new ControllerParts(pc, rayOfHope, rabbitDance, notifier);
     }
 }

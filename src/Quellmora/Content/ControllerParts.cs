@@ -1,7 +1,8 @@
 using Quellmora.Core;
+using Quellmora.Fasting;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content;
 
-/// <summary>The controller and the sound sources on its object.</summary>
-internal sealed record ControllerParts(PlayerController Pc, SoundSource RayOfHope, SoundSource RabbitDance);
+/// <summary>The controller, the sound sources and the phase notifier on its object.</summary>
+internal sealed record ControllerParts(PlayerController Pc, SoundSource RayOfHope, SoundSource RabbitDance, PhaseNotifier Notifier);

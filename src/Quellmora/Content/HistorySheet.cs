@@ -10,7 +10,7 @@ namespace Quellmora.Content;
 
 /// <summary>
 /// The history sheet "pnlHistory", hidden, over the fasting panel: heading with close and add buttons, the
-/// figures, the virtualised list of fasts, the editor, the message line and the undo bar. Its texts are set when
+/// figures, the virtualised list of fasts, the export button, the editor, the message line and the undo bar. Its texts are set when
 /// it opens, in the language of that moment.
 /// </summary>
 internal static class HistorySheet
@@ -34,6 +34,8 @@ internal static class HistorySheet
         sheet.Stats = Label(root, "txtHistoryStats", new Vector2(540, 1640), new Vector2(1000, 250), string.Empty, 36);
 
         sheet.List = BuildList(root);
+        // At the foot, where the undo bar, built after it, covers it for the few seconds it shows.
+        var export = CaptionButton(root, "btnHistoryExport", new Vector2(540, 95), new Vector2(860, 90), string.Empty, 40);
         sheet.Empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
 
         var editor = FastEditPanel.Build(root);
@@ -52,7 +54,7 @@ internal static class HistorySheet
         bar.SceneObject.SetActive(false);
 
         root.SetActive(false);
-        return new HistorySheetParts(sheet, sheet.List, close, add, undo.Button, editor);
+        return new HistorySheetParts(sheet, sheet.List, close, add, undo.Button, editor, export);
     }
 
     /// <summary>A button in the keypad key's look with a text label child as its caption.</summary>

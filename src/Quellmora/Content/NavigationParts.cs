@@ -13,4 +13,4 @@ internal sealed record NavigationParts(
     GraphPanelParts Graph,
     RulesPanelParts Rules,
     NewsPanelParts News,
-    AdvertSlotParts Adverts);
+    AdvertPanelParts Adverts);

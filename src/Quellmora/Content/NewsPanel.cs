@@ -7,7 +7,10 @@ using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
-/// <summary>The news panel: the news text "txtNewsSV" in a short pane; the video suggestion shows below it on the advert panel.</summary>
+/// <summary>
+/// The news panel: the news text "txtNewsSV" in a short pane, the button "btnShowAd" that shows an advert in support of
+/// the app, and below them the advert panel with its video suggestion.
+/// </summary>
 internal static class NewsPanel
 {
     public static readonly Vector2 ViewSize = new(1000, 560);
@@ -25,6 +28,8 @@ internal static class NewsPanel
         text.FontSize = 76;
         text.LineSpacing = 1.2f;
         text.Color = Text;
-        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text);
+        // Between the pane and the advert panel, which holds the bottom of the screen.
+        var (showAd, caption) = ShowAdButton.Build(frame.Panel, new Vector2(540, AdvertPanel.Height + 140));
+        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd, caption);
     }
 }

@@ -4,5 +4,12 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content;
 
-/// <summary>The news panel's parts: the panel, its close button, the pane and the news text.</summary>
-internal sealed record NewsPanelParts(SceneObject Panel, Button Close, ScrollView View, NewsScroll Pane, TextLabel Text);
+/// <summary>The news panel's parts: the panel, its close button, the pane, the news text and the button that shows an advert.</summary>
+internal sealed record NewsPanelParts(
+    SceneObject Panel,
+    Button Close,
+    ScrollView View,
+    NewsScroll Pane,
+    TextLabel Text,
+    Button ShowAd,
+    AppTextCaption ShowAdCaption);

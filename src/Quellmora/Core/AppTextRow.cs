@@ -69,6 +69,27 @@ public static class AppTextRow
     /// <summary>The editor's note in place of the running fast's end.</summary>
     public const int EditRunning = 23;
 
+    /// <summary>The news panel's button that shows a rewarded advert.</summary>
+    public const int WatchAdvert = 24;
+
+    /// <summary>The label every house advert carries.</summary>
+    public const int AdvertLabel = 25;
+
+    /// <summary>The house adverts' line about the app.</summary>
+    public const int AdvertSlogan = 26;
+
+    /// <summary>Shown on the full-screen advert once the reward is earned.</summary>
+    public const int AdvertThanks = 27;
+
+    /// <summary>The history sheet's export button.</summary>
+    public const int ExportHistory = 28;
+
+    /// <summary>The export button for a moment after the files were written.</summary>
+    public const int Exported = 29;
+
+    /// <summary>The export button for a moment after the files could not be written.</summary>
+    public const int ExportFailed = 30;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 24;
+    public const int Count = 31;
 }

@@ -24,6 +24,32 @@ public static partial class AppTexts
             "Не збережено: не вдається записати в {0}",
             "Не сохранено: не удаётся записать в {0}");
         AddHistory(t);
+        Row(t, AppTextRow.WatchAdvert,
+            "Watch a short advert to support the app",
+            "Sieh dir eine kurze Werbung an, um die App zu unterstützen",
+            "Guarda una breve pubblicità per sostenere l'app",
+            "Mira un anuncio corto para apoyar la aplicación",
+            "Regardez une courte publicité pour soutenir l'application",
+            "Перегляньте коротку рекламу, щоб підтримати застосунок",
+            "Посмотрите короткую рекламу, чтобы поддержать приложение");
+        Row(t, AppTextRow.AdvertLabel, "Advert", "Anzeige", "Pubblicità", "Anuncio", "Publicité", "Реклама", "Реклама");
+        Row(t, AppTextRow.AdvertSlogan,
+            "Fasting 16/8 made simple",
+            "Fasten 16/8 ganz einfach",
+            "Il digiuno 16/8 reso semplice",
+            "El ayuno 16/8, fácil",
+            "Le jeûne 16/8 en toute simplicité",
+            "Голодування 16/8 — просто",
+            "Голодание 16/8 — просто");
+        Row(t, AppTextRow.AdvertThanks,
+            "Thank you for supporting Quellmora!",
+            "Danke, dass du Quellmora unterstützt!",
+            "Grazie per il tuo sostegno a Quellmora!",
+            "¡Gracias por apoyar Quellmora!",
+            "Merci de soutenir Quellmora\u00A0!",
+            "Дякуємо, що підтримуєте Quellmora!",
+            "Спасибо, что поддерживаете Quellmora!");
+        AddTransfer(t);
         return t;
     }
 

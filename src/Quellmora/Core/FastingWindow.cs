@@ -18,6 +18,13 @@ public readonly record struct FastingWindow(DateTimeOffset Start, DateTimeOffset
     /// <summary>Real time from the start to <paramref name="now"/>; negative before the start.</summary>
     public TimeSpan Elapsed(DateTimeOffset now) => now - Start;
 
+    /// <summary>The phase at <paramref name="now"/>: 0 to 3 below 30, 60, 80 and 100 %, 4 from the planned end on.</summary>
+    public int PhaseAt(DateTimeOffset now) => PhaseOf(PercentAt(now));
+
+    /// <summary>The phase of a progress in percent; each threshold belongs to the higher phase.</summary>
+    public static int PhaseOf(double percent) =>
+        percent >= 100 ? 4 : percent < 30 ? 0 : percent < 60 ? 1 : percent < 80 ? 2 : 3;
+
     /// <summary>
     /// Progress in percent: the elapsed share of the planned time, exactly 100 from the end on, negative before
     /// the start. A window of no length has nothing to divide by: it counts as done once its start has passed.

@@ -53,8 +53,6 @@ public sealed partial class PlayerController
         percentComplete = live.PercentAt(now);
         txtFastingDBCenter?.Text = ElapsedLabel(live.Elapsed(now));
         btnPlayFasting?.Picture = imgBtn[6];
-        faza_fasting = percentComplete < 30 ? 0 : percentComplete < 60 ? 1 : percentComplete < 80 ? 2 : 3;
-        if (percentComplete >= 100)
-            faza_fasting = 4;
+        faza_fasting = FastingWindow.PhaseOf(percentComplete);
     }
 }

@@ -1,4 +1,5 @@
 using Quellmora.Core;
+using Quellmora.Outreach;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -123,15 +124,13 @@ public sealed partial class MenuScroll
     }
 
     /// <summary>The video suggestion on the advert panel picks a video; skipped while the panel carries none.</summary>
-    private void SuggestVideo()
-    {
-    }
+    private void SuggestVideo() => pnlADS?.GetComponent<panADS>()?.RndVideo();
 
     /// <summary>The banner component of <paramref name="banner"/> loads a banner; skipped while it carries none.</summary>
-    private static void LoadBanner(SceneObject banner) => _ = banner;
+    private static void LoadBanner(SceneObject banner) => banner.GetComponent<AdBanner>()?.LoadBanner();
 
     /// <summary>The banner component's view, if it holds one, is destroyed through the advertising network.</summary>
-    private static void DestroyBanner(SceneObject banner) => _ = banner;
+    private static void DestroyBanner(SceneObject banner) => banner.GetComponent<AdBanner>()?.bannerView?.Destroy();
 
     /// <summary>The label of the active object <paramref name="name"/> gets row <paramref name="row"/>; a hidden one keeps its text.</summary>
     private void SetActiveLabel(string name, int row)

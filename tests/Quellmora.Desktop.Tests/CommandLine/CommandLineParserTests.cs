@@ -8,7 +8,7 @@ public class CommandLineParserTests
     public void Every_option_is_read()
     {
         var o = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke"]);
+            ["--data-dir", "/tmp/d", "--clock", "2025-03-05T20:15:00", "--font", "f.ttf", "--lang", "ua", "--seed", "42", "--script", "s.txt", "--headless", "--smoke", "--ads-fail"]);
         Assert.Equal(
             new CommandLineOptions
             {
@@ -20,9 +20,14 @@ public class CommandLineParserTests
                 ScriptFile = "s.txt",
                 Headless = true,
                 Smoke = true,
+                AdsFail = true,
             },
             o);
         Assert.True(CommandLineParser.Parse(["--help"]).Help);
+        Assert.Equal(new CommandLineOptions { ImportFile = "f.csv", Replace = true, NoNotify = true }, CommandLineParser.Parse(["--import", "f.csv", "--replace", "--no-notify"]));
+        Assert.Equal(new CommandLineOptions { ExportDir = "out" }, CommandLineParser.Parse(["--export", "out"]));
+        Assert.True(CommandLineParser.Parse(["--install"]).IsCommand);
+        Assert.True(CommandLineParser.Parse(["--uninstall"]).Uninstall);
         Assert.Equal(new CommandLineOptions(), CommandLineParser.Parse([]));
     }
 
@@ -40,6 +45,11 @@ public class CommandLineParserTests
     [InlineData("--seed -1", "--seed", "-1")]
     [InlineData("--seed 1.5", "--seed", "1.5")]
     [InlineData("--seed 99999999999", "--seed", "99999999999")]
+    [InlineData("--replace needs --import", "--replace")]
+    [InlineData("option --export needs a value", "--export")]
+    [InlineData("--export, --import, --install and --uninstall are used one at a time", "--export", "d", "--import", "f.csv")]
+    [InlineData("--export, --import, --install and --uninstall are used one at a time", "--install", "--uninstall")]
+    [InlineData("--export, --import, --install and --uninstall do not open the app", "--import", "f.csv", "--script", "s.qms")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -94,7 +94,7 @@ public sealed class ProgramExitTests : IDisposable
     {
         var (exit, output, _) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--help"]);
         Assert.Equal(0, exit);
-        foreach (var option in new[] { "--data-dir", "--clock", "--font", "--script", "--headless", "--smoke", "--help" })
+        foreach (var option in new[] { "--data-dir", "--clock", "--font", "--script", "--headless", "--smoke", "--ads-fail", "--help" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 }

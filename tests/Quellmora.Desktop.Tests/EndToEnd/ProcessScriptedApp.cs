@@ -31,7 +31,7 @@ internal sealed class ProcessScriptedApp : IDisposable
                 ProcessRunner.InBin("Quellmora.Desktop.dll"), "--headless", "--script", file, "--data-dir", _folder.Path,
                 "--clock", start.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture),
             ],
-            environment: env);
+            variables: env);
         File.Delete(file);
         Errors = error;
         return exit;

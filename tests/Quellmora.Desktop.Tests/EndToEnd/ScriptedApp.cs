@@ -1,4 +1,5 @@
 using Quellmora.Desktop.Scripting;
+using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.EndToEnd;
 
@@ -19,9 +20,9 @@ internal sealed class ScriptedApp : IDisposable
     public string Errors { get; private set; } = string.Empty;
 
     /// <summary>Launches the app at <paramref name="start"/> (UTC zone) and runs the script; returns the exit code.</summary>
-    public int Launch(DateTime start, string script)
+    public int Launch(DateTime start, string script, AppSettings? settings = null)
     {
-        using var services = new TestServices(start, dataFolder: _folder.Path);
+        using var services = new TestServices(start, dataFolder: _folder.Path, settings: settings);
         var app = new TestApp(services);
         using var output = new StringWriter();
         using var error = new StringWriter();
@@ -33,9 +34,9 @@ internal sealed class ScriptedApp : IDisposable
     }
 
     /// <summary>Launches the app and runs the script, which must end with exit code 0.</summary>
-    public void Run(DateTime start, string script)
+    public void Run(DateTime start, string script, AppSettings? settings = null)
     {
-        var code = Launch(start, script);
+        var code = Launch(start, script, settings);
         Assert.True(code == 0, $"exit {code}: {Errors}");
     }
 

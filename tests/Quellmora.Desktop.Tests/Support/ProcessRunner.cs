@@ -12,7 +12,7 @@ internal static class ProcessRunner
 
     public static (int ExitCode, string Output, string Error) Run(
         string fileName, IEnumerable<string> args, int timeoutMs = 60_000, IEnumerable<string>? unsetVariables = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? variables = null)
     {
         var info = new ProcessStartInfo(fileName)
         {
@@ -24,7 +24,7 @@ internal static class ProcessRunner
             info.ArgumentList.Add(a);
         foreach (var name in unsetVariables ?? [])
             info.Environment.Remove(name);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             info.Environment[name] = value;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -5,14 +5,17 @@ using Quellmora.Desktop.Services;
 
 namespace Quellmora.Desktop.Tests.Support;
 
-/// <summary>Reads the PNGs this program writes (8-bit RGB, unfiltered rows), checking every chunk's CRC.</summary>
+/// <summary>Reads the PNGs this program writes (8-bit RGB or RGBA, unfiltered rows), checking every chunk's CRC.</summary>
 internal static class TinyPng
 {
+    /// <summary>The pixels in <see cref="Rgb"/>: three bytes each, or four with alpha (colour type 6).</summary>
     public sealed record Decoded(int Width, int Height, byte BitDepth, byte ColorType, byte[] Rgb)
     {
+        public int Channels => ColorType == 6 ? 4 : 3;
+
         public (byte R, byte G, byte B) At(int x, int y)
         {
-            var i = ((y * Width) + x) * 3;
+            var i = ((y * Width) + x) * Channels;
             return (Rgb[i], Rgb[i + 1], Rgb[i + 2]);
         }
     }
@@ -55,7 +58,7 @@ internal static class TinyPng
         using var raw = new MemoryStream();
         z.CopyTo(raw);
         var bytes = raw.ToArray();
-        var stride = width * 3;
+        var stride = width * (type == 6 ? 4 : 3);
         Assert.Equal((stride + 1) * height, bytes.Length);
         var rgb = new byte[stride * height];
         for (var y = 0; y < height; y++)

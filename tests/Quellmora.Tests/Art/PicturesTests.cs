@@ -29,6 +29,10 @@ public class PicturesTests
             data.Add($"patrol.{i}");
         foreach (var code in Languages)
             data.Add($"flag.{code}");
+        for (var i = 0; i < 12; i++)
+            data.Add($"video.{i}");
+        foreach (var name in new[] { "advert.banner", "advert.tag", "advert.splash", "advert.countdown" })
+            data.Add(name);
         return data;
     }
 
@@ -64,6 +68,17 @@ public class PicturesTests
             foreach (var shape in picture.Shapes)
                 AssertInside(picture.Name, picture.Size, shape);
         }
+    }
+
+    [Fact]
+    public void The_twelve_video_thumbnails_share_a_box_and_each_has_its_own_colour_and_motif()
+    {
+        var videos = Pictures.Videos;
+        Assert.Equal(12, videos.Count);
+        Assert.All(videos, v => Assert.Equal(new Vector2(480, 270), v.Size));
+        Assert.Equal(12, videos.Select(v => v.Shapes[1].Fill).Distinct().Count());
+        // The motif differs too, not only the colour: no two have the same run of shape kinds.
+        Assert.Equal(12, videos.Select(v => string.Join(",", v.Shapes.Select(s => s.GetType().Name))).Distinct().Count());
     }
 
     [Theory]

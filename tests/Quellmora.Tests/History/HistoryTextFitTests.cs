@@ -42,6 +42,7 @@ public sealed class HistoryTextFitTests : IDisposable
     [InlineData("txtEditStart", new[] { AppTextRow.EditStart, AppTextRow.EditEnd })]
     [InlineData("txtEditRunning", new[] { AppTextRow.EditRunning })]
     [InlineData("btnEditSave/txtCaption", new[] { AppTextRow.Save, AppTextRow.Delete, AppTextRow.Cancel })]
+    [InlineData("btnHistoryExport/txtCaption", new[] { AppTextRow.ExportHistory, AppTextRow.Exported, AppTextRow.ExportFailed })]
     public void Each_text_fits_its_label_in_every_language(string label, int[] rows) => TextFit.AssertFits(Label(label), Every(rows));
 
     [Fact]

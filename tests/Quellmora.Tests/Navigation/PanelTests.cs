@@ -67,7 +67,8 @@ public sealed class PanelTests
 
         Assert.Equal(banner, app.Active("pnlBanner"));
         Assert.Equal(!banner, app.Active("txtStatus"));
-        Assert.Equal(records > 0 ? [records] : [], app.Random.Bounds);
+        // The video suggestion draws first, over its twelve videos; then the banner's chance over the records.
+        Assert.Equal(records > 0 ? [12, records] : [12], app.Random.Bounds);
     }
 
     [Theory]

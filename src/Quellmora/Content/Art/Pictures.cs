@@ -38,6 +38,7 @@ public static partial class Pictures
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
         .. Food, ConveyorBelt,
         .. Flags,
+        .. Videos, AdvertBanner, AdvertTag, AdvertSplash, AdvertCountdown,
         ButtonSave, ButtonSaveOff, WeightField, KeypadDone,
     ];
 }

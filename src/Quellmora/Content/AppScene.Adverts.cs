@@ -1,0 +1,27 @@
+using Quellmora.Core;
+
+namespace Quellmora.Content;
+
+public static partial class AppScene
+{
+    private static void WireAdverts(PlayerController pc, MainScreenParts main, NewsPanelParts news, AdvertisingParts advertising,
+        AdvertPanelParts adverts, RewardedAdOverlayParts rewarded)
+    {
+        news.ShowAd.OnClick(advertising.Manager.ShowAd);
+        news.ShowAdCaption.Controller = pc;
+        adverts.Video.pc = pc;
+        adverts.VideoButton.OnClick(adverts.Video.LinkVideo);
+        adverts.Banner.DownTxtStatus = main.Status.SceneObject;
+
+        var network = advertising.Network;
+        network.BannerSlot = adverts.BannerSlot;
+        network.BuildBanner = (holder, size) =>
+        {
+            foreach (var caption in HouseBannerStrip.Build(holder, size))
+                caption.Controller = pc;
+        };
+        network.Screen = rewarded.Screen;
+        foreach (var caption in rewarded.Captions)
+            caption.Controller = pc;
+    }
+}

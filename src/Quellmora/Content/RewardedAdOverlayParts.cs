@@ -1,0 +1,6 @@
+using Quellmora.Platform.HouseAdverts;
+
+namespace Quellmora.Content;
+
+/// <summary>The full-screen house advert: the parts its network drives, and the captions that follow the language.</summary>
+internal sealed record RewardedAdOverlayParts(RewardedAdScreen Screen, IReadOnlyList<AppTextCaption> Captions);

@@ -1,0 +1,109 @@
+using CsvHelper;
+using Quellmora.Core;
+
+namespace Quellmora.Transfer;
+
+/// <summary>
+/// Reads a fasts or a weights CSV file, told apart by its header. Every data line either becomes a record in the
+/// data files' own forms or is rejected with its line number; only a file with no known header fails as a whole.
+/// </summary>
+public static class CsvImport
+{
+    /// <summary>The largest file read: far beyond any history, small enough to hold in memory at once.</summary>
+    public const int MaxBytes = 64 * 1024 * 1024;
+
+    /// <exception cref="TransferException">No header of either kind (an empty file, another kind of file).</exception>
+    public static CsvImportFile Read(byte[] bytes, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        ArgumentNullException.ThrowIfNull(zone);
+        var malformed = new List<(int Line, string Problem)>();
+        var options = CsvReaderOptions.Default with
+        {
+            Separator = ',',
+            HasHeader = false,
+            TrackLineNumbers = true,
+            MalformedData = CsvMalformedDataHandling.Skip,
+            OnMalformedRecord = record => malformed.Add(((int)record.LineNumber, "malformed quotes")),
+            MaxRecordSize = 1024 * 1024,
+        };
+        CsvImportFile? file = null;
+        using (var csv = CsvReader.Create(bytes, options))
+        {
+            while (csv.Read())
+            {
+                var line = (int)csv.LineNumber;
+                var fields = new string[csv.FieldCount];
+                for (var i = 0; i < fields.Length; i++)
+                    fields[i] = csv.GetString(i);
+                if (file is null)
+                {
+                    if (malformed.Count > 0 || CsvColumns.KindOf(fields) is not { } kind)
+                        throw new TransferException("the first line is not the header of a fasts or a weights file ("
+                            + string.Join(",", CsvColumns.Fasts) + " or " + string.Join(",", CsvColumns.Weights) + ")");
+                    file = new CsvImportFile { Kind = kind };
+                    continue;
+                }
+                if (file.Kind == TransferKind.Fasts)
+                    ReadFast(file, line, fields, zone);
+                else
+                    ReadWeight(file, line, fields);
+            }
+        }
+        if (file is null)
+            throw new TransferException(malformed.Count > 0 ? "the header line is malformed" : "the file is empty");
+        file.Rejected.AddRange(malformed);
+        file.Rejected.Sort((a, b) => a.Line.CompareTo(b.Line));
+        return file;
+    }
+
+    private static void ReadFast(CsvImportFile file, int line, string[] f, TimeZoneInfo zone)
+    {
+        string? problem = null;
+        string key = string.Empty, start = string.Empty, end = string.Empty;
+        if (f.Length != CsvColumns.Fasts.Count)
+            problem = $"expected {CsvColumns.Fasts.Count} fields, found {f.Length}";
+        else if (!CsvText.TryReadDay(f[0], out key))
+            problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
+        else if (!CsvText.TryReadTime(f[1], zone, out start))
+            problem = $"the start is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}";
+        else if (f[2].Trim().Length > 0 && !CsvText.TryReadTime(f[2], zone, out end))
+            problem = $"the end is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}, nor empty";
+        else if (Running(f[4]) is not { } running)
+            problem = $"running is neither {CsvColumns.Yes} nor {CsvColumns.No}";
+        else if (running != (end.Length == 0))
+            problem = running ? "a running fast has no end" : "a fast that is not running needs an end";
+        if (problem is not null)
+        {
+            file.Rejected.Add((line, problem));
+            return;
+        }
+        file.Fasts.Add((line, new BD_Fasting { key = key, dateStart = start, dateFinish = end.Length == 0 ? null : end }));
+    }
+
+    private static void ReadWeight(CsvImportFile file, int line, string[] f)
+    {
+        string? problem = null;
+        string key = string.Empty;
+        float kg = 0;
+        if (f.Length != CsvColumns.Weights.Count)
+            problem = $"expected {CsvColumns.Weights.Count} fields, found {f.Length}";
+        else if (!CsvText.TryReadDay(f[0], out key))
+            problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
+        else if (!CsvText.TryReadKilograms(f[1], out kg))
+            problem = "the kilograms are not a number with a point";
+        if (problem is not null)
+        {
+            file.Rejected.Add((line, problem));
+            return;
+        }
+        file.Weights.Add((line, new BD_Weight { key = key, Weight_kg = kg }));
+    }
+
+    private static bool? Running(string text) => text.Trim().ToUpperInvariant() switch
+    {
+        "YES" => true,
+        "NO" => false,
+        _ => null,
+    };
+}

@@ -1,0 +1,16 @@
+using Quellmora.Core;
+
+namespace Quellmora.Transfer;
+
+/// <summary>A CSV file read for import: its kind, the records that read with their line numbers, and the lines that did not.</summary>
+public sealed class CsvImportFile
+{
+    public required TransferKind Kind { get; init; }
+
+    public List<(int Line, BD_Fasting Record)> Fasts { get; } = [];
+
+    public List<(int Line, BD_Weight Record)> Weights { get; } = [];
+
+    /// <summary>Lines that do not read, each with why.</summary>
+    public List<(int Line, string Problem)> Rejected { get; } = [];
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Quellmora.Core;
+
+namespace Quellmora.Transfer;
+
+/// <summary>
+/// The forms of the CSV fields: a day as an ISO date, a stored wall time as an ISO 8601 date-time with the offset
+/// its zone has then, kilograms with a point. Reading takes the same forms back to what the data files store.
+/// </summary>
+public static class CsvText
+{
+    private const string DayPattern = "yyyy-MM-dd";
+    private const string InstantPattern = "yyyy-MM-dd'T'HH:mm:sszzz";
+    private static readonly string[] _instantPatterns = [InstantPattern, "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm'Z'"];
+
+    /// <summary>The ISO date of a day key; null for a key that names no day.</summary>
+    public static string? Day(string? key) =>
+        DayKey.TryParse(key, out var date) ? date.ToString(DayPattern, CultureInfo.InvariantCulture) : null;
+
+    /// <summary>The instant a stored wall time names in <paramref name="zone"/>; null for a text that does not read.</summary>
+    public static DateTimeOffset? Instant(string? stored, TimeZoneInfo zone) =>
+        StoredTime.TryParse(stored, out var wall) ? LocalTime.ToInstant(wall, zone) : null;
+
+    /// <summary>"2025-03-05T20:15:00+01:00".</summary>
+    public static string Iso(DateTimeOffset instant) => instant.ToString(InstantPattern, CultureInfo.InvariantCulture);
+
+    /// <summary>The day key of an ISO date of the years a day key can name (2000 to 2099).</summary>
+    public static bool TryReadDay(string text, out string key)
+    {
+        key = string.Empty;
+        if (!DateOnly.TryParseExact(text.Trim(), DayPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+            || date.Year is < 2000 or > 2099)
+            return false;
+        key = DayKey.Format(date.ToDateTime(TimeOnly.MinValue));
+        return true;
+    }
+
+    /// <summary>
+    /// The stored wall time of an ISO 8601 date-time with an offset (or Z): the instant it names, as the wall clock
+    /// of <paramref name="zone"/> shows it; seconds are dropped as the app drops them. A time without an offset
+    /// names no instant and does not read, nor does one outside the years the app counts with.
+    /// </summary>
+    public static bool TryReadTime(string text, TimeZoneInfo zone, out string stored)
+    {
+        stored = string.Empty;
+        if (!DateTimeOffset.TryParseExact(text.Trim(), _instantPatterns, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var instant))
+            return false;
+        // Only the years the app counts with: a record it could not count with would sit in the file unseen.
+        if (instant.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
+            return false;
+        var wall = LocalTime.ToWall(instant, zone);
+        if (wall.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
+            return false;
+        stored = StoredTime.Format(wall);
+        return true;
+    }
+
+    /// <summary>Kilograms as the weight file writes them: the shortest text that reads back as the same float, with a point.</summary>
+    public static string Kilograms(float kg) => RecordJson.FormatWeight(kg);
+
+    /// <summary>A finite number with a point (no thousands separators, no comma).</summary>
+    public static bool TryReadKilograms(string text, out float kg) =>
+        float.TryParse(text.Trim(), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out kg)
+        && float.IsFinite(kg);
+}

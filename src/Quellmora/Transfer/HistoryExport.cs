@@ -1,0 +1,30 @@
+using Quellmora.Core;
+using Quellmora.Platform;
+
+namespace Quellmora.Transfer;
+
+/// <summary>
+/// The export the app offers in its window: both CSV files into the data folder with today's day in their names,
+/// then the folder shown in the file manager. A failure goes to the log; the app goes on.
+/// </summary>
+public static class HistoryExport
+{
+    /// <summary>What was written, or null when the export failed.</summary>
+    public static ExportOutcome? Run(AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        var zone = services.Clock.LocalTimeZone;
+        try
+        {
+            var outcome = DataTransfer.ExportDated(services.DataFolder, LocalTime.ToWall(services.Clock.GetUtcNow(), zone), zone);
+            services.Log.Log("Exported the history: " + outcome.Summary());
+            services.FolderOpener.OpenFolder(services.DataFolder);
+            return outcome;
+        }
+        catch (TransferException e)
+        {
+            services.Log.Log("Could not export the history: " + e.Message);
+            return null;
+        }
+    }
+}

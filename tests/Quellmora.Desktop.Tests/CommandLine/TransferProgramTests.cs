@@ -1,0 +1,84 @@
+using Quellmora.Desktop.Tests.Support;
+
+namespace Quellmora.Desktop.Tests.CommandLine;
+
+/// <summary>--export and --import through the built program: one summary line, exit codes 0, 1 and 2.</summary>
+public sealed class TransferProgramTests : IDisposable
+{
+    private readonly TempDataFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    private (int Exit, string Output, string Error) Program(params string[] args) =>
+        ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--data-dir", _temp.File("data"), .. args]);
+
+    public static TheoryData<string, string[], int, string> Imports => new()
+    {
+        { "day,kg\r\n2025-03-05,80.0\r\n", [], 0, "weights: 1 added, 0 skipped, 0 replaced, 0 conflicts, 0 rejected" },
+        { "day,kg\r\n2025-03-04,70.0\r\n", [], 0, "weights: 0 added, 1 skipped, 0 replaced, 0 conflicts, 0 rejected" },
+        { "day,kg\r\n2025-03-04,71.0\r\n", [], 1, "weights: 0 added, 0 skipped, 0 replaced, 1 conflict, 0 rejected" },
+        { "day,kg\r\n2025-03-04,71.0\r\n", ["--replace"], 0, "weights: 0 added, 0 skipped, 1 replaced, 0 conflicts, 0 rejected" },
+        { "day,kg\r\n2025-03-05,heavy\r\n", [], 1, "weights: 0 added, 0 skipped, 0 replaced, 0 conflicts, 1 rejected" },
+        { "day,start,end,minutes,running\r\n", [], 0, "fasts: 0 added, 0 skipped, 0 replaced, 0 conflicts, 0 rejected" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Imports))]
+    public void An_import_prints_one_summary_line_and_exits_0_only_when_all_went_in(string csv, string[] extra, int exit, string summary)
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("data/weight_data.json"), "[{\"key\":\"04.03.25\",\"Weight_kg\":70.0}]");
+        File.WriteAllText(_temp.File("in.csv"), csv);
+
+        var (code, output, _) = Program(["--import", _temp.File("in.csv"), .. extra]);
+
+        Assert.Equal(exit, code);
+        Assert.Equal(summary + "\n", output);
+    }
+
+    [Theory]
+    [InlineData("", "the file is empty")]
+    [InlineData("when,what\r\n", "not the header of a fasts or a weights file")]
+    [InlineData(null, "no such file")]
+    public void A_file_that_cannot_be_read_exits_2_with_one_line_and_changes_nothing(string? csv, string problem)
+    {
+        if (csv is not null)
+            File.WriteAllText(_temp.File("in.csv"), csv);
+
+        var (code, output, error) = Program("--import", _temp.File("in.csv"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Contains(problem, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.False(File.Exists(_temp.File("data/weight_data.json")));
+        Assert.False(File.Exists(_temp.File("data/fasting_data.json")));
+    }
+
+    [Fact]
+    public void An_import_while_the_app_holds_the_data_folder_is_refused_and_changes_nothing()
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-05,80.0\r\n");
+        using var app = Quellmora.Platform.DataFolderLock.Take(_temp.File("data"));
+
+        var (code, output, error) = Program("--import", _temp.File("in.csv"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("Quellmora: already running with this data folder", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(_temp.File("data/weight_data.json")));
+    }
+
+    [Fact]
+    public void An_export_writes_both_files_into_a_new_folder_and_says_where()
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("data/weight_data.json"), "[{\"key\":\"04.03.25\",\"Weight_kg\":70.0}]");
+
+        var (code, output, _) = Program("--export", _temp.File("out/csv"));
+
+        Assert.Equal(0, code);
+        Assert.Equal($"exported 0 fasts to {_temp.File("out/csv/fasts.csv")} and 1 weight to {_temp.File("out/csv/weights.csv")}\n", output);
+        Assert.Equal("day,kg\r\n2025-03-04,70.0\r\n", File.ReadAllText(_temp.File("out/csv/weights.csv")));
+    }
+}
