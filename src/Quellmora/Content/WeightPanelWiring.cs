@@ -1,5 +1,6 @@
 using Quellmora.Content.Art;
 using Quellmora.Core;
+using Quellmora.Outreach;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Widgets;
 
@@ -11,8 +12,9 @@ internal static class WeightPanelWiring
     /// <param name="pc">The controller.</param>
     /// <param name="w">The contents.</param>
     /// <param name="exit">The panel's exit button, which the keypad disables while it is displayed.</param>
+    /// <param name="banner">The banner of the advert panel's banner slot, which the keypad takes away while it shows.</param>
     /// <param name="services">The app's services, for the switch of the system keyboard's input line.</param>
-    public static void Wire(PlayerController pc, WeightPanelContentsParts w, Button? exit, AppServices services)
+    public static void Wire(PlayerController pc, WeightPanelContentsParts w, Button? exit, AdBanner? banner, AppServices services)
     {
         pc.pnlW_DateScroll = w.Day.Picker;
         w.Day.Picker.pc = pc;
@@ -30,8 +32,10 @@ internal static class WeightPanelWiring
         pad.anIOsOff = k.Close;
         pad.txtiOsNums = w.Field;
         pad.btnExitW = exit;
+        pad.adBannerDown = banner;
         var bridge = k.Bridge;
         bridge.Numpad = pad;
+        bridge.adBannerDown = banner;
         bridge.hideInputLine = services.HideKeyboardInputLine;
         w.Field.PressedHandlers.Add(bridge.ActivateCustomKeyboard);
 

@@ -1,3 +1,4 @@
+using Quellmora.Outreach;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Timing;
@@ -18,11 +19,11 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
     public TextLabel? txtInputField;
     public iOsEnter? Numpad;
 
+    /// <summary>The banner of the advert panel's banner slot; its view goes while the keypad is shown.</summary>
+    public AdBanner? adBannerDown;
+
     /// <summary>The platform's switch that hides the system keyboard's own input line; set by the scene's wiring.</summary>
     public Action? hideInputLine;
-
-    /// <summary>Destroys the banner view the advert panel's banner holds, if any; set by the scene's wiring.</summary>
-    public Action? destroyBanner;
 
     private TimedTask? hideTask;
 
@@ -30,7 +31,8 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
     public void ActivateCustomKeyboard()
     {
         hideInputLine?.Invoke();
-        destroyBanner?.Invoke();
+        // The view is destroyed, not forgotten: the banner keeps the reference (destroying again is harmless).
+        adBannerDown?.bannerView?.Destroy();
         if (Numpad is null)
             return;
         // A hide still pending from an earlier close would take away the keypad being shown now, with the exit

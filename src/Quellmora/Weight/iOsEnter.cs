@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core;
+using Quellmora.Outreach;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -30,13 +31,10 @@ public sealed class iOsEnter : Component
     public Button? btnExitW;
 
     /// <summary>
-    /// The banner slot's advert; the scene sets the banner component of the advert panel's "pnlBanner". A close
-    /// reloads it only while that slot is shown, so a panel that showed no banner gets none from the keypad.
+    /// The banner in the advert panel's banner slot "pnlBanner" (its own object). A close reloads it only while that
+    /// slot is shown, so a panel that showed no banner, with the status line in its place, gets none from the keypad.
     /// </summary>
-    public SceneObject? bannerSlot;
-
-    /// <summary>Reloads the banner in its slot; set by the scene's wiring to the banner component's load.</summary>
-    public Action? loadBanner;
+    public AdBanner? adBannerDown;
 
     /// <summary>The number last read from the typed text.</summary>
     public float LastNumber => tmpnum;
@@ -59,8 +57,8 @@ public sealed class iOsEnter : Component
         fl_display = false;
         if (btnExitW is not null && btnExitW.SceneObject.ActiveInHierarchy)
             btnExitW.Enabled = true;
-        if (bannerSlot is { ActiveInHierarchy: true })
-            loadBanner?.Invoke();
+        if (adBannerDown is { SceneObject.ActiveInHierarchy: true })
+            adBannerDown.LoadBanner();
     }
 
     public void Enter0() => Append("0");

@@ -19,8 +19,8 @@ internal sealed class ProcessScriptedApp : IDisposable
 
     public string Errors { get; private set; } = string.Empty;
 
-    /// <summary>Runs <paramref name="script"/> from <paramref name="start"/> under <paramref name="lang"/>; returns the exit code.</summary>
-    public int Launch(string lang, DateTime start, string script)
+    /// <summary>Runs <paramref name="script"/> from <paramref name="start"/> under <paramref name="lang"/> with the random source seeded; returns the exit code.</summary>
+    public int Launch(string lang, DateTime start, string script, int seed = 1)
     {
         var file = Path.Combine(_folder.Path, "run.qms");
         File.WriteAllText(file, script);
@@ -30,6 +30,7 @@ internal sealed class ProcessScriptedApp : IDisposable
             [
                 ProcessRunner.InBin("Quellmora.Desktop.dll"), "--headless", "--script", file, "--data-dir", _folder.Path,
                 "--clock", start.ToString("yyyy-MM-dd'T'HH:mm:ss", CultureInfo.InvariantCulture),
+                "--seed", seed.ToString(CultureInfo.InvariantCulture),
             ],
             variables: env);
         File.Delete(file);

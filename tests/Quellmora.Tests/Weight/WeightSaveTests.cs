@@ -1,4 +1,5 @@
 using Quellmora.Content.Art;
+using Quellmora.Platform.Advertising;
 using Quellmora.Weight;
 
 namespace Quellmora.Tests.Weight;
@@ -130,12 +131,10 @@ public sealed class WeightSaveTests
     [Fact]
     public void A_save_that_throws_still_frees_the_controller_for_the_fasting_toggle()
     {
-        using var w = new WeightScene(Start);
+        // The banner's reload at the keypad's close stands for any failure on the way.
+        using var w = new WeightScene(Start, bannerShown: true, advertising: new ThrowingAdvertising());
         w.OpenKeypad();
         w.Keys("75");
-        // The banner's reload at the keypad's close stands for any failure on the way.
-        w.Pad.bannerSlot = w.Panel;
-        w.Pad.loadBanner = () => throw new InvalidOperationException("no banner");
         Assert.Throws<InvalidOperationException>(w.Pc.SaveWeightData);
         Assert.True(w.Pc.fl_pc_weight_change);
 
@@ -154,5 +153,19 @@ public sealed class WeightSaveTests
         w.Pc.AnalyzeWeightData();
         w.Pc.SaveWeight_On();
         Assert.Equal("72,5", w.Field.Text);
+    }
+
+    private sealed class ThrowingAdvertising : IAdvertising
+    {
+        public void Initialize(Action<InitializationStatus> onComplete)
+        {
+        }
+
+        public IBannerView CreateBannerView(string adUnitId, BannerSize size, BannerPosition position) =>
+            throw new InvalidOperationException("no banner");
+
+        public void LoadRewardedInterstitial(string adUnitId, AdvertRequest request, Action<IRewardedInterstitial?, AdvertError?> onLoaded)
+        {
+        }
     }
 }

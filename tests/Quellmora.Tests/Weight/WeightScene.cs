@@ -1,6 +1,9 @@
 using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Core;
+using Quellmora.Outreach;
+using Quellmora.Platform.Advertising;
+using Quellmora.Tests.Outreach;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -16,17 +19,14 @@ namespace Quellmora.Tests.Weight;
 /// </summary>
 internal sealed class WeightScene : IDisposable
 {
-    private readonly bool _ownServices;
-
-    public WeightScene(DateTime localNow, string? weightFile = null)
-        : this(new TestServices(localNow), weightFile, ownServices: true)
+    /// <param name="localNow">Where the wall clock starts.</param>
+    /// <param name="weightFile">The weight file's text at the start; none when null.</param>
+    /// <param name="bannerShown">Whether the advert panel's banner slot is shown, as the menu's chance decides.</param>
+    /// <param name="advertising">The advertising network of the banner; a recording fake when null.</param>
+    public WeightScene(DateTime localNow, string? weightFile = null, bool bannerShown = false, IAdvertising? advertising = null)
     {
-    }
-
-    public WeightScene(TestServices services, string? weightFile = null, bool ownServices = false)
-    {
-        Services = services;
-        _ownServices = ownServices;
+        Services = new TestServices(localNow);
+        var services = Services;
         if (weightFile is not null)
             File.WriteAllText(WeightFile, weightFile);
         Scene = new Scene(AppScene.CanvasSize);
@@ -35,7 +35,12 @@ internal sealed class WeightScene : IDisposable
         Fill(Panel, "background").AddComponent<Image>().Picture = Pic("background");
         Exit = Button(Panel, "btnExitW", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
         Parts = WeightPanelContents.Build(Panel);
-        WeightPanelWiring.Wire(Pc, Parts, Exit, services.Services);
+        var adverts = Place(Scene.Root, "pnlADS", new Vector2(540, 210), new Vector2(1080, 420));
+        var slot = Place(adverts, "pnlBanner", new Vector2(540, 85), new Vector2(1080, 170));
+        Advertising = advertising ?? new FakeAdvertising();
+        Banner = slot.AddComponent(new AdBanner(Advertising, services.Services.Settings));
+        slot.SetActive(bannerShown);
+        WeightPanelWiring.Wire(Pc, Parts, Exit, Banner, services.Services);
         Scene.GoLive();
         Host = new HeadlessHost(Scene, services.Clock.Advance);
         Pc.NumWorkAtom = WorkAtom.Weight;
@@ -45,6 +50,14 @@ internal sealed class WeightScene : IDisposable
     }
 
     public TestServices Services { get; }
+
+    public IAdvertising Advertising { get; }
+
+    /// <summary>The banner in the advert panel's banner slot "pnlBanner".</summary>
+    public AdBanner Banner { get; }
+
+    /// <summary>The banner views made so far, when the network is the recording fake.</summary>
+    public IReadOnlyList<FakeAdvertising.FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
 
     public Scene Scene { get; }
 
@@ -107,7 +120,6 @@ internal sealed class WeightScene : IDisposable
 
     public void Dispose()
     {
-        if (_ownServices)
-            Services.Dispose();
+        Services.Dispose();
     }
 }
