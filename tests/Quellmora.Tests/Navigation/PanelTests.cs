@@ -1,3 +1,5 @@
+using Quellmora.Outreach;
+
 namespace Quellmora.Tests.Navigation;
 
 public sealed class PanelTests
@@ -84,6 +86,24 @@ public sealed class PanelTests
         app.Click("btnCloseGraph");
 
         Assert.False(app.Active("pnlWeight") || app.Active("pnlADS") || app.Active("pnlBanner"));
+        Assert.True(app.Active("txtStatus"));
+    }
+
+    [Fact]
+    public void An_opening_draws_a_video_and_loads_a_banner_and_the_closing_destroys_the_banner()
+    {
+        using var app = OnItem(4, weightRecords: 3);
+        app.Random.Answer = 2;
+
+        Press(app, 4);
+        var video = app.Find("pnlADS").GetComponent<panADS>()!;
+        var view = app.Find("pnlBanner").GetComponent<AdBanner>()!.bannerView;
+        Assert.Equal(2, video.num_video);
+        Assert.NotNull(view);
+        Assert.False(view.IsDestroyed);
+
+        app.Click("btnCloseNews");
+        Assert.True(view.IsDestroyed);
         Assert.True(app.Active("txtStatus"));
     }
 
