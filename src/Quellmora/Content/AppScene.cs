@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.History;
+using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Transfer;
@@ -32,6 +33,7 @@ public static partial class AppScene
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
+        var weightContents = WeightPanelContents.Build(weight.Panel);
         var graph = GraphPanel.Build(root, pc.Word);
         var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
         var rules = RulesPanel.Build(root, pc.Word);
@@ -52,7 +54,8 @@ public static partial class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireChart(chart, pc);
-        NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
         WireDecorations(pc, services, main, decorations);
         WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
@@ -176,5 +179,12 @@ public static partial class AppScene
         // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
         pc.shareSheet = services.ShareSheet ?? sheet;
         main.Share.OnClick(pc.CaptureScreenshotAndShare);
+    }
+
+    private static void WireWeightPanel(PlayerController pc, MenuScroll menu, WeightPanelParts weight, WeightPanelContentsParts contents,
+        AdvertPanelParts adverts, AppServices services)
+    {
+        WeightPanelWiring.Wire(pc, contents, weight.Exit, adverts.Banner, services);
+        menu.DS_Today_Weight = contents.Day.Picker;
     }
 }

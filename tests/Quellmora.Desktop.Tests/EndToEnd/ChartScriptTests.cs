@@ -61,4 +61,43 @@ public sealed class ChartScriptTests : IDisposable
             expect Graph/Bar-19.size = 72.25,0
             """);
     }
+
+    [Fact]
+    public void A_weight_saved_in_the_weight_panel_shows_in_the_chart_when_it_opens_next()
+    {
+        File.WriteAllText(Path.Combine(_app.DataFolder, "weight_data.json"), """[{"key":"04.03.25","Weight_kg":80.0}]""");
+
+        _app.Run(new DateTime(2025, 3, 5, 12, 0, 0), $"""
+            wait 0.3
+            {OpenChart}
+            expect Graph/WeightText[4].text = 80.0
+            click btnCloseGraph
+            wait 0.3
+            click btnL
+            wait 1.5
+            click btnRunWeight
+            wait 0.5
+            click pnlW_infWeight
+            wait 0.5
+            click btnKeyDel
+            click btnKey7
+            click btnKey2
+            click btnKeyDecimal
+            click btnKey5
+            click btnKeyDone
+            wait 2
+            click btnSaveW
+            wait 0.3
+            click btnExitW
+            wait 0.3
+            click btnR
+            wait 1.5
+            click btnRunGraph
+            wait 0.3
+            expect Graph/WeightText[4].text = 72.5
+            expect Graph/WeightText[3].text = 80.0
+            expect txtAxesY0.text = 72.0
+            expect txtAxesY5.text = 80.0
+            """);
+    }
 }

@@ -40,5 +40,6 @@ public static partial class Pictures
         .. Food, ConveyorBelt,
         .. Flags,
         .. Videos, AdvertBanner, AdvertTag, AdvertSplash, AdvertCountdown,
+        ButtonSave, ButtonSaveOff, WeightField, KeypadDone,
     ];
 }
