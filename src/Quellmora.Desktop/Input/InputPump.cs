@@ -21,6 +21,7 @@ internal static class InputPump
         (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.Delete, Key.Delete),
     ];
 
     public static void Pump(Scene scene, CanvasFit fit)

@@ -103,7 +103,7 @@ internal static partial class ScriptParser
             if (key.ToString() == name)
                 return new(number, ScriptCommandKind.Key) { Key = key };
         }
-        throw new ScriptFailureException(2, $"unknown key '{name}' (Enter, Escape, Left, Right, Up, Down, Backspace, PageUp, PageDown, Space or one character)");
+        throw new ScriptFailureException(2, $"unknown key '{name}' (Enter, Escape, Left, Right, Up, Down, Backspace, PageUp, PageDown, Delete, Space or one character)");
     }
 
     private static ScriptCommand Print(int number, string target)

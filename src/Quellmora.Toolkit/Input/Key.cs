@@ -12,4 +12,5 @@ public enum Key
     Backspace,
     PageUp,
     PageDown,
+    Delete,
 }

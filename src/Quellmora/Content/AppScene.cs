@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Core;
 using Quellmora.History;
+using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Transfer;
@@ -32,7 +33,9 @@ public static partial class AppScene
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
+        var weightContents = WeightPanelContents.Build(weight.Panel);
         var graph = GraphPanel.Build(root, pc.Word);
+        var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
         var advertising = AdvertisingObjects.Build(root, services);
@@ -50,7 +53,9 @@ public static partial class AppScene
         WireController(controller);
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
-        NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        WireChart(chart, pc);
+        var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
         WireDecorations(pc, services, main, decorations);
         WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
@@ -116,6 +121,19 @@ public static partial class AppScene
         fasting.Play.OnClick(pc.SaveFastingData);
     }
 
+    /// <summary>The chart's references: the controller, its templates, its axis labels and its plotting area (its own rectangle).</summary>
+    internal static void WireChart(ChartParts chart, PlayerController? pc)
+    {
+        var graph = chart.Graph;
+        graph.pc = pc;
+        graph.pointCirclePrefab = chart.PointTemplate;
+        graph.linePrefab = chart.LineTemplate;
+        graph.barPrefab = chart.BarTemplate;
+        graph.txtAxesY = [.. chart.Axis];
+        // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
+        graph.pnlGraph = graph.Rect;
+    }
+
     private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
     {
         var sheet = history.Sheet;
@@ -161,5 +179,12 @@ public static partial class AppScene
         // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
         pc.shareSheet = services.ShareSheet ?? sheet;
         main.Share.OnClick(pc.CaptureScreenshotAndShare);
+    }
+
+    private static void WireWeightPanel(PlayerController pc, MenuScroll menu, WeightPanelParts weight, WeightPanelContentsParts contents,
+        AdvertPanelParts adverts, AppServices services)
+    {
+        WeightPanelWiring.Wire(pc, contents, weight.Exit, adverts.Banner, services);
+        menu.DS_Today_Weight = contents.Day.Picker;
     }
 }

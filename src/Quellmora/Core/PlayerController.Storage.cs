@@ -1,23 +1,7 @@
-using System.Globalization;
-
 namespace Quellmora.Core;
 
 public sealed partial class PlayerController
 {
-    /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
-    public List<BD_Weight> LoadWeightData() => WeightFile.Load();
-
-    /// <summary>Sorts the loaded weights newest first and prefills the weight field with the newest one.</summary>
-    public void AnalyzeWeightData()
-    {
-        if (weightData.Count == 0)
-            return;
-        DayKey.SortByDayNewestFirst(weightData, static w => w.key);
-        // A record whose key does not read names no day, so it cannot be the newest.
-        var newest = weightData.FirstOrDefault(static w => DayKey.TryParse(w.key, out _)) ?? weightData[0];
-        pnlW_infWeight?.Text = newest.Weight_kg.ToString(CultureInfo.CurrentCulture);
-    }
-
     private List<BD_Fasting> LoadFastingData() => FastingFile.Load();
 
     /// <summary>At creation: resumes the first fast without an end, or applies the idle form.</summary>

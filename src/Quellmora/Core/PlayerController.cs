@@ -1,9 +1,11 @@
 using System.Text;
+using Quellmora.Decorations;
 using Quellmora.Pickers;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
+using Quellmora.Weight;
 
 namespace Quellmora.Core;
 
@@ -32,10 +34,12 @@ public sealed partial class PlayerController : Component
     public DateScroll? pnlW_DateScroll;
     public TextInputField? pnlW_infWeight;
     private string filePathW = string.Empty;
+    public Man_patrol? man_patrolW;
     public Button? btnSaveW;
     public Picture?[] imgBtn = new Picture?[7];
     private List<BD_Weight> weightData = [];
     public bool fl_pc_weight_change;
+    public iOsEnter? Numpad;
     public DateTimeOffset fastingDateStartDS;
     public DateTimeOffset fastingDateFinishDS;
     public DateTimeOffset fastingDateStartLF;

@@ -18,6 +18,7 @@ public sealed partial class MenuScroll
         OpenPanel(pnlWeight, WorkAtom.Weight);
         UpDownTasksPresent();
         Pc.AnalyzeWeightData();
+        Pc.SaveWeight_On();
         AdsBannerPresent();
     }
 

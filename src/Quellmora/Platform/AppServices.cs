@@ -33,4 +33,10 @@ public sealed class AppServices
 
     /// <summary>Desktop notifications; none by default.</summary>
     public IDesktopNotifier Notifier { get; init; } = NoNotifications.Instance;
+
+    /// <summary>
+    /// Sets the switch that hides the system on-screen keyboard's own input line, for the app's keypad; there is
+    /// no such line on the desktop, so it does nothing unless replaced.
+    /// </summary>
+    public Action HideKeyboardInputLine { get; init; } = static () => { };
 }

@@ -15,6 +15,7 @@ public class PicturesTests
             "ring.track", "ring.fill", "panel", "panel.sheet", "band.highlight", "row", "background", "field",
             "keypad.key", "icon.fasting", "icon.weight", "icon.chart", "icon.rules", "icon.news", "ring.thin",
             "food.apple", "food.carrot", "food.burger", "food.pizza", "food.cake", "food.fish", "conveyor.belt",
+            "button.save", "button.save.off", "field.weight", "keypad.done",
         };
         for (var i = 0; i <= 5; i++)
             data.Add($"eater.{i}");

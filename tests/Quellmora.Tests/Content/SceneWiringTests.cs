@@ -36,6 +36,11 @@ public sealed class SceneWiringTests : IDisposable
     [InlineData("audioRabbitDance", "audioRabbitDance")]
     [InlineData("pathMenu", "pathMenu")]
     [InlineData("shareSheet", "pnlShareSheet")]
+    [InlineData("pnlW_DateScroll", "pnlW_DateScroll")]
+    [InlineData("pnlW_infWeight", "pnlW_infWeight")]
+    [InlineData("man_patrolW", "man_patrolW")]
+    [InlineData("btnSaveW", "btnSaveW")]
+    [InlineData("Numpad", "Numpad")]
     public void Each_controller_reference_is_wired_to_the_object_of_its_name(string field, string objectName)
     {
         var pc = new TestApp(_services).Controller;
@@ -102,6 +107,21 @@ public sealed class SceneWiringTests : IDisposable
         };
         Assert.NotNull(target);
         Assert.Equal(objectName, target.Name);
+    }
+
+    [Fact]
+    public void The_keypad_writes_into_the_weight_field_shuts_the_weight_panels_exit_and_knows_the_slots_banner()
+    {
+        var app = new TestApp(_services);
+        var pad = app.Controller.Numpad!;
+        var bridge = pad.GetComponent<Quellmora.Weight.NumpadZelvanor>()!;
+        Assert.Same(app.Controller.pnlW_infWeight, pad.txtiOsNums);
+        Assert.Equal("btnExitW", pad.btnExitW!.SceneObject.Name);
+        Assert.Equal("pnlBanner", pad.adBannerDown!.SceneObject.Name);
+        Assert.Same(pad.adBannerDown, bridge.adBannerDown);
+        Assert.Same(pad, bridge.Numpad);
+        Assert.Equal(["NumpadOn", "NumpadOff"], [pad.anIOsOn!.Name, pad.anIOsOff!.Name]);
+        Assert.Same(app.Controller.pnlW_DateScroll, app.Scene.Root.GetComponentInChildren<MenuScroll>(includeInactive: true)!.DS_Today_Weight);
     }
 
     [Fact]

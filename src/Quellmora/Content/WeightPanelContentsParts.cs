@@ -1,0 +1,13 @@
+using Quellmora.Decorations;
+using Quellmora.Pickers;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content;
+
+/// <summary>The weight panel's contents that components refer to or that the wiring binds.</summary>
+internal sealed record WeightPanelContentsParts(
+    PickerColumn<DateScroll> Day,
+    TextInputField Field,
+    Button Save,
+    Man_patrol Figure,
+    KeypadParts Keypad);
