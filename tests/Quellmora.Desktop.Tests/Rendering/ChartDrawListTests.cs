@@ -13,12 +13,7 @@ public sealed class ChartDrawListTests : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private static SceneObject? SourceOf(DrawCommand c) => c switch
-    {
-        ImageDraw i => i.Source,
-        TextDraw t => t.Source,
-        _ => null,
-    };
+    private static SceneObject? SourceOf(DrawCommand c) => c.Source;
 
     private static bool Under(SceneObject? o, string name)
     {
@@ -88,10 +83,10 @@ public sealed class ChartDrawListTests : IDisposable
 
         var axis = order.FindIndex(o => o?.Name == "txtAxesY0");
         Assert.True(axis > order.FindLastIndex(o => Under(o, "graphContent")));
-        Assert.Equal(6, list.OfType<TextDraw>().Count(t => t.Source.Name.StartsWith("txtAxesY", StringComparison.Ordinal)));
-        Assert.Equal(5, list.OfType<TextDraw>().Count(t => t.Source.Name == "WeightText"));
+        Assert.Equal(6, list.Count(t => t.Kind == DrawKind.Text && t.Source!.Name.StartsWith("txtAxesY", StringComparison.Ordinal)));
+        Assert.Equal(5, list.Count(t => t.Kind == DrawKind.Text && t.Source!.Name == "WeightText"));
         // Everything of the content is drawn inside the clip of the pane's viewport.
-        var clip = list.Take(order.FindIndex(o => Under(o, "graphContent"))).OfType<ClipDraw>().Last();
+        var clip = list.Take(order.FindIndex(o => Under(o, "graphContent"))).Last(c => c.Kind == DrawKind.Clip);
         var (min, max) = _scene!.Find("svGraph")!.Rect.WorldBounds();
         Assert.Equal(new CanvasRect(min, max), clip.Rect);
     }

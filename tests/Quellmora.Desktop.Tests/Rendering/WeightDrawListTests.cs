@@ -38,14 +38,14 @@ public sealed class WeightDrawListTests : IDisposable
         host.RunFrames(1);
 
         var list = new DrawListBuilder().Build(scene);
-        var texts = list.OfType<TextDraw>().ToList();
-        var weight = Assert.Single(texts, t => t.Source.Name == "txtWeight");
-        Assert.Equal(typed, weight.Lines.Single().Text);
+        var texts = list.Where(t => t.Kind == DrawKind.Text).ToList();
+        var weight = Assert.Single(texts, t => t.Source!.Name == "txtWeight");
+        Assert.Equal(typed, weight.Lines!.Single().Text);
         Assert.Equal(new Color(0, 0, 0, 1), weight.Color);
-        Assert.Contains(texts, t => t.Source.Name == "txtDay" && t.Lines.Single().Text == today);
-        var keys = texts.Where(t => t.Source.Name == "txtKey").Select(t => t.Lines.Single().Text).ToArray();
+        Assert.Contains(texts, t => t.Source!.Name == "txtDay" && t.Lines!.Single().Text == today);
+        var keys = texts.Where(t => t.Source!.Name == "txtKey").Select(t => t.Lines!.Single().Text).ToArray();
         Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", typed[2..3], "0", "C", "OK"], keys);
-        Assert.Contains(list.OfType<ImageDraw>(), d => d.Source.Name == "btnSaveW" && d.Picture?.Name == "button.save");
-        Assert.Contains(list.OfType<ImageDraw>(), d => d.Source.Name == "man_patrolW");
+        Assert.Contains(list, d => d.Kind == DrawKind.Image && d.Source!.Name == "btnSaveW" && d.Picture?.Name == "button.save");
+        Assert.Contains(list, d => d.Kind == DrawKind.Image && d.Source!.Name == "man_patrolW");
     }
 }
