@@ -14,6 +14,7 @@ public static class ScreenSetUps
         ("fasting panel, running fast", static (app, _) => { app.Run(0.2); app.OpenFasting(); app.Click("btnPlayFasting"); app.Run(3); }),
         ("history sheet", static (app, _) => { app.Run(0.2); app.OpenFasting(); app.Click("btnPlayFasting"); app.Run(1); app.Click("btnHistory"); app.Run(2); }),
         ("weight panel", static (app, _) => { ToItem(app, 1); app.Click("btnRunWeight"); app.Run(3); }),
+        ("weight panel, keypad", static (app, _) => { ToItem(app, 1); app.Click("btnRunWeight"); app.Run(1); app.Click("pnlW_infWeight"); app.Run(3); }),
         ("chart panel", static (app, _) => { ToItem(app, 2); app.Click("btnRunGraph"); app.Run(3); }),
         ("rules text", static (app, _) => { ToItem(app, 3); app.Click("btnRunRules"); app.Run(3); }),
         ("news panel", static (app, _) => { ToItem(app, 4); app.Click("btnRunNews"); app.Run(3); }),

@@ -12,6 +12,7 @@ internal static class Screens
     [
         new("rules text", false, [.. ToRules, "click btnRunRules", "wait 3"]),
         new("weight panel, picker settled", false, [.. ToWeight, "click btnRunWeight", "wait 3"]),
+        new("weight panel, keypad open", false, [.. ToWeight, "click btnRunWeight", "wait 1", "click pnlW_infWeight", "wait 3"]),
         new("chart panel", false, [.. ToGraph, "click btnRunGraph", "wait 3"]),
         new("fasting panel, running fast, pickers settled", true, "wait 0.2", "click btnRunFasting", "wait 3"),
         new("history sheet", true, "wait 0.2", "click btnRunFasting", "wait 1", "click btnHistory", "wait 2"),
