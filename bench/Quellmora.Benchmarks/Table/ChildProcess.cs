@@ -49,6 +49,41 @@ internal static partial class ChildProcess
         return seconds;
     }
 
+    /// <summary>
+    /// Runs a program that writes a line as a measured stretch begins and another as it ends, and returns the
+    /// processor time (user plus system, all its threads) it used between the two lines: start-up and shutdown
+    /// stay out of it.
+    /// </summary>
+    public static double CpuBetweenLines(string dll, IReadOnlyList<string> args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start) ?? throw new InvalidOperationException("cannot start dotnet");
+        var error = p.StandardError.ReadToEndAsync();
+        var first = p.StandardOutput.ReadLine() is null ? double.NaN : ProcessCpu(p.Id);
+        var second = p.StandardOutput.ReadLine() is null ? double.NaN : ProcessCpu(p.Id);
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0 || double.IsNaN(second))
+            throw new InvalidOperationException($"{Path.GetFileName(dll)} exited with {p.ExitCode} before its second line: {error.Result}");
+        return second - first;
+    }
+
+    /// <summary>User plus system seconds a running process has used so far (Linux: /proc/PID/stat).</summary>
+    private static double ProcessCpu(int pid)
+    {
+        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        // After the command's name in parentheses: state is field 3, utime 14 and stime 15.
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        var ticks = long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
+        return ticks / (double)ClockTicksPerSecond;
+    }
+
+    // sysconf(_SC_CLK_TCK): 100 on Linux.
+    private const int ClockTicksPerSecond = 100;
+
     /// <summary>User plus system seconds of all children of this process that have ended.</summary>
     private static double ChildrenCpu()
     {

@@ -4,14 +4,15 @@ namespace Quellmora.Benchmarks.Table;
 
 /// <summary>
 /// The whole table of frame and start-up costs in one run, beside a bare Raylib-cs window as the yardstick:
-/// processor time a frame (user plus system, of a new process, over a fixed number of frames: the difference of a
-/// short and a long run, so start-up cancels out), start-up to the first drawn frame, one start and stop with
+/// processor time a frame (user plus system of a new process, all its threads, over a fixed number of frames
+/// between two lines the process writes, so start-up stays out), start-up to the first drawn frame, one start and stop with
 /// 10,000 fasts, and allocation a frame on every screen. Needs a display (xvfb-run on a machine without one).
 /// </summary>
 internal static class FrameCostTable
 {
-    private const int ShortFrames = 30;
-    private const int LongFrames = 330;
+    // Frames a bare window runs before its measured stretch; the app's scripts settle their screen first.
+    private const int SettleFrames = 60;
+    private const int MeasuredFrames = 600;
     private const int CpuRepeats = 3;
     private const int StartRepeats = 7;
 
@@ -64,24 +65,17 @@ internal static class FrameCostTable
         }
     }
 
-    private static double BareCpuPerFrame(string bare)
-    {
-        var shortRun = ChildProcess.Run(bare, ["--frames", ShortFrames.ToString(CultureInfo.InvariantCulture)]).CpuSeconds;
-        var longRun = ChildProcess.Run(bare, ["--frames", LongFrames.ToString(CultureInfo.InvariantCulture)]).CpuSeconds;
-        return (longRun - shortRun) / (LongFrames - ShortFrames);
-    }
+    private static double BareCpuPerFrame(string bare) =>
+        ChildProcess.CpuBetweenLines(bare, ["--frames", (SettleFrames + MeasuredFrames + 10).ToString(CultureInfo.InvariantCulture), "--marks", SettleFrames.ToString(CultureInfo.InvariantCulture), (SettleFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture)]) / MeasuredFrames;
 
     private static double AppCpuPerFrame(string app, string work, Scenario s)
     {
-        double Cpu(int frames)
-        {
-            var folder = Folder(work, "cpu-" + Guid.NewGuid().ToString("N"));
-            if (s.RunningFast)
-                Scenario.WriteRunningFast(folder);
-            var script = Script(work, "cpu", [.. s.Lines, Invariant($"wait {frames / 60.0:0.####}")]);
-            return ChildProcess.Run(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--seed", "7", "--script", script]).CpuSeconds;
-        }
-        return (Cpu(LongFrames) - Cpu(ShortFrames)) / (LongFrames - ShortFrames);
+        var folder = Folder(work, "cpu-" + Guid.NewGuid().ToString("N"));
+        if (s.RunningFast)
+            Scenario.WriteRunningFast(folder);
+        // A line on standard output as the measured frames begin and one as they end.
+        var script = Script(work, "cpu", [.. s.Lines, "print txtStatus.text", Invariant($"wait {MeasuredFrames / 60.0:0.####}"), "print txtStatus.text"]);
+        return ChildProcess.CpuBetweenLines(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--seed", "7", "--script", script]) / MeasuredFrames;
     }
 
     private static string Folder(string work, string name) => Directory.CreateDirectory(Path.Combine(work, name)).FullName;

@@ -11,17 +11,17 @@ internal static class Screens
     public static readonly Scenario[] Still =
     [
         new("rules text", false, [.. ToRules, "click btnRunRules", "wait 3"]),
-        new("weight panel, picker settled", false, [.. ToWeight, "click btnRunWeight", "wait 3"]),
-        new("weight panel, keypad open", false, [.. ToWeight, "click btnRunWeight", "wait 1", "click pnlW_infWeight", "wait 3"]),
         new("chart panel", false, [.. ToGraph, "click btnRunGraph", "wait 3"]),
         new("fasting panel, running fast, pickers settled", true, "wait 0.2", "click btnRunFasting", "wait 3"),
         new("history sheet", true, "wait 0.2", "click btnRunFasting", "wait 1", "click btnHistory", "wait 2"),
     ];
 
-    /// <summary>The main screen with every decoration moving, and the fasting panel with its turning ring.</summary>
+    /// <summary>The main screen with every decoration moving, and panels where something moves for good.</summary>
     public static readonly Scenario[] Moving =
     [
         new("main screen, every decoration moving", false, "wait 1"),
         new("fasting panel, no fast, ring turning", false, "wait 0.2", "click btnRunFasting", "wait 3"),
+        new("weight panel, figure walking", false, [.. ToWeight, "click btnRunWeight", "wait 3"]),
+        new("weight panel, keypad open, figure walking", false, [.. ToWeight, "click btnRunWeight", "wait 1", "click pnlW_infWeight", "wait 3"]),
     ];
 }
