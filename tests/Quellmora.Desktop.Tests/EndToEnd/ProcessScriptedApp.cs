@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.EndToEnd;
 
