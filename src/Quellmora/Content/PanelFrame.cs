@@ -17,7 +17,7 @@ internal static class PanelFrame
     public static PanelFrameParts Build(SceneObject root, string name, string closeName, string titleName, string title, float titleSize = 64)
     {
         var panel = Fill(root, name);
-        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
+        Backdrop(panel);
         var close = Button(panel, closeName, new Vector2(100, TitleY), new Vector2(110, 110), Pictures.ButtonClose);
         var label = Label(panel, titleName, new Vector2(560, TitleY), new Vector2(760, 150), title, titleSize);
         label.LineSpacing = 1.05f;
