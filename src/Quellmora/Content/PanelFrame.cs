@@ -39,4 +39,16 @@ internal static class PanelFrame
         view.Content = content.Rect;
         return (view, content);
     }
+
+    /// <summary>The text of a pane: a label that fills the pane's content less <paramref name="inset"/>.</summary>
+    public static TextLabel PaneText(SceneObject content, string name, Vector2 inset, string text, float fontSize, float lineSpacing)
+    {
+        var label = Fill(content, name).AddComponent<TextLabel>();
+        label.SceneObject.Rect.SizeDelta = -inset;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.LineSpacing = lineSpacing;
+        label.Color = Text;
+        return label;
+    }
 }
