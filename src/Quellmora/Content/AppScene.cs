@@ -35,6 +35,7 @@ public static partial class AppScene
         var weight = WeightPanel.Build(root);
         var weightContents = WeightPanelContents.Build(weight.Panel);
         var graph = GraphPanel.Build(root, pc.Word);
+        var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
         var advertising = AdvertisingObjects.Build(root, services);
@@ -52,6 +53,7 @@ public static partial class AppScene
         WireController(controller);
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
+        WireChart(chart, pc);
         var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
         WireDecorations(pc, services, main, decorations);
@@ -117,6 +119,19 @@ public static partial class AppScene
         fasting.Minute.Picker.pc = pc;
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+    }
+
+    /// <summary>The chart's references: the controller, its templates, its axis labels and its plotting area (its own rectangle).</summary>
+    internal static void WireChart(ChartParts chart, PlayerController? pc)
+    {
+        var graph = chart.Graph;
+        graph.pc = pc;
+        graph.pointCirclePrefab = chart.PointTemplate;
+        graph.linePrefab = chart.LineTemplate;
+        graph.barPrefab = chart.BarTemplate;
+        graph.txtAxesY = [.. chart.Axis];
+        // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
+        graph.pnlGraph = graph.Rect;
     }
 
     private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)

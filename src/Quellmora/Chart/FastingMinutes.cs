@@ -1,0 +1,52 @@
+using Quellmora.Core;
+
+namespace Quellmora.Chart;
+
+/// <summary>The fasting minutes of a run of days, each counted for the day its fast started on.</summary>
+public static class FastingMinutes
+{
+    /// <summary>
+    /// Minutes for each of <paramref name="days"/> days from <paramref name="first"/>. A day's value comes from
+    /// the first fast in file order that starts on it with a readable end, or with no end (a running fast, 0);
+    /// a fast whose start or end does not read is passed over. A fast counts its real length, also across a
+    /// change of the clocks, and one that ends before it starts counts 0. Each record is read once.
+    /// </summary>
+    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(zone);
+        ArgumentOutOfRangeException.ThrowIfNegative(days);
+        var minutes = new float[days];
+        var decided = new bool[days];
+        var open = days;
+        for (var r = 0; r < records.Count && open > 0; r++)
+        {
+            var record = records[r];
+            if (record is null || !StoredTime.TryParse(record.dateStart, out var start))
+                continue;
+            var index = DateOnly.FromDateTime(start).DayNumber - first.DayNumber;
+            if (index < 0 || index >= days || decided[index])
+                continue;
+            float value;
+            if (IsRunning(record.dateFinish))
+                value = 0f;
+            else if (StoredTime.TryParse(record.dateFinish, out var end))
+                value = Length(start, end, zone);
+            else
+                continue;
+            minutes[index] = value;
+            decided[index] = true;
+            open--;
+        }
+        return minutes;
+    }
+
+    /// <summary>An end that is absent, empty or the text "null": the fast is still running.</summary>
+    private static bool IsRunning(string? finish) => string.IsNullOrEmpty(finish) || finish == "null";
+
+    private static float Length(DateTime start, DateTime end, TimeZoneInfo zone)
+    {
+        var real = LocalTime.ToInstant(end, zone) - LocalTime.ToInstant(start, zone);
+        return real > TimeSpan.Zero ? (float)real.TotalMinutes : 0f;
+    }
+}

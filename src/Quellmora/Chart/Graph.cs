@@ -1,0 +1,86 @@
+using Quellmora.Core;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Chart;
+
+/// <summary>
+/// The 21-day chart: gathers one weight and one fasting time per day from the two data files itself and draws
+/// them as points joined by segments, value labels, axis labels and bars. It reloads while it is shown: on its
+/// first frame, after a weight save, and on the first frame after it was hidden (its panel opened again).
+/// </summary>
+public sealed partial class Graph : Component
+{
+    private readonly AppServices services;
+
+    private bool fl_busy;
+    public List<UiRectangle> allPoint = [];
+    public SceneObject? linePrefab;
+    public SceneObject? pointCirclePrefab;
+    public SceneObject? barPrefab;
+    public TextLabel?[] txtAxesY = new TextLabel?[6];
+    public UiRectangle? pnlGraph;
+    public PlayerController? pc;
+    public List<float> arCredit = [];
+    public bool arCreditChanged;
+    public List<float> arrFastingTime = [];
+    private float minValue = float.MaxValue;
+    private float maxValue = float.MinValue;
+    private float xIncrement;
+    private int numValues;
+
+    // The frame of the last every-frame step; a gap means the chart was hidden in between.
+    private long lastFrame = long.MinValue;
+
+    /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
+    public Graph(AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        this.services = services;
+    }
+
+    /// <summary>Smallest weight of the last drawing.</summary>
+    public float MinValue => minValue;
+
+    /// <summary>Largest weight of the last drawing.</summary>
+    public float MaxValue => maxValue;
+
+    /// <summary>Horizontal distance between two neighbouring days in the last drawing.</summary>
+    public float XIncrement => xIncrement;
+
+    /// <summary>Number of days plotted by the last drawing.</summary>
+    public int NumValues => numValues;
+
+    /// <summary>Once before the first frame: asks for the first load.</summary>
+    protected override void OnBeforeFirstFrame() => arCreditChanged = true;
+
+    /// <summary>
+    /// Every frame while shown: reloads and redraws when the chart asked for it, when a weight was saved, or when
+    /// the chart was hidden since its last frame, so that a fast that ended or a new day shows on opening.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (fl_busy)
+            return;
+        fl_busy = true;
+        try
+        {
+            var reopened = lastFrame != Loop.FrameCount - 1;
+            lastFrame = Loop.FrameCount;
+            if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened)
+            {
+                arCreditChanged = false;
+                pc?.fl_pc_weight_change = false;
+                LoadDataFW();
+                if (arCredit.Count >= 2)
+                    DrawGraph();
+            }
+        }
+        finally
+        {
+            // However the reload ends, the next frame may try again.
+            fl_busy = false;
+        }
+    }
+}
