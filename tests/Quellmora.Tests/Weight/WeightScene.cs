@@ -57,7 +57,7 @@ internal sealed class WeightScene : IDisposable
     public AdBanner Banner { get; }
 
     /// <summary>The banner views made so far, when the network is the recording fake.</summary>
-    public IReadOnlyList<FakeAdvertising.FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
+    public IReadOnlyList<FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
 
     public Scene Scene { get; }
 
