@@ -37,5 +37,12 @@ internal sealed class ProcessScriptedApp : IDisposable
         return exit;
     }
 
+    /// <summary>Runs the script as <see cref="Launch"/> does; it must end with exit code 0.</summary>
+    public void Run(string lang, DateTime start, string script)
+    {
+        var code = Launch(lang, start, script);
+        Assert.True(code == 0, $"exit {code}: {Errors}");
+    }
+
     public void Dispose() => _folder.Dispose();
 }
