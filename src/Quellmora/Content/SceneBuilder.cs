@@ -41,6 +41,14 @@ internal static class SceneBuilder
         return backdrop;
     }
 
+    /// <summary>A plain cover of <paramref name="color"/> over the whole of <paramref name="panel"/>, which takes the pointer as a backdrop does.</summary>
+    public static Image Cover(SceneObject panel, string name, Color color)
+    {
+        var cover = Fill(panel, name).AddComponent<Image>();
+        cover.Color = color;
+        return cover;
+    }
+
     /// <summary>An empty object of <paramref name="size"/>, anchored at the parent's bottom left, not yet placed.</summary>
     public static SceneObject Sized(SceneObject parent, string name, Vector2 size)
     {

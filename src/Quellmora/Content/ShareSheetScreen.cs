@@ -21,8 +21,7 @@ internal static class ShareSheetScreen
     public static ShareSheetParts Build(SceneObject root)
     {
         var panel = Fill(root, "pnlShareSheet");
-        var cover = Fill(panel, "shareCover").AddComponent<Image>();
-        cover.Color = new Color(0f, 0f, 0f, 0.62f);
+        Cover(panel, "shareCover", new Color(0f, 0f, 0f, 0.62f));
 
         var card = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true).SceneObject;
         var sheet = panel.AddComponent<ShareSheet>();
