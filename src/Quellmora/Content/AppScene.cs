@@ -66,9 +66,9 @@ public static partial class AppScene
     private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
     {
         var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
-        export.Pc = pc;
         export.Services = services;
-        export.Caption = history.Export.Caption;
+        export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
+        export.Caption.Controller = pc;
         history.Export.Button.OnClick(export.Export);
     }
 
