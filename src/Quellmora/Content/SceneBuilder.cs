@@ -114,11 +114,15 @@ internal static class SceneBuilder
         return result;
     }
 
-    /// <summary>A caption button of <paramref name="size"/> for a placement helper to place.</summary>
-    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 size, string text, float fontSize)
+    /// <summary>
+    /// A caption button of <paramref name="size"/> for a placement helper to place; <paramref name="picture"/> (a
+    /// key of the size when null) lets a row of like buttons share one.
+    /// </summary>
+    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 size, string text, float fontSize,
+        Picture? picture = null, string captionName = "txtCaption")
     {
-        var button = Button(parent, name, size, Pictures.Sized("keypad.key", size));
-        var caption = Fill(button.SceneObject, "txtCaption").AddComponent<TextLabel>();
+        var button = Button(parent, name, size, picture ?? Pictures.Sized("keypad.key", size));
+        var caption = Fill(button.SceneObject, captionName).AddComponent<TextLabel>();
         caption.Text = text;
         caption.FontSize = fontSize;
         caption.Color = Text;
