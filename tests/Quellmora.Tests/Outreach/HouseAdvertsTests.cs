@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Outreach;
 using Quellmora.Platform;
 using Quellmora.Platform.HouseAdverts;
+using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Tests.Outreach;
@@ -116,6 +117,39 @@ public sealed class HouseAdvertsTests : IDisposable
         _app.Run(1);
         Assert.NotNull(Manager.RewardedInterstitialAd);
         Assert.True(Manager.RewardedInterstitialAd!.CanShowAd());
+    }
+
+    [Fact]
+    public void No_key_reaches_the_panel_beneath_the_rewarded_advert_and_escape_closes_it_once_its_button_wakes()
+    {
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            _app.Host.Key(Key.Right);
+            _app.Run(1);
+        }
+        _app.Host.Key(Key.Enter);
+        _app.Run(0.5);
+        _app.Click("btnShowAd");
+        var overlay = _app.Find("pnlRewardedAd");
+        var news = _app.Find("pnlNews");
+        Assert.True(overlay.ActiveInHierarchy);
+
+        foreach (var key in new[] { Key.Escape, Key.Left, Key.Enter, Key.Escape })
+            _app.Host.Key(key);
+        _app.Run(1);
+        Assert.True(overlay.ActiveInHierarchy);
+        Assert.True(news.ActiveInHierarchy);
+        Assert.Equal(4, _app.Controller.NumWorkAtom);
+
+        _app.Run(4.5);
+        Assert.True(_app.Button("btnRewardedClose").Enabled);
+        _app.Host.Key(Key.Escape);
+        Assert.False(overlay.ActiveInHierarchy);
+        Assert.True(news.ActiveInHierarchy);
+
+        // The keys are the panel's again: the next Escape closes it.
+        _app.Host.Key(Key.Escape);
+        Assert.False(news.ActiveInHierarchy);
     }
 
     [Fact]
