@@ -65,6 +65,7 @@ internal static class NavigationWiring
         keys.menu = menu;
         keys.pc = p.Pc;
         keys.closeButtons = [p.Fasting.Close, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
+        keys.panes = [null, null, p.Graph.Pane, p.Rules.Pane, p.News.Pane];
         view.WheelTurned = keys.Wheel;
         return menu;
     }
