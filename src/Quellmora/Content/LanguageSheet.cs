@@ -25,8 +25,7 @@ internal static class LanguageSheet
     public static LanguageSheetParts Build(SceneObject root, Button flag)
     {
         var sheet = Fill(root, "pnlLang");
-        var backdrop = Fill(sheet, "backdrop").AddComponent<Image>();
-        backdrop.Color = Palette.Navy.WithAlpha(0.78f);
+        Cover(sheet, "backdrop", Palette.Navy.WithAlpha(0.78f));
 
         var size = new Vector2((4 * _cell.X) + 80, (2 * _cell.Y) + 80);
         var card = Image(sheet, "pnlLangSheet", new Vector2(540, 1100), size, Pictures.Sized("panel", size), takesPointer: true);

@@ -47,10 +47,10 @@ public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
         this.request?.NotifyClosed();
         this.request = request;
         var language = pc?.NumLang ?? 0;
-        txtShareTitle?.Text = ShareSheetTexts.Title(language);
-        txtShareOpenFolder?.Text = ShareSheetTexts.OpenFolder(language);
-        txtShareCopy?.Text = ShareSheetTexts.Copy(language);
-        txtShareClose?.Text = ShareSheetTexts.Close(language);
+        txtShareTitle?.Text = AppTexts.Get(AppTextRow.ShareTitle, language);
+        txtShareOpenFolder?.Text = AppTexts.Get(AppTextRow.ShareOpenFolder, language);
+        txtShareCopy?.Text = AppTexts.Get(AppTextRow.ShareCopy, language);
+        txtShareClose?.Text = AppTexts.Get(AppTextRow.ShareClose, language);
         txtShareSubject?.Text = request.Subject;
         txtShareText?.Text = request.Text;
         txtSharePath?.Text = FilePath;
