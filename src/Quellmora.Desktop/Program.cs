@@ -93,7 +93,7 @@ internal static class Program
         {
             if (script is not null)
             {
-                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot, Trace = app.Log.Trace };
+                var runner = new ScriptRunner(host.Scripted, app.Clock, output, error) { SaveScreenshot = host.SaveScreenshot, ResizeWindow = WindowHost.Resize, Trace = app.Log.Trace };
                 return runner.Run(script, options.ScriptFile!);
             }
             host.Run();

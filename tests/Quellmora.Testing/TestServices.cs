@@ -27,20 +27,7 @@ public sealed class TestServices : IDisposable
         DataFolder = dataFolder ?? _ownFolder!.Path;
         FolderLock = DataFolderLock.Take(DataFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
-        Services = new AppServices
-        {
-            DataFolder = DataFolder,
-            Clock = Clock,
-            Log = Log,
-            Browser = Browser,
-            Random = Random,
-            ScreenCapture = Capture,
-            FolderOpener = Desktop,
-            Clipboard = Desktop,
-            Quit = () => QuitCount++,
-            Notifier = Notifier,
-            Settings = settings ?? new AppSettings(),
-        };
+        Services = With(Random, settings ?? new AppSettings());
     }
 
     public string DataFolder { get; }
@@ -71,6 +58,22 @@ public sealed class TestServices : IDisposable
     public int QuitCount { get; private set; }
 
     public string FastingFile => Path.Combine(DataFolder, "fasting_data.json");
+
+    /// <summary>These services with another random source and, when given, other settings.</summary>
+    public AppServices With(IRandomSource random, AppSettings? settings = null) => new()
+    {
+        DataFolder = DataFolder,
+        Clock = Clock,
+        Log = Log,
+        Browser = Browser,
+        Random = random,
+        ScreenCapture = Capture,
+        FolderOpener = Desktop,
+        Clipboard = Desktop,
+        Quit = () => QuitCount++,
+        Notifier = Notifier,
+        Settings = settings ?? Services.Settings,
+    };
 
     public void Dispose()
     {

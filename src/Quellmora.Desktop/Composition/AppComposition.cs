@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
@@ -16,8 +15,6 @@ namespace Quellmora.Desktop.Composition;
 /// </summary>
 public sealed class AppComposition
 {
-    public static readonly Vector2 CanvasSize = new(1080, 1920);
-
     private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier)
     {
         Options = options;
@@ -45,7 +42,7 @@ public sealed class AppComposition
                 AdvertLoadsFail = options.AdsFail,
             },
         };
-        Scene = new Scene(CanvasSize);
+        Scene = new Scene(AppScene.CanvasSize);
         Scene.Loop.ExceptionHandler = e =>
         {
             // One line where the user looks; the trace only in the file.

@@ -28,6 +28,11 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
+    /// <summary>The least size the window can be made, in pixels.</summary>
+    public const int MinWidth = 180;
+
+    public const int MinHeight = 240;
+
     private const double FramePeriod = 1.0 / 60;
 
     // Without an expose event from Raylib, an unchanged window is still drawn this often.
@@ -68,7 +73,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.InitWindow(width, height, "Quellmora");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
-        Raylib.SetWindowMinSize(180, 240);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
         _wasFocused = Raylib.IsWindowFocused();
@@ -114,6 +119,16 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         if (folder is not null)
             Directory.CreateDirectory(folder);
         File.WriteAllBytes(path, png);
+        return true;
+    }
+
+    /// <summary>
+    /// Asks for a window of <paramref name="width"/> by <paramref name="height"/> pixels (no smaller than the
+    /// window's least size); the system answers by the next frame, which lays the canvas out again.
+    /// </summary>
+    public static bool Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(Math.Max(width, MinWidth), Math.Max(height, MinHeight));
         return true;
     }
 

@@ -11,6 +11,7 @@ internal enum ScriptCommandKind
     Type,
     Key,
     Shot,
+    Window,
     Print,
     Expect,
 }

@@ -36,6 +36,7 @@ internal static partial class ScriptParser
             "shot" => rest.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && rest.Length > 4
                 ? new(number, ScriptCommandKind.Shot) { Text = rest }
                 : throw Malformed("shot FILE.png"),
+            "window" => Window(number, args),
             "print" => Print(number, Single(args, "print PATH.PROPERTY")),
             "expect" => Expect(number, rest),
             _ => throw new ScriptFailureException(2, $"unknown command '{word}'"),
@@ -90,6 +91,21 @@ internal static partial class ScriptParser
             Offset = new Vector2((float)Decimal(args[1]), (float)Decimal(args[2])),
             Seconds = args.Length == 4 ? Decimal(args[3]) : DefaultDragSeconds,
         };
+    }
+
+    /// <summary>The largest window side a script may ask for, in pixels.</summary>
+    public const int LargestWindowSide = 8192;
+
+    private static ScriptCommand Window(int number, string[] args)
+    {
+        const string usage = "window WIDTH HEIGHT";
+        if (args.Length != 2)
+            throw Malformed(usage);
+        static int Side(string text) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is > 0 and <= LargestWindowSide
+                ? n
+                : throw new ScriptFailureException(2, $"malformed window side '{text}' (a whole number of pixels from 1 to {LargestWindowSide})");
+        return new(number, ScriptCommandKind.Window) { Offset = new Vector2(Side(args[0]), Side(args[1])) };
     }
 
     private static ScriptCommand Key(int number, string name)

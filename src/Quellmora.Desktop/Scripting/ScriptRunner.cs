@@ -37,6 +37,12 @@ public sealed class ScriptRunner
     /// <summary>Saves the last drawn frame as a PNG at the path; false where nothing is drawn (headless, the default).</summary>
     public Func<string, bool> SaveScreenshot { get; init; } = static _ => false;
 
+    /// <summary>
+    /// Asks for a window of the given width and height in pixels; false where there is no window (headless, the
+    /// default). The new size counts from the next frame on.
+    /// </summary>
+    public Func<int, int, bool> ResizeWindow { get; init; } = static (_, _) => false;
+
     /// <summary>Takes the whole text of an exception from the app (its trace); the error writer gets one line only.</summary>
     public Action<string, Exception> Trace { get; init; } = static (_, _) => { };
 
@@ -112,6 +118,7 @@ public sealed class ScriptRunner
             ScriptCommandKind.Type => () => _host.Type(c.Text),
             ScriptCommandKind.Key => () => _host.Key(c.Key),
             ScriptCommandKind.Shot => () => Shot(c),
+            ScriptCommandKind.Window => () => Window(c),
             ScriptCommandKind.Print => () => _output.WriteLine($"{c.Path}.{c.Property} = {ScriptText.Escape(Read(c))}"),
             ScriptCommandKind.Expect => () => Expect(c),
             _ => throw new ScriptFailureException(2, $"unknown command {c.Kind}"),
@@ -135,6 +142,13 @@ public sealed class ScriptRunner
         var file = Path.GetFullPath(c.Text);
         if (!SaveScreenshot(file))
             _error.WriteLine($"{_fileName}:{c.Line}: note: no drawn frame to save (headless), shot {c.Text} skipped");
+    }
+
+    private void Window(ScriptCommand c)
+    {
+        var (width, height) = ((int)c.Offset.X, (int)c.Offset.Y);
+        if (!ResizeWindow(width, height))
+            _error.WriteLine($"{_fileName}:{c.Line}: note: no window to resize (headless), window {width} {height} skipped");
     }
 
     private void Expect(ScriptCommand c)

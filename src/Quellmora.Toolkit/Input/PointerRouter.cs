@@ -7,6 +7,8 @@ namespace Quellmora.Toolkit.Input;
 /// Turns raw pointer, wheel and key input (in canvas units, y up) into presses, clicks, drags and typing.
 /// A press goes to the nearest press handler at or above the hit object and a drag to the nearest drag handler;
 /// once the pointer has moved beyond <see cref="DragThreshold"/> the drag takes over and the press is cancelled.
+/// Keys and typing go to the focused handler while it is shown and uncovered; a cover drawn over it hears them
+/// instead (its own handler, or the app's listeners when it has none), so nothing hidden is typed into.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -15,6 +17,7 @@ public sealed class PointerRouter
     private IDragHandler? _dragCandidate;
     private IDragHandler? _dragging;
     private Vector2 _pressPoint;
+    private readonly List<(IKeyHandler Cover, IKeyHandler? Before)> _holds = [];
 
     internal PointerRouter(Scene.Scene scene) => _scene = scene;
 
@@ -100,16 +103,39 @@ public sealed class PointerRouter
 
     public void KeyPressed(Key key)
     {
-        if (Focused is not null && (Focused is not Component c || c.SceneObject.ActiveInHierarchy))
-            Focused.OnKey(key);
+        if (KeyReceiver() is { } receiver)
+            receiver.OnKey(key);
         else
             UnhandledKey?.Invoke(key);
     }
 
-    public void TextTyped(string text)
+    public void TextTyped(string text) => KeyReceiver()?.OnText(text);
+
+    /// <summary>
+    /// Gives the keyboard to a cover as it is shown over the screen, and remembers who had it, for
+    /// <see cref="ReleaseKeys"/>.
+    /// </summary>
+    public void HoldKeys(IKeyHandler cover)
     {
-        if (Focused is not null && (Focused is not Component c || c.SceneObject.ActiveInHierarchy))
-            Focused.OnText(text);
+        ArgumentNullException.ThrowIfNull(cover);
+        _holds.RemoveAll(h => h.Cover == cover);
+        _holds.Add((cover, Focused == cover ? null : Focused));
+        SetFocus(cover);
+    }
+
+    /// <summary>
+    /// As a cover goes: if it still has the keyboard, the keyboard returns to whoever had it when the cover came,
+    /// while that one is still shown; otherwise to nobody.
+    /// </summary>
+    public void ReleaseKeys(IKeyHandler cover)
+    {
+        var i = _holds.FindLastIndex(h => h.Cover == cover);
+        var before = i >= 0 ? _holds[i].Before : null;
+        if (i >= 0)
+            _holds.RemoveAt(i);
+        if (Focused != cover)
+            return;
+        SetFocus(before is Component { SceneObject.ActiveInHierarchy: false } ? null : before);
     }
 
     /// <summary>Gives the keyboard to a handler, or takes it away with null.</summary>
@@ -121,6 +147,19 @@ public sealed class PointerRouter
         Focused = handler;
         old?.OnFocusChanged(false);
         handler?.OnFocusChanged(true);
+    }
+
+    /// <summary>
+    /// Who hears a key: the focused handler while its object is shown and nothing is drawn over it; where a cover
+    /// lies over it, the handler at or above the cover; nobody when the focused object is hidden.
+    /// </summary>
+    private IKeyHandler? KeyReceiver()
+    {
+        if (Focused is not Component focused)
+            return Focused;
+        if (!focused.SceneObject.ActiveInHierarchy)
+            return null;
+        return Covers.Over(focused.SceneObject) is { } cover ? FindUp<IKeyHandler>(cover) : Focused;
     }
 
     private static T? FindUp<T>(SceneObject? o) where T : class

@@ -67,8 +67,8 @@ public sealed partial class Graph
     }
 
     private List<BD_Weight> LoadWeightData() =>
-        RecordFiles.LoadWeights(Path.Combine(services.DataFolder, "weight_data.json"), services.Log, services.Clock);
+        RecordFiles.LoadWeights(Path.Combine(services.DataFolder, DataFileNames.Weight), services.Log, services.Clock);
 
     private List<BD_Fasting> LoadFastingData() =>
-        RecordFiles.LoadFasting(Path.Combine(services.DataFolder, "fasting_data.json"), services.Log, services.Clock);
+        RecordFiles.LoadFasting(Path.Combine(services.DataFolder, DataFileNames.Fasting), services.Log, services.Clock);
 }

@@ -1,4 +1,5 @@
 using Quellmora.Core;
+using Quellmora.Outreach;
 
 namespace Quellmora.Content;
 
@@ -8,6 +9,9 @@ public static partial class AppScene
         AdvertPanelParts adverts, RewardedAdOverlayParts rewarded)
     {
         news.ShowAd.OnClick(advertising.Manager.ShowAd);
+        var ready = news.ShowAd.SceneObject.AddComponent<AdReadyButton>();
+        ready.Manager = advertising.Manager;
+        ready.Button = news.ShowAd;
         news.ShowAdCaption.Controller = pc;
         adverts.Video.pc = pc;
         adverts.VideoButton.OnClick(adverts.Video.LinkVideo);

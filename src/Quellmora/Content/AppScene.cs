@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quellmora.Core;
-using Quellmora.History;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
@@ -67,9 +66,9 @@ public static partial class AppScene
     private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
     {
         var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
-        export.Pc = pc;
         export.Services = services;
-        export.Caption = history.Export.Caption;
+        export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
+        export.Caption.Controller = pc;
         history.Export.Button.OnClick(export.Export);
     }
 
@@ -140,10 +139,7 @@ public static partial class AppScene
         sheet.Pc = pc;
         sheet.Slider = fasting.Slider;
         history.Editor.Editor.Pc = pc;
-        var caption = fasting.History.Button.SceneObject.AddComponent<LanguageCaption>();
-        caption.Pc = pc;
-        caption.Label = fasting.History.Caption;
-        caption.Row = AppTextRow.HistoryButton;
+        AppTextCaption.On(fasting.History.Caption, AppTextRow.HistoryButton).Controller = pc;
         fasting.History.Button.OnClick(sheet.Open);
         history.Close.OnClick(sheet.Close);
         history.Add.OnClick(sheet.AddNew);

@@ -3,7 +3,6 @@ using Quellmora.Content.Art;
 using Quellmora.History;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -22,7 +21,7 @@ internal static class FastEditPanel
     public static FastEditPanelParts Build(SceneObject sheet)
     {
         var panel = Fill(sheet, "pnlFastEdit");
-        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
+        Backdrop(panel);
         var editor = panel.AddComponent<FastEditor>();
         editor.Title = Label(panel, "txtEditTitle", new Vector2(540, 1830), new Vector2(900, 110), string.Empty, 60);
 
@@ -36,9 +35,9 @@ internal static class FastEditPanel
         (editor.EndDay, editor.EndHour, editor.EndMinute) = Columns(end, "pnlE_End", EndY);
         editor.RunningNote = Label(panel, "txtEditRunning", new Vector2(540, EndY), new Vector2(900, 90), string.Empty, 46);
 
-        var delete = HistorySheet.CaptionButton(panel, "btnEditDelete", new Vector2(300, 120), string.Empty, 40);
-        var cancel = HistorySheet.CaptionButton(panel, "btnEditCancel", new Vector2(300, 120), string.Empty, 40);
-        var save = HistorySheet.CaptionButton(panel, "btnEditSave", new Vector2(300, 120), string.Empty, 40);
+        var delete = CaptionButton(panel, "btnEditDelete", new Vector2(300, 120), string.Empty, 40);
+        var cancel = CaptionButton(panel, "btnEditCancel", new Vector2(300, 120), string.Empty, 40);
+        var save = CaptionButton(panel, "btnEditSave", new Vector2(300, 120), string.Empty, 40);
         Placement.Row(Spot.Center(540, 390), 40, delete.Button.Rect, cancel.Button.Rect, save.Button.Rect);
         delete.Caption.Color = Palette.Red;
         save.Caption.Color = Palette.Green;

@@ -4,7 +4,6 @@ using Quellmora.Core;
 using Quellmora.Fasting;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -23,11 +22,10 @@ internal static class FastingPanel
     public static FastingPanelParts Build(SceneObject root, Func<int, string> word)
     {
         var panel = Fill(root, "pnlFasting");
-        // The panel's backdrop takes the pointer, so nothing of the main screen below can be pressed.
-        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
+        Backdrop(panel);
 
         var close = Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
-        var history = HistorySheet.CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100), AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
+        var history = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100), AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
 
         var packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
         var figures = Enumerable.Range(1, 4).Select(k => Image(panel, $"man{k}", _figureSize, Pic($"figure.{k}"))).ToArray();

@@ -24,8 +24,7 @@ internal static class HistorySheet
     public static HistorySheetParts Build(SceneObject panel)
     {
         var root = Fill(panel, "pnlHistory");
-        // A full backdrop: nothing of the fasting panel below can be pressed while the sheet is open.
-        Fill(root, "background").AddComponent<Image>().Picture = Pic("background");
+        Backdrop(root);
         var sheet = root.AddComponent<FastHistory>();
 
         var close = Button(root, "btnHistoryClose", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
@@ -55,25 +54,6 @@ internal static class HistorySheet
 
         root.SetActive(false);
         return new HistorySheetParts(sheet, sheet.List, close, add, undo.Button, editor, export);
-    }
-
-    /// <summary>A button in the keypad key's look with a text label child as its caption.</summary>
-    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 center, Vector2 size, string text, float fontSize)
-    {
-        var result = CaptionButton(parent, name, size, text, fontSize);
-        Placement.Put(Spot.Center(center), result.Button.Rect);
-        return result;
-    }
-
-    /// <summary>A caption button of <paramref name="size"/> for a placement helper to place.</summary>
-    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 size, string text, float fontSize)
-    {
-        var button = SceneBuilder.Button(parent, name, size, Pictures.Sized("keypad.key", size));
-        var caption = Fill(button.SceneObject, "txtCaption").AddComponent<TextLabel>();
-        caption.Text = text;
-        caption.FontSize = fontSize;
-        caption.Color = Text;
-        return (button, caption);
     }
 
     private static HistoryList BuildList(SceneObject root)

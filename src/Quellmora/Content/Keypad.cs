@@ -64,15 +64,8 @@ internal static class Keypad
         return new KeypadParts(o, pad, bridge, open, close, keys, done);
     }
 
-    private static Button Key(SceneObject parent, string name, Vector2 size, Picture picture, string caption)
-    {
-        var key = Button(parent, name, size, picture);
-        var label = Fill(key.SceneObject, "txtKey").AddComponent<TextLabel>();
-        label.Text = caption;
-        label.FontSize = KeyFontSize;
-        label.Color = Text;
-        return key;
-    }
+    private static Button Key(SceneObject parent, string name, Vector2 size, Picture picture, string caption) =>
+        CaptionButton(parent, name, size, caption, KeyFontSize, picture, "txtKey").Button;
 
     private static string Caption(string name, Func<string> decimalMark) => name switch
     {

@@ -25,8 +25,7 @@ internal static class LanguageSheet
     public static LanguageSheetParts Build(SceneObject root, Button flag)
     {
         var sheet = Fill(root, "pnlLang");
-        var backdrop = Fill(sheet, "backdrop").AddComponent<Image>();
-        backdrop.Color = Palette.Navy.WithAlpha(0.78f);
+        Cover(sheet, "backdrop", Palette.Navy.WithAlpha(0.78f));
 
         var size = new Vector2((4 * _cell.X) + 80, (2 * _cell.Y) + 80);
         var card = Image(sheet, "pnlLangSheet", new Vector2(540, 1100), size, Pictures.Sized("panel", size), takesPointer: true);
@@ -43,7 +42,9 @@ internal static class LanguageSheet
         }
         // Four by two from the top left: EN DE IT CH, then ES FR UA RU.
         Placement.Grid(Spot.Center(size / 2), new Grid(4, _cell, Vector2.Zero), [.. cells]);
+        // The keys' band sits behind a flag and its code; it takes no press, so the flag above it still does.
+        var marker = Image(card.SceneObject, "imgLangMarked", _cell / 2, _cell - new Vector2(12, 12), Pictures.Sized("band.highlight", _cell - new Vector2(12, 12)));
         sheet.SetActive(false);
-        return new LanguageSheetParts(flag, sheet, buttons);
+        return new LanguageSheetParts(flag, sheet, buttons, marker.SceneObject);
     }
 }

@@ -3,7 +3,6 @@ using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
@@ -15,9 +14,7 @@ internal static class MainScreen
     public static MainScreenParts Build(SceneObject root, Func<int, string> word)
     {
         var main = Fill(root, "pnlMain");
-        var background = Fill(main, "background").AddComponent<Image>();
-        background.Picture = Pic("background");
-        background.TakesPointer = false;
+        Backdrop(main).TakesPointer = false;
 
         Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
         var share = Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"));

@@ -43,6 +43,11 @@ internal static class NavigationWiring
         p.Carousel.Right.OnClick(menu.btnSVMenu_Right);
 
         p.Languages.Flag.OnClick(menu.pressSelectLang);
+        var languageKeys = p.Languages.Sheet.AddComponent<LanguageKeys>();
+        languageKeys.pc = p.Pc;
+        languageKeys.flags = p.Languages.Languages;
+        languageKeys.marker = p.Languages.Marker;
+        p.Languages.Flag.OnClick(languageKeys.Open);
         Action[] languages =
         [
             menu.pressLang_EN, menu.pressLang_DE, menu.pressLang_IT, menu.pressLang_CH,
@@ -65,6 +70,7 @@ internal static class NavigationWiring
         keys.menu = menu;
         keys.pc = p.Pc;
         keys.closeButtons = [p.Fasting.Close, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
+        keys.panes = [null, null, p.Graph.Pane, p.Rules.Pane, p.News.Pane];
         view.WheelTurned = keys.Wheel;
         return menu;
     }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
-using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
@@ -22,12 +20,7 @@ internal static class NewsPanel
         content.Rect.SizeDelta = ViewSize;
         var pane = content.AddComponent<NewsScroll>();
 
-        var text = Fill(content, "txtNewsSV").AddComponent<TextLabel>();
-        text.SceneObject.Rect.SizeDelta = new Vector2(-80, -40);
-        text.Text = word(WordRow.News);
-        text.FontSize = 76;
-        text.LineSpacing = 1.2f;
-        text.Color = Text;
+        var text = PanelFrame.PaneText(content, "txtNewsSV", new Vector2(80, 40), word(WordRow.News), 76, 1.2f);
         // Between the pane and the advert panel, which holds the bottom of the screen.
         var (showAd, caption) = ShowAdButton.Build(frame.Panel, new Vector2(540, AdvertPanel.Height + 140));
         return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd, caption);

@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

@@ -17,7 +17,7 @@ internal static class PanelFrame
     public static PanelFrameParts Build(SceneObject root, string name, string closeName, string titleName, string title, float titleSize = 64)
     {
         var panel = Fill(root, name);
-        Fill(panel, "background").AddComponent<Image>().Picture = Pic("background");
+        Backdrop(panel);
         var close = Button(panel, closeName, new Vector2(100, TitleY), new Vector2(110, 110), Pictures.ButtonClose);
         var label = Label(panel, titleName, new Vector2(560, TitleY), new Vector2(760, 150), title, titleSize);
         label.LineSpacing = 1.05f;
@@ -38,5 +38,17 @@ internal static class PanelFrame
         var content = viewport.CreateChild(contentName);
         view.Content = content.Rect;
         return (view, content);
+    }
+
+    /// <summary>The text of a pane: a label that fills the pane's content less <paramref name="inset"/>.</summary>
+    public static TextLabel PaneText(SceneObject content, string name, Vector2 inset, string text, float fontSize, float lineSpacing)
+    {
+        var label = Fill(content, name).AddComponent<TextLabel>();
+        label.SceneObject.Rect.SizeDelta = -inset;
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.LineSpacing = lineSpacing;
+        label.Color = Text;
+        return label;
     }
 }

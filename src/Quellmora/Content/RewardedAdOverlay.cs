@@ -21,9 +21,7 @@ internal static class RewardedAdOverlay
     public static RewardedAdOverlayParts Build(SceneObject root)
     {
         var panel = Fill(root, "pnlRewardedAd");
-        var backdrop = Fill(panel, "imgRewardedAd");
-        backdrop.AddComponent<Image>().Picture = Pic("background");
-        var body = backdrop.AddComponent<Button>();
+        var body = Backdrop(panel, "imgRewardedAd").SceneObject.AddComponent<Button>();
         // The advert itself does not darken while pressed.
         body.PressedTint = Toolkit.Drawing.Color.White;
 

@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Platform.HouseAdverts;
 
 namespace Quellmora.Content;

@@ -3,7 +3,6 @@ using Quellmora.Core;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
-using static Quellmora.Content.SceneBuilder;
 
 namespace Quellmora.Content;
 
@@ -28,13 +27,8 @@ internal static class RulesPanel
         content.Rect.SizeDelta = new Vector2(ViewSize.X, ViewSize.Y);
         var pane = content.AddComponent<RulesScroll>();
 
-        var text = Fill(content, "txtRulesSV").AddComponent<TextLabel>();
-        text.SceneObject.Rect.SizeDelta = new Vector2(-2 * Margin, -2 * Margin);
-        text.Text = word(WordRow.Rules);
-        text.FontSize = 38;
-        text.LineSpacing = 1.35f;
+        var text = PanelFrame.PaneText(content, "txtRulesSV", new Vector2(2 * Margin, 2 * Margin), word(WordRow.Rules), 38, 1.35f);
         text.Alignment = TextAlignment.TopLeft;
-        text.Color = Text;
         var fit = content.AddComponent<TextHeightFit>();
         fit.Label = text;
         fit.Padding = 2 * Margin;

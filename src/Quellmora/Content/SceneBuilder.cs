@@ -30,6 +30,25 @@ internal static class SceneBuilder
         return o;
     }
 
+    /// <summary>
+    /// The app's background over the whole of <paramref name="panel"/>. It takes the pointer, so nothing below the
+    /// panel can be pressed while it is shown.
+    /// </summary>
+    public static Image Backdrop(SceneObject panel, string name = "background")
+    {
+        var backdrop = Fill(panel, name).AddComponent<Image>();
+        backdrop.Picture = Pic("background");
+        return backdrop;
+    }
+
+    /// <summary>A plain cover of <paramref name="color"/> over the whole of <paramref name="panel"/>, which takes the pointer as a backdrop does.</summary>
+    public static Image Cover(SceneObject panel, string name, Color color)
+    {
+        var cover = Fill(panel, name).AddComponent<Image>();
+        cover.Color = color;
+        return cover;
+    }
+
     /// <summary>An empty object of <paramref name="size"/>, anchored at the parent's bottom left, not yet placed.</summary>
     public static SceneObject Sized(SceneObject parent, string name, Vector2 size)
     {
@@ -85,6 +104,29 @@ internal static class SceneBuilder
         var o = Sized(parent, name, size);
         o.AddComponent<Image>().Picture = picture;
         return o.AddComponent<Button>();
+    }
+
+    /// <summary>A button in the keypad key's look with a text label child as its caption.</summary>
+    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 center, Vector2 size, string text, float fontSize)
+    {
+        var result = CaptionButton(parent, name, size, text, fontSize);
+        Placement.Put(Spot.Center(center), result.Button.Rect);
+        return result;
+    }
+
+    /// <summary>
+    /// A caption button of <paramref name="size"/> for a placement helper to place; <paramref name="picture"/> (a
+    /// key of the size when null) lets a row of like buttons share one.
+    /// </summary>
+    public static (Button Button, TextLabel Caption) CaptionButton(SceneObject parent, string name, Vector2 size, string text, float fontSize,
+        Picture? picture = null, string captionName = "txtCaption")
+    {
+        var button = Button(parent, name, size, picture ?? Pictures.Sized("keypad.key", size));
+        var caption = Fill(button.SceneObject, captionName).AddComponent<TextLabel>();
+        caption.Text = text;
+        caption.FontSize = fontSize;
+        caption.Color = Text;
+        return (button, caption);
     }
 
     public static SoundSource Sound(SceneObject parent, string name, SoundClip clip)

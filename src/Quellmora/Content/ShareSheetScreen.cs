@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Content.Art;
+using Quellmora.Core;
 using Quellmora.Outreach;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
@@ -20,13 +21,12 @@ internal static class ShareSheetScreen
     public static ShareSheetParts Build(SceneObject root)
     {
         var panel = Fill(root, "pnlShareSheet");
-        var cover = Fill(panel, "shareCover").AddComponent<Image>();
-        cover.Color = new Color(0f, 0f, 0f, 0.62f);
+        Cover(panel, "shareCover", new Color(0f, 0f, 0f, 0.62f));
 
         var card = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true).SceneObject;
         var sheet = panel.AddComponent<ShareSheet>();
 
-        sheet.txtShareTitle = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), ShareSheetTexts.Title(0), 60);
+        sheet.txtShareTitle = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), AppTexts.Get(AppTextRow.ShareTitle, 0), 60);
         sheet.txtShareTitle.Bold = true;
         sheet.previewBox = new Vector2(300, 520);
         sheet.imgSharePreview = Image(card, "imgSharePreview", new Vector2(220, 1060), sheet.previewBox, null);

@@ -90,6 +90,18 @@ public static class AppTextRow
     /// <summary>The export button for a moment after the files could not be written.</summary>
     public const int ExportFailed = 30;
 
+    /// <summary>The share sheet's heading.</summary>
+    public const int ShareTitle = 31;
+
+    /// <summary>The share sheet's button that opens the folder holding the file.</summary>
+    public const int ShareOpenFolder = 32;
+
+    /// <summary>The share sheet's button that copies the text and the path.</summary>
+    public const int ShareCopy = 33;
+
+    /// <summary>The share sheet's close button.</summary>
+    public const int ShareClose = 34;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 31;
+    public const int Count = 35;
 }

@@ -50,6 +50,7 @@ public static partial class AppTexts
             "Дякуємо, що підтримуєте Quellmora!",
             "Спасибо, что поддерживаете Quellmora!");
         AddTransfer(t);
+        AddShare(t);
         return t;
     }
 

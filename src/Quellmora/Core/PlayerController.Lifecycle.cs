@@ -9,11 +9,11 @@ public sealed partial class PlayerController
     /// <summary>At creation: the two file paths, then both record lists; a running fast resumes here.</summary>
     protected override void OnCreated()
     {
-        filePathW = Path.Combine(services.DataFolder, "weight_data.json");
+        filePathW = Path.Combine(services.DataFolder, DataFileNames.Weight);
         weightFile = RecordFiles.WeightFile(filePathW, services.Log, services.Clock);
         weightData = weightFile.Open();
         AnalyzeWeightData();
-        filePathF = Path.Combine(services.DataFolder, "fasting_data.json");
+        filePathF = Path.Combine(services.DataFolder, DataFileNames.Fasting);
         fastingFile = RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
         fastingData = fastingFile.Open();
         AnalyzeFastingData();

@@ -89,9 +89,6 @@ public sealed partial class PlayerController : Component
     /// <summary>The day keys of today and the 29 days before it; renewed at the first frame of each new day.</summary>
     public IReadOnlyList<string> Last30Days => last30Days;
 
-    /// <summary>The days that <see cref="Last30Days"/> names, in the same order: what a picked row means (a key cannot tell 2000 from 2100).</summary>
-    public IReadOnlyList<DateOnly> Last30Dates => last30Dates;
-
     /// <summary>The hour texts "00" to "23".</summary>
     public IReadOnlyList<string> LastNumsH => lastNumsH;
 

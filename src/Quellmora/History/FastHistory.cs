@@ -12,7 +12,7 @@ namespace Quellmora.History;
 /// forgotten fast, and deleting with an undo bar. Every change goes through the controller, which reads the file
 /// afresh, writes it only when the rules hold and lets the running fast follow; the ring then recomputes at once.
 /// While open the sheet has the keyboard: Up, Down, Page Up and Page Down move the selection, Enter edits it,
-/// Escape closes the editor or else the sheet (before anything else hears it).
+/// Escape closes the editor or else the sheet (before anything else hears it); in the editor Enter saves.
 /// </summary>
 public sealed class FastHistory : Component, IKeyHandler
 {
@@ -222,8 +222,11 @@ public sealed class FastHistory : Component, IKeyHandler
     {
         if (Editor is { IsOpen: true })
         {
+            // The editor is a dialog: Enter is its save button, Escape its cancel.
             if (key == Key.Escape)
                 Editor.Cancel();
+            else if (key == Key.Enter)
+                Editor.Save();
             return;
         }
         if (List is null)

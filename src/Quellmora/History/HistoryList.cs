@@ -45,9 +45,6 @@ public sealed class HistoryList : Component
     /// <summary>How far the list is scrolled from its top, in canvas units.</summary>
     public float Offset => Content?.AnchoredPosition.Y ?? 0f;
 
-    /// <summary>The row objects, in pool order: a few, whatever the number of fasts.</summary>
-    public IReadOnlyList<HistoryRow> Pool => _pool;
-
     private UiRectangle? Content => ScrollView?.Content;
 
     private float ViewHeight => ScrollView?.Rect.Size.Y ?? 0f;

@@ -77,6 +77,33 @@ public abstract class BoundedPane : Component
             goDown = Pull(upper);
     }
 
+    /// <summary>The length of the pane's viewport on its axis: how far a page key moves the content.</summary>
+    public float ViewLength => (scrollRect?.Viewport ?? scrollRect?.Rect)?.Size[Axis] ?? 0f;
+
+    /// <summary>
+    /// A key's scroll: moves the content by <paramref name="along"/> on the pane's axis at once, kept within the
+    /// bounds, so a key never overshoots and starts no pull; any coasting stops.
+    /// </summary>
+    public void ScrollBy(float along)
+    {
+        var content = contentRect ?? Rect;
+        var p = content.AnchoredPosition;
+        var to = Math.Clamp(p[Axis] + along, LowerBound, Math.Max(LowerBound, UpperBound));
+        var moved = Axis == 0 ? p with { X = to } : p with { Y = to };
+        if (scrollRect is { } view)
+        {
+            view.StopMovement();
+            view.SetContentPosition(moved);
+        }
+        else
+        {
+            content.AnchoredPosition = moved;
+        }
+    }
+
+    /// <summary>True for a pane that scrolls sideways.</summary>
+    public bool IsSideways => Axis == 0;
+
     /// <summary>One smooth step onto <paramref name="bound"/>; the other coordinate becomes 0. False once the pull is done.</summary>
     private bool Pull(float bound)
     {

@@ -10,7 +10,8 @@ namespace Quellmora.Navigation;
 /// <summary>
 /// The desktop's ways into the menu: Left and Right press the arrows, Enter presses the selected item, Escape
 /// closes the language sheet or the open panel through its close button, and a notch of the wheel over the
-/// carousel presses an arrow. A key presses its button only where a click at the button's centre would reach it,
+/// carousel presses an arrow. In an open panel with a pane, the arrows along the pane's axis (and, up and down,
+/// Page Up and Page Down) scroll it within its bounds. A key presses its button only where a click at the button's centre would reach it,
 /// so a disabled button, or one under a panel, a sheet or any other cover, stays shut. Only keys that no focused
 /// field takes arrive here.
 /// </summary>
@@ -22,6 +23,9 @@ public sealed class MenuKeys : Component
     /// <summary>The close buttons by open-panel number (fasting, weight, chart, rules, news).</summary>
     public Button?[] closeButtons = new Button?[5];
 
+    /// <summary>The scrolling panes by open-panel number; none where a panel has none.</summary>
+    public BoundedPane?[] panes = new BoundedPane?[5];
+
     /// <summary>At creation: listens to the keys that no focused field took.</summary>
     protected override void OnCreated() => Scene.Pointer.UnhandledKey += OnKey;
 
@@ -30,7 +34,7 @@ public sealed class MenuKeys : Component
     /// <summary>One key press.</summary>
     public void OnKey(Key key)
     {
-        if (menu is null)
+        if (menu is null || ScrollPane(key))
             return;
         switch (key)
         {
@@ -63,6 +67,34 @@ public sealed class MenuKeys : Component
             OnKey(Key.Left);
         else if (turn < 0)
             OnKey(Key.Right);
+    }
+
+    /// <summary>Scrolls the open panel's pane for an arrow along its axis or a page key; false when the key is not one.</summary>
+    private bool ScrollPane(Key key)
+    {
+        if (pc is not { NumWorkAtom: >= 0 } || pc.NumWorkAtom >= panes.Length || panes[pc.NumWorkAtom] is not { } pane)
+            return false;
+        var step = pane.scrollRect?.WheelStep ?? 0f;
+        // A page leaves one step of what was in view, so the reader keeps their place.
+        var page = MathF.Max(step, pane.ViewLength - step);
+        // Towards the end: down the rules, to the earlier days of the chart (leftwards).
+        float? along = (pane.IsSideways, key) switch
+        {
+            (true, Key.Left) => step,
+            (true, Key.Right) => -step,
+            (false, Key.Down) => step,
+            (false, Key.Up) => -step,
+            (false, Key.PageDown) => page,
+            (false, Key.PageUp) => -page,
+            _ => null,
+        };
+        if (along is null)
+            return false;
+        // A cover over the pane (an advert, a sheet) keeps its keys from it.
+        if (pane.scrollRect is { } view && (!view.SceneObject.ActiveInHierarchy || Covers.Over(view.SceneObject) is not null))
+            return true;
+        pane.ScrollBy(along.Value);
+        return true;
     }
 
     /// <summary>Clicks the button if a press at the centre of its visible part would reach it.</summary>

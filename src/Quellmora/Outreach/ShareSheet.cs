@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -10,9 +11,10 @@ namespace Quellmora.Outreach;
 /// <summary>
 /// The app's own share sheet, for a desktop that has none: a sheet over the screen with a preview of the shared
 /// picture, the subject, the text and the file's full path, and buttons to open the folder that holds the file,
-/// to copy the text and the path, and to close. Each action writes one line to the log.
+/// to copy the text and the path, and to close. Each action writes one line to the log. While shown it has the
+/// keyboard: Escape closes it, as its close button does, and no key reaches the screen beneath.
 /// </summary>
-public sealed class ShareSheet : Component, IShareSheet
+public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
 {
     public PlayerController? pc;
     public Image? imgSharePreview;
@@ -45,10 +47,10 @@ public sealed class ShareSheet : Component, IShareSheet
         this.request?.NotifyClosed();
         this.request = request;
         var language = pc?.NumLang ?? 0;
-        txtShareTitle?.Text = ShareSheetTexts.Title(language);
-        txtShareOpenFolder?.Text = ShareSheetTexts.OpenFolder(language);
-        txtShareCopy?.Text = ShareSheetTexts.Copy(language);
-        txtShareClose?.Text = ShareSheetTexts.Close(language);
+        txtShareTitle?.Text = AppTexts.Get(AppTextRow.ShareTitle, language);
+        txtShareOpenFolder?.Text = AppTexts.Get(AppTextRow.ShareOpenFolder, language);
+        txtShareCopy?.Text = AppTexts.Get(AppTextRow.ShareCopy, language);
+        txtShareClose?.Text = AppTexts.Get(AppTextRow.ShareClose, language);
         txtShareSubject?.Text = request.Subject;
         txtShareText?.Text = request.Text;
         txtSharePath?.Text = FilePath;
@@ -61,6 +63,7 @@ public sealed class ShareSheet : Component, IShareSheet
         }
         SceneObject.SetActive(true);
         SceneObject.SetSiblingIndex(int.MaxValue);
+        Scene.Pointer.HoldKeys(this);
         log?.Log("Share sheet: showing " + FilePath);
     }
 
@@ -87,12 +90,27 @@ public sealed class ShareSheet : Component, IShareSheet
     public void Close()
     {
         SceneObject.SetActive(false);
+        Scene.Pointer.ReleaseKeys(this);
         var closing = request;
         if (closing is null)
             return;
         request = null;
         log?.Log("Share sheet: closed");
         closing.NotifyClosed();
+    }
+
+    void IKeyHandler.OnKey(Key key)
+    {
+        if (key == Key.Escape)
+            Close();
+    }
+
+    void IKeyHandler.OnText(string text)
+    {
+    }
+
+    void IKeyHandler.OnFocusChanged(bool focused)
+    {
     }
 
     /// <summary>The largest size of the screen's proportions that fits the box.</summary>

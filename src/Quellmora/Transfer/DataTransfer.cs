@@ -11,9 +11,6 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class DataTransfer
 {
-    public const string FastingFileName = "fasting_data.json";
-    public const string WeightFileName = "weight_data.json";
-
     /// <summary>Writes fasts.csv and weights.csv (or the names given) into <paramref name="folder"/>, made when missing.</summary>
     /// <exception cref="TransferException">A data file does not read, or a CSV file cannot be written.</exception>
     public static ExportOutcome Export(string dataFolder, string folder, TimeZoneInfo zone,
@@ -21,8 +18,8 @@ public static class DataTransfer
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        var fasts = ReadData<BD_Fasting>(Path.Combine(dataFolder, FastingFileName), RecordJson.TryReadFasting);
-        var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, WeightFileName), RecordJson.TryReadWeights);
+        var fasts = ReadData<BD_Fasting>(Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
+        var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
         var fastsText = CsvExport.Fasts(fasts, zone, out var fastsLeft);
         var weightsText = CsvExport.Weights(weights, out var weightsLeft);
         var fastsPath = Path.GetFullPath(Path.Combine(folder, fastsName));
@@ -56,7 +53,7 @@ public static class DataTransfer
         ImportOutcome outcome;
         if (file.Kind == TransferKind.Fasts)
         {
-            var path = Path.Combine(dataFolder, FastingFileName);
+            var path = Path.Combine(dataFolder, DataFileNames.Fasting);
             var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
             outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
             if (outcome.Changed || !File.Exists(path))
@@ -64,7 +61,7 @@ public static class DataTransfer
         }
         else
         {
-            var path = Path.Combine(dataFolder, WeightFileName);
+            var path = Path.Combine(dataFolder, DataFileNames.Weight);
             var stored = ReadData<BD_Weight>(path, RecordJson.TryReadWeights);
             outcome = RecordMerge.Weights(stored, file.Weights, replace);
             if (outcome.Changed || !File.Exists(path))

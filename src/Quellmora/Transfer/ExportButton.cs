@@ -1,7 +1,6 @@
 using Quellmora.Core;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Transfer;
 
@@ -16,14 +15,10 @@ public sealed class ExportButton : Component
 
     private float _outcomeLeft;
 
-    public PlayerController? Pc { get; set; }
-
     public AppServices? Services { get; set; }
 
-    public TextLabel? Caption { get; set; }
-
-    /// <summary>The row of the caption's text in the app's own texts; the outcome's while it shows.</summary>
-    public int CaptionRow { get; private set; } = AppTextRow.ExportHistory;
+    /// <summary>The caption: the button's text, or the outcome's while it shows.</summary>
+    public AppTextCaption? Caption { get; set; }
 
     /// <summary>What the last press wrote; null before one, and after one that failed.</summary>
     public ExportOutcome? Last { get; private set; }
@@ -34,23 +29,17 @@ public sealed class ExportButton : Component
         if (Services is null)
             return;
         Last = HistoryExport.Run(Services);
-        CaptionRow = Last is null ? AppTextRow.ExportFailed : AppTextRow.Exported;
+        Caption?.Text = Last is null ? AppTextRow.ExportFailed : AppTextRow.Exported;
         _outcomeLeft = OutcomeSeconds;
     }
 
-    /// <summary>Every frame: counts the outcome's time down and keeps the caption in the current language.</summary>
+    /// <summary>Every frame: counts the outcome's time down; the caption keeps itself in the current language.</summary>
     protected override void OnFrame()
     {
-        if (_outcomeLeft > 0)
-        {
-            _outcomeLeft -= FrameTime;
-            if (_outcomeLeft <= 0)
-                CaptionRow = AppTextRow.ExportHistory;
-        }
-        if (Caption is null)
+        if (_outcomeLeft <= 0)
             return;
-        var text = AppTexts.Get(CaptionRow, Pc?.NumLang ?? 0);
-        if (Caption.Text != text)
-            Caption.Text = text;
+        _outcomeLeft -= FrameTime;
+        if (_outcomeLeft <= 0)
+            Caption?.Text = AppTextRow.ExportHistory;
     }
 }

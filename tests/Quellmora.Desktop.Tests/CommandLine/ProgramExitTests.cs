@@ -1,4 +1,3 @@
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.CommandLine;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.EndToEnd;
@@ -12,9 +11,7 @@ public sealed class AdvertScriptTests : IDisposable
     public AdvertScriptTests()
     {
         // Thirty stored weights make the banner all but certain; the seeded random source makes it certain.
-        var records = Enumerable.Range(1, 30).Select(d =>
-            string.Create(CultureInfo.InvariantCulture, $"{{\"key\":\"{d:00}.01.25\",\"Weight_kg\":80.0}}"));
-        File.WriteAllText(Path.Combine(_app.DataFolder, "weight_data.json"), "[" + string.Join(",", records) + "]");
+        File.WriteAllText(Path.Combine(_app.DataFolder, "weight_data.json"), StoredWeights.Daily(30, month: 1));
     }
 
     public void Dispose() => _app.Dispose();

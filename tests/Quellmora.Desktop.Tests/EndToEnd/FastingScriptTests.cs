@@ -14,16 +14,10 @@ public sealed class FastingScriptTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private void Run(DateTime start, string script)
-    {
-        var code = _app.Launch(start, script);
-        Assert.True(code == 0, $"exit {code}: {_app.Errors}");
-    }
-
     [Fact]
     public void The_first_start_creates_the_file_and_shows_the_running_form()
     {
-        Run(new DateTime(2025, 3, 5, 20, 15, 42), OpenAndStart + "\n" + """
+        _app.Run(new DateTime(2025, 3, 5, 20, 15, 42), OpenAndStart + "\n" + """
             expect btnPlayFasting.picture = button.stop
             expect txtStatus.text = ...Fasting
             expect txtFastingDBEventS.text = Start 05.03 at 20:15
@@ -37,8 +31,8 @@ public sealed class FastingScriptTests : IDisposable
     [Fact]
     public void A_restart_during_a_fast_resumes_it_with_the_phase_of_its_elapsed_time()
     {
-        Run(new DateTime(2025, 3, 5, 20, 15, 42), OpenAndStart);
-        Run(new DateTime(2025, 3, 6, 6, 30, 0), """
+        _app.Run(new DateTime(2025, 3, 5, 20, 15, 42), OpenAndStart);
+        _app.Run(new DateTime(2025, 3, 6, 6, 30, 0), """
             wait 0.1
             expect txtStatus.text = ...Fasting
             click btnRunFasting
@@ -54,7 +48,7 @@ public sealed class FastingScriptTests : IDisposable
     [Fact]
     public void Two_starts_on_one_day_keep_one_record_the_newer()
     {
-        Run(new DateTime(2025, 3, 5, 8, 0, 0), OpenAndStart + "\n" + """
+        _app.Run(new DateTime(2025, 3, 5, 8, 0, 0), OpenAndStart + "\n" + """
             click btnPlayFasting
             wait 0.1
             drag pnlF_HourScrollView 0 -128 2
@@ -68,7 +62,7 @@ public sealed class FastingScriptTests : IDisposable
     [Fact]
     public void A_stop_records_the_end_the_pickers_show()
     {
-        Run(new DateTime(2025, 3, 5, 8, 0, 0), OpenAndStart + "\n" + """
+        _app.Run(new DateTime(2025, 3, 5, 8, 0, 0), OpenAndStart + "\n" + """
             drag pnlF_HourScrollView 0 -192 2
             wait 1.5
             drag pnlF_MinuteScrollView 0 -128 2
@@ -85,7 +79,7 @@ public sealed class FastingScriptTests : IDisposable
     [Fact]
     public void A_start_twenty_hours_back_is_at_the_last_phase()
     {
-        Run(new DateTime(2025, 3, 6, 16, 0, 0), """
+        _app.Run(new DateTime(2025, 3, 6, 16, 0, 0), """
             wait 0.1
             click btnRunFasting
             wait 0.5

@@ -19,11 +19,7 @@ public sealed class HistoryScriptTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private void Run(DateTime start, string script)
-    {
-        var code = _app.Launch(start, OpenHistory + "\n" + script);
-        Assert.True(code == 0, $"exit {code}: {_app.Errors}");
-    }
+    private void Run(DateTime start, string script) => _app.Run(start, OpenHistory + "\n" + script);
 
     [Fact]
     public void Open_the_history_read_rows_edit_an_end_delete_and_undo_add_a_fast()

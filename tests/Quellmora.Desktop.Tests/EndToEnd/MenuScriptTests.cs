@@ -11,11 +11,7 @@ public sealed class MenuScriptTests : IDisposable
 
     public void Dispose() => _app.Dispose();
 
-    private void Run(string script, DateTime? start = null)
-    {
-        var code = _app.Launch(start ?? Noon, script);
-        Assert.True(code == 0, $"exit {code}: {_app.Errors}");
-    }
+    private void Run(string script, DateTime? start = null) => _app.Run(start ?? Noon, script);
 
     /// <summary>Opens the item on the resting point, checks its panel, closes it and checks the carousel is back.</summary>
     private static string OpenAndClose(string item, string panel, string close) => $"""

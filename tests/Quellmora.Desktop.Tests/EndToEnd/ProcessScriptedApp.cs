@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.EndToEnd;
 
@@ -36,6 +35,13 @@ internal sealed class ProcessScriptedApp : IDisposable
         File.Delete(file);
         Errors = error;
         return exit;
+    }
+
+    /// <summary>Runs the script as <see cref="Launch"/> does; it must end with exit code 0.</summary>
+    public void Run(string lang, DateTime start, string script)
+    {
+        var code = Launch(lang, start, script);
+        Assert.True(code == 0, $"exit {code}: {Errors}");
     }
 
     public void Dispose() => _folder.Dispose();

@@ -34,11 +34,7 @@ public sealed class WeightScriptTests : IDisposable
         { "de_DE.UTF-8", "," },
     };
 
-    private void Run(string lang, string script, DateTime? start = null)
-    {
-        var code = _app.Launch(lang, start ?? Morning, script);
-        Assert.True(code == 0, $"exit {code}: {_app.Errors}");
-    }
+    private void Run(string lang, string script, DateTime? start = null) => _app.Run(lang, start ?? Morning, script);
 
     [Theory]
     [MemberData(nameof(Locales))]
@@ -234,8 +230,7 @@ public sealed class WeightScriptTests : IDisposable
     {
         _ = mark;
         // Ten records at the start make a banner likely at each opening; the seed makes this one show it.
-        var records = Enumerable.Range(1, 10).Select(d => $$"""{"key":"{{d:00}}.02.25","Weight_kg":80.0}""");
-        File.WriteAllText(_app.WeightFile, "[" + string.Join(",", records) + "]");
+        File.WriteAllText(_app.WeightFile, StoredWeights.Daily(10, month: 2));
         Run(lang, $"""
             {OpenWeight}
             wait 1.5

@@ -1,7 +1,6 @@
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Services;
-using Quellmora.Desktop.Tests.Support;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.Notifications;

@@ -277,6 +277,27 @@ public sealed class ScriptCommandTests
     }
 
     [Fact]
+    public void Window_asks_the_host_for_the_size_and_headless_leaves_a_note_and_goes_on()
+    {
+        var s = new ScriptScene();
+        Assert.Equal(0, s.Run("window 1280 720\nclick Go"));
+        Assert.Equal("t.qms:1: note: no window to resize (headless), window 1280 720 skipped\n", s.Error.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal("clicked", s.Label.Text);
+
+        var sizes = new List<(int, int)>();
+        var runner = new ScriptRunner(s.Host, s.Clock, s.Output, s.Error)
+        {
+            ResizeWindow = (w, h) =>
+            {
+                sizes.Add((w, h));
+                return true;
+            },
+        };
+        Assert.Equal(0, runner.Run("window 400 1000", "t.qms"));
+        Assert.Equal([(400, 1000)], sizes);
+    }
+
+    [Fact]
     public void Quitting_the_app_mid_script_ends_it_with_success()
     {
         var s = new ScriptScene();

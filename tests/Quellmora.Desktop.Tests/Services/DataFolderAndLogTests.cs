@@ -72,7 +72,7 @@ public sealed class DataFolderAndLogTests : IDisposable
             return;
         Directory.CreateDirectory(_temp);
         var path = Path.Combine(_temp, FileDebugLog.FileName);
-        Assert.Equal(0, Support.ProcessRunner.Run("mkfifo", [path]).ExitCode);
+        Assert.Equal(0, ProcessRunner.Run("mkfifo", [path]).ExitCode);
         var error = new StringWriter();
         var log = new FileDebugLog(path, error);
 

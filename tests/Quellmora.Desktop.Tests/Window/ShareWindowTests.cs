@@ -38,4 +38,32 @@ public sealed class ShareWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Single(log, l => l.StartsWith("Share sheet: copied", StringComparison.Ordinal));
         Assert.Single(log, l => l == "Share sheet: closed");
     }
+
+    [SkippableFact]
+    public void A_window_resized_by_the_script_letterboxes_the_canvas_and_a_share_takes_its_new_size()
+    {
+        var data = Path.Combine(_temp, "data");
+        var script = Path.Combine(_temp, "wide.qms");
+        var shot = Path.Combine(_temp, "wide.png");
+        File.WriteAllText(script, $"""
+            wait 0.5
+            window 1280 720
+            wait 0.5
+            shot {shot}
+            click btnShare
+            wait 0.3
+            expect pnlShareSheet.active = true
+            """);
+        ProbeRunner.RunInWindow(output, "Quellmora.Desktop.dll", "--data-dir", data, "--clock", "2025-03-01T14:37:05", "--script", script);
+
+        var png = TinyPng.Read(File.ReadAllBytes(shot));
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // 720 pixels high hold the canvas 405 wide: black bars of 437 each side, the navy canvas between.
+        Assert.Equal((0, 0, 0), ((int)png.At(200, 360).R, (int)png.At(200, 360).G, (int)png.At(200, 360).B));
+        Assert.Equal((0, 0, 0), ((int)png.At(1080, 360).R, (int)png.At(1080, 360).G, (int)png.At(1080, 360).B));
+        var inside = png.At(640, 4);
+        Assert.True(inside.B > inside.R && inside.B > 30, $"the canvas at the top is {inside}, not navy");
+        var shared = TinyPng.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(data, "QLM_*"))));
+        Assert.Equal((1280, 720), (shared.Width, shared.Height));
+    }
 }

@@ -87,17 +87,28 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.False(app.Find("audioRabbitDance").GetComponent<SoundSource>()!.IsPlaying);
     }
 
-    [Fact]
-    public void Start_stop_start_on_one_day_keeps_one_record_the_newer()
+    // Sixty frames a second against fifty fixed steps: every sixth frame runs none. Starting the run 0 to 5 frames
+    // later puts each press at each place in that pattern, so the result cannot hang on where the steps fall.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Start_stop_start_on_one_day_keeps_one_record_the_newer(int framesFirst)
     {
         var app = new TestApp(At(2025, 3, 5, 8, 0));
+        app.Run(framesFirst * TestApp.Frame);
         app.OpenFasting();
         app.Click("btnPlayFasting");
         app.Run(1);
         app.Click("btnPlayFasting");
+        Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":"05.03.2025 08:00"}]""", File.ReadAllText(app.Services.FastingFile));
         app.Run(1);
         app.Pick("pnlF_HourScrollView", 1);
         app.Pick("pnlF_MinuteScrollView", 6);
+        Assert.Equal("* Start 05.03 at 09:30", app.Label("txtFastingDBEventS").Text);
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
 

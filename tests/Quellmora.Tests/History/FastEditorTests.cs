@@ -31,6 +31,24 @@ public sealed class FastEditorTests
     }
 
     [Fact]
+    public void Enter_in_the_editor_saves_as_its_save_button_does()
+    {
+        using var h = new HistoryApp("14.03.2025 10:00", A, B).Open();
+        h.App.Host.Key(Toolkit.Input.Key.Down);
+        h.App.Host.Key(Toolkit.Input.Key.Enter);
+        Assert.True(h.Active("pnlFastEdit"));
+        h.App.Pick("pnlE_EndHourScrollView", 2);
+
+        h.App.Host.Key(Toolkit.Input.Key.Enter);
+
+        var edited = Copy(B);
+        edited.dateFinish = "13.03.2025 13:00";
+        Assert.Equal(Json(A, edited), h.FileText);
+        Assert.False(h.Active("pnlFastEdit"));
+        Assert.True(h.Active("pnlHistory"));
+    }
+
+    [Fact]
     public void Saving_an_untouched_fast_keeps_the_file_byte_for_byte_even_off_the_five_minute_rows()
     {
         using var h = new HistoryApp("14.03.2025 10:00", Fast("10.03.2025 20:17", "11.03.2025 12:43"), B).Open();

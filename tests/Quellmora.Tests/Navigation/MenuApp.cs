@@ -28,19 +28,8 @@ internal sealed class MenuApp : IDisposable
                 .Select(i => new BD_Weight { key = day.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture), Weight_kg = 80f })]);
         }
         Random = new SetRandom();
-        var s = _services.Services;
         Scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(Scene, new AppServices
-        {
-            DataFolder = s.DataFolder,
-            Clock = s.Clock,
-            Log = s.Log,
-            Browser = s.Browser,
-            Random = Random,
-            ScreenCapture = s.ScreenCapture,
-            Quit = s.Quit,
-            Settings = new AppSettings { Language = language },
-        });
+        AppScene.Build(Scene, _services.With(Random, new AppSettings { Language = language }));
         Scene.GoLive();
         Host = new HeadlessHost(Scene, _services.Clock.Advance);
         Pc = Scene.Root.GetComponentInChildren<PlayerController>()!;

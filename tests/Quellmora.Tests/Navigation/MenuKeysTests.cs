@@ -79,6 +79,28 @@ public sealed class MenuKeysTests
     }
 
     [Fact]
+    public void In_the_language_sheet_the_arrows_move_through_the_grid_from_the_current_language_and_enter_chooses()
+    {
+        using var app = new MenuApp(language: 1).SetUp();
+        app.Run(0.2);
+        app.Click("btnFlag");
+        var marker = app.Find("imgLangMarked");
+        Assert.Equal("cell_DE", marker.Parent!.Name);
+
+        foreach (var key in new[] { Toolkit.Input.Key.Up, Toolkit.Input.Key.Right, Toolkit.Input.Key.Right, Toolkit.Input.Key.Right, Toolkit.Input.Key.Down })
+            Key(app, key);
+        Assert.Equal("cell_RU", marker.Parent!.Name);
+        Key(app, Toolkit.Input.Key.Left);
+        Key(app, Toolkit.Input.Key.Enter);
+
+        Assert.Equal(6, app.Pc.NumLang);
+        Assert.False(app.Active("pnlLang"));
+        // The keys are the menu's again.
+        Key(app, Toolkit.Input.Key.Enter);
+        Assert.Equal(0, app.Pc.NumWorkAtom);
+    }
+
+    [Fact]
     public void Keys_do_nothing_while_anything_covers_the_menu()
     {
         using var app = new MenuApp().SetUp();

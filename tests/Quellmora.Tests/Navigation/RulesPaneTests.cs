@@ -65,6 +65,64 @@ public sealed class RulesPaneTests
     }
 
     [Fact]
+    public void Arrow_and_page_keys_scroll_the_rules_within_their_bounds_and_not_under_a_cover()
+    {
+        using var app = OpenRules(1);
+        var pane = app.Find("rulesContent").GetComponent<RulesScroll>()!;
+        float Y() => pane.Rect.AnchoredPosition.Y;
+        void Press(Toolkit.Input.Key key) => app.Scene.Pointer.KeyPressed(key);
+
+        Press(Toolkit.Input.Key.Up);
+        Assert.Equal(0f, Y());
+        Press(Toolkit.Input.Key.Down);
+        Press(Toolkit.Input.Key.Down);
+        Assert.Equal(2 * 96f, Y());
+        // A page is the pane's height less one step.
+        var page = pane.ViewLength - 96f;
+        Press(Toolkit.Input.Key.PageDown);
+        var paged = MathF.Min(pane.UpperBound, (2 * 96f) + page);
+        Assert.Equal(paged, Y());
+        Press(Toolkit.Input.Key.PageUp);
+        Assert.Equal(MathF.Max(0f, paged - page), Y());
+        Press(Toolkit.Input.Key.Down);
+        var here = Y();
+        // Left and Right mean nothing to an up-and-down pane, nor to the menu beneath it.
+        Press(Toolkit.Input.Key.Right);
+        Assert.Equal(here, Y());
+        Assert.True(app.Active("pnlRules"));
+
+        for (var i = 0; i < 20; i++)
+            Press(Toolkit.Input.Key.PageDown);
+        Assert.Equal(pane.UpperBound, Y());
+        app.Run(1);
+        Assert.Equal(pane.UpperBound, Y());
+        Assert.False(pane.PullsToUpper);
+
+        app.Find("pnlLang").SetActive(true);
+        Press(Toolkit.Input.Key.PageUp);
+        Assert.Equal(pane.UpperBound, Y());
+    }
+
+    [Fact]
+    public void Left_shows_the_chart_s_earlier_days_and_right_the_later_ones_within_its_bounds()
+    {
+        using var app = new MenuApp().SetUp();
+        app.SetContentX(-app.Item(2).Rect.LocalPosition.X);
+        app.Steps();
+        app.Click(app.Item(2));
+        app.Run(0.1);
+        var pane = app.Find("graphContent").GetComponent<GraphScroll>()!;
+
+        app.Scene.Pointer.KeyPressed(Toolkit.Input.Key.Right);
+        Assert.Equal(0f, pane.Rect.AnchoredPosition.X);
+        for (var i = 0; i < 15; i++)
+            app.Scene.Pointer.KeyPressed(Toolkit.Input.Key.Left);
+        Assert.Equal(1025f, pane.Rect.AnchoredPosition.X);
+        app.Scene.Pointer.KeyPressed(Toolkit.Input.Key.Right);
+        Assert.Equal(1025f - 96f, pane.Rect.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void A_shorter_language_chosen_at_the_end_of_a_longer_text_brings_the_pane_back_to_the_new_end()
     {
         using var app = OpenRules(0);

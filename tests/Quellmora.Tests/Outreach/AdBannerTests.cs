@@ -22,7 +22,7 @@ public class AdBannerTests
         scene.GoLive();
     }
 
-    private FakeAdvertising.FakeBanner Live => (FakeAdvertising.FakeBanner)_banner.bannerView!;
+    private FakeBanner Live => (FakeBanner)_banner.bannerView!;
 
     [Fact]
     public void A_banner_is_a_new_standard_view_at_the_bottom_loaded_with_a_new_request()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Outreach;
 using Quellmora.Platform;
 using Quellmora.Platform.HouseAdverts;
+using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Tests.Outreach;
@@ -118,6 +119,67 @@ public sealed class HouseAdvertsTests : IDisposable
         Assert.True(Manager.RewardedInterstitialAd!.CanShowAd());
     }
 
+    /// <summary>Opens the news panel with the keys, as a desktop user would.</summary>
+    internal static void OpenNews(TestApp app)
+    {
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            app.Host.Key(Key.Right);
+            app.Run(1);
+        }
+        app.Host.Key(Key.Enter);
+        app.Run(0.5);
+    }
+
+    [Fact]
+    public void No_key_reaches_the_panel_beneath_the_rewarded_advert_and_escape_closes_it_once_its_button_wakes()
+    {
+        OpenNews(_app);
+        _app.Click("btnShowAd");
+        var overlay = _app.Find("pnlRewardedAd");
+        var news = _app.Find("pnlNews");
+        Assert.True(overlay.ActiveInHierarchy);
+
+        foreach (var key in new[] { Key.Escape, Key.Left, Key.Enter, Key.Escape })
+            _app.Host.Key(key);
+        _app.Run(1);
+        Assert.True(overlay.ActiveInHierarchy);
+        Assert.True(news.ActiveInHierarchy);
+        Assert.Equal(4, _app.Controller.NumWorkAtom);
+
+        _app.Run(4.5);
+        Assert.True(_app.Button("btnRewardedClose").Enabled);
+        _app.Host.Key(Key.Escape);
+        Assert.False(overlay.ActiveInHierarchy);
+        Assert.True(news.ActiveInHierarchy);
+
+        // The keys are the panel's again: the next Escape closes it.
+        _app.Host.Key(Key.Escape);
+        Assert.False(news.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_show_button_is_enabled_only_while_an_advert_is_ready_to_show()
+    {
+        var show = _app.Button("btnShowAd");
+        _app.Find("pnlNews").SetActive(true);
+        _app.Run(1.0 / 60);
+        Assert.False(show.Enabled);
+
+        _app.Run(1);
+        Assert.True(show.Enabled);
+        _app.Click("btnShowAd");
+        Assert.True(_app.Find("pnlRewardedAd").ActiveInHierarchy);
+        Assert.False(show.Enabled);
+
+        _app.Run(5.5);
+        _app.Click("btnRewardedClose");
+        _app.Run(0.3);
+        Assert.False(show.Enabled);
+        _app.Run(1);
+        Assert.True(show.Enabled);
+    }
+
     [Fact]
     public void Callbacks_never_arrive_inside_the_call_that_asked_for_them()
     {
@@ -158,6 +220,14 @@ public sealed class HouseAdvertsTests : IDisposable
             _app.Run(2);
             Assert.False(_app.Find("pnlRewardedAd").ActiveInHierarchy);
             Assert.Null(manager.RewardedInterstitialAd);
+        }
+
+        [Fact]
+        public void The_show_button_stays_disabled_with_no_advert_to_show()
+        {
+            OpenNews(_app);
+            _app.Run(2);
+            Assert.False(_app.Button("btnShowAd").Enabled);
         }
 
         [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Outreach;
+using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Outreach;
@@ -58,6 +59,27 @@ public class ShareSheetTests
         Assert.Equal(before + 3, rig.Log.Count);
         Assert.False(rig.Pc.IsSharing);
         Assert.True(File.Exists(path));
+    }
+
+    [Fact]
+    public void Escape_closes_the_sheet_as_its_close_button_does_and_no_key_reaches_the_menu_beneath_it()
+    {
+        using var rig = Shared();
+        var sheet = rig.Scene.FindIncludingInactive("pnlShareSheet")!;
+        rig.Scene.Pointer.KeyPressed(Key.Right);
+        rig.Scene.Pointer.KeyPressed(Key.Enter);
+        rig.Run(1);
+        Assert.True(sheet.ActiveSelf);
+        Assert.Equal(-1, rig.Pc.NumWorkAtom);
+
+        rig.Scene.Pointer.KeyPressed(Key.Escape);
+        Assert.False(sheet.ActiveSelf);
+        Assert.False(rig.Pc.IsSharing);
+        Assert.Equal("Share sheet: closed", rig.Log[^1]);
+
+        // The keys are the menu's again.
+        rig.Scene.Pointer.KeyPressed(Key.Enter);
+        Assert.Equal(0, rig.Pc.NumWorkAtom);
     }
 
     [Theory]

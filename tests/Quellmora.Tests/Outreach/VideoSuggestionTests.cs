@@ -65,7 +65,7 @@ public sealed class VideoSuggestionTests : IDisposable
     public void The_draw_stays_within_the_pictures_and_the_lists(int pictures, int expectedRange)
     {
         var random = new Highest();
-        var video = Panel(With(random));
+        var video = Panel(_services.With(random));
         video.sprVideo = [.. Enumerable.Range(0, pictures).Select(i => Pictures.Videos[i % 12])];
         video.RndVideo();
         Assert.Equal(expectedRange, random.LastBound);
@@ -75,7 +75,7 @@ public sealed class VideoSuggestionTests : IDisposable
     [Fact]
     public void The_same_video_can_be_suggested_twice_in_a_row()
     {
-        var video = Panel(With(new Highest()));
+        var video = Panel(_services.With(new Highest()));
         video.RndVideo();
         video.RndVideo();
         Assert.Equal(11, video.num_video);
@@ -98,7 +98,7 @@ public sealed class VideoSuggestionTests : IDisposable
     [Fact]
     public void The_button_opens_the_suggested_video_on_the_site_of_the_setting_and_nothing_before_a_draw()
     {
-        var video = Panel(With(new Highest(), new AppSettings { VideoSiteBase = "https://videos.example.org/" }));
+        var video = Panel(_services.With(new Highest(), new AppSettings { VideoSiteBase = "https://videos.example.org/" }));
         video.LinkVideo();
         Assert.Empty(_services.Browser.Opened);
 
@@ -115,7 +115,7 @@ public sealed class VideoSuggestionTests : IDisposable
     [InlineData("file:///", "etc/passwd", false)]
     public void A_link_opens_only_while_it_stays_on_the_video_site(string siteBase, string path, bool opens)
     {
-        var video = Panel(With(new Highest(), new AppSettings { VideoSiteBase = siteBase }));
+        var video = Panel(_services.With(new Highest(), new AppSettings { VideoSiteBase = siteBase }));
         video.arVideoWWW = [.. Enumerable.Repeat(path, 12)];
         video.RndVideo();
         video.LinkVideo();
@@ -132,22 +132,6 @@ public sealed class VideoSuggestionTests : IDisposable
         Assert.All(video.arVideoWWW, w => Assert.StartsWith("watch?v=", w, StringComparison.Ordinal));
         Assert.Contains('\u2013', video.arVideoTitle[2]);
         Assert.Equal(-1, video.num_video);
-    }
-
-    private AppServices With(IRandomSource random, AppSettings? settings = null)
-    {
-        var s = _services.Services;
-        return new AppServices
-        {
-            DataFolder = s.DataFolder,
-            Clock = s.Clock,
-            Log = s.Log,
-            Browser = s.Browser,
-            Random = random,
-            ScreenCapture = s.ScreenCapture,
-            Quit = s.Quit,
-            Settings = settings ?? s.Settings,
-        };
     }
 
     /// <summary>Always draws the highest number it may, and remembers the bound it was given.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quellmora.Tests.Support;
 
 /// <summary>The system's own tools for what .NET cannot make: FIFOs and small file systems that fill up.</summary>
@@ -8,20 +6,8 @@ internal static class FileSystemTools
     /// <summary>Runs a tool; its exit code and standard error.</summary>
     public static (int ExitCode, string Error) Run(string tool, params string[] args)
     {
-        var info = new ProcessStartInfo(tool) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        try
-        {
-            using var process = Process.Start(info)!;
-            var error = process.StandardError.ReadToEnd();
-            process.WaitForExit();
-            return (process.ExitCode, error);
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            return (-1, e.Message);
-        }
+        var (exit, _, error) = ProcessRunner.Run(tool, args);
+        return (exit, error);
     }
 
     /// <summary>Makes a FIFO at <paramref name="path"/>; false where the system has none.</summary>

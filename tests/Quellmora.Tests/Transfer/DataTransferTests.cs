@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -10,38 +11,38 @@ public sealed class DataTransferTests
     public void An_import_that_changes_nothing_leaves_the_data_file_untouched_and_the_other_file_alone()
     {
         using var data = new TempDataFolder();
-        File.WriteAllText(data.File(DataTransfer.FastingFileName), Fasting);
-        var stamp = File.GetLastWriteTimeUtc(data.File(DataTransfer.FastingFileName)).AddHours(-1);
-        File.SetLastWriteTimeUtc(data.File(DataTransfer.FastingFileName), stamp);
+        File.WriteAllText(data.File(DataFileNames.Fasting), Fasting);
+        var stamp = File.GetLastWriteTimeUtc(data.File(DataFileNames.Fasting)).AddHours(-1);
+        File.SetLastWriteTimeUtc(data.File(DataFileNames.Fasting), stamp);
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n2025-03-05,2025-03-05T20:00:00+00:00,2025-03-06T12:00:00+00:00,960,no\n");
 
         var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc);
 
         Assert.Equal("fasts: 0 added, 1 skipped, 0 replaced, 0 conflicts, 0 rejected", outcome.Summary());
-        Assert.Equal(stamp, File.GetLastWriteTimeUtc(data.File(DataTransfer.FastingFileName)));
-        Assert.False(File.Exists(data.File(DataTransfer.WeightFileName)));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(data.File(DataFileNames.Fasting)));
+        Assert.False(File.Exists(data.File(DataFileNames.Weight)));
     }
 
     [Fact]
     public void A_data_file_that_does_not_read_stops_an_import_and_is_left_as_it_is()
     {
         using var data = new TempDataFolder();
-        File.WriteAllText(data.File(DataTransfer.WeightFileName), "not json");
+        File.WriteAllText(data.File(DataFileNames.Weight), "not json");
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,kg\n2025-03-05,80\n");
 
         Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc));
 
-        Assert.Equal("not json", File.ReadAllText(data.File(DataTransfer.WeightFileName)));
-        Assert.Equal(["in.csv", DataTransfer.WeightFileName], data.Names());
+        Assert.Equal("not json", File.ReadAllText(data.File(DataFileNames.Weight)));
+        Assert.Equal(["in.csv", DataFileNames.Weight], data.Names());
     }
 
     [Fact]
     public void A_data_file_that_is_no_regular_file_is_neither_opened_nor_written_over()
     {
         using var data = new TempDataFolder();
-        Assert.True(Support.FileSystemTools.MakeFifo(data.File(DataTransfer.FastingFileName)));
+        Assert.True(Support.FileSystemTools.MakeFifo(data.File(DataFileNames.Fasting)));
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n");
 
@@ -54,7 +55,7 @@ public sealed class DataTransferTests
     public void Lines_that_read_are_merged_beside_rejected_ones_and_the_file_is_written_sorted()
     {
         using var data = new TempDataFolder();
-        File.WriteAllText(data.File(DataTransfer.FastingFileName), Fasting);
+        File.WriteAllText(data.File(DataFileNames.Fasting), Fasting);
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\r\n"
             + "2025-03-07,2025-03-07T20:00:00+00:00,,,yes\r\n"
@@ -69,19 +70,19 @@ public sealed class DataTransferTests
             "[{\"key\":\"30.12.24\",\"dateStart\":\"30.12.2024 20:00\",\"dateFinish\":\"31.12.2024 12:00\"},"
             + "{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":\"06.03.2025 12:00\"},"
             + "{\"key\":\"07.03.25\",\"dateStart\":\"07.03.2025 20:00\",\"dateFinish\":null}]",
-            File.ReadAllText(data.File(DataTransfer.FastingFileName)));
+            File.ReadAllText(data.File(DataFileNames.Fasting)));
     }
 
     [Fact]
     public void The_in_app_export_writes_both_files_with_the_day_in_their_names_into_the_data_folder()
     {
         using var data = new TempDataFolder();
-        File.WriteAllText(data.File(DataTransfer.FastingFileName), Fasting);
+        File.WriteAllText(data.File(DataFileNames.Fasting), Fasting);
 
         var outcome = DataTransfer.ExportDated(data.Path, new DateTime(2025, 3, 9, 8, 0, 0), TimeZoneInfo.Utc);
 
         Assert.Equal((1, 0, 0), (outcome.Fasts, outcome.Weights, outcome.ExitCode));
-        Assert.Equal([DataTransfer.FastingFileName, "fasts-2025-03-09.csv", "weights-2025-03-09.csv"], data.Names());
+        Assert.Equal([DataFileNames.Fasting, "fasts-2025-03-09.csv", "weights-2025-03-09.csv"], data.Names());
         Assert.Equal("day,kg\r\n", File.ReadAllText(data.File("weights-2025-03-09.csv")));
     }
 

@@ -43,8 +43,8 @@ public sealed class RoundTripTests
             using var original = new TempDataFolder();
             using var csv = new TempDataFolder();
             using var restored = new TempDataFolder();
-            RecordFiles.SaveFasting(original.File(DataTransfer.FastingFileName), AsTheAppStores(fasts, running, zone));
-            RecordFiles.SaveWeights(original.File(DataTransfer.WeightFileName), [.. weights.DistinctBy(w => w.Item1)
+            RecordFiles.SaveFasting(original.File(DataFileNames.Fasting), AsTheAppStores(fasts, running, zone));
+            RecordFiles.SaveWeights(original.File(DataFileNames.Weight), [.. weights.DistinctBy(w => w.Item1)
                 .Select(w => new BD_Weight { key = DayKey.Format(w.Item1.ToDateTime(TimeOnly.MinValue)), Weight_kg = w.Item2 })]);
 
             var exported = DataTransfer.Export(original.Path, csv.Path, zone);
@@ -52,7 +52,7 @@ public sealed class RoundTripTests
             var weightsIn = DataTransfer.Import(restored.Path, exported.WeightsPath, replace: false, zone);
 
             Assert.Equal((0, 0, 0), (exported.ExitCode, fastsIn.ExitCode, weightsIn.ExitCode));
-            foreach (var name in new[] { DataTransfer.FastingFileName, DataTransfer.WeightFileName })
+            foreach (var name in new[] { DataFileNames.Fasting, DataFileNames.Weight })
                 Assert.Equal(File.ReadAllBytes(original.File(name)), File.ReadAllBytes(restored.File(name)));
         }, iter: 150, threads: 1);
     }

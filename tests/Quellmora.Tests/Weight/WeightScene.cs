@@ -13,7 +13,7 @@ using static Quellmora.Content.SceneBuilder;
 namespace Quellmora.Tests.Weight;
 
 /// <summary>
-/// The controller and a bare weight panel (a backdrop and an exit button) holding the app's weight contents,
+/// The controller and the app's weight panel (its backdrop, exit button and title) holding the app's weight contents,
 /// wired as the app wires them, on the shared host: frames of 1/60 s move the wall clock, clicks go through hit
 /// testing. The panel is open from the start.
 /// </summary>
@@ -31,9 +31,9 @@ internal sealed class WeightScene : IDisposable
             File.WriteAllText(WeightFile, weightFile);
         Scene = new Scene(AppScene.CanvasSize);
         Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(services.Services));
-        Panel = Fill(Scene.Root, "pnlWeight");
-        Fill(Panel, "background").AddComponent<Image>().Picture = Pic("background");
-        Exit = Button(Panel, "btnExitW", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
+        var frame = WeightPanel.Build(Scene.Root);
+        (Panel, Exit) = (frame.Panel, frame.Exit);
+        Panel.SetActive(true);
         Parts = WeightPanelContents.Build(Panel);
         var adverts = Place(Scene.Root, "pnlADS", new Vector2(540, 210), new Vector2(1080, 420));
         var slot = Place(adverts, "pnlBanner", new Vector2(540, 85), new Vector2(1080, 170));
@@ -57,7 +57,7 @@ internal sealed class WeightScene : IDisposable
     public AdBanner Banner { get; }
 
     /// <summary>The banner views made so far, when the network is the recording fake.</summary>
-    public IReadOnlyList<FakeAdvertising.FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
+    public IReadOnlyList<FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
 
     public Scene Scene { get; }
 

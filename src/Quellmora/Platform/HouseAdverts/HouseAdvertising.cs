@@ -43,10 +43,15 @@ public sealed class HouseAdvertising : Component, IAdvertising
             if (value is null)
                 return;
             value.Panel.SetActive(false);
+            Keys = value.Panel.GetComponent<RewardedAdKeys>() ?? value.Panel.AddComponent<RewardedAdKeys>();
+            Keys.Close = value.Close;
             value.Close.OnClick(() => Showing?.CloseFromScreen());
             value.Body.OnClick(() => Showing?.ClickFromScreen());
         }
     }
+
+    /// <summary>The keyboard of <see cref="Screen"/> while an advert shows on it.</summary>
+    internal RewardedAdKeys? Keys { get; private set; }
 
     /// <summary>True once <see cref="Initialize"/> was called.</summary>
     public bool IsInitialized { get; private set; }

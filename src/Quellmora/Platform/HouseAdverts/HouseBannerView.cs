@@ -29,9 +29,6 @@ public sealed class HouseBannerView : IBannerView
     /// <summary>The strip on screen, once loaded and until destroyed.</summary>
     public SceneObject? Strip { get; private set; }
 
-    /// <summary>True while a load is under way.</summary>
-    public bool IsLoading => _pending is { IsDone: false };
-
     public void LoadAd(AdvertRequest request)
     {
         if (IsDestroyed)

@@ -58,6 +58,9 @@ public sealed class HouseRewardedInterstitial : IRewardedInterstitial
         screen.Countdown.Text = Digits(_network.CountdownSeconds);
         screen.Panel.SetActive(true);
         screen.Panel.SetSiblingIndex(int.MaxValue);
+        // A full-screen advert hides everything: the keys are its own while it shows.
+        if (_network.Keys is { } keys)
+            screen.Panel.Scene.Pointer.HoldKeys(keys);
         Post(() =>
         {
             FullScreenContentOpened?.Invoke();
@@ -118,7 +121,12 @@ public sealed class HouseRewardedInterstitial : IRewardedInterstitial
         IsShowing = false;
         if (_network.Showing == this)
             _network.Showing = null;
-        _network.Screen?.Panel.SetActive(false);
+        if (_network.Screen is { } screen)
+        {
+            screen.Panel.SetActive(false);
+            if (_network.Keys is { } keys)
+                screen.Panel.Scene.Pointer.ReleaseKeys(keys);
+        }
     }
 
     private void Post(Action raise) => _network.After(0, () =>

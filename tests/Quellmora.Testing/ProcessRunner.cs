@@ -1,8 +1,9 @@
 using System.Diagnostics;
 
-namespace Quellmora.Desktop.Tests.Support;
+namespace Quellmora.Testing;
 
-internal static class ProcessRunner
+/// <summary>Runs a program to its end with its output captured; a program that cannot be started ends with -1 and says why.</summary>
+public static class ProcessRunner
 {
     /// <summary>The dotnet host that runs this test, for starting the built assemblies.</summary>
     public static string DotnetHost =>
@@ -26,7 +27,16 @@ internal static class ProcessRunner
             info.Environment.Remove(name);
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             info.Environment[name] = value;
-        using var process = Process.Start(info)!;
+        Process process;
+        try
+        {
+            process = Process.Start(info)!;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            return (-1, string.Empty, e.Message);
+        }
+        using var started = process;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutMs))

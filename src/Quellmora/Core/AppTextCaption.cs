@@ -1,8 +1,7 @@
-using Quellmora.Core;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
-namespace Quellmora.Content;
+namespace Quellmora.Core;
 
 /// <summary>
 /// Keeps a label on one of the app's own texts in the controller's current language, so that a language
@@ -12,6 +11,7 @@ public sealed class AppTextCaption : Component
 {
     private PlayerController? _controller;
     private int _shown = -1;
+    private int _text;
 
     /// <summary>The controller whose language the label follows; setting it relabels at once.</summary>
     public PlayerController? Controller
@@ -24,8 +24,19 @@ public sealed class AppTextCaption : Component
         }
     }
 
-    /// <summary>The row of the app's own texts shown.</summary>
-    public int Text { get; set; }
+    /// <summary>The row of the app's own texts shown; setting another relabels at once.</summary>
+    public int Text
+    {
+        get => _text;
+        set
+        {
+            if (value == _text)
+                return;
+            _text = value;
+            _shown = -1;
+            Refresh();
+        }
+    }
 
     /// <summary>The label kept; the label on the same object.</summary>
     public TextLabel? Label => GetComponent<TextLabel>();
