@@ -45,6 +45,11 @@ internal static class InputPump
             if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey))
                 pointer.KeyPressed(key);
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab) || Raylib.IsKeyPressedRepeat(KeyboardKey.Tab))
+        {
+            var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+            pointer.KeyPressed(shift ? Key.ShiftTab : Key.Tab);
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (c >= 0x20 && c != 0x7F && c <= 0x10FFFF && (c < 0xD800 || c > 0xDFFF))

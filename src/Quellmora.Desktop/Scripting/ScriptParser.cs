@@ -114,12 +114,14 @@ internal static partial class ScriptParser
             return new(number, ScriptCommandKind.Type) { Text = name };
         if (name == "Space")
             return new(number, ScriptCommandKind.Type) { Text = " " };
+        if (name == "Shift+Tab")
+            return new(number, ScriptCommandKind.Key) { Key = Toolkit.Input.Key.ShiftTab };
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key.ToString() == name)
                 return new(number, ScriptCommandKind.Key) { Key = key };
         }
-        throw new ScriptFailureException(2, $"unknown key '{name}' (Enter, Escape, Left, Right, Up, Down, Backspace, PageUp, PageDown, Delete, Space or one character)");
+        throw new ScriptFailureException(2, $"unknown key '{name}' (Enter, Escape, Left, Right, Up, Down, Backspace, PageUp, PageDown, Delete, Tab, Shift+Tab, Space or one character)");
     }
 
     private static ScriptCommand Print(int number, string target)

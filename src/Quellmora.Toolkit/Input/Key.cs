@@ -13,4 +13,10 @@ public enum Key
     PageUp,
     PageDown,
     Delete,
+
+    /// <summary>Moves the keyboard focus to the next button.</summary>
+    Tab,
+
+    /// <summary>Shift+Tab: moves the keyboard focus to the previous button.</summary>
+    ShiftTab,
 }

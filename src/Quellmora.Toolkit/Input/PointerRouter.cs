@@ -19,7 +19,14 @@ public sealed class PointerRouter
     private Vector2 _pressPoint;
     private readonly List<(IKeyHandler Cover, IKeyHandler? Before)> _holds = [];
 
-    internal PointerRouter(Scene.Scene scene) => _scene = scene;
+    internal PointerRouter(Scene.Scene scene)
+    {
+        _scene = scene;
+        Buttons = new ButtonFocus(scene);
+    }
+
+    /// <summary>The keyboard focus on buttons that Tab moves; a press of the pointer or Escape clears it.</summary>
+    public ButtonFocus Buttons { get; }
 
     /// <summary>How far the pointer moves, in canvas units, before a press becomes a drag.</summary>
     public float DragThreshold { get; set; } = 12f;
@@ -44,6 +51,7 @@ public sealed class PointerRouter
         _pressed = FindUp<IPressHandler>(hit);
         _dragCandidate = FindUp<IDragHandler>(hit);
         _dragging = null;
+        Buttons.Clear();
         var keyTarget = FindUp<IKeyHandler>(hit);
         SetFocus(keyTarget);
         _dragCandidate?.OnPointerDown(canvasPoint);
@@ -103,13 +111,28 @@ public sealed class PointerRouter
 
     public void KeyPressed(Key key)
     {
+        // Tab belongs to the button focus alone; Enter presses a focused button and otherwise keeps its meaning.
+        if (key is Key.Tab or Key.ShiftTab)
+        {
+            Buttons.Move(backwards: key == Key.ShiftTab);
+            return;
+        }
+        if (key == Key.Enter && Buttons.PressFocused())
+            return;
+        if (key == Key.Escape)
+            Buttons.Clear();
         if (KeyReceiver() is { } receiver)
             receiver.OnKey(key);
         else
             UnhandledKey?.Invoke(key);
     }
 
-    public void TextTyped(string text) => KeyReceiver()?.OnText(text);
+    public void TextTyped(string text)
+    {
+        if (text == " " && Buttons.PressFocused())
+            return;
+        KeyReceiver()?.OnText(text);
+    }
 
     /// <summary>
     /// Gives the keyboard to a cover as it is shown over the screen, and remembers who had it, for

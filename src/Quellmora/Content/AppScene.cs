@@ -23,6 +23,7 @@ public static partial class AppScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var root = scene.Root;
+        scene.Pointer.Buttons.RingColor = Art.Palette.TealLight;
 
         var controller = ControllerObject.Build(root, services);
         var pc = controller.Pc;

@@ -53,6 +53,17 @@ public sealed class ScriptCommandTests
         Assert.Equal(0, s.Scene.Loop.FrameCount);
     }
 
+    [Theory]
+    [InlineData("key Tab", Toolkit.Input.Key.Tab)]
+    [InlineData("key Shift+Tab", Toolkit.Input.Key.ShiftTab)]
+    [InlineData("key Enter", Toolkit.Input.Key.Enter)]
+    public void Key_names_the_keys_that_move_the_button_focus(string line, Toolkit.Input.Key key)
+    {
+        var command = ScriptParser.ParseLine(line, 1)!;
+        Assert.Equal(ScriptCommandKind.Key, command.Kind);
+        Assert.Equal(key, command.Key);
+    }
+
     [Fact]
     public void Click_presses_and_releases_through_the_pointer_with_a_frame_after_each()
     {
