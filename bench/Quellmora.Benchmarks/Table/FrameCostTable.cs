@@ -56,7 +56,7 @@ internal static class FrameCostTable
                 output.WriteLine(Invariant($"| {r.Measure} | {r.Bare} | {r.App} | {r.Ratio:0.00} | at most {r.Target:0.0} {(r.Ratio <= r.Target ? "(holds)" : "(MISSED)")} |"));
             output.WriteLine(Invariant($"| one start or stop with 10,000 fasts | | {toggle.Milliseconds:0.00} ms, {toggle.AllocatedBytes / 1024.0:0} KiB allocated for a file of {toggle.FileBytes / 1024.0:0} KiB | | under 5 ms {(toggle.Milliseconds < 5 ? "(holds)" : "(MISSED)")} |"));
             foreach (var (screen, bytes) in InProcess.AllocationPerFrame())
-                output.WriteLine(Invariant($"| allocation a frame, {screen} | | {bytes:0} bytes | | 0 bytes {(bytes == 0 ? "(holds)" : "(MISSED)")} |"));
+                output.WriteLine(Invariant($"| allocation a frame, {screen} | | {bytes:0.##} bytes | | 0 bytes {(bytes == 0 ? "(holds)" : "(MISSED)")} |"));
             return 0;
         }
         finally

@@ -9,7 +9,11 @@ namespace Quellmora.Benchmarks.Table;
 internal static class InProcess
 {
     private const int Toggles = 20;
-    private const int Frames = 600;
+    // A minute of frames, so that the measure holds the texts a running fast renews each minute.
+    private const int Frames = 3600;
+
+    // Long enough for the first food items to reach the belt's end, after which the belt reuses them.
+    private const int SettleFrames = 3000;
 
     public static (double Milliseconds, long AllocatedBytes, long FileBytes) StartStop(string work)
     {
@@ -52,7 +56,7 @@ internal static class InProcess
         // One delegate for all frames, so that the measure counts the app's allocations, not its own.
         Action draw = () => builder.Build(scene);
         void Frame() => scene.Loop.Tick(TestApp.Frame, draw);
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < SettleFrames; i++)
             Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)

@@ -90,13 +90,33 @@ public sealed class Scene
 
     internal void CreatePending(SceneObject from)
     {
-        if (!IsLive || !from.ActiveInHierarchy)
+        // Showing or moving an object whose components all exist already (a reused one) costs a walk, no allocation.
+        if (!IsLive || !from.ActiveInHierarchy || !HasUncreated(from))
             return;
         foreach (var o in ActiveSubtree(from))
         {
             foreach (var c in o.Components.ToArray())
                 Create(c);
         }
+    }
+
+    private static bool HasUncreated(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return false;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (!components[i].IsCreated && !components[i].IsDestroyed)
+                return true;
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HasUncreated(children[i]))
+                return true;
+        }
+        return false;
     }
 
     internal void Create(Component component)

@@ -9,7 +9,8 @@ namespace Quellmora.Decorations;
 /// <summary>
 /// The food conveyor's spawner, on the conveyor object: every <see cref="spawnInterval"/> it clones a food item
 /// named "ItemEat" at the start point, and every fixed step it moves each child of its object towards the
-/// finish point's x, destroying it there. The start and finish points must not be children of its object.
+/// finish point's x, removing it there. The start and finish points must not be children of its object.
+/// A removed item is parked beside the prefab and used again, so a belt that runs all day allocates nothing.
 /// </summary>
 public sealed class eat_L : Component
 {
@@ -22,6 +23,7 @@ public sealed class eat_L : Component
     public SceneObject? finishPoint;
     public float speed = 60f;
     private float spawnTimer;
+    private readonly Stack<SceneObject> _parked = new();
     public float spawnInterval = 1.5f;
 
     /// <summary>Draws the item pictures; without one every item shows the first picture.</summary>
@@ -50,7 +52,7 @@ public sealed class eat_L : Component
             var at = child.Rect.WorldPosition;
             if (MathF.Abs(finishX - at.X) < 10f)
             {
-                child.Destroy();
+                Remove(child);
                 continue;
             }
             child.Rect.WorldPosition = new Vector2(MoveTowards(at.X, finishX, speed * dt), at.Y);
@@ -61,7 +63,16 @@ public sealed class eat_L : Component
     {
         if (itemPrefab is null || startPoint is null)
             return;
-        var item = itemPrefab.Clone(SceneObject);
+        SceneObject item;
+        if (_parked.TryPop(out var parked) && !parked.IsDestroyed)
+        {
+            item = parked;
+            item.SetParent(SceneObject);
+        }
+        else
+        {
+            item = itemPrefab.Clone(SceneObject);
+        }
         item.Name = ItemName;
         item.Rect.Rotation = 0f;
         // At the start point's place on the canvas, wherever the conveyor itself stands.
@@ -69,6 +80,23 @@ public sealed class eat_L : Component
         item.SetActive(true);
         if (itemSprites.Count > 0 && item.GetComponent<Image>() is { } image)
             image.Picture = itemSprites[random?.Next(itemSprites.Count) ?? 0];
+    }
+
+    /// <summary>
+    /// Takes an item off the belt: under the prefab's own (hidden) parent it is neither drawn nor found among the
+    /// conveyor's children, and waits there for the next spawn.
+    /// </summary>
+    private void Remove(SceneObject item)
+    {
+        if (itemPrefab?.Parent is { } park && !park.ActiveInHierarchy)
+        {
+            item.SetParent(park);
+            _parked.Push(item);
+        }
+        else
+        {
+            item.Destroy();
+        }
     }
 
     /// <summary>

@@ -94,10 +94,32 @@ public class ConveyorTests
         // 1.2 units a step: 389.2 (10.8 to go) after 241 steps, 390.4 after 242, gone in the 243rd.
         belt.S.Steps(142);
         Assert.Equal(390.4f, item.Rect.WorldPosition.X, 2);
-        Assert.False(item.IsDestroyed);
+        Assert.Same(belt.Conveyor, item.Parent);
         belt.S.Steps(1);
-        Assert.True(item.IsDestroyed);
+        Assert.False(item.ActiveInHierarchy);
         Assert.Empty(belt.Items);
+    }
+
+    [Fact]
+    public void An_item_that_left_the_belt_comes_back_as_the_next_spawn_at_the_start()
+    {
+        var belt = new Belt(new Vector2(540, 400), new Vector2(100, 400), new Vector2(400, 400));
+        belt.Spawner.speed = 1000f;
+        belt.Spawner.random = new LastOf();
+        belt.S.Steps(76);
+        var first = Assert.Single(belt.Items);
+        belt.S.Steps(20);
+        Assert.Empty(belt.Items);
+        first.Rect.Rotation = 30f;
+
+        // The next spawn comes 76 steps after the first.
+        belt.S.Steps(56);
+
+        var again = Assert.Single(belt.Items);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Equal(0f, again.Rect.Rotation);
+        Assert.Equal(eat_L.ItemName, again.Name);
     }
 
     [Theory]
@@ -124,7 +146,7 @@ public class ConveyorTests
 
         belt.S.Steps(1);
 
-        Assert.All(atFinish, o => Assert.True(o.IsDestroyed));
+        Assert.All(atFinish, o => Assert.False(o.ActiveInHierarchy));
         Assert.Equal(new Vector2(698.8f, 300), other.Rect.WorldPosition);
         Assert.Same(other, Assert.Single(belt.Items));
     }
