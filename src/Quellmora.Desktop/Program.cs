@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Core;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
@@ -20,6 +21,7 @@ internal static class Program
         var error = Console.Error;
         CommandLineOptions options;
         AppComposition app;
+        WindowStart? window = null;
         string? script = null;
         try
         {
@@ -33,7 +35,10 @@ internal static class Program
                 return RunCommand(options, output, error);
             if (options.ScriptFile is { } file)
                 script = ReadScript(file);
-            app = AppComposition.Create(options, error);
+            if (script is not null && options.Headless)
+                app = AppComposition.Create(options, error);
+            else
+                (app, window) = ComposeWhileTheWindowOpens(options, error);
         }
         catch (CommandLineException e)
         {
@@ -51,7 +56,7 @@ internal static class Program
 
         try
         {
-            return Run(app, options, script, output, error);
+            return Run(app, options, script, window, output, error);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -67,28 +72,63 @@ internal static class Program
         }
     }
 
-    private static int Run(AppComposition app, CommandLineOptions options, string? script, TextWriter output, TextWriter error)
-    {
-        app.Log.Note(app.Describe());
-        if (script is not null && options.Headless)
-        {
-            var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
-            return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script, options.ScriptFile!);
-        }
+    /// <summary>What opening the window gave: the fonts found meanwhile, or why there is no window.</summary>
+    private sealed record WindowStart(FontFiles? Fonts, PictureRasters Rasters, string? Problem);
 
-        var fonts = FindFonts(options.FontFile, app.Log);
-        if (fonts is null)
-            app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
-        WindowHost host;
+    /// <summary>
+    /// Opens the window on this thread while the app is put together, its records read and its fonts found on
+    /// another: the system's graphics take longer to set up than all of that, so a start waits for the window
+    /// alone. The folder is claimed first, so that a second app is refused before a window appears.
+    /// </summary>
+    private static (AppComposition App, WindowStart Window) ComposeWhileTheWindowOpens(CommandLineOptions options, TextWriter error)
+    {
+        var claim = AppComposition.Claim(options, error);
+        var composing = Task.Run(() =>
+        {
+            var app = AppComposition.Build(options, claim);
+            var fonts = FindFonts(options.FontFile, app.Log);
+            // The first frame's pictures at the size the window opens with; only their upload is left to it.
+            var rasters = PictureRasters.Ahead(app.Scene, new Vector2(WindowHost.DefaultWidth, WindowHost.DefaultHeight));
+            return (app, fonts, rasters);
+        });
+        string? problem = null;
         try
         {
-            host = new WindowHost(app, fonts);
+            WindowHost.Open();
         }
         catch (WindowUnavailableException e)
         {
-            error.WriteLine("Quellmora: " + e.Message);
+            problem = e.Message;
+        }
+        try
+        {
+            var (app, fonts, rasters) = composing.GetAwaiter().GetResult();
+            return (app, new WindowStart(fonts, rasters, problem));
+        }
+        catch
+        {
+            claim.Lock.Dispose();
+            throw;
+        }
+    }
+
+    private static int Run(AppComposition app, CommandLineOptions options, string? script, WindowStart? window, TextWriter output, TextWriter error)
+    {
+        app.Log.Note(app.Describe());
+        if (window is null)
+        {
+            var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
+            return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script!, options.ScriptFile!);
+        }
+
+        if (window.Problem is { } problem)
+        {
+            error.WriteLine("Quellmora: " + problem);
             return 2;
         }
+        if (window.Fonts is null)
+            app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
+        var host = new WindowHost(app, window.Fonts, rasters: window.Rasters);
         using (host)
         {
             if (script is not null)

@@ -47,4 +47,33 @@ public class PictureCoverageTests
         Assert.Single(picture.Shapes);
         Assert.Equal(1, made);
     }
+
+    [Fact]
+    public void Threads_that_ask_a_new_picture_for_its_shapes_at_once_all_get_the_one_set_made_once()
+    {
+        // The window rasterizes pictures on several threads; the first ask of each must not race.
+        for (var trial = 0; trial < 50; trial++)
+        {
+            var made = 0;
+            IEnumerable<Shape> Shapes()
+            {
+                Interlocked.Increment(ref made);
+                Thread.SpinWait(200);
+                yield return Rect(0, 0, 100, 200);
+            }
+            var picture = new Picture("shared", Box, Shapes());
+            using var start = new Barrier(8);
+            var seen = new IReadOnlyList<Shape>[8];
+            var threads = Enumerable.Range(0, 8).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                seen[i] = picture.Shapes;
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+
+            Assert.Equal(1, made);
+            Assert.All(seen, s => Assert.Same(seen[0], s));
+        }
+    }
 }

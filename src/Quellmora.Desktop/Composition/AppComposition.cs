@@ -80,7 +80,16 @@ public sealed class AppComposition
 
     /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
-    public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null)
+    public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null) =>
+        Build(options, Claim(options, error, environment), environment);
+
+    /// <summary>
+    /// The first step of <see cref="Create"/>: the data folder made ready and locked, and the debug log opened.
+    /// Quick, so that a second app is refused before anything else happens, a window included.
+    /// </summary>
+    /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
+    /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
+    public static DataFolderClaim Claim(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(error);
@@ -93,11 +102,22 @@ public sealed class AppComposition
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
         if (folderLock.Problem is { } lockProblem)
             log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
+        return new DataFolderClaim(folder, folderLock, log);
+    }
+
+    /// <summary>
+    /// The rest of <see cref="Create"/> on a claimed folder: the clock, the services and the scene, with the
+    /// records read. Touches no window, so it may run on another thread while the window opens.
+    /// </summary>
+    public static AppComposition Build(CommandLineOptions options, DataFolderClaim claim, Func<string, string?>? environment = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(claim);
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
         var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, folder, folderLock, log, clock, random, MakeNotifier(options, log, environment ?? Environment.GetEnvironmentVariable));
+        return new AppComposition(options, claim.Folder, claim.Lock, claim.Log, clock, random, MakeNotifier(options, claim.Log, environment ?? Environment.GetEnvironmentVariable));
     }
 
     /// <summary>

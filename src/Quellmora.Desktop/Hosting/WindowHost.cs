@@ -48,6 +48,8 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     // Kept for a screenshot's redraw; refilled each frame rather than copied anew.
     private readonly List<DrawCommand> _lastDrawn = [];
     private readonly FramePacing _pacing = new(FramePeriod);
+    // The monotonic clock's zero is long past: the first frame does not wait.
+    private double _nextFrameAt;
     private readonly DamageRegion _damage = new();
     private float _lastScale;
     private CanvasFit _fit;
@@ -58,9 +60,36 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private bool _wasMinimized;
     private double _lastPresent = double.NegativeInfinity;
 
-    public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight)
+    public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null)
     {
         _app = app;
+        if (!Raylib.IsWindowReady())
+            Open(width, height);
+        // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
+        _wasFocused = Raylib.IsWindowFocused();
+        var fontSet = new FontSet(fonts);
+        _renderer = new RaylibRenderer(fontSet);
+        if (rasters is not null)
+            _renderer.Adopt(rasters);
+        _builder = new DrawListBuilder();
+        // Components size themselves by their text as this font draws it, from their creation on.
+        fontSet.PixelScale = Fit().Scale;
+        app.Scene.TextMeasurer = fontSet;
+        app.ScreenCapture.Target = this;
+        // A script is the only source of input: the real mouse over the window must not disturb it.
+        Scripted = new HeadlessHost(app.Scene, app.Clock.Advance, seconds => Frame(seconds, input: false))
+        {
+            StopWhen = () => app.QuitRequested,
+        };
+    }
+
+    /// <summary>
+    /// Opens the window, empty, on this thread (the one that will draw in it). The program does it while the app
+    /// is put together on another thread: the system's graphics take longer to set up than the app does.
+    /// </summary>
+    /// <exception cref="WindowUnavailableException">There is no display, or the window cannot be opened.</exception>
+    public static void Open(int width = DefaultWidth, int height = DefaultHeight)
+    {
         // Raylib's start-up crashes when GLFW finds no display, so look before opening.
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -75,20 +104,6 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             throw new WindowUnavailableException(NoWindow);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
-        _wasFocused = Raylib.IsWindowFocused();
-        var fontSet = new FontSet(fonts);
-        _renderer = new RaylibRenderer(fontSet);
-        _builder = new DrawListBuilder();
-        // Components size themselves by their text as this font draws it, from their creation on.
-        fontSet.PixelScale = Fit().Scale;
-        app.Scene.TextMeasurer = fontSet;
-        app.ScreenCapture.Target = this;
-        // A script is the only source of input: the real mouse over the window must not disturb it.
-        Scripted = new HeadlessHost(app.Scene, app.Clock.Advance, seconds => Frame(seconds, input: false))
-        {
-            StopWhen = () => app.QuitRequested,
-        };
     }
 
     public Scene Scene => _app.Scene;
@@ -158,6 +173,12 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
 
     private void Frame(double seconds, bool input)
     {
+        // The wait for this frame's deadline comes before its work, not after the last frame's: what follows a
+        // frame (a script's next line) meets it as soon as it is shown. The audio device opens in the wait
+        // after the first frame.
+        if (!_audioOpened && _nextFrameAt > 0)
+            OpenAudio();
+        PreciseClock.SleepUntil(_nextFrameAt);
         var fit = Fit();
         _fit = fit;
         NoteWindowChanges(fit);
@@ -179,9 +200,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             Raylib.EndDrawing();
         else
             Raylib.PollInputEvents();
-        if (!_audioOpened)
-            OpenAudio();
-        PreciseClock.SleepUntil(_pacing.NextDeadline(PreciseClock.Now));
+        _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
     }
 
     /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quellmora.Toolkit.Drawing;
 using Raylib_cs;
 
@@ -16,9 +17,16 @@ internal sealed class PictureCache : IDisposable
     // until a later frame, so dragging the window's edge does not stall on every size it passes.
     private const long PixelBudgetPerFrame = 2_000_000;
 
+    private const int MaxPrepareWorkers = 8;
+
+    private const int ReadyFrames = 10;
+
     private readonly Dictionary<(Picture Picture, int Width, int Height), Entry> _textures = [];
     // The upload copies the pixels, so one buffer serves every picture.
     private byte[] _pixels = [];
+    private readonly List<(Picture Picture, int Width, int Height)> _missing = [];
+    // Rasters made before the window was ready, uploaded when first asked for; dropped after the first frames.
+    private Dictionary<(Picture, int, int), (byte[] Pixels, PaintCells? Cells)>? _ready;
     private long _frame;
     private long _pixelsThisFrame;
 
@@ -40,19 +48,24 @@ internal sealed class PictureCache : IDisposable
     public Texture2D Get(Picture picture, float widthPixels, float heightPixels) => Get(picture, widthPixels, heightPixels, out _);
 
     /// <summary>The texture, and where it holds paint when it is large and mostly empty (else null).</summary>
-    public unsafe Texture2D Get(Picture picture, float widthPixels, float heightPixels, out PaintCells? cells)
+    public Texture2D Get(Picture picture, float widthPixels, float heightPixels, out PaintCells? cells)
     {
         cells = null;
         if (picture.ImageFile is not null)
             return FromFile(picture);
         // A picture that does not change along an axis is one pixel across it, stretched: the same pixels for a
         // fraction of the raster and of the texture reads (a full-window gradient is the costliest quad of a frame).
-        var key = (picture, picture.UniformAcrossX ? 1 : Bucket(widthPixels), picture.UniformAcrossY ? 1 : Bucket(heightPixels));
+        var key = KeyOf(picture, widthPixels, heightPixels);
         if (_textures.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
             cells = entry.Cells;
             return entry.Texture;
+        }
+        if (_ready is not null && _ready.Remove(key, out var ready))
+        {
+            cells = ready.Cells;
+            return Upload(key, ready.Pixels, ready.Cells).Texture;
         }
         if (_pixelsThisFrame > PixelBudgetPerFrame && Nearest(picture, key.Item2) is { } standIn)
         {
@@ -66,7 +79,70 @@ internal sealed class PictureCache : IDisposable
         if (_pixels.Length < length)
             _pixels = new byte[length];
         PictureRasterizer.Rasterize(picture, key.Item2, key.Item3, _pixels);
-        var pixels = _pixels;
+        cells = PaintCells.Of(_pixels.AsSpan(0, length), key.Item2, key.Item3);
+        return Upload(key, _pixels, cells).Texture;
+    }
+
+    /// <summary>
+    /// Rasterizes, on every core at once, the pictures a frame is about to draw that have no texture yet, so a
+    /// start or a panel's opening, which meet many new pictures in one frame, wait for the longest of them
+    /// rather than for their sum. Takes no more than the frame's pixel budget shared among the cores.
+    /// </summary>
+    public void Prepare(IReadOnlyList<(Picture Picture, float Width, float Height)> wanted)
+    {
+        _missing.Clear();
+        long pixels = 0;
+        var workers = Math.Clamp(Environment.ProcessorCount, 1, MaxPrepareWorkers);
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            var (picture, w, h) = wanted[i];
+            if (picture.ImageFile is not null)
+                continue;
+            var key = KeyOf(picture, w, h);
+            if (_textures.ContainsKey(key) || _missing.Contains(key) || (_ready?.ContainsKey(key) ?? false))
+                continue;
+            var size = (long)key.Item2 * key.Item3;
+            if (_pixelsThisFrame + ((pixels + size) / workers) > PixelBudgetPerFrame)
+                break;
+            pixels += size;
+            _missing.Add(key);
+        }
+        // One picture gains nothing from the other cores.
+        if (_missing.Count < 2)
+            return;
+        _pixelsThisFrame += pixels / workers;
+        var made = new (byte[] Pixels, PaintCells? Cells)[_missing.Count];
+        var missing = _missing;
+        var next = -1;
+        void Work()
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < missing.Count)
+            {
+                var (picture, w, h) = missing[i];
+                var buffer = ArrayPool<byte>.Shared.Rent(w * h * 4);
+                PictureRasterizer.Rasterize(picture, w, h, buffer);
+                made[i] = (buffer, PaintCells.Of(buffer.AsSpan(0, w * h * 4), w, h));
+            }
+        }
+        // Plain pool tasks rather than the parallel loop, whose first use costs more than this whole step.
+        var helpers = new Task[Math.Min(workers, _missing.Count) - 1];
+        for (var k = 0; k < helpers.Length; k++)
+            helpers[k] = Task.Run(Work);
+        Work();
+        Task.WaitAll(helpers);
+        for (var i = 0; i < made.Length; i++)
+        {
+            Upload(_missing[i], made[i].Pixels, made[i].Cells);
+            ArrayPool<byte>.Shared.Return(made[i].Pixels);
+        }
+    }
+
+    internal static (Picture Picture, int Width, int Height) KeyOf(Picture picture, float widthPixels, float heightPixels) =>
+        (picture, picture.UniformAcrossX ? 1 : Bucket(widthPixels), picture.UniformAcrossY ? 1 : Bucket(heightPixels));
+
+    private unsafe Entry Upload((Picture, int, int) key, byte[] pixels, PaintCells? cells)
+    {
         Texture2D texture;
         fixed (byte* data = pixels)
         {
@@ -82,9 +158,9 @@ internal sealed class PictureCache : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        cells = PaintCells.Of(pixels.AsSpan(0, length), key.Item2, key.Item3);
-        _textures[key] = new Entry(texture) { LastUsed = _frame, Cells = cells };
-        return texture;
+        var entry = new Entry(texture) { LastUsed = _frame, Cells = cells };
+        _textures[key] = entry;
+        return entry;
     }
 
     /// <summary>
@@ -109,9 +185,19 @@ internal sealed class PictureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Takes rasters made ahead (on another thread, before the window was open) for the first frames.</summary>
+    public void Adopt(PictureRasters rasters)
+    {
+        ArgumentNullException.ThrowIfNull(rasters);
+        _ready = rasters.Made;
+    }
+
     public void EndFrame()
     {
         _frame++;
+        // What the first frames did not ask for was made for a size the window did not take.
+        if (_frame > ReadyFrames)
+            _ready = null;
         _pixelsThisFrame = 0;
         UsedStandIn = false;
         List<(Picture, int, int)>? stale = null;

@@ -7,6 +7,44 @@ namespace Quellmora.Desktop.Rendering;
 /// <summary>Images: pictures as textures stretched over their box, radial fills as fans, large sparse pictures by their painted cells.</summary>
 internal sealed partial class RaylibRenderer
 {
+    /// <summary>The size in window pixels that an image's picture is drawn at.</summary>
+    internal static (float Width, float Height) PixelSize(in DrawCommand d, CanvasFit fit)
+    {
+        var m = d.World;
+        var size = d.Max - d.Min;
+        return (MathF.Abs(size.X) * new Vector2(m.M11, m.M12).Length() * fit.Scale,
+            MathF.Abs(size.Y) * new Vector2(m.M21, m.M22).Length() * fit.Scale);
+    }
+
+    /// <summary>Has the pictures that the frame's passes over <paramref name="areas"/> will draw made together first.</summary>
+    private void PreparePictures(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? areas, PixelRect window)
+    {
+        _wanted.Clear();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var d = commands[i];
+            if (d.Kind != DrawKind.Image || d.Picture is null)
+                continue;
+            var (w, h) = PixelSize(d, fit);
+            if (w < 0.5f || h < 0.5f || !Touches(DrawBounds.Of(d, fit), areas, window))
+                continue;
+            _wanted.Add((d.Picture, w, h));
+        }
+        _pictures.Prepare(_wanted);
+    }
+
+    private static bool Touches(PixelRect bounds, IReadOnlyList<PixelRect>? areas, PixelRect window)
+    {
+        if (areas is null)
+            return bounds.Overlaps(window);
+        for (var i = 0; i < areas.Count; i++)
+        {
+            if (bounds.Overlaps(areas[i].Intersect(window)))
+                return true;
+        }
+        return false;
+    }
+
     private void DrawImage(DrawCommand d, CanvasFit fit)
     {
         var m = d.World;
@@ -16,10 +54,7 @@ internal sealed partial class RaylibRenderer
         PaintCells? cells = null;
         if (d.Picture is { } picture)
         {
-            var axisX = new Vector2(m.M11, m.M12).Length() * fit.Scale;
-            var axisY = new Vector2(m.M21, m.M22).Length() * fit.Scale;
-            var w = MathF.Abs(size.X) * axisX;
-            var h = MathF.Abs(size.Y) * axisY;
+            var (w, h) = PixelSize(d, fit);
             if (w < 0.5f || h < 0.5f)
                 return;
             textureId = _pictures.Get(picture, w, h, out cells).Id;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Toolkit.Drawing;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
@@ -12,6 +13,8 @@ namespace Quellmora.Desktop.Rendering;
 internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 {
     private readonly PictureCache _pictures = new();
+    // The pictures a frame will draw, gathered before it draws them; kept from frame to frame.
+    private readonly List<(Picture Picture, float Width, float Height)> _wanted = [];
     // The fill's outline, refilled for each radial fill.
     private readonly List<Vector2> _fan = [];
     private RenderTexture2D _target;
@@ -19,6 +22,9 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     private PixelRect _area;
 
     public FontSet Fonts { get; } = fonts;
+
+    /// <summary>Takes rasters made before the window was ready, for the first frames.</summary>
+    public void Adopt(PictureRasters rasters) => _pictures.Adopt(rasters);
 
     /// <summary>True when the last frame drew a picture with a stand-in texture: the next frame should be drawn again.</summary>
     public bool Incomplete { get; private set; }
@@ -40,6 +46,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         if (_target.Id != 0)
             Raylib.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
+        PreparePictures(commands, fit, damage is null || !kept ? null : damage, window);
         if (damage is null || !kept)
         {
             Pass(commands, fit, window, whole: true);

@@ -15,6 +15,8 @@ public sealed class Picture
     private bool _isOpaque;
     private bool _uniformAcrossX;
     private bool _uniformAcrossY;
+    // The shapes are made once, whichever thread asks first (the window rasterizes on several).
+    private readonly Lock _making = new();
 
     public Picture(string name, Vector2 size, IEnumerable<Shape> shapes)
     {
@@ -84,14 +86,20 @@ public sealed class Picture
 
     private Shape[] Made()
     {
-        if (_shapes is { } made)
+        if (Volatile.Read(ref _shapes) is { } made)
             return made;
-        made = _source!.ToArray();
-        _source = null;
-        _isOpaque = PictureCoverage.IsOpaque(made, Size);
-        _uniformAcrossX = PictureCoverage.Uniform(made, Size, acrossX: true);
-        _uniformAcrossY = PictureCoverage.Uniform(made, Size, acrossX: false);
-        _shapes = made;
-        return made;
+        lock (_making)
+        {
+            if (_shapes is { } other)
+                return other;
+            made = _source!.ToArray();
+            _source = null;
+            _isOpaque = PictureCoverage.IsOpaque(made, Size);
+            _uniformAcrossX = PictureCoverage.Uniform(made, Size, acrossX: true);
+            _uniformAcrossY = PictureCoverage.Uniform(made, Size, acrossX: false);
+            // Written last: a thread that sees the shapes sees the flags too.
+            Volatile.Write(ref _shapes, made);
+            return made;
+        }
     }
 }
