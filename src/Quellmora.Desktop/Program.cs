@@ -86,6 +86,8 @@ internal static class Program
         var composing = Task.Run(() =>
         {
             var app = AppComposition.Build(options, claim);
+            // The records too: the controller's first load, as the scene comes alive, takes them as read here.
+            RecordFiles.ReadAhead(claim.Folder);
             var fonts = FindFonts(options.FontFile, app.Log);
             // The first frame's pictures at the size the window opens with; only their upload is left to it.
             var rasters = PictureRasters.Ahead(app.Scene, new Vector2(WindowHost.DefaultWidth, WindowHost.DefaultHeight));

@@ -21,6 +21,9 @@ internal sealed class PictureCache : IDisposable
 
     private const int ReadyFrames = 10;
 
+    // About two milliseconds of rasterizing on one core.
+    private const long MinParallelPixels = 200_000;
+
     private readonly Dictionary<(Picture Picture, int Width, int Height), Entry> _textures = [];
     // The upload copies the pixels, so one buffer serves every picture.
     private byte[] _pixels = [];
@@ -107,9 +110,12 @@ internal sealed class PictureCache : IDisposable
             pixels += size;
             _missing.Add(key);
         }
-        // One picture gains nothing from the other cores.
-        if (_missing.Count < 2)
+        // One picture, or a few small ones, gain nothing from the other cores: waking them costs more.
+        if (_missing.Count < 2 || pixels < MinParallelPixels)
+        {
+            _missing.Clear();
             return;
+        }
         _pixelsThisFrame += pixels / workers;
         var made = new (byte[] Pixels, PaintCells? Cells)[_missing.Count];
         var missing = _missing;

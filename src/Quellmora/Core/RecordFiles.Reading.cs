@@ -30,6 +30,8 @@ public static partial class RecordFiles
             case FileKind.Special:
                 return Unavailable<T>(path, "is not a regular file (a FIFO, a device or a socket)");
         }
+        if (TakeAhead(path, out List<T> ahead))
+            return new RecordRead<T>(ahead, RecordReadOutcome.Read, null);
 
         byte[] bytes;
         int tries = 0;
