@@ -9,7 +9,7 @@ namespace Quellmora.ScreenCompare;
 /// and the screens match when at most <see cref="ChangedShareTolerance"/> of their pixels changed and none of
 /// them by more than <see cref="LargestTolerance"/> (a missing or moved object changes pixels by much more).
 /// </summary>
-internal sealed record ImageDifference(int Width, int Height, int Changed, int Largest, bool SameSize)
+internal sealed record ImageDifference(int Width, int Height, int Changed, int Largest, bool SameSize, (int X0, int Y0, int X1, int Y1) Where = default)
 {
     public const int ChannelTolerance = 2;
     public const double ChangedShareTolerance = 0.002;
@@ -30,6 +30,7 @@ internal sealed record ImageDifference(int Width, int Height, int Changed, int L
             var pa = new ReadOnlySpan<byte>(a.Data, a.Width * a.Height * 4);
             var pb = new ReadOnlySpan<byte>(b.Data, b.Width * b.Height * 4);
             int changed = 0, largest = 0;
+            var where = (X0: int.MaxValue, Y0: int.MaxValue, X1: -1, Y1: -1);
             for (var i = 0; i < pa.Length; i += 4)
             {
                 var d = 0;
@@ -37,9 +38,13 @@ internal sealed record ImageDifference(int Width, int Height, int Changed, int L
                     d = Math.Max(d, Math.Abs(pa[i + c] - pb[i + c]));
                 largest = Math.Max(largest, d);
                 if (d > ChannelTolerance)
+                {
                     changed++;
+                    var (x, y) = (i / 4 % a.Width, i / 4 / a.Width);
+                    where = (Math.Min(where.X0, x), Math.Min(where.Y0, y), Math.Max(where.X1, x), Math.Max(where.Y1, y));
+                }
             }
-            return new ImageDifference(a.Width, a.Height, changed, largest, SameSize: true);
+            return new ImageDifference(a.Width, a.Height, changed, largest, SameSize: true, changed > 0 ? where : default);
         }
         finally
         {
@@ -49,6 +54,6 @@ internal sealed record ImageDifference(int Width, int Height, int Changed, int L
     }
 
     public override string ToString() => SameSize
-        ? string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}, {Changed} pixels changed, largest change {Largest}")
+        ? string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}, {Changed} pixels changed, largest change {Largest}{(Changed > 0 ? $", within x {Where.X0} to {Where.X1}, y {Where.Y0} to {Where.Y1}" : "")}")
         : "sizes differ";
 }
