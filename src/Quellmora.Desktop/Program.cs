@@ -88,6 +88,7 @@ internal static class Program
             var app = AppComposition.Build(options, claim);
             // The records too: the controller's first load, as the scene comes alive, takes them as read here.
             RecordFiles.ReadAhead(claim.Folder);
+            WarmCultureData(app);
             var fonts = FindFonts(options.FontFile, app.Log);
             // The first frame's pictures at the size the window opens with; only their upload is left to it.
             var rasters = PictureRasters.Ahead(app.Scene, new Vector2(WindowHost.DefaultWidth, WindowHost.DefaultHeight));
@@ -112,6 +113,16 @@ internal static class Program
             claim.Lock.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Formats and reads a stored time and a number once, so that the culture data they load on first use
+    /// (a few milliseconds) loads here, beside the window, rather than in the first frame.
+    /// </summary>
+    private static void WarmCultureData(AppComposition app)
+    {
+        _ = StoredTime.TryParse(StoredTime.Format(app.Clock.GetLocalNow().DateTime), out _);
+        _ = 72.5f.ToString(System.Globalization.CultureInfo.CurrentCulture);
     }
 
     private static int Run(AppComposition app, CommandLineOptions options, string? script, WindowStart? window, TextWriter output, TextWriter error)

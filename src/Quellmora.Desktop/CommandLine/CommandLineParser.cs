@@ -104,10 +104,42 @@ public static class CommandLineParser
 
     public static DateTime ParseClock(string text)
     {
-        if (!DateTime.TryParseExact(text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var value))
+        if (!TryParseClock(text, out var value))
             throw new CommandLineException($"--clock {text}: expected a local time as YYYY-MM-DDTHH:MM:SS");
         if (value.Year is < FirstClockYear or > LastClockYear)
             throw new CommandLineException($"--clock {text}: the clock must lie in the years {FirstClockYear} to {LastClockYear}");
         return value;
+    }
+
+    /// <summary>
+    /// Reads <see cref="ClockFormat"/> exactly, ASCII digits in their places, as the invariant culture's exact
+    /// parse does, but by hand: that parse loads the culture data, a few milliseconds that a start would
+    /// otherwise spend before its window begins to open (the data loads beside the window instead).
+    /// </summary>
+    private static bool TryParseClock(string text, out DateTime value)
+    {
+        value = default;
+        if (text.Length != ClockFormat.Length)
+            return false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var pattern = ClockFormat[i];
+            var isDigit = text[i] is >= '0' and <= '9';
+            if (char.IsAsciiLetter(pattern) && pattern != 'T' ? !isDigit : text[i] != pattern)
+                return false;
+        }
+        int Number(int start, int length)
+        {
+            var n = 0;
+            for (var i = start; i < start + length; i++)
+                n = (n * 10) + (text[i] - '0');
+            return n;
+        }
+        var (year, month, day) = (Number(0, 4), Number(5, 2), Number(8, 2));
+        var (hour, minute, second) = (Number(11, 2), Number(14, 2), Number(17, 2));
+        if (year < 1 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month) || hour > 23 || minute > 59 || second > 59)
+            return false;
+        value = new DateTime(year, month, day, hour, minute, second, DateTimeKind.Unspecified);
+        return true;
     }
 }

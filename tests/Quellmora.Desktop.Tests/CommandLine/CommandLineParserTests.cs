@@ -56,4 +56,43 @@ public class CommandLineParserTests
         Assert.StartsWith(expectedStart, e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Theory]
+    [InlineData("2025-03-05T20:15:00")]
+    [InlineData("2024-02-29T23:59:59")]
+    [InlineData("2025-02-29T12:00:00")]
+    [InlineData("2025-04-31T12:00:00")]
+    [InlineData("2025-03-05T24:00:00")]
+    [InlineData("2025-03-05T20:60:00")]
+    [InlineData("2025-03-05T20:15:60")]
+    [InlineData("2025-00-05T20:15:00")]
+    [InlineData("0000-01-01T00:00:00")]
+    [InlineData("2025-03-05t20:15:00")]
+    [InlineData(" 2025-03-05T20:15:00")]
+    [InlineData("2025-03-05T20:15:00 ")]
+    [InlineData("2025-03-05T20:1a:00")]
+    [InlineData("2025-03-05T20:15:0\u0665")]
+    [InlineData("+025-03-05T20:15:00")]
+    public void The_clock_reads_exactly_as_the_invariant_cultures_exact_parse_does(string text)
+    {
+        text = System.Text.RegularExpressions.Regex.Unescape(text);
+        var expected = DateTime.TryParseExact(text, CommandLineParser.ClockFormat, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out var value)
+            ? value.ToString("O", System.Globalization.CultureInfo.InvariantCulture)
+            : "refused";
+        string actual;
+        try
+        {
+            actual = CommandLineParser.Parse(["--clock", text]).Clock!.Value.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (CommandLineException e) when (e.Message.Contains("expected a local time", StringComparison.Ordinal))
+        {
+            actual = "refused";
+        }
+        catch (CommandLineException)
+        {
+            // Read, but outside the years the clock may start in.
+            actual = value.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        }
+        Assert.Equal(expected, actual);
+    }
 }
