@@ -17,8 +17,8 @@ internal static class Program
         if (args.Length == 2 && args[0] == FontProbe.Option)
             return FontProbe.Run(args[1]);
 
-        var output = Console.Out;
-        var error = Console.Error;
+        var output = LateConsoleWriter.Out;
+        var error = LateConsoleWriter.Error;
         CommandLineOptions options;
         AppComposition app;
         WindowStart? window = null;
@@ -85,6 +85,7 @@ internal static class Program
         var claim = AppComposition.Claim(options, error);
         var composing = Task.Run(() =>
         {
+            LateConsoleWriter.Open();
             var app = AppComposition.Build(options, claim);
             // The records too: the controller's first load, as the scene comes alive, takes them as read here.
             RecordFiles.ReadAhead(claim.Folder);
