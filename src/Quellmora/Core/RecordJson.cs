@@ -24,22 +24,9 @@ public static class RecordJson
     public static string WriteWeights(IEnumerable<BD_Weight> records) => AsText(records, WriteWeights);
 
     /// <summary>The fasts as the file's UTF-8 bytes, added to <paramref name="buffer"/>.</summary>
-    public static void WriteFasting(IEnumerable<BD_Fasting> records, ArrayBufferWriter<byte> buffer)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        var w = new RecordWriter(buffer);
-        w.Byte((byte)'[');
-        bool first = true;
-        int members = 0;
-        foreach (BD_Fasting record in records)
+    public static void WriteFasting(IEnumerable<BD_Fasting> records, ArrayBufferWriter<byte> buffer) =>
+        WriteList(records, buffer, static _ => true, static (RecordWriter w, BD_Fasting record, RecordExtras? extras, ref int members) =>
         {
-            if (record is null)
-                continue;
-            if (!first)
-                w.Byte((byte)',');
-            first = false;
-            var extras = RecordExtras.Of(record);
-            w.Byte((byte)'{');
             RecordExtras.Append(w, extras, 0, ref members);
             w.Member("\"key\":"u8, ref members);
             w.Text(record.key);
@@ -50,29 +37,12 @@ public static class RecordJson
             w.Member("\"dateFinish\":"u8, ref members);
             w.Text(record.dateFinish);
             RecordExtras.Append(w, extras, 3, ref members);
-            w.Byte((byte)'}');
-            members = 0;
-        }
-        w.Byte((byte)']');
-    }
+        });
 
     /// <summary>The weights as the file's UTF-8 bytes, added to <paramref name="buffer"/> (weights without a JSON form left out).</summary>
-    public static void WriteWeights(IEnumerable<BD_Weight> records, ArrayBufferWriter<byte> buffer)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        var w = new RecordWriter(buffer);
-        w.Byte((byte)'[');
-        bool first = true;
-        int members = 0;
-        foreach (BD_Weight record in records)
+    public static void WriteWeights(IEnumerable<BD_Weight> records, ArrayBufferWriter<byte> buffer) =>
+        WriteList(records, buffer, static r => float.IsFinite(r.Weight_kg), static (RecordWriter w, BD_Weight record, RecordExtras? extras, ref int members) =>
         {
-            if (record is null || !float.IsFinite(record.Weight_kg))
-                continue;
-            if (!first)
-                w.Byte((byte)',');
-            first = false;
-            var extras = RecordExtras.Of(record);
-            w.Byte((byte)'{');
             RecordExtras.Append(w, extras, 0, ref members);
             w.Member("\"key\":"u8, ref members);
             w.Text(record.key);
@@ -80,8 +50,29 @@ public static class RecordJson
             w.Member("\"Weight_kg\":"u8, ref members);
             w.Weight(record.Weight_kg);
             RecordExtras.Append(w, extras, 2, ref members);
+        });
+
+    private delegate void MemberWriter<T>(RecordWriter writer, T record, RecordExtras? extras, ref int members);
+
+    /// <summary>A compact array with an object for each record kept, its members (and the unknown ones in their places) by <paramref name="writeMembers"/>.</summary>
+    private static void WriteList<T>(IEnumerable<T> records, ArrayBufferWriter<byte> buffer, Func<T, bool> keep, MemberWriter<T> writeMembers)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var w = new RecordWriter(buffer);
+        w.Byte((byte)'[');
+        var first = true;
+        foreach (var record in records)
+        {
+            if (record is null || !keep(record))
+                continue;
+            if (!first)
+                w.Byte((byte)',');
+            first = false;
+            var members = 0;
+            w.Byte((byte)'{');
+            writeMembers(w, record, RecordExtras.Of(record), ref members);
             w.Byte((byte)'}');
-            members = 0;
         }
         w.Byte((byte)']');
     }
