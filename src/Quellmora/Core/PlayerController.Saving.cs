@@ -34,6 +34,7 @@ public sealed partial class PlayerController
     {
         FastingFile.Retry();
         WeightFile.Retry();
+        SettleAwaitedWeight();
         saveRetryWait = 0;
         ShowSaveNotice();
     }

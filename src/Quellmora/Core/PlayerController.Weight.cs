@@ -5,6 +5,9 @@ namespace Quellmora.Core;
 
 public sealed partial class PlayerController
 {
+    // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
+    private string? weightAwaitingSave;
+
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
     public List<BD_Weight> LoadWeightData() => WeightFile.Load();
 
@@ -25,6 +28,7 @@ public sealed partial class PlayerController
     /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>
     public void SaveWeight_On()
     {
+        weightAwaitingSave = null;
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
     }
@@ -77,6 +81,8 @@ public sealed partial class PlayerController
             return false;
 
         var key = last30Days[index];
+        // This save answers for the field now; an earlier one still waiting goes in with it.
+        weightAwaitingSave = null;
         // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
         // tried again, and until then the weight counts as not stored.
         var list = WeightFile.Update(records =>
@@ -90,7 +96,25 @@ public sealed partial class PlayerController
         RetrySaves();
         // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
+        weightAwaitingSave = WeightFile.HasUnsaved ? pnlW_infWeight?.Text : null;
         return !WeightFile.HasUnsaved;
+    }
+
+    /// <summary>
+    /// A weight whose write failed is kept and tried again; once a later try writes it, the panel shows it stored
+    /// as after a save, if it still shows that text and nobody is typing: the field loses its red, the figure
+    /// dies and the save button goes off.
+    /// </summary>
+    private void SettleAwaitedWeight()
+    {
+        if (weightAwaitingSave is not { } awaited || WeightFile.HasUnsaved)
+            return;
+        weightAwaitingSave = null;
+        if (pnlW_infWeight is not { } field || field.Text != awaited || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
+            return;
+        field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;
+        man_patrolW?.ManDie();
+        SetSaveButton(enabled: false);
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

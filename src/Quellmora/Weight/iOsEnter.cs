@@ -107,16 +107,15 @@ public sealed class iOsEnter : Component
 
     private void EnterCompNum(string s1)
     {
-        var color = OutOfRange;
         if (WeightText.TryRead(s1, out var number))
-        {
             tmpnum = number;
-            if (min <= number && number <= max)
-                color = InRange;
-        }
-        txtiOsNums?.TextColor = color;
+        txtiOsNums?.TextColor = ColorFor(s1);
         txtiOsNums?.Text = s1;
     }
+
+    /// <summary>The colour the field shows <paramref name="text"/> in: black for a weight within the range, red otherwise.</summary>
+    public Color ColorFor(string? text) =>
+        WeightText.TryRead(text, out var number) && min <= number && number <= max ? InRange : OutOfRange;
 
     private void PlayClip(AnimationClip? clip)
     {

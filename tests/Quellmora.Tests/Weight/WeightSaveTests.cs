@@ -1,4 +1,5 @@
 using Quellmora.Content.Art;
+using Quellmora.Core;
 using Quellmora.Platform.Advertising;
 using Quellmora.Weight;
 
@@ -126,6 +127,40 @@ public sealed class WeightSaveTests
         w.Click("btnSaveW");
         Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
         Assert.False(w.Parts.Save.Enabled);
+    }
+
+    [Fact]
+    public void A_failed_write_that_a_later_try_writes_shows_the_weight_stored()
+    {
+        using var w = new WeightScene(Start);
+        Directory.Delete(w.Services.DataFolder, recursive: true);
+        w.SaveTyped("75");
+        Assert.Equal(iOsEnter.OutOfRange, w.Field.TextColor);
+
+        Directory.CreateDirectory(w.Services.DataFolder);
+        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
+        Assert.Equal(iOsEnter.InRange, w.Field.TextColor);
+        Assert.False(w.Parts.Save.Enabled);
+        Assert.True(w.Parts.Figure.IsDying);
+    }
+
+    [Fact]
+    public void A_later_try_that_writes_the_weight_leaves_a_field_being_typed_in_alone()
+    {
+        using var w = new WeightScene(Start);
+        Directory.Delete(w.Services.DataFolder, recursive: true);
+        w.SaveTyped("75");
+        w.OpenKeypad();
+        w.Keys("1");
+
+        Directory.CreateDirectory(w.Services.DataFolder);
+        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
+        Assert.True(w.Parts.Save.Enabled);
+        Assert.False(w.Parts.Figure.IsDying);
     }
 
     [Fact]
