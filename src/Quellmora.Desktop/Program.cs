@@ -83,6 +83,7 @@ internal static class Program
     private static (AppComposition App, WindowStart Window) ComposeWhileTheWindowOpens(CommandLineOptions options, TextWriter error)
     {
         var claim = AppComposition.Claim(options, error);
+        SoftwareRenderer.Configure();
         var composing = Task.Run(() =>
         {
             LateConsoleWriter.Open();
