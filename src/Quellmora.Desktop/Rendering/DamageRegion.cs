@@ -73,7 +73,14 @@ public sealed class DamageRegion
         var r = (d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window);
         if (r.IsEmpty)
             return;
-        // A rectangle that meets one already there grows it; then grown ones may meet others.
+        AddJoined(r);
+        while (_rects.Count > MaxRects)
+            MergeCheapestPair();
+    }
+
+    /// <summary>Adds a rectangle, joined with every one it meets; a grown one may then meet others.</summary>
+    private void AddJoined(PixelRect r)
+    {
         for (var i = 0; i < _rects.Count; i++)
         {
             if (_rects[i].Overlaps(r))
@@ -84,8 +91,6 @@ public sealed class DamageRegion
             }
         }
         _rects.Add(r);
-        while (_rects.Count > MaxRects)
-            MergeCheapestPair();
     }
 
     private void MergeCheapestPair()
@@ -103,16 +108,7 @@ public sealed class DamageRegion
         var merged = _rects[bestA].Union(_rects[bestB]);
         _rects.RemoveAt(bestB);
         _rects.RemoveAt(bestA);
-        // The merged one may now meet others: add it again through the same path.
-        for (var i = 0; i < _rects.Count; i++)
-        {
-            if (_rects[i].Overlaps(merged))
-            {
-                merged = merged.Union(_rects[i]);
-                _rects.RemoveAt(i);
-                i = -1;
-            }
-        }
-        _rects.Add(merged);
+        // The merged one may now meet others.
+        AddJoined(merged);
     }
 }
