@@ -86,8 +86,17 @@ internal sealed class PictureCache : IDisposable
         return Upload(key, _pixels, cells).Texture;
     }
 
+    /// <summary>True when a picture drawn at this size needs no raster: its texture is made or ready, or it is an image file.</summary>
+    public bool IsMade(Picture picture, float widthPixels, float heightPixels)
+    {
+        if (picture.ImageFile is not null)
+            return true;
+        var key = KeyOf(picture, widthPixels, heightPixels);
+        return _textures.ContainsKey(key) || (_ready?.ContainsKey(key) ?? false);
+    }
+
     /// <summary>
-    /// Rasterizes, on every core at once, the pictures a frame is about to draw that have no texture yet, so a
+    /// Rasterizes, on every core at once, the pictures a frame is about to draw that are not made (see <see cref="IsMade"/>), so a
     /// start or a panel's opening, which meet many new pictures in one frame, wait for the longest of them
     /// rather than for their sum. Takes no more than the frame's pixel budget shared among the cores.
     /// </summary>
@@ -99,10 +108,8 @@ internal sealed class PictureCache : IDisposable
         for (var i = 0; i < wanted.Count; i++)
         {
             var (picture, w, h) = wanted[i];
-            if (picture.ImageFile is not null)
-                continue;
             var key = KeyOf(picture, w, h);
-            if (_textures.ContainsKey(key) || _missing.Contains(key) || (_ready?.ContainsKey(key) ?? false))
+            if (_missing.Contains(key))
                 continue;
             var size = (long)key.Item2 * key.Item3;
             if (_pixelsThisFrame + ((pixels + size) / workers) > PixelBudgetPerFrame)

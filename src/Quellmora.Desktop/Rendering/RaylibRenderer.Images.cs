@@ -26,7 +26,8 @@ internal sealed partial class RaylibRenderer
             if (d.Kind != DrawKind.Image || d.Picture is null)
                 continue;
             var (w, h) = PixelSize(d, fit);
-            if (w < 0.5f || h < 0.5f || !Touches(DrawBounds.Of(d, fit), areas, window))
+            // Most frames meet no new picture: the lookup comes before the bounds.
+            if (w < 0.5f || h < 0.5f || _pictures.IsMade(d.Picture, w, h) || !Touches(DrawBounds.Of(d, fit), areas, window))
                 continue;
             _wanted.Add((d.Picture, w, h));
         }
