@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Core;
+using Quellmora.Navigation;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -18,6 +19,9 @@ public sealed class TestApp
 
     /// <summary>The distance between two rows of the app's snap pickers.</summary>
     public const float RowPitch = 64;
+
+    /// <summary>The weight panel's item in the main menu.</summary>
+    private const int WeightItem = 1;
 
     public TestApp(TestServices services)
     {
@@ -74,5 +78,31 @@ public sealed class TestApp
             Scene.Loop.Tick(0);
         Click("btnRunFasting");
         Run(0.5);
+    }
+
+    /// <summary>
+    /// Opens the weight panel through its menu item, turning the carousel onto it first when it stands elsewhere,
+    /// and lets the panel settle.
+    /// </summary>
+    public void OpenWeight()
+    {
+        if (Scene.Find("btnRunWeight") is null)
+            Scene.Loop.Tick(0);
+        if (Scene.Root.GetComponentInChildren<MenuScroll>()?.selectedPanID != WeightItem)
+        {
+            Click("btnR");
+            Run(1.5);
+        }
+        Click("btnRunWeight");
+        Run(0.5);
+    }
+
+    /// <summary>Types <paramref name="weight"/> on the weight panel's keypad (the field pressed first), then presses save.</summary>
+    public void SaveWeight(string weight)
+    {
+        Click("pnlW_infWeight");
+        Run(0.5);
+        Host.Type(weight);
+        Click("btnSaveW");
     }
 }

@@ -59,6 +59,11 @@ public sealed class TestServices : IDisposable
 
     public string FastingFile => Path.Combine(DataFolder, "fasting_data.json");
 
+    public string WeightFile => Path.Combine(DataFolder, "weight_data.json");
+
+    /// <summary>The weight file's text; null while there is none.</summary>
+    public string? WeightText => File.Exists(WeightFile) ? File.ReadAllText(WeightFile) : null;
+
     /// <summary>These services with another random source and, when given, other settings.</summary>
     public AppServices With(IRandomSource random, AppSettings? settings = null) => new()
     {

@@ -13,6 +13,10 @@ namespace Quellmora.Core;
 /// five-minute row at or below it (14:37 shows "35"). Once the user moves a picker, the chosen time is what the
 /// three pickers show, as the time correction sets it.
 /// </para>
+/// <para>
+/// The weight panel's day picker keeps the same rule for its day: each opening starts on today, an untouched picker
+/// stands on the new day from the first frame after midnight, and only a day the user picked in this opening stays.
+/// </para>
 /// </summary>
 public sealed partial class PlayerController
 {
@@ -27,9 +31,13 @@ public sealed partial class PlayerController
     // From each opening of the fasting panel, start and stop, until the user moves one of its pickers.
     private bool fl_follow_now;
 
+    // From each opening of the weight panel until the user moves its day picker.
+    private bool fl_follow_today_w;
+
     /// <summary>
     /// Which task panel is open: -1 none, 0 fasting, 1 weight, 2 chart, 3 rules, 4 news; set by the panels as they
-    /// open and close. Each setting of 0, the fasting panel opening, puts its pickers on now.
+    /// open and close. Each setting of 0, the fasting panel opening, puts its pickers on now; each setting of 1, the
+    /// weight panel opening, puts its day picker on today.
     /// </summary>
     public int NumWorkAtom
     {
@@ -39,6 +47,8 @@ public sealed partial class PlayerController
             numWorkAtom = value;
             if (value == WorkAtom.Fasting)
                 PickersToNow();
+            else if (value == WorkAtom.Weight)
+                WeightDayToToday();
         }
     }
 
@@ -73,8 +83,11 @@ public sealed partial class PlayerController
     /// </summary>
     private void KeepUpWithNow()
     {
+        // Asked before a new day's list puts the day pickers on their rows, which code does, not the user.
+        NoteWeightDayPicked();
         RenewDays();
         FollowNow();
+        FollowTodayW();
     }
 
     /// <summary>
@@ -148,5 +161,30 @@ public sealed partial class PlayerController
         pnlF_DateScroll?.ShowRow(0);
         pnlF_HourScroll?.InitTimeScroll();
         pnlF_MinuteScroll?.InitTimeScroll();
+    }
+
+    /// <summary>The weight panel's day picker goes to today and stays on it, a new day too, until the user moves it.</summary>
+    private void WeightDayToToday()
+    {
+        fl_follow_today_w = true;
+        pnlW_DateScroll?.ShowRow(0);
+    }
+
+    /// <summary>A weight day picker the user moved in this opening keeps the day picked from now on.</summary>
+    private void NoteWeightDayPicked()
+    {
+        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll?.MovedByUser == true)
+            fl_follow_today_w = false;
+    }
+
+    /// <summary>
+    /// While the weight panel is open and its day picker follows: the picker stands on today, so that a weight saved
+    /// after midnight goes under the new day rather than the row the old day had.
+    /// </summary>
+    private void FollowTodayW()
+    {
+        NoteWeightDayPicked();
+        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll is { selectedPanID: not 0 } picker)
+            picker.ShowRow(0);
     }
 }

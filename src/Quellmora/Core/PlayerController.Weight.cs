@@ -53,6 +53,8 @@ public sealed partial class PlayerController
         fl_busy = true;
         try
         {
+            // A press in the first moments of a new day, before this frame's catching up, files under the new day.
+            KeepUpWithNow();
             if (TryStoreWeight())
             {
                 SaveWeight_Off();

@@ -109,6 +109,43 @@ public sealed class WeightScriptTests : IDisposable
         Assert.Equal("""[{"key":"28.12.24","Weight_kg":81.4},{"key":"02.01.25","Weight_kg":80.0}]""", _app.WeightText);
     }
 
+    [Fact]
+    public void Each_opening_starts_on_today_an_untouched_picker_moves_on_at_midnight_and_a_picked_day_holds_across_a_jump()
+    {
+        const string reopen = """
+            click btnExitW
+            wait 0.3
+            click btnRunWeight
+            wait 0.5
+            """;
+        Run("en_US.UTF-8", $"""
+            {OpenWeight}
+            drag pnlW_DateScrollView 0 -128 1     # two rows down: 03.03, then closed unsaved
+            wait 1
+            {reopen}
+            {OpenKeypad}
+            type 70
+            click btnSaveW
+            wait 0.3
+            {reopen}
+            wait 120                               # past midnight, the picker untouched
+            {OpenKeypad}
+            type 71
+            click btnSaveW
+            wait 0.3
+            {reopen}
+            drag pnlW_DateScrollView 0 -64 1      # one row down: 05.03
+            wait 1
+            clock +1d
+            wait 0.1
+            {OpenKeypad}
+            type 72
+            click btnSaveW
+            wait 0.1
+            """, new DateTime(2025, 3, 5, 23, 58, 0));
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":72.0},{"key":"06.03.25","Weight_kg":71.0}]""", _app.WeightText);
+    }
+
     [Theory]
     [MemberData(nameof(Locales))]
     public void The_keys_colour_the_text_by_the_range_and_the_clear_key_empties_it(string lang, string mark)
