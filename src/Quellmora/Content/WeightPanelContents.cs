@@ -20,6 +20,7 @@ internal static class WeightPanelContents
     private const float PickerY = 1580;
     private const float FieldY = 1290;
     private const float FigureY = 1122;
+    private const float ReopenY = 1150;
     private const float KeypadY = 740;
     private static readonly Vector2 _fieldSize = new(560, 150);
     private static readonly Vector2 _figureSize = new(96, 128);
@@ -38,8 +39,20 @@ internal static class WeightPanelContents
         Placement.Row(Spot.Center(540, FieldY), 40, field.Rect, save.Rect);
 
         var figure = PatrolFigure(panel);
+        var reopen = ReopenLine(panel);
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
-        return new WeightPanelContentsParts(day, field, save, figure, keypad);
+        return new WeightPanelContentsParts(day, field, save, figure, keypad, reopen);
+    }
+
+    /// <summary>
+    /// The line under the field that a weight typed after this opening's save is not stored, hidden until then. It
+    /// stands where the figure walked, which has died by the time it shows.
+    /// </summary>
+    private static AppTextCaption ReopenLine(SceneObject panel)
+    {
+        var line = Label(panel, "txtWeightReopen", new Vector2(540, ReopenY), new Vector2(960, 100), string.Empty, 36, color: Palette.Yellow);
+        line.SceneObject.SetActive(false);
+        return AppTextCaption.On(line, AppTextRow.WeightReopen);
     }
 
     /// <summary>A figure walking three spots along a ledge between the field and the keypad, under the keypad when it shows.</summary>

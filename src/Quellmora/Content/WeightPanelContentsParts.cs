@@ -1,3 +1,4 @@
+using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Widgets;
@@ -10,4 +11,5 @@ internal sealed record WeightPanelContentsParts(
     TextInputField Field,
     Button Save,
     Man_patrol Figure,
-    KeypadParts Keypad);
+    KeypadParts Keypad,
+    AppTextCaption Reopen);

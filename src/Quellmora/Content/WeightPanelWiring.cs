@@ -24,6 +24,9 @@ internal static class WeightPanelWiring
         pc.imgBtn[2] = Pictures.ButtonSaveOff;
         pc.imgBtn[3] = Pictures.ButtonSave;
         w.Save.OnClick(pc.SaveWeightData);
+        pc.txtWeightReopen = w.Reopen.Label;
+        w.Reopen.Controller = pc;
+        w.Field.ValueChangedHandlers.Add(_ => pc.ShowWeightReopen());
 
         var k = w.Keypad;
         var pad = k.Pad;

@@ -102,6 +102,12 @@ public static class AppTextRow
     /// <summary>The share sheet's close button.</summary>
     public const int ShareClose = 34;
 
+    /// <summary>
+    /// The weight panel's line under a weight typed after this opening's save, which the save button, off until the
+    /// panel opens again, will not store.
+    /// </summary>
+    public const int WeightReopen = 35;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 35;
+    public const int Count = 36;
 }

@@ -51,6 +51,14 @@ public static partial class AppTexts
             "Спасибо, что поддерживаете Quellmora!");
         AddTransfer(t);
         AddShare(t);
+        Row(t, AppTextRow.WeightReopen,
+            "Not saved: open the panel again to save this weight",
+            "Nicht gespeichert: Öffne das Fenster erneut, um dieses Gewicht zu speichern",
+            "Non salvato: riapri il pannello per salvare questo peso",
+            "No guardado: abre el panel de nuevo para guardar este peso",
+            "Non enregistré\u00A0: rouvrez le panneau pour enregistrer ce poids",
+            "Не збережено: щоб зберегти цю вагу, відкрийте панель\u00A0знову",
+            "Не сохранено: чтобы сохранить этот вес, откройте панель\u00A0снова");
         return t;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Toolkit.Widgets;
 using Quellmora.Weight;
 
 namespace Quellmora.Core;
@@ -7,6 +8,13 @@ public sealed partial class PlayerController
 {
     // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
     private string? weightAwaitingSave;
+
+    // The text of the weight this opening stored, while the save button is off until the panel opens again; null
+    // while the button answers.
+    private string? weightStoredText;
+
+    /// <summary>The line that a weight typed after this opening's save is not stored; the panel must open again.</summary>
+    public TextLabel? txtWeightReopen;
 
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
     public List<BD_Weight> LoadWeightData() => WeightFile.Load();
@@ -29,8 +37,10 @@ public sealed partial class PlayerController
     public void SaveWeight_On()
     {
         weightAwaitingSave = null;
+        weightStoredText = null;
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
+        ShowWeightReopen();
     }
 
     /// <summary>After a save: the keypad closes, the figure dies and the save button goes off until the panel opens again.</summary>
@@ -39,7 +49,33 @@ public sealed partial class PlayerController
         CloseKeypad();
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
+        MarkWeightStored(pnlW_infWeight?.Text);
     }
+
+    /// <summary>
+    /// Whenever the weight field's text changes, and as the save button goes on or off: while the button is off after
+    /// this opening's save, a typed text other than the weight stored is not saved, and the reopen line says so.
+    /// An empty field (the keypad just opened) claims nothing and shows no line.
+    /// </summary>
+    public void ShowWeightReopen()
+    {
+        if (txtWeightReopen is null)
+            return;
+        var text = pnlW_infWeight?.Text;
+        var unsaved = weightStoredText is { } stored && !string.IsNullOrEmpty(text) && !SameWeight(text, stored);
+        if (txtWeightReopen.SceneObject.ActiveSelf != unsaved)
+            txtWeightReopen.SceneObject.SetActive(unsaved);
+    }
+
+    private void MarkWeightStored(string? text)
+    {
+        weightStoredText = text ?? string.Empty;
+        ShowWeightReopen();
+    }
+
+    /// <summary>The same text, or two texts that read as the same weight ("72,5" and "72.5").</summary>
+    private static bool SameWeight(string text, string stored) =>
+        text == stored || (WeightText.TryRead(text, out var a) && WeightText.TryRead(stored, out var b) && a == b);
 
     /// <summary>
     /// The save button: stores the typed weight under the day the panel's day picker shows, replacing that day's
@@ -117,6 +153,7 @@ public sealed partial class PlayerController
         field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
+        MarkWeightStored(awaited);
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

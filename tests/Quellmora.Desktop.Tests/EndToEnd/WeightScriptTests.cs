@@ -147,6 +147,49 @@ public sealed class WeightScriptTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en_US.UTF-8", ".", "Not saved: open the panel again to save this weight")]
+    [InlineData("de_DE.UTF-8", ",", "Nicht gespeichert: Öffne das Fenster erneut, um dieses Gewicht zu speichern")]
+    public void A_weight_typed_after_the_save_says_it_is_not_saved_until_the_panel_opens_again(string lang, string mark, string line)
+    {
+        Run(lang, $"""
+            {OpenWeight}
+            {OpenKeypad}
+            type 72{mark}5
+            click btnSaveW
+            wait 2
+            expect txtWeightReopen.active = false
+            {OpenKeypad}
+            expect txtWeightReopen.active = false
+            type 8
+            expect txtWeightReopen.active = true
+            expect txtWeightReopen.text = {line}
+            key Backspace
+            expect txtWeightReopen.active = false
+            type 72{mark}5
+            expect txtWeightReopen.active = false
+            type 1
+            key Enter
+            wait 1.6
+            expect pnlW_infWeight.text = 72{mark}51
+            expect txtWeightReopen.active = true
+            expect btnSaveW.enabled = false
+            click btnSaveW
+            click btnExitW
+            wait 0.3
+            click btnRunWeight
+            wait 0.5
+            expect txtWeightReopen.active = false
+            expect btnSaveW.enabled = true
+            {OpenKeypad}
+            type 73
+            expect txtWeightReopen.active = false
+            click btnSaveW
+            wait 0.1
+            """);
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":73.0}]""", _app.WeightText);
+    }
+
+    [Theory]
     [MemberData(nameof(Locales))]
     public void The_keys_colour_the_text_by_the_range_and_the_clear_key_empties_it(string lang, string mark)
     {

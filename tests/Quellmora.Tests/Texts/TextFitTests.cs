@@ -51,6 +51,11 @@ public sealed class TextFitTests : IDisposable
         TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, row);
 
     [Theory]
+    [InlineData("txtWeightReopen", AppTextRow.WeightReopen)]
+    public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
+        TextFit.AssertFits(_app.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+
+    [Theory]
     [InlineData("txtFastingDBEventS", "* Start 31.12 at 23:50", true)]
     [InlineData("txtFastingDBEventS", "Start 31.12 at 23:50", false)]
     [InlineData("txtFastingDBEventF", "* Ends 31.12 at 23:50", true)]

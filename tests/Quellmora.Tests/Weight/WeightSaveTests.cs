@@ -190,6 +190,66 @@ public sealed class WeightSaveTests
         Assert.Equal("72,5", w.Field.Text);
     }
 
+    [Theory]
+    [InlineData("en-US", "72d5", "72.5", "Not saved: open the panel again to save this weight")]
+    [InlineData("de-DE", "72d5", "72,5", "Nicht gespeichert: Öffne das Fenster erneut, um dieses Gewicht zu speichern")]
+    public void A_weight_typed_after_the_save_is_marked_not_saved_until_the_panel_opens_again(
+        string locale, string keys, string typed, string line)
+    {
+        using var culture = new CultureScope(locale);
+        using var w = new WeightScene(Start);
+        w.Pc.NumLang = locale == "de-DE" ? 1 : 0;
+        var reopen = w.Find("txtWeightReopen");
+        w.SaveTyped(keys);
+        w.Run(0.1);
+        Assert.False(reopen.ActiveSelf);
+
+        w.OpenKeypad();
+        Assert.False(reopen.ActiveSelf);
+        w.Keys("8");
+        w.Run(TestApp.Frame);
+        Assert.True(reopen.ActiveSelf);
+        Assert.Equal(line, reopen.GetComponent<Quellmora.Toolkit.Widgets.TextLabel>()!.Text);
+        w.Keys("C" + keys);
+        Assert.Equal(typed, w.Field.Text);
+        Assert.False(reopen.ActiveSelf);
+        w.Field.Text = typed.Replace(',', '#').Replace('.', ',').Replace('#', '.');
+        Assert.False(reopen.ActiveSelf);
+        w.Keys("1");
+        Assert.True(reopen.ActiveSelf);
+        w.Click("btnSaveW");
+        Assert.True(reopen.ActiveSelf);
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":72.5}]""", w.FileText);
+
+        w.Pc.AnalyzeWeightData();
+        w.Pc.SaveWeight_On();
+        Assert.False(reopen.ActiveSelf);
+        w.SaveTyped("81");
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":81.0}]""", w.FileText);
+        Assert.False(reopen.ActiveSelf);
+    }
+
+    [Fact]
+    public void No_reopen_line_shows_while_the_button_still_answers_or_after_a_kept_write_is_tried_again()
+    {
+        using var w = new WeightScene(Start);
+        var reopen = w.Find("txtWeightReopen");
+        w.OpenKeypad();
+        w.Keys("75");
+        Assert.False(reopen.ActiveSelf);
+        Directory.Delete(w.Services.DataFolder, recursive: true);
+        w.Click("btnSaveW");
+        Assert.False(reopen.ActiveSelf);
+
+        Directory.CreateDirectory(w.Services.DataFolder);
+        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+        Assert.False(w.Parts.Save.Enabled);
+        Assert.False(reopen.ActiveSelf);
+        w.OpenKeypad();
+        w.Keys("76");
+        Assert.True(reopen.ActiveSelf);
+    }
+
     private sealed class ThrowingAdvertising : IAdvertising
     {
         public void Initialize(Action<InitializationStatus> onComplete)
