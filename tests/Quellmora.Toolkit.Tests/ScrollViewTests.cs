@@ -169,6 +169,27 @@ public class ScrollViewTests
         Assert.Equal(Vector2.Zero, view.Velocity);
     }
 
+    [Theory]
+    [InlineData(500f, 3000f, 1000f, true)]
+    [InlineData(500f, -3000f, 100f, true)]
+    [InlineData(1200f, 3000f, 1200f, true)]
+    [InlineData(1200f, -3000f, 100f, true)]
+    [InlineData(500f, 200f, 600f, false)]
+    public void A_coast_stops_at_its_limits_and_carries_content_beyond_one_no_further_out(float startY, float velocity, float endY, bool exact)
+    {
+        var (scene, view, content) = Column(ScrollMovement.Free, startY);
+        view.CoastLimits = (new Vector2(float.NegativeInfinity, 100), new Vector2(float.PositiveInfinity, 1000));
+        view.Velocity = new Vector2(0, velocity);
+
+        scene.Frames(240);
+
+        if (exact)
+            Assert.Equal(endY, content.AnchoredPosition.Y);
+        else
+            Assert.InRange(content.AnchoredPosition.Y, endY - 100, endY);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+    }
+
     [Fact]
     public void A_free_content_goes_anywhere_and_stays_there()
     {

@@ -75,6 +75,13 @@ public sealed class SnapList
     /// <summary>The gap between two items, in UI units; also the distance unit of the scale rule.</summary>
     public float Gap { get; }
 
+    /// <summary>
+    /// When set, a flick never carries the list past its first or last item: once built, the list's scroll view
+    /// stops coasting at those two items' positions along the axis, and the snap settles there. Set it before
+    /// <see cref="Build"/>.
+    /// </summary>
+    public bool StopsAtEnds { get; init; }
+
     /// <summary>The item clones, by index.</summary>
     public IReadOnlyList<SceneObject> Items => _items;
 
@@ -135,6 +142,11 @@ public sealed class SnapList
             _scales[k] = item.Rect.Scale;
         }
         _placed = Content.AnchoredPosition;
+        if (StopsAtEnds && ScrollView is not null && count > 0)
+        {
+            var open = new Vector2(float.PositiveInfinity);
+            ScrollView.CoastLimits = (WithAlong(-open, Along(_positions[^1])), WithAlong(open, Along(_positions[0])));
+        }
     }
 
     /// <summary>

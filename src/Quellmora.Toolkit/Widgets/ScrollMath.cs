@@ -17,6 +17,26 @@ internal static class ScrollMath
         return MathF.Abs(log) < 1e-6f ? v * dt : v * (keep - 1f) / log;
     }
 
+    /// <summary>
+    /// Where a coast from <paramref name="from"/> to <paramref name="to"/> ends within <paramref name="min"/>..
+    /// <paramref name="max"/>: at the limit it would cross, or where it started when that lies beyond already, and
+    /// then with no velocity left; a coast that stays within, or heads back in, goes on.
+    /// </summary>
+    public static float StopAt(float from, float to, float min, float max, ref float velocity)
+    {
+        if (to > max && to > from)
+        {
+            velocity = 0;
+            return MathF.Max(from, max);
+        }
+        if (to < min && to < from)
+        {
+            velocity = 0;
+            return MathF.Min(from, min);
+        }
+        return to;
+    }
+
     /// <summary>The axis-aligned box around the corners of <paramref name="min"/>..<paramref name="max"/> after <paramref name="m"/>.</summary>
     public static (Vector2 Min, Vector2 Max) Box(Vector2 min, Vector2 max, Matrix3x2 m)
     {

@@ -48,6 +48,13 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     /// <summary>Fraction of the velocity kept after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>
+    /// Where coasting stops, as the lowest and highest anchored position of the content on each axis; none: it
+    /// coasts anywhere. A coast that reaches a limit ends there, its velocity on that axis zero, within the frame;
+    /// content already beyond a limit (dragged there) is not carried further out, nor pulled in.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max)? CoastLimits { get; set; }
+
     /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
     public float WheelStep { get; set; } = 64f;
 
@@ -198,10 +205,13 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
             }
             else if (Inertia)
             {
+                var from = position[axis];
                 position[axis] += ScrollMath.CoastDistance(v, dt, DecelerationRate, keep);
                 v *= keep;
                 if (MathF.Abs(v) < 1)
                     v = 0;
+                if (CoastLimits is { } limits)
+                    position[axis] = ScrollMath.StopAt(from, position[axis], limits.Min[axis], limits.Max[axis], ref v);
             }
             else
             {

@@ -41,8 +41,9 @@ public abstract class SnapPicker : Component
     /// <summary>The name of the template's child label that shows a row's text.</summary>
     protected abstract string RowLabelName { get; }
 
-    // Made when first needed, by then the scene has set the scroll view and the gap.
-    private SnapList Rows => rows ??= new SnapList(Rect, scrollRect, SnapAxis.Vertical, panOffset);
+    // Made when first needed, by then the scene has set the scroll view and the gap. A flick stops at the first or
+    // last row instead of carrying the column off past it.
+    private SnapList Rows => rows ??= new SnapList(Rect, scrollRect, SnapAxis.Vertical, panOffset) { StopsAtEnds = true };
 
     /// <summary>
     /// Bound to the scroll view's drag start (true) and drag end (false). A held column is not pulled; a drag
