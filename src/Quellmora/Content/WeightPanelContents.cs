@@ -23,6 +23,12 @@ internal static class WeightPanelContents
     private const float ReopenY = 1150;
     private const float KeypadY = 740;
     private static readonly Vector2 _fieldSize = new(560, 150);
+
+    /// <summary>The weight's font size in the field while it fits.</summary>
+    public const float WeightFontSize = 96;
+
+    /// <summary>The smallest the weight's text shrinks to as it grows; a longer text scrolls instead.</summary>
+    public const float WeightMinFontSize = 60;
     private static readonly Vector2 _figureSize = new(96, 128);
 
     /// <summary>Lays the contents out under <paramref name="panel"/>.</summary>
@@ -78,16 +84,25 @@ internal static class WeightPanelContents
 
     /// <summary>
     /// The field takes no typing of its own (the keypad types into it) and shows its text large and black, the
-    /// keypad's colour for a weight in range, with "kg" at its right.
+    /// keypad's colour for a weight in range, with "kg" at its right. The text stays on one line inside the field,
+    /// however long: it shrinks as it grows, down to <see cref="WeightMinFontSize"/>, and past that its end shows
+    /// beside "kg" while its start is cut off at the field's edge, as a phone's entry line scrolls.
     /// </summary>
     private static TextInputField WeightField(SceneObject panel)
     {
         var box = Image(panel, "pnlW_infWeight", _fieldSize, Pictures.WeightFieldSized(_fieldSize), takesPointer: true);
         var field = box.SceneObject.AddComponent<TextInputField>();
         field.AcceptsTyping = false;
-        var text = Label(box.SceneObject, "txtWeight", new Vector2(210, 75), new Vector2(380, 130), string.Empty, 96,
-            TextAlignment.Right, Weight.iOsEnter.InRange);
+        var view = Place(box.SceneObject, "txtWeightView", new Vector2(210, 75), new Vector2(380, 130));
+        view.Rect.ClipsChildren = true;
+        var text = Fill(view, "txtWeight").AddComponent<TextLabel>();
+        text.FontSize = WeightFontSize;
+        text.Alignment = TextAlignment.Right;
+        text.WordWrap = false;
+        text.Color = Weight.iOsEnter.InRange;
+        var fit = text.SceneObject.AddComponent(new TextWidthFit { FullSize = WeightFontSize, MinSize = WeightMinFontSize });
         field.TextDisplay = text;
+        field.ValueChangedHandlers.Add(_ => fit.Fit());
         Label(box.SceneObject, "txtKg", new Vector2(480, 70), new Vector2(120, 100), "kg", 56, TextAlignment.Left, Palette.Ink);
         return field;
     }
