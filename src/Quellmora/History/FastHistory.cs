@@ -25,6 +25,7 @@ public sealed class FastHistory : Component, IKeyHandler
     private BD_Fasting? _undo;
     private float _undoLeft;
     private float _sinceRefresh;
+    private int _seenJumps;
 
     public PlayerController? Pc { get; set; }
 
@@ -133,10 +134,18 @@ public sealed class FastHistory : Component, IKeyHandler
         Changed(pc.ChangeFasting(list => FastEdits.Restore(list, record, pc.Zone)));
     }
 
-    /// <summary>Every frame while shown: the undo bar's time runs out; once a minute the lengths are counted again.</summary>
+    /// <summary>
+    /// Every frame while shown: the undo bar's time runs out; once a minute, and at once after a jump of the clock,
+    /// the lengths and the figures are counted again.
+    /// </summary>
     protected override void OnFrame()
     {
         _sinceRefresh += FrameTime;
+        if (Pc is { } jumped && _seenJumps != jumped.ClockJumps)
+        {
+            _seenJumps = jumped.ClockJumps;
+            _sinceRefresh = RefreshSeconds;
+        }
         if (_sinceRefresh >= RefreshSeconds && Pc is { } pc && List is not null)
         {
             _sinceRefresh = 0f;
