@@ -46,7 +46,9 @@ public sealed partial class Graph
 
         arrFastingTime.Clear();
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
-        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, services.Clock.LocalTimeZone));
+        // The times this run recorded count as it recorded them, as in the panel and the history.
+        var instants = pc?.StoredInstants ?? new StoredInstants(services.Clock.LocalTimeZone);
+        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, instants));
     }
 
     /// <summary>

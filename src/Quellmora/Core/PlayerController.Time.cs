@@ -22,8 +22,16 @@ public sealed partial class PlayerController
     /// </summary>
     public int ClockJumps { get; private set; }
 
+    private StoredInstants? storedInstants;
+
     /// <summary>The time zone of the wall clock.</summary>
     public TimeZoneInfo Zone => services.Clock.LocalTimeZone;
+
+    /// <summary>
+    /// How this run reads the stored times of fasts as instants: the ones it recorded as it recorded them, the
+    /// others by the rule. The panel, the history, the chart and the export all count with it.
+    /// </summary>
+    public StoredInstants StoredInstants => storedInstants ??= new StoredInstants(Zone);
 
     /// <summary>The current instant, with the zone's offset at this instant.</summary>
     public DateTimeOffset Now() => services.Clock.GetLocalNow();

@@ -37,9 +37,9 @@ public sealed class ClockScriptTests : IDisposable
             expect txtFastingDBEventF.text = * Ends 06.03 at 00:00
             expect HistoryRow-0/txtLength.text = 16 h 0 m
             expect HistoryRow-0/txtMark.text = ● ✓
-            clock 2025-03-04T06:00:00
+            clock 2025-03-04T06:00:30
             wait 0.05
-            expect txtFastingDBCenter.text = -26 h 0 m
+            expect txtFastingDBCenter.text = -25 h 59 m
             expect imgProgress.fill = 0
             expect txtDB_status.text = Blood glucose \nlevel increases
             expect txtFastingDBEventF.text = * Ends 04.03 at 06:00
