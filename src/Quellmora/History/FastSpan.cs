@@ -24,9 +24,6 @@ public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeO
         return new(start, end, start is null ? null : instants.Start(record), end is null ? null : instants.End(record), running);
     }
 
-    /// <summary>The instant a stored wall time names.</summary>
-    public static DateTimeOffset? At(DateTime? wall, TimeZoneInfo zone) => wall is { } w ? LocalTime.ToInstant(w, zone) : null;
-
     /// <summary>
     /// Real time from the start to the end, or to <paramref name="now"/> while running; null when a time does
     /// not read. Negative for a stored end before its start.

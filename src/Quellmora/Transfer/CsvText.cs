@@ -18,10 +18,6 @@ public static class CsvText
     public static string? Day(string? key) =>
         DayKey.TryParse(key, out var date) ? date.ToString(DayPattern, CultureInfo.InvariantCulture) : null;
 
-    /// <summary>The instant a stored wall time names in <paramref name="zone"/>; null for a text that does not read.</summary>
-    public static DateTimeOffset? Instant(string? stored, TimeZoneInfo zone) =>
-        StoredTime.TryParse(stored, out var wall) ? LocalTime.ToInstant(wall, zone) : null;
-
     /// <summary>"2025-03-05T20:15:00+01:00".</summary>
     public static string Iso(DateTimeOffset instant) => instant.ToString(InstantPattern, CultureInfo.InvariantCulture);
 
