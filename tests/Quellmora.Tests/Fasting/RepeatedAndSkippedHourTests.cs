@@ -171,4 +171,27 @@ public sealed class RepeatedAndSkippedHourTests
         Assert.Equal(stored, imported);
         Assert.Equal(minutes, ChartOfYesterday(app));
     }
+
+    [Theory]
+    [InlineData("Europe/Berlin", "30.03.2025 02:30", "2025-03-30T02:30:00+01:00", "8 h 30 m")]
+    [InlineData("Europe/Berlin", "26.10.2025 02:30", "2025-10-26T02:30:00+02:00", "10 h 30 m")]
+    [InlineData("America/New_York", "09.03.2025 02:30", "2025-03-09T02:30:00-05:00", "8 h 30 m")]
+    [InlineData("America/New_York", "02.11.2025 01:30", "2025-11-02T01:30:00-04:00", "11 h 30 m")]
+    public void A_running_fast_stored_in_such_an_hour_counts_alike_in_the_panel_and_the_history_and_comes_back_from_an_export(
+        string zoneId, string start, string isoStart, string elapsed)
+    {
+        var zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
+        var day = DateTime.ParseExact(start[..10], "dd.MM.yyyy", CultureInfo.InvariantCulture);
+        using var s = new TestServices(day.AddHours(12), zone);
+        File.WriteAllText(s.FastingFile, $$"""[{"key":"{{DayKey.Format(day)}}","dateStart":"{{start}}","dateFinish":null}]""");
+        var stored = File.ReadAllBytes(s.FastingFile);
+        var app = new TestApp(s);
+        app.OpenFasting();
+        Show(app, "btnHistory", "pnlHistory");
+
+        Assert.Equal((elapsed, elapsed), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
+        var (csv, imported) = ExportAndImport(app, zone);
+        Assert.Equal($"day,start,end,minutes,running\r\n{isoStart[..10]},{isoStart},,,yes\r\n", csv);
+        Assert.Equal(stored, imported);
+    }
 }
