@@ -9,12 +9,17 @@ public static class FastingMinutes
     /// Minutes for each of <paramref name="days"/> days from <paramref name="first"/>. A day's value comes from
     /// the first fast in file order that starts on it with a readable end, or with no end (a running fast, 0);
     /// a fast whose start or end does not read is passed over. A fast counts its real length, also across a
-    /// change of the clocks, and one that ends before it starts counts 0. Each record is read once.
+    /// change of the clocks, and one that ends before it starts counts 0. Each record is read once. Stored times
+    /// read by the rule.
     /// </summary>
-    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, TimeZoneInfo zone)
+    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, TimeZoneInfo zone) =>
+        ByStartDay(records, first, days, new StoredInstants(zone));
+
+    /// <summary>As <see cref="ByStartDay(IReadOnlyList{BD_Fasting}, DateOnly, int, TimeZoneInfo)"/>, the lengths from the instants <paramref name="instants"/> counts.</summary>
+    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, StoredInstants instants)
     {
         ArgumentNullException.ThrowIfNull(records);
-        ArgumentNullException.ThrowIfNull(zone);
+        ArgumentNullException.ThrowIfNull(instants);
         ArgumentOutOfRangeException.ThrowIfNegative(days);
         var minutes = new float[days];
         var decided = new bool[days];
@@ -30,8 +35,8 @@ public static class FastingMinutes
             float value;
             if (IsRunning(record.dateFinish))
                 value = 0f;
-            else if (StoredTime.TryParse(record.dateFinish, out var end))
-                value = Length(start, end, zone);
+            else if (instants.Start(record) is { } from && instants.End(record) is { } to)
+                value = Length(from, to);
             else
                 continue;
             minutes[index] = value;
@@ -44,9 +49,9 @@ public static class FastingMinutes
     /// <summary>An end that is absent, empty or the text "null": the fast is still running.</summary>
     private static bool IsRunning(string? finish) => string.IsNullOrEmpty(finish) || finish == "null";
 
-    private static float Length(DateTime start, DateTime end, TimeZoneInfo zone)
+    private static float Length(DateTimeOffset start, DateTimeOffset end)
     {
-        var real = LocalTime.ToInstant(end, zone) - LocalTime.ToInstant(start, zone);
+        var real = end - start;
         return real > TimeSpan.Zero ? (float)real.TotalMinutes : 0f;
     }
 }

@@ -8,8 +8,8 @@ public sealed partial class Graph
     public const int Days = 21;
 
     /// <summary>
-    /// Gathers both series: the weight of each of the last 21 days, today last, gaps before the first record
-    /// filled backwards; and the fasting minutes of each of the 21 days before today, so that column i pairs the
+    /// Gathers both series: the weight of each of the last 21 days, today last, days before the first record
+    /// taking the first weight; and the fasting minutes of each of the 21 days before today, so that column i pairs the
     /// fast that started on a day with the weight of the next morning. With no weight record nothing changes but
     /// the emptied weights.
     /// </summary>
@@ -35,7 +35,7 @@ public sealed partial class Graph
         for (var i = 0; i < Days; i++)
             arCredit.Add(GetWeightForDate(byDay, weightBase.AddDays(i)));
 
-        // Days before the first record take the nearest later weight; today's 0 stays.
+        // A stored weight of 0 takes the nearest later one; today's stays.
         var b = arCredit[^1];
         for (var index = arCredit.Count - 2; index >= 0; index--)
         {
@@ -46,17 +46,20 @@ public sealed partial class Graph
 
         arrFastingTime.Clear();
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
-        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, services.Clock.LocalTimeZone));
+        // The times this run recorded count as it recorded them, as in the panel and the history.
+        var instants = pc?.StoredInstants ?? new StoredInstants(services.Clock.LocalTimeZone);
+        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, instants));
     }
 
     /// <summary>
     /// The weight of the last record on or before the day of <paramref name="date"/>, carried forward over days
-    /// without one; 0 when the first record is later. The records stand earliest day first.
+    /// without one; the first record's when it is later, also when every record lies after today. The records
+    /// stand earliest day first.
     /// </summary>
     private static float GetWeightForDate(List<(DateOnly Day, float Kg)> weightData, DateTime date)
     {
         var day = DateOnly.FromDateTime(date);
-        var result = 0f;
+        var result = weightData[0].Kg;
         foreach (var (recordDay, kg) in weightData)
         {
             if (recordDay > day)

@@ -33,6 +33,9 @@ public sealed partial class Graph : Component
     // The frame of the last every-frame step; a gap means the chart was hidden in between.
     private long lastFrame = long.MinValue;
 
+    // The controller's count of clock jumps at the last load.
+    private int seenJumps;
+
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
     {
@@ -56,8 +59,9 @@ public sealed partial class Graph : Component
     protected override void OnBeforeFirstFrame() => arCreditChanged = true;
 
     /// <summary>
-    /// Every frame while shown: reloads and redraws when the chart asked for it, when a weight was saved, or when
-    /// the chart was hidden since its last frame, so that a fast that ended or a new day shows on opening.
+    /// Every frame while shown: reloads and redraws when the chart asked for it, when a weight was saved, when the
+    /// chart was hidden since its last frame, so that a fast that ended or a new day shows on opening, or when the
+    /// clock jumped, so that today is the day the clock now shows.
     /// </summary>
     protected override void OnFrame()
     {
@@ -68,9 +72,11 @@ public sealed partial class Graph : Component
         {
             var reopened = lastFrame != Loop.FrameCount - 1;
             lastFrame = Loop.FrameCount;
-            if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened)
+            var jumps = pc?.ClockJumps ?? 0;
+            if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened || jumps != seenJumps)
             {
                 arCreditChanged = false;
+                seenJumps = jumps;
                 pc?.fl_pc_weight_change = false;
                 LoadDataFW();
                 if (arCredit.Count >= 2)

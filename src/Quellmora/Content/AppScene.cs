@@ -68,6 +68,7 @@ public static partial class AppScene
     {
         var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
         export.Services = services;
+        export.Instants = pc.StoredInstants;
         export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
         export.Caption.Controller = pc;
         history.Export.Button.OnClick(export.Export);

@@ -28,6 +28,14 @@ public static class LocalTime
         return now is { } at && at >= second ? second : first;
     }
 
+    /// <summary>
+    /// The instant at which the wall clock of <paramref name="zone"/> began the minute it shows at
+    /// <paramref name="instant"/>, on the same pass of a repeated hour: what a stored time, which keeps no seconds,
+    /// records of that instant.
+    /// </summary>
+    public static DateTimeOffset StartOfMinute(DateTimeOffset instant, TimeZoneInfo zone) =>
+        instant - TimeSpan.FromTicks(ToWall(instant, zone).Ticks % TimeSpan.TicksPerMinute);
+
     /// <summary>The instant with the offset that <paramref name="zone"/> has at that instant.</summary>
     public static DateTimeOffset InZone(DateTimeOffset instant, TimeZoneInfo zone) => TimeZoneInfo.ConvertTime(instant, zone);
 

@@ -29,11 +29,23 @@ public sealed partial class PlayerController
         // Changes not yet saved count as the file: a start that could not be written is stopped in memory too.
         if (FastingFile.Exists)
         {
-            var end = StoredTime.Format(Wall(fastingDateFinishDS));
+            // The file keeps the minute; that minute, on the pass the pickers meant, is the end the app counts.
+            var endAt = LocalTime.StartOfMinute(fastingDateFinishDS, Zone);
+            var end = StoredTime.Format(Wall(endAt));
             var started = StoredTime.Format(Wall(fastingDateStartLF));
+            string? stopped = null;
             // The fast this app runs, found by its start, before the first one without an end: a file that was
             // unreadable at the launch and read later may hold another one that this run never showed.
-            FastingFile.Update(list => (list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord))?.dateFinish = end);
+            FastingFile.Update(list =>
+            {
+                if ((list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord)) is { } record)
+                {
+                    record.dateFinish = end;
+                    stopped = record.key;
+                }
+            });
+            if (stopped is not null)
+                StoredInstants.Recorded(stopped, end: true, end, endAt);
             RetrySaves();
         }
         Fasting_STOP();
@@ -46,7 +58,9 @@ public sealed partial class PlayerController
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
-        var start = StoredTime.Format(Wall(fastingDateStartDS));
+        // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
+        var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
+        var start = StoredTime.Format(Wall(startAt));
         fastingData = FastingFile.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
@@ -57,9 +71,10 @@ public sealed partial class PlayerController
             else
                 list.Add(record);
         });
+        StoredInstants.Recorded(dayKey, end: false, start, startAt);
         RetrySaves();
         Fasting_PLAY();
-        LiveWindow = ChosenWindow;
+        LiveWindow = FastingWindow.From(startAt);
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();

@@ -66,7 +66,7 @@ public sealed partial class PlayerController
         }
         var wasRunning = fl_fasting;
         fl_fasting = true;
-        LiveWindow = FastingWindow.From(StoredTime.TryParse(open.dateStart, out var start) ? LocalTime.ToInstant(start, Zone) : Now());
+        LiveWindow = FastingWindow.From(StoredInstants.Start(open) ?? Now());
         CalculateFastingPercentage();
         if (wasRunning)
             WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);

@@ -70,9 +70,10 @@ public sealed partial class PlayerController
         SetUpPickers();
     }
 
-    /// <summary>Every frame: the phase dispatch, the day lists and the pickers kept up with the clock, then the tries of saves that failed and the notice that tells of them.</summary>
+    /// <summary>Every frame: a jump of the clock noted, the phase dispatch, the day lists and the pickers kept up with the clock, then the tries of saves that failed and the notice that tells of them.</summary>
     protected override void OnFrame()
     {
+        WatchClock();
         DispatchPhase();
         KeepUpWithNow();
         RetrySavesWhenDue();

@@ -20,7 +20,7 @@ public sealed partial class PlayerController
             }
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
-            LiveWindow = FastingWindow.From(StoredTime.TryParse(record.dateStart, out var start) ? LocalTime.ToInstant(start, Zone) : Now());
+            LiveWindow = FastingWindow.From(StoredInstants.Start(record) ?? Now());
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;

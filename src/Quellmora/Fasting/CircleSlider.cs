@@ -17,13 +17,22 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     public PlayerController? pc;
     private bool fl_busy;
     private TimedTask? progress;
+    private int seenJumps;
 
     /// <summary>True while a progress task is waiting out its minute.</summary>
     public bool IsWaiting => fl_busy;
 
     protected override void OnFrame()
     {
-        if (fl_busy || pc is null)
+        if (pc is null)
+            return;
+        // A jump of the clock does not wait out the minute.
+        if (seenJumps != pc.ClockJumps)
+        {
+            seenJumps = pc.ClockJumps;
+            Refresh();
+        }
+        if (fl_busy)
             return;
         if (pc.fl_fasting)
         {

@@ -7,9 +7,10 @@ namespace Quellmora.Fasting;
 /// <summary>
 /// Tells the desktop when a running fast enters its next phase, and when it reaches its 16 hours (the last phase),
 /// once each, in the language of the moment. It watches the live window on the controller's object, which is
-/// always active, so it works whichever panel is open. Only moments it sees being reached count: a fast found
-/// running (at a launch, or started with a start hours back) starts from the phase it is in, so nothing repeats
-/// after a restart and nothing needs storing.
+/// always active, so it works whichever panel is open. A jump of the clock past several phases (a wake from sleep)
+/// tells only the phase reached. Only moments it sees being reached count: a fast found running (at a launch, or
+/// started with a start hours back) starts from the phase it is in, so nothing repeats after a restart and nothing
+/// needs storing.
 /// </summary>
 public sealed class PhaseNotifier : Component
 {

@@ -25,6 +25,7 @@ public sealed class FastHistory : Component, IKeyHandler
     private BD_Fasting? _undo;
     private float _undoLeft;
     private float _sinceRefresh;
+    private int _seenJumps;
 
     public PlayerController? Pc { get; set; }
 
@@ -106,7 +107,19 @@ public sealed class FastHistory : Component, IKeyHandler
         var refusal = pc.ChangeFasting(list => shown is { } key
             ? FastEdits.Edit(list, key, start, end, now, zone)
             : end is { } finish ? FastEdits.Add(list, start, finish, now, zone) : FastRefusal.EndBeforeStart);
+        if (refusal is FastRefusal.None or FastRefusal.NotSaved)
+            ForgetRewritten(pc.StoredInstants, shown, start, end);
         return Changed(refusal);
+    }
+
+    /// <summary>A time the editor wrote anew means what the rule reads, as the editor's checks counted it.</summary>
+    private static void ForgetRewritten(StoredInstants instants, FastKey? shown, DateTime start, DateTime? end)
+    {
+        var key = DayKey.Format(start);
+        if (shown is not { } was || was.Key != key || was.Start != StoredTime.Format(start))
+            instants.Forget(key, end: false);
+        if (end is { } finish && (shown is not { } old || old.Key != key || old.Finish != StoredTime.Format(finish)))
+            instants.Forget(key, end: true);
     }
 
     /// <summary>Deletes <paramref name="shown"/> at once and offers to undo it for a few seconds.</summary>
@@ -133,10 +146,18 @@ public sealed class FastHistory : Component, IKeyHandler
         Changed(pc.ChangeFasting(list => FastEdits.Restore(list, record, pc.Zone)));
     }
 
-    /// <summary>Every frame while shown: the undo bar's time runs out; once a minute the lengths are counted again.</summary>
+    /// <summary>
+    /// Every frame while shown: the undo bar's time runs out; once a minute, and at once after a jump of the clock,
+    /// the lengths and the figures are counted again.
+    /// </summary>
     protected override void OnFrame()
     {
         _sinceRefresh += FrameTime;
+        if (Pc is { } jumped && _seenJumps != jumped.ClockJumps)
+        {
+            _seenJumps = jumped.ClockJumps;
+            _sinceRefresh = RefreshSeconds;
+        }
         if (_sinceRefresh >= RefreshSeconds && Pc is { } pc && List is not null)
         {
             _sinceRefresh = 0f;
@@ -173,7 +194,7 @@ public sealed class FastHistory : Component, IKeyHandler
             return;
         var now = pc.Now();
         _sinceRefresh = 0f;
-        var entries = HistoryEntry.NewestFirst(records ?? pc.ReadFastingFile(), pc.Zone);
+        var entries = HistoryEntry.NewestFirst(records ?? pc.ReadFastingFile(), pc.StoredInstants);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);

@@ -4,23 +4,25 @@ namespace Quellmora.History;
 
 /// <summary>
 /// A stored fast read as real time: its start and end wall times and the instants they name (a stored time in
-/// a repeated hour is its first pass, as everywhere in the app). The length is real time, so a night across a
-/// change of the clocks lasts an hour more or less than the wall shows.
+/// a repeated hour is its first pass, as everywhere in the app, unless this run recorded it otherwise; see
+/// <see cref="StoredInstants"/>). The length is real time, so a night across a change of the clocks lasts an
+/// hour more or less than the wall shows.
 /// </summary>
 public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeOffset? StartAt, DateTimeOffset? EndAt, bool Running)
 {
-    /// <summary>Reads the record's times; a text that does not read leaves that side empty.</summary>
-    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone)
+    /// <summary>Reads the record's times by the rule; a text that does not read leaves that side empty.</summary>
+    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone) => Of(record, new StoredInstants(zone));
+
+    /// <summary>Reads the record's times as <paramref name="instants"/> counts them; a text that does not read leaves that side empty.</summary>
+    public static FastSpan Of(BD_Fasting record, StoredInstants instants)
     {
         ArgumentNullException.ThrowIfNull(record);
+        ArgumentNullException.ThrowIfNull(instants);
         var running = string.IsNullOrEmpty(record.dateFinish);
         DateTime? start = StoredTime.TryParse(record.dateStart, out var s) ? s : null;
         DateTime? end = !running && StoredTime.TryParse(record.dateFinish, out var e) ? e : null;
-        return new(start, end, At(start, zone), At(end, zone), running);
+        return new(start, end, start is null ? null : instants.Start(record), end is null ? null : instants.End(record), running);
     }
-
-    /// <summary>The instant a stored wall time names.</summary>
-    public static DateTimeOffset? At(DateTime? wall, TimeZoneInfo zone) => wall is { } w ? LocalTime.ToInstant(w, zone) : null;
 
     /// <summary>
     /// Real time from the start to the end, or to <paramref name="now"/> while running; null when a time does

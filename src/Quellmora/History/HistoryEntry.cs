@@ -5,15 +5,19 @@ namespace Quellmora.History;
 /// <summary>One row of the history: the stored texts that identify the fast and its times read as real time.</summary>
 public sealed record HistoryEntry(FastKey Key, FastSpan Span)
 {
-    /// <summary>The entries of <paramref name="records"/>, newest start day first, as the file's order reversed.</summary>
-    public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone)
+    /// <summary>The entries of <paramref name="records"/>, newest start day first, as the file's order reversed, read by the rule.</summary>
+    public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone) =>
+        NewestFirst(records, new StoredInstants(zone));
+
+    /// <summary>The entries of <paramref name="records"/>, newest start day first, their times as <paramref name="instants"/> counts them.</summary>
+    public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, StoredInstants instants)
     {
         ArgumentNullException.ThrowIfNull(records);
         var sorted = new List<BD_Fasting>(records);
         DayKey.SortByDayNewestFirst(sorted, static r => r.key);
         var entries = new List<HistoryEntry>(sorted.Count);
         foreach (var r in sorted)
-            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, zone)));
+            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, instants)));
         return entries;
     }
 }

@@ -62,11 +62,14 @@ public sealed partial class MenuScroll
     internal static int PhaseRow(bool fasting, int phase) =>
         !fasting ? WordRow.ChooseTime : phase is >= 0 and <= 3 ? WordRow.Phase0 + phase : WordRow.Phase4;
 
-    /// <summary>After the fixed moment (strictly), the bottom status shows the update notice; checked once at start-up.</summary>
+    /// <summary>
+    /// After the fixed moment (strictly), the bottom status shows the update notice; checked once at start-up, with
+    /// the clock as it stood at the launch: the first frame has already moved it on.
+    /// </summary>
     private void CheckUpdateNotice()
     {
         var moment = DateTime.ParseExact(targetDateControll, "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        if (Pc.LocalNow() > moment)
+        if ((launchClock ?? Pc.LocalNow()) > moment)
             DownTxtStatus?.Text = UpdateNotice;
     }
 }

@@ -50,6 +50,9 @@ public sealed partial class MenuScroll : Component
     public DateScroll? DS_Today_Fasting;
     private List<BD_Weight> weightData = [];
 
+    // The wall clock when the scene was created, before any frame.
+    private DateTime? launchClock;
+
     /// <summary>The carousel's items by index, built by the set-up.</summary>
     public IReadOnlyList<SceneObject> Items => arMainMenu;
 
@@ -63,6 +66,9 @@ public sealed partial class MenuScroll : Component
     public bool IsGlideIdle => fl_hor_scroll;
 
     private PlayerController Pc => pc ?? throw new InvalidOperationException("The main menu needs its controller (pc).");
+
+    /// <summary>At creation, before any frame has moved the clock: the launch clock that the update notice is checked with.</summary>
+    protected override void OnCreated() => launchClock = pc?.LocalNow();
 
     /// <summary>
     /// Once before the first frame: the five entries of the menu model, the items, the arrows, then the update

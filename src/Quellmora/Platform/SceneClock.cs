@@ -4,14 +4,16 @@ namespace Quellmora.Platform;
 
 /// <summary>
 /// The app's wall clock: a time zone and a moment that is moved by hand (tests, scripts) and, when
-/// <see cref="FollowsRealTime"/> is on, also runs with real time from where it was set.
+/// <see cref="FollowsRealTime"/> is on, also runs with the machine's wall clock from where it was set, at the
+/// same distance from it. It follows the wall clock, not the monotonic one, so that a wake from sleep (which the
+/// monotonic clock does not count) and a change of the machine's time move it too.
 /// </summary>
 public sealed class SceneClock : TimeProvider
 {
     private readonly TimeProvider? _real;
     private readonly TimeZoneInfo _zone;
     private DateTimeOffset _base;
-    private long _baseTimestamp;
+    private DateTimeOffset _realBase;
 
     /// <param name="start">The moment the clock stands at.</param>
     /// <param name="zone">The zone its local time is shown in.</param>
@@ -22,7 +24,7 @@ public sealed class SceneClock : TimeProvider
         _real = real;
         _zone = zone;
         _base = start.ToUniversalTime();
-        _baseTimestamp = _real?.GetTimestamp() ?? 0;
+        _realBase = _real?.GetUtcNow() ?? default;
     }
 
     /// <summary>A clock that stands at the local date-time <paramref name="local"/> of <paramref name="zone"/> and moves only by hand.</summary>
@@ -33,7 +35,7 @@ public sealed class SceneClock : TimeProvider
     public override TimeZoneInfo LocalTimeZone => _zone;
 
     public override DateTimeOffset GetUtcNow() =>
-        _real is null ? _base : _base + _real.GetElapsedTime(_baseTimestamp);
+        _real is null ? _base : _base + (_real.GetUtcNow() - _realBase);
 
     /// <summary>Moves the clock forward (or back, with a negative span).</summary>
     public void Advance(TimeSpan by) => _base += by;
@@ -42,6 +44,6 @@ public sealed class SceneClock : TimeProvider
     public void SetLocal(DateTime local)
     {
         _base = LocalTime.ToInstant(local, _zone).ToUniversalTime();
-        _baseTimestamp = _real?.GetTimestamp() ?? 0;
+        _realBase = _real?.GetUtcNow() ?? default;
     }
 }

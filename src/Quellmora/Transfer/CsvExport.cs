@@ -14,11 +14,18 @@ public static class CsvExport
     // RFC 4180 as the writer's defaults have it, numbers in the invariant form whatever the machine's culture.
     private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
 
-    /// <summary>The fasts in file order; a running fast has no end and no length.</summary>
-    public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
+    /// <summary>The fasts in file order, their times read by the rule; a running fast has no end and no length.</summary>
+    public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut) =>
+        Fasts(records, new StoredInstants(zone), out leftOut);
+
+    /// <summary>
+    /// The fasts in file order, each time its stored wall time with the offset of the instant
+    /// <paramref name="instants"/> counts; a running fast has no end and no length.
+    /// </summary>
+    public static string Fasts(IEnumerable<BD_Fasting> records, StoredInstants instants, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
-        ArgumentNullException.ThrowIfNull(zone);
+        ArgumentNullException.ThrowIfNull(instants);
         leftOut = 0;
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
@@ -29,17 +36,17 @@ public static class CsvExport
                 if (record is null)
                     continue;
                 var day = CsvText.Day(record.key);
-                var start = CsvText.Instant(record.dateStart, zone);
+                var start = instants.Start(record);
                 var running = string.IsNullOrEmpty(record.dateFinish);
-                var end = running ? null : CsvText.Instant(record.dateFinish, zone);
+                var end = running ? null : instants.End(record);
                 if (day is null || start is null || (!running && end is null))
                 {
                     leftOut++;
                     continue;
                 }
                 csv.WriteField(day);
-                csv.WriteField(CsvText.Iso(start.Value));
-                csv.WriteField(end is { } e ? CsvText.Iso(e) : string.Empty);
+                csv.WriteField(CsvText.Iso(Wall(record.dateStart), start.Value));
+                csv.WriteField(end is { } e ? CsvText.Iso(Wall(record.dateFinish), e) : string.Empty);
                 // A number, never taken for a formula, even when an end before the start makes it negative.
                 if (end is { } f)
                     csv.WriteField((long)(f - start.Value).TotalMinutes);
@@ -51,6 +58,9 @@ public static class CsvExport
         }
         return text.ToString();
     }
+
+    // Only for a text the instants read: it is a stored time.
+    private static DateTime Wall(string? stored) => StoredTime.TryParse(stored, out var wall) ? wall : default;
 
     /// <summary>The weights in file order.</summary>
     public static string Weights(IEnumerable<BD_Weight> records, out int leftOut)

@@ -11,18 +11,28 @@ public static class CsvText
 {
     private const string DayPattern = "yyyy-MM-dd";
     private const string InstantPattern = "yyyy-MM-dd'T'HH:mm:sszzz";
+    private static readonly TimeSpan _maxOffset = TimeSpan.FromHours(14);
     private static readonly string[] _instantPatterns = [InstantPattern, "yyyy-MM-dd'T'HH:mm:ss'Z'", "yyyy-MM-dd'T'HH:mmzzz", "yyyy-MM-dd'T'HH:mm'Z'"];
 
     /// <summary>The ISO date of a day key; null for a key that names no day.</summary>
     public static string? Day(string? key) =>
         DayKey.TryParse(key, out var date) ? date.ToString(DayPattern, CultureInfo.InvariantCulture) : null;
 
-    /// <summary>The instant a stored wall time names in <paramref name="zone"/>; null for a text that does not read.</summary>
-    public static DateTimeOffset? Instant(string? stored, TimeZoneInfo zone) =>
-        StoredTime.TryParse(stored, out var wall) ? LocalTime.ToInstant(wall, zone) : null;
-
     /// <summary>"2025-03-05T20:15:00+01:00".</summary>
     public static string Iso(DateTimeOffset instant) => instant.ToString(InstantPattern, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The stored wall time <paramref name="wall"/> as it stands, with the offset that makes it name
+    /// <paramref name="instant"/>: the zone's offset then, the one before the gap for a time in a skipped hour
+    /// ("2025-03-30T02:30:00+01:00" in Berlin, the instant of 03:30 CEST), so that an import gives the same text back.
+    /// </summary>
+    public static string Iso(DateTime wall, DateTimeOffset instant)
+    {
+        var offset = wall - instant.UtcDateTime;
+        return offset.Ticks % TimeSpan.TicksPerMinute == 0 && offset.Duration() <= _maxOffset
+            ? Iso(new DateTimeOffset(DateTime.SpecifyKind(wall, DateTimeKind.Unspecified), offset))
+            : Iso(instant);
+    }
 
     /// <summary>The day key of an ISO date of the years a day key can name (2000 to 2099).</summary>
     public static bool TryReadDay(string text, out string key)
@@ -37,8 +47,10 @@ public static class CsvText
 
     /// <summary>
     /// The stored wall time of an ISO 8601 date-time with an offset (or Z): the instant it names, as the wall clock
-    /// of <paramref name="zone"/> shows it; seconds are dropped as the app drops them. A time without an offset
-    /// names no instant and does not read, nor does one outside the years the app counts with.
+    /// of <paramref name="zone"/> shows it; seconds are dropped as the app drops them. A written time that the
+    /// rule of <see cref="LocalTime.ToInstant"/> reads in <paramref name="zone"/> as that very instant is kept as
+    /// written, so a time in a skipped hour comes back as it was exported. A time without an offset names no
+    /// instant and does not read, nor does one outside the years the app counts with.
     /// </summary>
     public static bool TryReadTime(string text, TimeZoneInfo zone, out string stored)
     {
@@ -48,7 +60,8 @@ public static class CsvText
         // Only the years the app counts with: a record it could not count with would sit in the file unseen.
         if (instant.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
             return false;
-        var wall = LocalTime.ToWall(instant, zone);
+        var written = DateTime.SpecifyKind(instant.DateTime, DateTimeKind.Unspecified);
+        var wall = LocalTime.ToInstant(written, zone) == instant ? written : LocalTime.ToWall(instant, zone);
         if (wall.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
             return false;
         stored = StoredTime.Format(wall);

@@ -11,16 +11,19 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class DataTransfer
 {
-    /// <summary>Writes fasts.csv and weights.csv (or the names given) into <paramref name="folder"/>, made when missing.</summary>
+    /// <summary>
+    /// Writes fasts.csv and weights.csv (or the names given) into <paramref name="folder"/>, made when missing; the
+    /// stored times as <paramref name="instants"/> counts them (the app's run), else by the rule.
+    /// </summary>
     /// <exception cref="TransferException">A data file does not read, or a CSV file cannot be written.</exception>
     public static ExportOutcome Export(string dataFolder, string folder, TimeZoneInfo zone,
-        string fastsName = CsvColumns.FastsFile, string weightsName = CsvColumns.WeightsFile)
+        string fastsName = CsvColumns.FastsFile, string weightsName = CsvColumns.WeightsFile, StoredInstants? instants = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var fasts = ReadData<BD_Fasting>(Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
         var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
-        var fastsText = CsvExport.Fasts(fasts, zone, out var fastsLeft);
+        var fastsText = CsvExport.Fasts(fasts, instants ?? new StoredInstants(zone), out var fastsLeft);
         var weightsText = CsvExport.Weights(weights, out var weightsLeft);
         var fastsPath = Path.GetFullPath(Path.Combine(folder, fastsName));
         var weightsPath = Path.GetFullPath(Path.Combine(folder, weightsName));
@@ -37,10 +40,10 @@ public static class DataTransfer
     /// The in-app export: both files into the data folder, the day of <paramref name="today"/> in their names
     /// ("fasts-2025-03-05.csv"), so an export does not replace the one of another day.
     /// </summary>
-    public static ExportOutcome ExportDated(string dataFolder, DateTime today, TimeZoneInfo zone)
+    public static ExportOutcome ExportDated(string dataFolder, DateTime today, TimeZoneInfo zone, StoredInstants? instants = null)
     {
         var day = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv");
+        return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv", instants);
     }
 
     /// <summary>Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind.</summary>

@@ -17,6 +17,9 @@ public sealed class ExportButton : Component
 
     public AppServices? Services { get; set; }
 
+    /// <summary>How the run counts the stored times of fasts, so the export agrees with the panel and the history.</summary>
+    public StoredInstants? Instants { get; set; }
+
     /// <summary>The caption: the button's text, or the outcome's while it shows.</summary>
     public AppTextCaption? Caption { get; set; }
 
@@ -28,7 +31,7 @@ public sealed class ExportButton : Component
     {
         if (Services is null)
             return;
-        Last = HistoryExport.Run(Services);
+        Last = HistoryExport.Run(Services, Instants);
         Caption?.Text = Last is null ? AppTextRow.ExportFailed : AppTextRow.Exported;
         _outcomeLeft = OutcomeSeconds;
     }

@@ -9,14 +9,14 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class HistoryExport
 {
-    /// <summary>What was written, or null when the export failed.</summary>
-    public static ExportOutcome? Run(AppServices services)
+    /// <summary>What was written, or null when the export failed; the fasts' times as <paramref name="instants"/> counts them.</summary>
+    public static ExportOutcome? Run(AppServices services, StoredInstants? instants = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         var zone = services.Clock.LocalTimeZone;
         try
         {
-            var outcome = DataTransfer.ExportDated(services.DataFolder, LocalTime.ToWall(services.Clock.GetUtcNow(), zone), zone);
+            var outcome = DataTransfer.ExportDated(services.DataFolder, LocalTime.ToWall(services.Clock.GetUtcNow(), zone), zone, instants);
             services.Log.Log("Exported the history: " + outcome.Summary());
             services.FolderOpener.OpenFolder(services.DataFolder);
             return outcome;

@@ -136,6 +136,7 @@ public sealed class MenuScriptTests : IDisposable
 
     [Theory]
     [InlineData("2073-04-10T12:30:00.5", "...You can eat")]
+    [InlineData("2073-04-10T12:30:01", "...You can eat")]
     [InlineData("2073-04-10T12:30:02", "App need update! Download from PlayMarket!")]
     public void The_update_notice_shows_from_the_start_after_its_moment(string start, string status)
     {

@@ -15,6 +15,9 @@ internal sealed class ScriptedApp : IDisposable
     /// <summary>The debug log of the last launch.</summary>
     public IReadOnlyList<string> Log { get; private set; } = [];
 
+    /// <summary>The desktop notifications of the last launch.</summary>
+    public IReadOnlyList<(string Summary, string Body)> Notifications { get; private set; } = [];
+
     public string Output { get; private set; } = string.Empty;
 
     public string Errors { get; private set; } = string.Empty;
@@ -28,6 +31,7 @@ internal sealed class ScriptedApp : IDisposable
         using var error = new StringWriter();
         var code = new ScriptRunner(app.Host, services.Clock, output, error).Run(script, "test.qms");
         Log = services.Log.Lines;
+        Notifications = services.Notifier.Sent;
         Output = output.ToString();
         Errors = error.ToString();
         return code;

@@ -44,18 +44,38 @@ public sealed class CompositionAndSmokeTests : IDisposable
         Assert.Equal(machine.GetUtcNow(), clock.GetUtcNow());
     }
 
-    /// <summary>The machine's time, standing still until a test steps it.</summary>
+    [Theory]
+    [InlineData(8 * 3600)] // a night asleep: the monotonic clock stood still
+    [InlineData(-600)] // the time set back, or synced
+    public void The_running_clock_follows_the_machines_wall_clock_when_it_jumps(int seconds)
+    {
+        var start = new DateTime(2025, 3, 5, 20, 15, 0);
+        var machine = new SteppedTime();
+        var given = AppComposition.MakeClock(new CommandLineOptions { Clock = start }, TimeZoneInfo.Utc, machine);
+        var own = AppComposition.MakeClock(new CommandLineOptions(), TimeZoneInfo.Utc, machine);
+        machine.Step(TimeSpan.FromSeconds(5));
+        machine.Jump(TimeSpan.FromSeconds(seconds));
+
+        Assert.Equal(start.AddSeconds(5 + seconds), given.GetLocalNow().DateTime);
+        Assert.Equal(machine.GetUtcNow(), own.GetUtcNow());
+    }
+
+    /// <summary>The machine's time, standing still until a test steps it (both clocks) or its wall clock jumps.</summary>
     private sealed class SteppedTime : TimeProvider
     {
         private long _ticks;
+        private long _jumped;
 
         public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
         public override long GetTimestamp() => _ticks;
 
-        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).AddTicks(_ticks);
+        public override DateTimeOffset GetUtcNow() => new DateTimeOffset(2030, 1, 2, 3, 4, 5, TimeSpan.Zero).AddTicks(_ticks + _jumped);
 
         public void Step(TimeSpan by) => _ticks += by.Ticks;
+
+        /// <summary>Moves the wall clock alone, as a wake from sleep or a change of the machine's time does.</summary>
+        public void Jump(TimeSpan by) => _jumped += by.Ticks;
     }
 
     [Fact]

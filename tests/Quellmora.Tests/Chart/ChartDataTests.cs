@@ -38,12 +38,15 @@ public sealed class ChartDataTests : IDisposable
         Assert.Equal(Enumerable.Repeat(82f, 15).Concat(Enumerable.Repeat(80.5f, 6)), LoadedWeights());
     }
 
-    [Fact]
-    public void A_record_later_than_today_leaves_today_at_zero_and_fills_nothing()
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(-400)]
+    public void When_every_record_lies_after_today_each_day_takes_the_first_weight(int daysAgo)
     {
-        _chart.Weights((-2, 79f));
+        _chart.Weights((daysAgo - 3, 77f), (daysAgo, 79f));
 
-        Assert.Equal(Enumerable.Repeat(0f, 21), LoadedWeights());
+        Assert.Equal(Enumerable.Repeat(79f, 21), LoadedWeights());
+        Assert.All(_chart.WeightLabels, l => Assert.Equal("79.0", l.Text.Replace(',', '.')));
     }
 
     [Fact]

@@ -85,6 +85,17 @@ public sealed class LanguageTests
         Assert.Equal(notice ? "App need update! Download from PlayMarket!" : "...You can eat", app.Label("txtStatus").Text);
     }
 
+    [Theory]
+    [InlineData("2073-04-10T12:30:01", false)]
+    [InlineData("2073-04-10T12:30:01.5", true)]
+    public void The_notice_compares_the_launch_clock_before_the_first_frame_moves_it(string now, bool notice)
+    {
+        using var app = new MenuApp(DateTime.Parse(now, CultureInfo.InvariantCulture));
+        app.Run(0.5);
+
+        Assert.Equal(notice ? "App need update! Download from PlayMarket!" : "...You can eat", app.Label("txtStatus").Text);
+    }
+
     [Fact]
     public void The_notice_is_checked_once_so_a_run_that_crosses_the_moment_shows_it_only_from_the_next_start()
     {
