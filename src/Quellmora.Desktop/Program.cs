@@ -163,7 +163,7 @@ internal static class Program
         if (options.ExportDir is { } dir)
             return TransferCommands.Export(dataFolder, dir, zone, output, error);
         if (options.ImportFile is { } csv)
-            return TransferCommands.Import(dataFolder, csv, options.Replace, zone, output, error);
+            return TransferCommands.Import(dataFolder, csv, options.Replace, zone, AppComposition.CommandNow(options, zone), output, error);
         return DesktopCommands.Run(options, output, error);
     }
 

@@ -145,6 +145,10 @@ public sealed class AppComposition
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
     /// <summary>The machine's time zone, for the commands that run without the app.</summary>
     public static TimeZoneInfo MachineZone => TimeZoneInfo.Local;
+
+    /// <summary>The app's now for the commands that run without the app: --clock, else the machine's clock.</summary>
+    public static DateTimeOffset CommandNow(CommandLineOptions options, TimeZoneInfo zone) =>
+        MakeClock(options, zone, TimeProvider.System).GetUtcNow();
 #pragma warning restore RS0030
 
     /// <summary>

@@ -102,6 +102,9 @@ public static class AppTextRow
     /// <summary>The share sheet's close button.</summary>
     public const int ShareClose = 34;
 
+    /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
+    public const int NoEnd = 35;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 35;
+    public const int Count = 36;
 }

@@ -31,9 +31,9 @@ public sealed partial class PlayerController
         {
             var end = StoredTime.Format(Wall(fastingDateFinishDS));
             var started = StoredTime.Format(Wall(fastingDateStartLF));
-            // The fast this app runs, found by its start, before the first one without an end: a file that was
+            // The fast the screen shows, found by its start, before the running fast of the file: a file that was
             // unreadable at the launch and read later may hold another one that this run never showed.
-            FastingFile.Update(list => (list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord))?.dateFinish = end);
+            FastingFile.Update(list => (list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list))?.dateFinish = end);
             RetrySaves();
         }
         Fasting_STOP();

@@ -9,11 +9,14 @@ namespace Quellmora.History;
 /// </summary>
 public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeOffset? StartAt, DateTimeOffset? EndAt, bool Running)
 {
-    /// <summary>Reads the record's times; a text that does not read leaves that side empty.</summary>
-    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone)
+    /// <summary>
+    /// Reads the record's times; a text that does not read leaves that side empty, and so does a missing end.
+    /// <paramref name="running"/> tells whether the record is the running fast of its list, which the record
+    /// alone cannot tell (<see cref="RunningFast"/> decides it).
+    /// </summary>
+    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone, bool running)
     {
         ArgumentNullException.ThrowIfNull(record);
-        var running = string.IsNullOrEmpty(record.dateFinish);
         DateTime? start = StoredTime.TryParse(record.dateStart, out var s) ? s : null;
         DateTime? end = !running && StoredTime.TryParse(record.dateFinish, out var e) ? e : null;
         return new(start, end, At(start, zone), At(end, zone), running);

@@ -14,12 +14,16 @@ public static class CsvExport
     // RFC 4180 as the writer's defaults have it, numbers in the invariant form whatever the machine's culture.
     private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
 
-    /// <summary>The fasts in file order; a running fast has no end and no length.</summary>
-    public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
+    /// <summary>
+    /// The fasts in file order; the running fast has no end and no length, and so has a fast whose end is
+    /// missing, which does not run.
+    /// </summary>
+    public static string Fasts(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(zone);
         leftOut = 0;
+        var runningFast = RunningFast.In(records);
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
@@ -30,9 +34,10 @@ public static class CsvExport
                     continue;
                 var day = CsvText.Day(record.key);
                 var start = CsvText.Instant(record.dateStart, zone);
-                var running = string.IsNullOrEmpty(record.dateFinish);
-                var end = running ? null : CsvText.Instant(record.dateFinish, zone);
-                if (day is null || start is null || (!running && end is null))
+                var running = record == runningFast;
+                var noEnd = RunningFast.HasNoEnd(record);
+                var end = noEnd ? null : CsvText.Instant(record.dateFinish, zone);
+                if (day is null || start is null || (!noEnd && end is null))
                 {
                     leftOut++;
                     continue;

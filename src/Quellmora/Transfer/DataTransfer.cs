@@ -43,9 +43,12 @@ public static class DataTransfer
         return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv");
     }
 
-    /// <summary>Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind.</summary>
+    /// <summary>
+    /// Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind; <paramref name="now"/> is
+    /// the app's clock, after which no fast may lie.
+    /// </summary>
     /// <exception cref="TransferException">The CSV file or the data file does not read, or the data file cannot be written.</exception>
-    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone)
+    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone, DateTimeOffset now)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(csvPath);
@@ -55,7 +58,7 @@ public static class DataTransfer
         {
             var path = Path.Combine(dataFolder, DataFileNames.Fasting);
             var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
-            outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
+            outcome = RecordMerge.Fasts(stored, file.Fasts, replace, now, zone);
             if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(path, stored));
         }
