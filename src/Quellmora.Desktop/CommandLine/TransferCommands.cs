@@ -44,6 +44,11 @@ public static class TransferCommands
         {
             // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
             using var hold = DataFolderLock.Take(dataFolder);
+            if (hold.Problem is { } lockProblem)
+            {
+                error.WriteLine($"Quellmora: cannot lock the data folder {dataFolder}: {lockProblem}");
+                return 2;
+            }
             var outcome = DataTransfer.Import(dataFolder, file, replace, zone, now);
             foreach (var line in outcome.Details())
                 error.WriteLine(file + ": " + line);
@@ -53,6 +58,11 @@ public static class TransferCommands
         catch (DataFolderInUseException)
         {
             error.WriteLine($"Quellmora: {DataFolderInUseException.Line}: {dataFolder}; close the app, then import");
+            return 2;
+        }
+        catch (DataFolderLockException e)
+        {
+            error.WriteLine("Quellmora: " + e.Message);
             return 2;
         }
         catch (TransferException e)
