@@ -17,7 +17,7 @@ public static class FastEdits
         if (index < 0)
             return FastRefusal.Changed;
         var record = list[index];
-        // The running fast stays running: its end is set by the stop, never here. A fast whose end is missing gets one.
+        // The running fast stays running: its end is set by the stop, never here. One whose end is missing gets one.
         if (record == RunningFast.In(list))
             end = null;
         var refusal = FastRules.Check(new FastTimes(list, zone), start, end, now, skip: index);
