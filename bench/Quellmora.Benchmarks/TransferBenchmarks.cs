@@ -11,6 +11,7 @@ namespace Quellmora.Benchmarks;
 public class TransferBenchmarks
 {
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
+    private static readonly DateTimeOffset Now = Core.LocalTime.ToInstant(BenchData.Now, Zone);
     private string _folder = string.Empty;
     private string _csv = string.Empty;
     private string _empty = string.Empty;
@@ -40,8 +41,8 @@ public class TransferBenchmarks
         Directory.CreateDirectory(_empty);
         foreach (var file in Directory.EnumerateFiles(_empty))
             File.Delete(file);
-        var fasts = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.FastsFile), replace: false, Zone);
-        var weights = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.WeightsFile), replace: false, Zone);
+        var fasts = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.FastsFile), replace: false, Zone, Now);
+        var weights = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.WeightsFile), replace: false, Zone, Now);
         return fasts.Added + weights.Added;
     }
 }

@@ -45,12 +45,13 @@ internal static class Program
             error.WriteLine("Quellmora: " + e.Message);
             return 2;
         }
-        catch (DataFolderInUseException)
+        catch (Exception e) when (e is DataFolderInUseException or DataFolderLockException)
         {
-            error.WriteLine("Quellmora: " + DataFolderInUseException.Line);
+            var line = "Quellmora: " + (e is DataFolderInUseException ? DataFolderInUseException.Line : LogText.Escape(e.Message));
+            error.WriteLine(line);
             // Started from a desktop menu there is no terminal to read the line: the window says it instead.
             if (script is null)
-                NoticeWindow.Show("Quellmora: " + DataFolderInUseException.Line);
+                NoticeWindow.Show(line);
             return 2;
         }
 
@@ -163,7 +164,7 @@ internal static class Program
         if (options.ExportDir is { } dir)
             return TransferCommands.Export(dataFolder, dir, zone, output, error);
         if (options.ImportFile is { } csv)
-            return TransferCommands.Import(dataFolder, csv, options.Replace, zone, output, error);
+            return TransferCommands.Import(dataFolder, csv, options.Replace, zone, AppComposition.CommandNow(options, zone), output, error);
         return DesktopCommands.Run(options, output, error);
     }
 

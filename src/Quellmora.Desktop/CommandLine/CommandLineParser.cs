@@ -48,6 +48,9 @@ public static class CommandLineParser
             {
                 if (i + 1 >= args.Count || args[i + 1].Length == 0)
                     throw new CommandLineException($"option {arg} needs a value");
+                // "--data-dir --clock ..." forgot the folder; the next option is not taken for it.
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"option {arg} needs a value, not the option {args[i + 1]}");
                 return args[++i];
             }
             options = arg switch

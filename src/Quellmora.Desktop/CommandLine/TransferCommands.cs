@@ -29,7 +29,8 @@ public static class TransferCommands
         }
     }
 
-    public static int Import(string dataFolder, string file, bool replace, TimeZoneInfo zone, TextWriter output, TextWriter error)
+    /// <summary>Merges <paramref name="file"/>; <paramref name="now"/> is the app's clock, after which no fast may lie.</summary>
+    public static int Import(string dataFolder, string file, bool replace, TimeZoneInfo zone, DateTimeOffset now, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
@@ -43,7 +44,12 @@ public static class TransferCommands
         {
             // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
             using var hold = DataFolderLock.Take(dataFolder);
-            var outcome = DataTransfer.Import(dataFolder, file, replace, zone);
+            if (hold.Problem is { } lockProblem)
+            {
+                error.WriteLine($"Quellmora: cannot lock the data folder {dataFolder}: {lockProblem}");
+                return 2;
+            }
+            var outcome = DataTransfer.Import(dataFolder, file, replace, zone, now);
             foreach (var line in outcome.Details())
                 error.WriteLine(file + ": " + line);
             output.WriteLine(outcome.Summary());
@@ -52,6 +58,11 @@ public static class TransferCommands
         catch (DataFolderInUseException)
         {
             error.WriteLine($"Quellmora: {DataFolderInUseException.Line}: {dataFolder}; close the app, then import");
+            return 2;
+        }
+        catch (DataFolderLockException e)
+        {
+            error.WriteLine("Quellmora: " + e.Message);
             return 2;
         }
         catch (TransferException e)

@@ -89,6 +89,7 @@ public sealed class AppComposition
     /// </summary>
     /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
+    /// <exception cref="DataFolderLockException">The folder's lock cannot be taken for another reason; nothing in it was touched.</exception>
     public static DataFolderClaim Claim(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -100,6 +101,7 @@ public sealed class AppComposition
         // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
         var folderLock = DataFolderLock.Take(folder);
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
+        // Only a folder that takes no new file is used without the lock.
         if (folderLock.Problem is { } lockProblem)
             log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
         return new DataFolderClaim(folder, folderLock, log);
@@ -145,6 +147,10 @@ public sealed class AppComposition
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
     /// <summary>The machine's time zone, for the commands that run without the app.</summary>
     public static TimeZoneInfo MachineZone => TimeZoneInfo.Local;
+
+    /// <summary>The app's now for the commands that run without the app: --clock, else the machine's clock.</summary>
+    public static DateTimeOffset CommandNow(CommandLineOptions options, TimeZoneInfo zone) =>
+        MakeClock(options, zone, TimeProvider.System).GetUtcNow();
 #pragma warning restore RS0030
 
     /// <summary>

@@ -101,9 +101,13 @@ public sealed class ScriptRunner
 
     private int Report(string fileName, int line, int exitCode, string message)
     {
-        _error.WriteLine($"{fileName}:{line}: {message}");
+        Note(fileName, line, message);
         return exitCode;
     }
+
+    // A script line can hold any bytes; what reaches the terminal holds no control characters.
+    private void Note(string fileName, int line, string message) =>
+        _error.WriteLine(LogText.Escape($"{fileName}:{line}: {message}"));
 
     /// <summary>Runs one command; a quit on the way stops the host, and with it the rest of the command.</summary>
     private void Execute(ScriptCommand c)
@@ -141,14 +145,14 @@ public sealed class ScriptRunner
     {
         var file = Path.GetFullPath(c.Text);
         if (!SaveScreenshot(file))
-            _error.WriteLine($"{_fileName}:{c.Line}: note: no drawn frame to save (headless), shot {c.Text} skipped");
+            Note(_fileName, c.Line, $"note: no drawn frame to save (headless), shot {c.Text} skipped");
     }
 
     private void Window(ScriptCommand c)
     {
         var (width, height) = ((int)c.Offset.X, (int)c.Offset.Y);
         if (!ResizeWindow(width, height))
-            _error.WriteLine($"{_fileName}:{c.Line}: note: no window to resize (headless), window {width} {height} skipped");
+            Note(_fileName, c.Line, $"note: no window to resize (headless), window {width} {height} skipped");
     }
 
     private void Expect(ScriptCommand c)

@@ -5,7 +5,7 @@ namespace Quellmora.Desktop.Services;
 /// <summary>The debug log: each line appended to a file (debug.log in the data folder) and written to standard error.</summary>
 public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
 {
-    public const string FileName = "debug.log";
+    public const string FileName = Core.DataFileNames.DebugLog;
 
     private bool _fileFailed;
     private bool _checked;

@@ -108,6 +108,9 @@ public static class AppTextRow
     /// </summary>
     public const int WeightReopen = 35;
 
+    /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
+    public const int NoEnd = 36;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 36;
+    public const int Count = 37;
 }

@@ -43,6 +43,8 @@ public static partial class AppTexts
             "Пока нет сохранённых голоданий");
         Row(t, AppTextRow.Running,
             "running", "läuft", "in corso", "en curso", "en cours", "триває", "идёт");
+        Row(t, AppTextRow.NoEnd,
+            "no end", "kein Ende", "senza fine", "sin fin", "sans fin", "без кінця", "без конца");
         Row(t, AppTextRow.EditRunning,
             "End: still running",
             "Ende: läuft noch",

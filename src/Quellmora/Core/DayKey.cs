@@ -10,6 +10,12 @@ public static class DayKey
 {
     private const string Pattern = "dd.MM.yy";
 
+    /// <summary>The first year a key names.</summary>
+    public const int FirstYear = 2000;
+
+    /// <summary>The last year a key names.</summary>
+    public const int LastYear = 2099;
+
     // Sort position of a key that does not read: after every real day number.
     private const int Unreadable = int.MaxValue;
 

@@ -34,11 +34,11 @@ public sealed partial class PlayerController
             var end = StoredTime.Format(Wall(endAt));
             var started = StoredTime.Format(Wall(fastingDateStartLF));
             string? stopped = null;
-            // The fast this app runs, found by its start, before the first one without an end: a file that was
+            // The fast the screen shows, found by its start, before the running fast of the file: a file that was
             // unreadable at the launch and read later may hold another one that this run never showed.
             FastingFile.Update(list =>
             {
-                if ((list.Find(r => IsRunningRecord(r) && r.dateStart == started) ?? list.Find(IsRunningRecord)) is { } record)
+                if ((list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list)) is { } record)
                 {
                     record.dateFinish = end;
                     stopped = record.key;

@@ -47,13 +47,13 @@ public sealed partial class PlayerController
     }
 
     /// <summary>
-    /// The app's fasting state after the file changed: the first record without an end (that the app can count
-    /// with) is the running fast, counted from its stored start; with none the app goes idle as after a stop.
+    /// The app's fasting state after the file changed: its running fast is counted from its stored start; with
+    /// none the app goes idle as after a stop.
     /// </summary>
     private void FollowFasting(List<BD_Fasting> list)
     {
         fastingData = list;
-        var open = list.Find(IsRunningRecord);
+        var open = RunningFast.In(list);
         if (open is null)
         {
             if (!fl_fasting)

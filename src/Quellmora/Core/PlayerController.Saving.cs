@@ -25,10 +25,6 @@ public sealed partial class PlayerController
     /// <summary>True while a change is not saved, or a data file or the folder cannot be written.</summary>
     public bool SaveNoticeShown => FastingFile.CannotSave || WeightFile.CannotSave;
 
-    /// <summary>The fast a stop ends: the first record without an end whose start the app can count with.</summary>
-    private static bool IsRunningRecord(BD_Fasting record) =>
-        string.IsNullOrEmpty(record.dateFinish) && !StoredTime.IsBeyondRange(record.dateStart);
-
     /// <summary>Tries every file's unsaved changes again now (each save does, so a failure is retried at every later save).</summary>
     private void RetrySaves()
     {

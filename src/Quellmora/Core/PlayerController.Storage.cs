@@ -4,23 +4,26 @@ public sealed partial class PlayerController
 {
     private List<BD_Fasting> LoadFastingData() => FastingFile.Load();
 
-    /// <summary>At creation: resumes the first fast without an end, or applies the idle form.</summary>
+    /// <summary>At creation: resumes the running fast, or applies the idle form.</summary>
     private void AnalyzeFastingData()
     {
         fl_fasting = false;
+        var running = RunningFast.In(fastingData);
         foreach (var record in fastingData)
         {
-            if (!string.IsNullOrEmpty(record.dateFinish))
+            if (record == running || !RunningFast.HasNoEnd(record))
                 continue;
-            if (StoredTime.IsBeyondRange(record.dateStart))
-            {
-                // Kept in the file as it is, but left out: no stop will give it an end.
+            // Kept in the file as they are; neither runs, and no stop gives it an end.
+            if (!StoredTime.TryParse(record.dateStart, out _))
                 services.Log.Log("Fast of " + record.key + " starts on a date the app cannot count with (" + record.dateStart + "); left as it is");
-                continue;
-            }
+            else
+                services.Log.Log("Fast of " + record.key + " has no end but is not the newest fast; it is shown without an end");
+        }
+        if (running is not null)
+        {
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
-            LiveWindow = FastingWindow.From(StoredInstants.Start(record) ?? Now());
+            LiveWindow = FastingWindow.From(StoredInstants.Start(running) ?? Now());
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;

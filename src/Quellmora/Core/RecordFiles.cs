@@ -72,7 +72,22 @@ public static partial class RecordFiles
     public static void Save(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        string target = Target(path);
+        SaveAt(Target(path), bytes);
+    }
+
+    /// <summary>
+    /// Like <see cref="Save(string, string)"/>, but the file takes the place of whatever the name itself holds:
+    /// the temporary file is written beside the name and renamed to it, so a symbolic link there is replaced,
+    /// never written through.
+    /// </summary>
+    public static void SaveAtName(string path, string text)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        SaveAt(Path.GetFullPath(path), Utf8.GetBytes(text));
+    }
+
+    private static void SaveAt(string target, ReadOnlySpan<byte> bytes)
+    {
         FileKind kind = FileKinds.Of(target);
         if (kind is FileKind.Folder or FileKind.Special)
             throw new IOException($"{target} is not a regular file; it is left as it is");

@@ -17,10 +17,10 @@ public static class FastEdits
         if (index < 0)
             return FastRefusal.Changed;
         var record = list[index];
-        // The running fast stays running: its end is set by the stop, never here.
-        if (string.IsNullOrEmpty(record.dateFinish))
+        // The running fast stays running: its end is set by the stop, never here. One whose end is missing gets one.
+        if (record == RunningFast.In(list))
             end = null;
-        var refusal = FastRules.Check(Others(list, index), start, end, now, zone);
+        var refusal = FastRules.Check(new FastTimes(list, zone), start, end, now, skip: index);
         if (refusal != FastRefusal.None)
             return refusal;
         // The record itself changes, so that anything else it carries stays with it.
@@ -61,27 +61,20 @@ public static class FastEdits
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(removed);
-        if (FastRules.HoldsDay(list, removed.key))
+        var others = new FastTimes(list, zone);
+        if (others.HoldsDay(removed.key))
             return FastRefusal.SameDay;
-        var span = FastSpan.Of(removed, zone);
+        // Back in the list, the record runs only if it would be the list's running fast.
+        var span = FastSpan.Of(removed, zone, RunningFast.In(list.Append(removed)) == removed);
         if (span.StartAt is { } s)
         {
             var e = span.Running ? (DateTimeOffset?)null : span.EndAt ?? s;
             if (e < s)
                 (s, e) = (e.Value, s);
-            if (FastRules.OverlapsAny(list, s, e, zone))
+            if (others.Overlaps(s, e))
                 return FastRefusal.Overlap;
         }
         list.Add(removed);
         return FastRefusal.None;
-    }
-
-    private static IEnumerable<BD_Fasting> Others(List<BD_Fasting> list, int skip)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (i != skip)
-                yield return list[i];
-        }
     }
 }

@@ -198,7 +198,7 @@ public sealed class FastHistory : Component, IKeyHandler
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);
-        List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), now, fromTop);
+        List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), AppTexts.Get(AppTextRow.NoEnd, Lang), now, fromTop);
     }
 
     /// <summary>The three lines of the figures in language column <paramref name="lang"/>.</summary>

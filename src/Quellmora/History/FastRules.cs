@@ -4,8 +4,9 @@ namespace Quellmora.History;
 
 /// <summary>
 /// The rules a changed or added fast must keep so that the file stays sound, checked against the other records
-/// in this order: the end after the start, nothing in the future, one fast per start day, no overlap (a running
-/// fast reaches on without end). Times are wall times, compared as the instants the file will mean.
+/// in this order: the end after the start, nothing in the future, one fast per start day, no overlap (the
+/// running fast reaches on without end, and so does a checked fast without one). Times are wall times,
+/// compared as the instants the file will mean.
 /// </summary>
 public static class FastRules
 {
@@ -14,52 +15,25 @@ public static class FastRules
     {
         ArgumentNullException.ThrowIfNull(others);
         ArgumentNullException.ThrowIfNull(zone);
-        var s = LocalTime.ToInstant(start, zone);
-        DateTimeOffset? e = end is { } w ? LocalTime.ToInstant(w, zone) : null;
+        return Check(new FastTimes(others, zone), start, end, now);
+    }
+
+    /// <summary>
+    /// The same against fasts read already, leaving out record <paramref name="skip"/> (-1: none): the one the
+    /// fast replaces. Which fast runs is told by the list as it stands, the replaced record with it.
+    /// </summary>
+    public static FastRefusal Check(FastTimes others, DateTime start, DateTime? end, DateTimeOffset now, int skip = -1)
+    {
+        ArgumentNullException.ThrowIfNull(others);
+        var s = LocalTime.ToInstant(start, others.Zone);
+        DateTimeOffset? e = end is { } w ? LocalTime.ToInstant(w, others.Zone) : null;
         if (e is { } finish && finish <= s)
             return FastRefusal.EndBeforeStart;
         // Stored times keep no seconds: the current minute counts as now, not as the future.
         if (s > now || e > now)
             return FastRefusal.Future;
-        if (HoldsDay(others, DayKey.Format(start)))
+        if (others.HoldsDay(DayKey.Format(start), skip))
             return FastRefusal.SameDay;
-        return OverlapsAny(others, s, e, zone) ? FastRefusal.Overlap : FastRefusal.None;
-    }
-
-    /// <summary>True when a record is keyed by the day <paramref name="key"/> names (or by that very text).</summary>
-    public static bool HoldsDay(IEnumerable<BD_Fasting> records, string? key)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        var readable = DayKey.TryParse(key, out var day);
-        foreach (var r in records)
-        {
-            if (r.key == key || (readable && DayKey.TryParse(r.key, out var other) && other == day))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>True when a record's time overlaps <paramref name="start"/> to <paramref name="end"/> (null: without end).</summary>
-    public static bool OverlapsAny(IEnumerable<BD_Fasting> records, DateTimeOffset start, DateTimeOffset? end, TimeZoneInfo zone)
-    {
-        ArgumentNullException.ThrowIfNull(records);
-        foreach (var r in records)
-        {
-            if (Overlaps(FastSpan.Of(r, zone), start, end))
-                return true;
-        }
-        return false;
-    }
-
-    /// <summary>True when the two spans share time; touching ends do not. A record without a readable start takes no time.</summary>
-    private static bool Overlaps(FastSpan other, DateTimeOffset start, DateTimeOffset? end)
-    {
-        if (other.StartAt is not { } os)
-            return false;
-        var oe = other.Running ? DateTimeOffset.MaxValue : other.EndAt ?? os;
-        // A stored end before its start still marks the time between the two as taken.
-        if (oe < os)
-            (os, oe) = (oe, os);
-        return start < oe && os < (end ?? DateTimeOffset.MaxValue);
+        return others.Overlaps(s, e, skip) ? FastRefusal.Overlap : FastRefusal.None;
     }
 }

@@ -10,15 +10,18 @@ namespace Quellmora.History;
 /// </summary>
 public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeOffset? StartAt, DateTimeOffset? EndAt, bool Running)
 {
-    /// <summary>Reads the record's times by the rule; a text that does not read leaves that side empty.</summary>
-    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone) => Of(record, new StoredInstants(zone));
+    /// <summary>
+    /// Reads the record's times by the rule; a text that does not read leaves that side empty, and so does a
+    /// missing end. <paramref name="running"/> tells whether the record is the running fast of its list, which the
+    /// record alone cannot tell (<see cref="RunningFast"/> decides it).
+    /// </summary>
+    public static FastSpan Of(BD_Fasting record, TimeZoneInfo zone, bool running) => Of(record, new StoredInstants(zone), running);
 
-    /// <summary>Reads the record's times as <paramref name="instants"/> counts them; a text that does not read leaves that side empty.</summary>
-    public static FastSpan Of(BD_Fasting record, StoredInstants instants)
+    /// <summary>Reads the record's times as <paramref name="instants"/> counts them; otherwise as the overload with a zone.</summary>
+    public static FastSpan Of(BD_Fasting record, StoredInstants instants, bool running)
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(instants);
-        var running = string.IsNullOrEmpty(record.dateFinish);
         DateTime? start = StoredTime.TryParse(record.dateStart, out var s) ? s : null;
         DateTime? end = !running && StoredTime.TryParse(record.dateFinish, out var e) ? e : null;
         return new(start, end, start is null ? null : instants.Start(record), end is null ? null : instants.End(record), running);

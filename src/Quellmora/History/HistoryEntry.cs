@@ -15,9 +15,10 @@ public sealed record HistoryEntry(FastKey Key, FastSpan Span)
         ArgumentNullException.ThrowIfNull(records);
         var sorted = new List<BD_Fasting>(records);
         DayKey.SortByDayNewestFirst(sorted, static r => r.key);
+        var running = RunningFast.In(sorted);
         var entries = new List<HistoryEntry>(sorted.Count);
         foreach (var r in sorted)
-            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, instants)));
+            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, instants, r == running)));
         return entries;
     }
 }

@@ -41,15 +41,18 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     /// <summary>The index of the fast shown, or -1.</summary>
     public int Index { get; private set; } = -1;
 
-    /// <summary>Shows fast <paramref name="index"/>; <paramref name="running"/> is the word for a fast without end.</summary>
-    public void Show(int index, HistoryEntry entry, bool selected, string running, DateTimeOffset now)
+    /// <summary>
+    /// Shows fast <paramref name="index"/>; <paramref name="running"/> is the word for the running fast,
+    /// <paramref name="noEnd"/> the word for one whose end is missing.
+    /// </summary>
+    public void Show(int index, HistoryEntry entry, bool selected, string running, string noEnd, DateTimeOffset now)
     {
         ArgumentNullException.ThrowIfNull(entry);
         Index = index;
         SceneObject.Name = NamePrefix + index.ToString(CultureInfo.InvariantCulture);
         var span = entry.Span;
         Day?.Text = span.Start is { } start ? DayKey.Format(start) : entry.Key.Key ?? "?";
-        Times?.Text = TimesText(span, running, entry.Key);
+        Times?.Text = TimesText(span, running, noEnd, entry.Key);
         var length = span.Length(now);
         Length?.Text = length is { } l ? PlayerController.ElapsedLabel(l) : "?";
         var reached = length >= FastingWindow.Length;
@@ -64,8 +67,11 @@ public sealed class HistoryRow : Toolkit.Scene.Component
         SceneObject.Name = FreeName;
     }
 
-    /// <summary>"20:00 – 12:00"; an end not on the start day or the next names its day; a running fast names its state.</summary>
-    private static string TimesText(FastSpan span, string running, FastKey key)
+    /// <summary>
+    /// "20:00 – 12:00"; an end not on the start day or the next names its day; the running fast, and one whose
+    /// end is missing, name their state.
+    /// </summary>
+    private static string TimesText(FastSpan span, string running, string noEnd, FastKey key)
     {
         if (span.Start is not { } start)
             return key.Start ?? "?";
@@ -73,7 +79,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
         if (span.Running)
             return from + " – " + running;
         if (span.End is not { } end)
-            return from + " – " + (key.Finish ?? "?");
+            return from + " – " + (string.IsNullOrEmpty(key.Finish) ? noEnd : key.Finish);
         var days = (end.Date - start.Date).Days;
         var to = days is 0 or 1 ? StoredTime.HourMinute(end) : StoredTime.DayMonth(end) + " " + StoredTime.HourMinute(end);
         return from + " – " + to;

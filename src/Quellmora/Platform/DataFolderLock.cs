@@ -1,3 +1,5 @@
+using Quellmora.Core;
+
 namespace Quellmora.Platform;
 
 /// <summary>
@@ -21,18 +23,28 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>True while this app holds the folder.</summary>
     public bool Held => _stream is not null;
 
-    /// <summary>Why the lock could not be made (a folder that takes no new file); null when it is held.</summary>
+    /// <summary>Why the folder is not held: it takes no new file, so neither a lock file nor any save; null when held.</summary>
     public string? Problem { get; }
 
     /// <summary>
-    /// Takes the folder. Where no lock file can be made (a read-only folder without one), nothing can be saved
-    /// there either; the app then runs without the lock and says why in <see cref="Problem"/>.
+    /// Takes the folder. Only where the folder takes no new file at all (a read-only folder without a lock file)
+    /// does the app run without the lock, since nothing can be saved there either, and <see cref="Problem"/>
+    /// says why. Any other reason the lock cannot be had refuses the folder.
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another app holds the folder.</exception>
+    /// <exception cref="DataFolderLockException">The lock cannot be taken for another reason (a folder in the lock file's place, a file that cannot be opened).</exception>
     public static DataFolderLock Take(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var path = Path.Combine(folder, FileName);
+        // A FIFO in the lock file's place would make the open wait for ever, and a folder or a device takes no lock.
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Folder:
+                throw new DataFolderLockException($"cannot lock the data folder: {path} is a folder");
+            case FileKind.Special:
+                throw new DataFolderLockException($"cannot lock the data folder: {path} is not a regular file");
+        }
         Exception first;
         try
         {
@@ -42,17 +54,21 @@ public sealed class DataFolderLock : IDisposable
         {
             first = e;
         }
-        if (!File.Exists(path))
+        if (File.Exists(path))
+        {
+            try
+            {
+                // A read-only folder or lock file: a lock file that exists can still be locked through a reading handle.
+                return new DataFolderLock(Open(path, FileMode.Open, FileAccess.Read), null);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException and not DataFolderInUseException))
+            {
+                throw new DataFolderLockException($"cannot lock the data folder: cannot open {path}: {e.Message}", e);
+            }
+        }
+        if (!RecordFiles.FolderIsWritable(path))
             return new DataFolderLock(null, first.Message);
-        try
-        {
-            // A read-only folder or lock file: a lock file that exists can still be locked through a reading handle.
-            return new DataFolderLock(Open(path, FileMode.Open, FileAccess.Read), null);
-        }
-        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException and not DataFolderInUseException))
-        {
-            return new DataFolderLock(null, e.Message);
-        }
+        throw new DataFolderLockException($"cannot lock the data folder: cannot make {path}: {first.Message}", first);
     }
 
     public void Dispose() => _stream?.Dispose();

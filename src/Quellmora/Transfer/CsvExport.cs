@@ -14,19 +14,21 @@ public static class CsvExport
     // RFC 4180 as the writer's defaults have it, numbers in the invariant form whatever the machine's culture.
     private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
 
-    /// <summary>The fasts in file order, their times read by the rule; a running fast has no end and no length.</summary>
-    public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut) =>
+    /// <summary>The fasts in file order, their times read by the rule; see the overload with the run's instants.</summary>
+    public static string Fasts(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone, out int leftOut) =>
         Fasts(records, new StoredInstants(zone), out leftOut);
 
     /// <summary>
     /// The fasts in file order, each time its stored wall time with the offset of the instant
-    /// <paramref name="instants"/> counts; a running fast has no end and no length.
+    /// <paramref name="instants"/> counts; the running fast has no end and no length, and so has a fast whose
+    /// end is missing, which does not run.
     /// </summary>
-    public static string Fasts(IEnumerable<BD_Fasting> records, StoredInstants instants, out int leftOut)
+    public static string Fasts(IReadOnlyList<BD_Fasting> records, StoredInstants instants, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(instants);
         leftOut = 0;
+        var runningFast = RunningFast.In(records);
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
@@ -37,9 +39,10 @@ public static class CsvExport
                     continue;
                 var day = CsvText.Day(record.key);
                 var start = instants.Start(record);
-                var running = string.IsNullOrEmpty(record.dateFinish);
-                var end = running ? null : instants.End(record);
-                if (day is null || start is null || (!running && end is null))
+                var running = record == runningFast;
+                var noEnd = RunningFast.HasNoEnd(record);
+                var end = noEnd ? null : instants.End(record);
+                if (day is null || start is null || (!noEnd && end is null))
                 {
                     leftOut++;
                     continue;

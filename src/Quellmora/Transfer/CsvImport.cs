@@ -66,13 +66,16 @@ public static class CsvImport
         else if (!CsvText.TryReadDay(f[0], out key))
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadTime(f[1], zone, out start))
-            problem = $"the start is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}";
+            problem = $"the start is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {DayKey.FirstYear} to {DayKey.LastYear}";
         else if (f[2].Trim().Length > 0 && !CsvText.TryReadTime(f[2], zone, out end))
-            problem = $"the end is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {StoredTime.FirstYear} to {StoredTime.LastYear}, nor empty";
+            problem = $"the end is not a date-time with an offset (YYYY-MM-DDTHH:MM:SS+HH:MM) of the years {DayKey.FirstYear} to {DayKey.LastYear}, nor empty";
         else if (Running(f[4]) is not { } running)
             problem = $"running is neither {CsvColumns.Yes} nor {CsvColumns.No}";
         else if (running != (end.Length == 0))
             problem = running ? "a running fast has no end" : "a fast that is not running needs an end";
+        // The app files a fast under the day it starts on, on this machine's clock.
+        else if (key != DayOfStart(start))
+            problem = $"the day is not the day the fast starts on here ({CsvText.DayOf(start)})";
         if (problem is not null)
         {
             file.Rejected.Add((line, problem));
@@ -92,6 +95,8 @@ public static class CsvImport
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadKilograms(f[1], out kg))
             problem = "the kilograms are not a number with a point";
+        else if (kg <= 0)
+            problem = "the kilograms are not more than 0";
         if (problem is not null)
         {
             file.Rejected.Add((line, problem));
@@ -99,6 +104,9 @@ public static class CsvImport
         }
         file.Weights.Add((line, new BD_Weight { key = key, Weight_kg = kg }));
     }
+
+    private static string DayOfStart(string start) =>
+        StoredTime.TryParse(start, out var wall) ? DayKey.Format(wall) : string.Empty;
 
     private static bool? Running(string text) => text.Trim().ToUpperInvariant() switch
     {

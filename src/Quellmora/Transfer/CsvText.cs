@@ -39,7 +39,7 @@ public static class CsvText
     {
         key = string.Empty;
         if (!DateOnly.TryParseExact(text.Trim(), DayPattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
-            || date.Year is < 2000 or > 2099)
+            || date.Year is < DayKey.FirstYear or > DayKey.LastYear)
             return false;
         key = DayKey.Format(date.ToDateTime(TimeOnly.MinValue));
         return true;
@@ -50,19 +50,20 @@ public static class CsvText
     /// of <paramref name="zone"/> shows it; seconds are dropped as the app drops them. A written time that the
     /// rule of <see cref="LocalTime.ToInstant"/> reads in <paramref name="zone"/> as that very instant is kept as
     /// written, so a time in a skipped hour comes back as it was exported. A time without an offset names no
-    /// instant and does not read, nor does one outside the years the app counts with.
+    /// instant and does not read, nor does one outside the years a day key names (2000 to 2099), which are the
+    /// years the app's clock and pickers reach.
     /// </summary>
     public static bool TryReadTime(string text, TimeZoneInfo zone, out string stored)
     {
         stored = string.Empty;
         if (!DateTimeOffset.TryParseExact(text.Trim(), _instantPatterns, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var instant))
             return false;
-        // Only the years the app counts with: a record it could not count with would sit in the file unseen.
-        if (instant.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
+        // The wall time of a year outside these could not be keyed by its day, nor picked in the app.
+        if (instant.Year is < DayKey.FirstYear - 1 or > DayKey.LastYear + 1)
             return false;
         var written = DateTime.SpecifyKind(instant.DateTime, DateTimeKind.Unspecified);
         var wall = LocalTime.ToInstant(written, zone) == instant ? written : LocalTime.ToWall(instant, zone);
-        if (wall.Year is < StoredTime.FirstYear or > StoredTime.LastYear)
+        if (wall.Year is < DayKey.FirstYear or > DayKey.LastYear)
             return false;
         stored = StoredTime.Format(wall);
         return true;
@@ -75,4 +76,8 @@ public static class CsvText
     public static bool TryReadKilograms(string text, out float kg) =>
         float.TryParse(text.Trim(), NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out kg)
         && float.IsFinite(kg);
+
+    /// <summary>The day of a stored wall time as an ISO date, for messages.</summary>
+    public static string DayOf(string stored) =>
+        StoredTime.TryParse(stored, out var wall) ? wall.ToString(DayPattern, CultureInfo.InvariantCulture) : stored;
 }

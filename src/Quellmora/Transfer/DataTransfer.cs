@@ -13,7 +13,10 @@ public static class DataTransfer
 {
     /// <summary>
     /// Writes fasts.csv and weights.csv (or the names given) into <paramref name="folder"/>, made when missing; the
-    /// stored times as <paramref name="instants"/> counts them (the app's run), else by the rule.
+    /// stored times as <paramref name="instants"/> counts them (the app's run), else by the rule. Each file is
+    /// written beside its name and renamed to it; a name that is a symbolic link stops the export before anything
+    /// is written, so nothing is ever written through a link, and so does a folder that would stand in the place
+    /// of one of the data folder's own files.
     /// </summary>
     /// <exception cref="TransferException">A data file does not read, or a CSV file cannot be written.</exception>
     public static ExportOutcome Export(string dataFolder, string folder, TimeZoneInfo zone,
@@ -25,13 +28,22 @@ public static class DataTransfer
         var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
         var fastsText = CsvExport.Fasts(fasts, instants ?? new StoredInstants(zone), out var fastsLeft);
         var weightsText = CsvExport.Weights(weights, out var weightsLeft);
-        var fastsPath = Path.GetFullPath(Path.Combine(folder, fastsName));
-        var weightsPath = Path.GetFullPath(Path.Combine(folder, weightsName));
+        var full = Path.GetFullPath(folder);
+        if (Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full)) == Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder))
+            && DataFileNames.IsOwn(Path.GetFileName(Path.TrimEndingDirectorySeparator(full))))
+            throw new TransferException($"{folder} is a file of the data folder, not a folder to export into");
+        var fastsPath = Path.Combine(full, fastsName);
+        var weightsPath = Path.Combine(full, weightsName);
         Guarded($"cannot write into {folder}", () =>
         {
             Directory.CreateDirectory(folder);
-            RecordFiles.Save(fastsPath, fastsText);
-            RecordFiles.Save(weightsPath, weightsText);
+            foreach (var path in (ReadOnlySpan<string>)[fastsPath, weightsPath])
+            {
+                if (new FileInfo(path).LinkTarget is not null)
+                    throw new TransferException($"{path} is a symbolic link; an export writes no file through a link");
+            }
+            RecordFiles.SaveAtName(fastsPath, fastsText);
+            RecordFiles.SaveAtName(weightsPath, weightsText);
         });
         return new ExportOutcome(fastsPath, fasts.Count - fastsLeft, weightsPath, weights.Count - weightsLeft, fastsLeft + weightsLeft);
     }
@@ -46,9 +58,12 @@ public static class DataTransfer
         return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv", instants);
     }
 
-    /// <summary>Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind.</summary>
+    /// <summary>
+    /// Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind; <paramref name="now"/> is
+    /// the app's clock, after which no fast may lie.
+    /// </summary>
     /// <exception cref="TransferException">The CSV file or the data file does not read, or the data file cannot be written.</exception>
-    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone)
+    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone, DateTimeOffset now)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(csvPath);
@@ -58,7 +73,7 @@ public static class DataTransfer
         {
             var path = Path.Combine(dataFolder, DataFileNames.Fasting);
             var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
-            outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
+            outcome = RecordMerge.Fasts(stored, file.Fasts, replace, now, zone);
             if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(path, stored));
         }
@@ -76,20 +91,45 @@ public static class DataTransfer
 
     private static byte[] ReadCsv(string path)
     {
+        // Only a regular file is opened: a FIFO would wait for a writer for ever and a device may never end.
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing:
+                throw new TransferException($"{path}: no such file");
+            case FileKind.Folder:
+                throw new TransferException($"{path} is a folder, not a CSV file");
+            case FileKind.Special:
+                throw new TransferException($"{path} is not a regular file (a FIFO, a device or a socket), not a CSV file");
+        }
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-                throw new TransferException($"{path}: no such file");
-            if (info.Length > CsvImport.MaxBytes)
-                throw new TransferException($"{path}: larger than {CsvImport.MaxBytes / (1024 * 1024)} MB, no CSV file of a history");
-            return File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > CsvImport.MaxBytes)
+                throw TooLarge(path);
+            // Read up to one byte past the limit, so a file that grows meanwhile is refused rather than read on.
+            var bytes = new byte[(int)stream.Length + 1];
+            var length = 0;
+            int read;
+            while ((read = stream.Read(bytes, length, bytes.Length - length)) > 0)
+            {
+                length += read;
+                if (length == bytes.Length)
+                {
+                    if (length > CsvImport.MaxBytes)
+                        throw TooLarge(path);
+                    Array.Resize(ref bytes, Math.Min(CsvImport.MaxBytes + 1, bytes.Length * 2));
+                }
+            }
+            return bytes.AsSpan(0, length).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new TransferException($"cannot read {path}: {e.Message}", e);
         }
     }
+
+    private static TransferException TooLarge(string path) =>
+        new($"{path}: larger than {CsvImport.MaxBytes / (1024 * 1024)} MB, no CSV file of a history");
 
     private static List<T> ReadData<T>(string path, RecordReader<T> read)
     {

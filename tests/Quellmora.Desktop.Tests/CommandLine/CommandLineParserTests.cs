@@ -35,6 +35,8 @@ public class CommandLineParserTests
     [InlineData("unknown option --fullscreen", "--fullscreen")]
     [InlineData("unexpected argument stray", "stray")]
     [InlineData("option --data-dir needs a value", "--data-dir")]
+    [InlineData("option --data-dir needs a value, not the option --clock", "--data-dir", "--clock", "2025-03-05T20:15:00")]
+    [InlineData("option --script needs a value, not the option --headless", "--script", "--headless")]
     [InlineData("option --clock needs a value", "--smoke", "--clock")]
     [InlineData("--clock 2025-13-01T00:00:00", "--clock", "2025-13-01T00:00:00")]
     [InlineData("--clock 2025-03-05 20:15", "--clock", "2025-03-05 20:15")]

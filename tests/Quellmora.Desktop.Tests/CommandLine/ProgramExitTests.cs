@@ -73,6 +73,25 @@ public sealed class ProgramExitTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "debug.log")));
     }
 
+    [Theory]
+    [InlineData("--script")]
+    [InlineData("--import")]
+    public void A_lock_that_cannot_be_taken_refuses_the_launch_and_an_import_in_one_line(string option)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_temp, "data")).FullName;
+        var lockPath = Directory.CreateDirectory(Path.Combine(folder, Quellmora.Platform.DataFolderLock.FileName)).FullName;
+        var file = Path.Combine(_temp, option == "--script" ? "s.qms" : "in.csv");
+        File.WriteAllText(file, option == "--script" ? "wait 0.1\n" : "day,kg\r\n2025-03-05,80.0\r\n");
+        string[] rest = option == "--script" ? ["--headless"] : [];
+
+        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), option, file, .. rest, "--data-dir", folder]);
+
+        Assert.Equal(2, exit);
+        Assert.Equal(string.Empty, output);
+        Assert.Equal($"Quellmora: cannot lock the data folder: {lockPath} is a folder", error.Trim());
+        Assert.Equal([lockPath], Directory.GetFileSystemEntries(folder));
+    }
+
     [Fact]
     public void Without_a_display_the_window_is_refused_in_one_line()
     {

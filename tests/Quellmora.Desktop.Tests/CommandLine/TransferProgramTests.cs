@@ -1,3 +1,4 @@
+using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.CommandLine;
 
@@ -51,6 +52,81 @@ public sealed class TransferProgramTests : IDisposable
         Assert.Contains(problem, Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
         Assert.False(File.Exists(_temp.File("data/weight_data.json")));
         Assert.False(File.Exists(_temp.File("data/fasting_data.json")));
+    }
+
+    [SkippableTheory]
+    [InlineData("fifo", "is not a regular file")]
+    [InlineData("device", "is not a regular file")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("sparse", "larger than 64 MB")]
+    public void An_import_of_what_is_no_csv_file_ends_at_once_with_one_line_and_exit_code_2(string kind, string problem)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs and /dev/zero need Linux");
+        var file = kind == "device" ? "/dev/zero" : _temp.File("in.csv");
+        switch (kind)
+        {
+            case "fifo":
+                Assert.Equal(0, ProcessRunner.Run("mkfifo", [file]).ExitCode);
+                break;
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "sparse":
+                using (var sparse = File.Create(file))
+                    sparse.SetLength((64L * 1024 * 1024) + 1);
+                break;
+        }
+
+        // Far longer than the program needs; a program that waits on the FIFO or reads /dev/zero on never gets there.
+        var (code, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--data-dir", _temp.File("data"), "--import", file], timeoutMs: 30_000);
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Quellmora: " + file, line, StringComparison.Ordinal);
+        Assert.Contains(problem, line, StringComparison.Ordinal);
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(_temp.File("data")).Select(Path.GetFileName));
+    }
+
+    [SkippableTheory]
+    [InlineData("fasts.csv", "victim.txt")]
+    [InlineData("weights.csv", "victim.txt")]
+    [InlineData("weights.csv", "made-through-the-link.txt")]
+    public void An_export_writes_through_no_link_in_the_folder_and_refuses_in_one_line(string linked, string target)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "symbolic links need rights on Windows");
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("data/weight_data.json"), "[{\"key\":\"04.03.25\",\"Weight_kg\":70.0}]");
+        Directory.CreateDirectory(_temp.File("out"));
+        File.WriteAllText(_temp.File("victim.txt"), "the user's own");
+        File.CreateSymbolicLink(_temp.File("out/" + linked), _temp.File(target));
+        var before = Directory.GetFileSystemEntries(_temp.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray();
+
+        var (code, output, error) = Program("--export", _temp.File("out"));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Equal($"Quellmora: {_temp.File("out/" + linked)} is a symbolic link; an export writes no file through a link", error.Trim());
+        Assert.Equal("the user's own", File.ReadAllText(_temp.File("victim.txt")));
+        Assert.Equal(before, Directory.GetFileSystemEntries(_temp.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToArray());
+    }
+
+    [Theory]
+    [InlineData("fasting_data.json")]
+    [InlineData("weight_data.json")]
+    [InlineData("debug.log")]
+    public void An_export_into_a_file_of_the_data_folder_is_refused_and_makes_nothing_there(string name)
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        File.WriteAllText(_temp.File("data/fasting_data.json"), "[]");
+
+        var (code, output, error) = Program("--export", _temp.File("data/" + name));
+
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.StartsWith("Quellmora: ", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.Equal(["fasting_data.json"], Directory.GetFileSystemEntries(_temp.File("data")).Select(Path.GetFileName));
+        Assert.Equal("[]", File.ReadAllText(_temp.File("data/fasting_data.json")));
     }
 
     [Fact]

@@ -4,6 +4,9 @@ public sealed class ScriptErrorTests
 {
     [Theory]
     [InlineData("frobnicate", "unknown command 'frobnicate'")]
+    [InlineData("fro\u001b[2Jb 1", "unknown command 'fro\\u001b[2Jb'")]
+    [InlineData("click A\u009b31m", "no object at path 'A\\u009b31m'")]
+    [InlineData("key \u0007\u0007", "unknown key '\\u0007\\u0007'")]
     [InlineData("Wait 1", "unknown command 'Wait'")]
     [InlineData("wait", "malformed line, expected: wait SECONDS")]
     [InlineData("wait 1 2", "malformed line, expected: wait SECONDS")]

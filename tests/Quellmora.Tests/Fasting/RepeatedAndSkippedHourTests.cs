@@ -61,7 +61,7 @@ public sealed class RepeatedAndSkippedHourTests
         var day = app.Controller.LocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var csv = Path.Combine(app.Services.DataFolder, $"fasts-{day}.csv");
         using var empty = new TempDataFolder();
-        Assert.Equal(0, DataTransfer.Import(empty.Path, csv, replace: false, zone).ExitCode);
+        Assert.Equal(0, DataTransfer.Import(empty.Path, csv, replace: false, zone, app.Controller.Now()).ExitCode);
         return (File.ReadAllText(csv), File.ReadAllBytes(empty.File(DataFileNames.Fasting)));
     }
 

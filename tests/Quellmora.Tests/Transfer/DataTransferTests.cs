@@ -5,6 +5,8 @@ namespace Quellmora.Tests.Transfer;
 
 public sealed class DataTransferTests
 {
+    private static readonly DateTimeOffset Now = new(2025, 3, 9, 8, 0, 0, TimeSpan.Zero);
+
     private const string Fasting = "[{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":\"06.03.2025 12:00\"}]";
 
     [Fact]
@@ -17,7 +19,7 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n2025-03-05,2025-03-05T20:00:00+00:00,2025-03-06T12:00:00+00:00,960,no\n");
 
-        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc);
+        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal("fasts: 0 added, 1 skipped, 0 replaced, 0 conflicts, 0 rejected", outcome.Summary());
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(data.File(DataFileNames.Fasting)));
@@ -32,7 +34,7 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,kg\n2025-03-05,80\n");
 
-        Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc));
+        Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
 
         Assert.Equal("not json", File.ReadAllText(data.File(DataFileNames.Weight)));
         Assert.Equal(["in.csv", DataFileNames.Weight], data.Names());
@@ -46,7 +48,7 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n");
 
-        var e = Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc));
+        var e = Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
         Assert.Contains("not a regular file", e.Message, StringComparison.Ordinal);
         Assert.Throws<TransferException>(() => DataTransfer.Export(data.Path, data.File("out"), TimeZoneInfo.Utc));
     }
@@ -62,7 +64,7 @@ public sealed class DataTransferTests
             + "garbage\r\n"
             + "2024-12-30,2024-12-30T20:00:00+00:00,2024-12-31T12:00:00+00:00,960,no\r\n");
 
-        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc);
+        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal(1, outcome.ExitCode);
         Assert.Equal(["line 3: rejected: expected 5 fields, found 1"], outcome.Details());

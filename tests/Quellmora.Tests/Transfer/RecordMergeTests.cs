@@ -5,6 +5,8 @@ namespace Quellmora.Tests.Transfer;
 
 public sealed class RecordMergeTests
 {
+    private static readonly DateTimeOffset Now = new(2025, 3, 20, 8, 0, 0, TimeSpan.Zero);
+
     private static BD_Fasting Fast(string day, string start, string? end) =>
         new() { key = day, dateStart = start, dateFinish = end };
 
@@ -33,7 +35,7 @@ public sealed class RecordMergeTests
     {
         var stored = Stored();
 
-        var outcome = RecordMerge.Fasts(stored, [(2, incoming)], replace);
+        var outcome = RecordMerge.Fasts(stored, [(2, incoming)], replace, Now, TimeZoneInfo.Utc);
 
         Assert.Equal(counts, $"{outcome.Added} {outcome.Skipped} {outcome.Replaced} {outcome.Conflicts.Count}");
         Assert.Equal(fifthEnds, stored.Single(f => f.key == "05.03.25").dateFinish);
@@ -72,7 +74,7 @@ public sealed class RecordMergeTests
             (3, Fast("10.03.25", "10.03.2025 20:00", null)),
             (4, Fast("09.03.25", "09.03.2025 20:00", "10.03.2025 12:00")),
             (5, Fast("11.03.25", "11.03.2025 20:00", null)),
-        ], replace: true);
+        ], replace: true, Now, TimeZoneInfo.Utc);
 
         Assert.Equal("fasts: 2 added, 0 skipped, 1 replaced, 1 conflict, 0 rejected", outcome.Summary());
         Assert.Equal(3, Assert.Single(outcome.Conflicts).Line);

@@ -20,8 +20,9 @@ public sealed class RoundTripTests
         (3, Gen.Int[0, Edges.Length - 1].SelectMany(i => Gen.Int[-2, 2].Select(d => Keyed(Edges[i].AddDays(d))))),
         (1, Gen.Int[new DateOnly(2000, 1, 1).DayNumber, new DateOnly(2099, 12, 31).DayNumber].Select(DateOnly.FromDayNumber)));
 
+    // Longer than the largest change of the clocks, so a fast's end stays after its start on the wall too.
     private static readonly Gen<(DateOnly Day, int StartMinute, int Length)> Fast =
-        Gen.Select(Day, Gen.Int[0, (24 * 60) - 1], Gen.Int[0, 48 * 60]);
+        Gen.Select(Day, Gen.Int[0, (24 * 60) - 1], Gen.Int[61, 48 * 60]);
 
     private static readonly Gen<(DateOnly Day, float Kg)> Weight = Gen.Select(
         Day,
@@ -48,8 +49,8 @@ public sealed class RoundTripTests
                 .Select(w => new BD_Weight { key = DayKey.Format(w.Item1.ToDateTime(TimeOnly.MinValue)), Weight_kg = w.Item2 })]);
 
             var exported = DataTransfer.Export(original.Path, csv.Path, zone);
-            var fastsIn = DataTransfer.Import(restored.Path, exported.FastsPath, replace: false, zone);
-            var weightsIn = DataTransfer.Import(restored.Path, exported.WeightsPath, replace: false, zone);
+            var fastsIn = DataTransfer.Import(restored.Path, exported.FastsPath, replace: false, zone, Now(zone));
+            var weightsIn = DataTransfer.Import(restored.Path, exported.WeightsPath, replace: false, zone, Now(zone));
 
             Assert.Equal((0, 0, 0), (exported.ExitCode, fastsIn.ExitCode, weightsIn.ExitCode));
             foreach (var name in new[] { DataFileNames.Fasting, DataFileNames.Weight })
@@ -57,19 +58,29 @@ public sealed class RoundTripTests
         }, iter: 150, threads: 1);
     }
 
+    // The clock at the last minute a day key can name: no fast lies after it.
+    private static DateTimeOffset Now(TimeZoneInfo zone) => LocalTime.ToInstant(new DateTime(2099, 12, 31, 23, 59, 0), zone);
+
     // As the app makes them: a start picked on the wall clock becomes an instant, and what is stored is the wall
-    // time of that instant and of the end a length later; one fast per day, the last one perhaps still running.
+    // time of that instant and of the end a length later; one fast per day, none overlapping the one before or
+    // reaching past the clock, the newest perhaps still running.
     private static List<BD_Fasting> AsTheAppStores((DateOnly Day, int StartMinute, int Length)[] fasts, bool running, TimeZoneInfo zone)
     {
         var list = new List<BD_Fasting>();
-        foreach (var (day, minute, length) in fasts.DistinctBy(f => f.Day))
+        var free = DateTimeOffset.MinValue;
+        foreach (var (day, minute, length) in fasts.DistinctBy(f => f.Day).OrderBy(f => f.Day))
         {
             var start = LocalTime.ToInstant(day.ToDateTime(TimeOnly.MinValue).AddMinutes(minute), zone);
+            var end = start.AddMinutes(length);
+            // A gap longer than a change of the clocks, so the walls keep the order of the instants.
+            if (start < free || end > Now(zone))
+                continue;
+            free = end.AddMinutes(61);
             list.Add(new BD_Fasting
             {
                 key = DayKey.Format(day.ToDateTime(TimeOnly.MinValue)),
                 dateStart = StoredTime.Format(LocalTime.ToWall(start, zone)),
-                dateFinish = StoredTime.Format(LocalTime.ToWall(start.AddMinutes(length), zone)),
+                dateFinish = StoredTime.Format(LocalTime.ToWall(end, zone)),
             });
         }
         if (running && list.Count > 0)
