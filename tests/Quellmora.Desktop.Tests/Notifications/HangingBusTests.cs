@@ -31,6 +31,7 @@ public sealed class HangingBusTests : IDisposable
             Assert.True(app.Scene.Find("btnRunFasting") is { ActiveInHierarchy: true });
             // The frame has run; the connection is still waiting for the bus, which has heard from it.
             await bus.Contacted.WaitAsync(TimeSpan.FromSeconds(30));
+            await timers.Set.WaitAsync(TimeSpan.FromSeconds(30));
             Assert.False(notifier.Ready.IsCompleted);
             Assert.Empty(NotificationLines());
 

@@ -7,12 +7,17 @@ namespace Quellmora.Desktop.Tests.Notifications;
 internal sealed class HeldTimers : TimeProvider
 {
     private readonly List<HeldTimer> _timers = [];
+    private readonly TaskCompletionSource _set = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once a timer has been set: from then on <see cref="Elapse"/> has something to fire.</summary>
+    public Task Set => _set.Task;
 
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
     {
         var timer = new HeldTimer(callback, state, this);
         lock (_timers)
             _timers.Add(timer);
+        _set.TrySetResult();
         return timer;
     }
 
