@@ -80,8 +80,8 @@ public sealed class AppComposition
 
     /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
-    public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null) =>
-        Build(options, Claim(options, error, environment), environment);
+    public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null, TimeProvider? machine = null) =>
+        Build(options, Claim(options, error, environment), environment, machine);
 
     /// <summary>
     /// The first step of <see cref="Create"/>: the data folder made ready and locked, and the debug log opened.
@@ -109,24 +109,27 @@ public sealed class AppComposition
 
     /// <summary>
     /// The rest of <see cref="Create"/> on a claimed folder: the clock, the services and the scene, with the
-    /// records read. Touches no window, so it may run on another thread while the window opens.
+    /// records read. Touches no window, so it may run on another thread while the window opens; waits for no
+    /// bus either. The clock and the bus's timeouts run on <c>machine</c>'s time, the system's when it is null.
     /// </summary>
-    public static AppComposition Build(CommandLineOptions options, DataFolderClaim claim, Func<string, string?>? environment = null)
+    public static AppComposition Build(CommandLineOptions options, DataFolderClaim claim, Func<string, string?>? environment = null, TimeProvider? machine = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(claim);
 #pragma warning disable RS0030 // The composition is the one place that reads the machine's clock and zone.
-        var clock = MakeClock(options, TimeZoneInfo.Local, TimeProvider.System);
+        machine ??= TimeProvider.System;
+        var clock = MakeClock(options, TimeZoneInfo.Local, machine);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, claim.Folder, claim.Lock, claim.Log, clock, random, MakeNotifier(options, claim.Log, environment ?? Environment.GetEnvironmentVariable));
+        return new AppComposition(options, claim.Folder, claim.Lock, claim.Log, clock, random, MakeNotifier(options, claim.Log, environment ?? Environment.GetEnvironmentVariable, machine));
     }
 
     /// <summary>
     /// The desktop notifications: none with --no-notify or for the smoke scene, log lines under a script (a test
-    /// run shows nothing on the desktop), else the notification service on the session bus.
+    /// run shows nothing on the desktop), else the notification service on the session bus, its answers timed by
+    /// <paramref name="machine"/>.
     /// </summary>
-    public static IDesktopNotifier MakeNotifier(CommandLineOptions options, IDebugLog log, Func<string, string?> environment)
+    public static IDesktopNotifier MakeNotifier(CommandLineOptions options, IDebugLog log, Func<string, string?> environment, TimeProvider machine)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(environment);
@@ -134,7 +137,7 @@ public sealed class AppComposition
             return NoNotifications.Instance;
         if (options.ScriptFile is not null)
             return new LoggedNotifier(log);
-        return DBusNotifier.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log);
+        return DBusNotifier.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log, machine);
     }
 
     /// <summary>The data folder the options name: --data-dir, else the per-user data folder.</summary>

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Quellmora.Platform;
 using Tmds.DBus.Protocol;
 
@@ -6,83 +5,131 @@ namespace Quellmora.Desktop.Services;
 
 /// <summary>
 /// Desktop notifications through the freedesktop notification service (org.freedesktop.Notifications) on the
-/// session bus. <see cref="Connect"/> finds the bus and the service once, at start; where either is missing it
-/// logs one line and every notification is dropped. A notification is sent without waiting for the reply, so
-/// the frame goes on; a failure that comes back later is logged once, on the main thread, at the next one.
+/// session bus. <see cref="Connect"/> returns at once and finds the bus and the service on a task of its own, so
+/// the start never waits for the bus; where either is missing, or the bus does not answer in
+/// <see cref="AnswerTime"/>, one line is logged and every notification is dropped. A notification is sent without
+/// waiting for the reply, so the frame goes on; the first one the service refuses or leaves unanswered for
+/// <see cref="AnswerTime"/> is logged as it happens, and later failures are not logged again.
 /// </summary>
 public sealed class DBusNotifier : IDesktopNotifier, IDisposable
 {
     public const string Service = "org.freedesktop.Notifications";
     public const string ObjectPath = "/org/freedesktop/Notifications";
 
-    // How long the start may wait for the bus: a bus that does not answer by then is as good as none.
-    private static readonly TimeSpan _connectTimeout = TimeSpan.FromSeconds(2);
+    /// <summary>How long the bus, and the service for each notification, may take to answer: later is as good as never.</summary>
+    public static readonly TimeSpan AnswerTime = TimeSpan.FromSeconds(2);
 
     private readonly IDebugLog _log;
-    private readonly ConcurrentQueue<string> _failures = new();
-    private DBusConnection? _connection;
-    private bool _failureLogged;
+    private readonly TimeProvider _time;
+    private readonly DBusConnection? _connection;
+    private int _failures;
 
-    private DBusNotifier(IDebugLog log) => _log = log;
-
-    /// <summary>True when notifications reach the service.</summary>
-    public bool Connected => _connection is not null;
-
-    /// <summary>Connects to the session bus at <paramref name="address"/> (null or empty: there is none).</summary>
-    public static DBusNotifier Connect(string? address, IDebugLog log)
+    private DBusNotifier(string? address, IDebugLog log, TimeProvider time)
     {
-        ArgumentNullException.ThrowIfNull(log);
-        var notifier = new DBusNotifier(log);
+        _log = log;
+        _time = time;
         if (string.IsNullOrEmpty(address))
         {
             log.Log("Notifications: no session bus (DBUS_SESSION_BUS_ADDRESS is not set); none will be shown");
-            return notifier;
+            Ready = Task.FromResult(false);
+            return;
         }
-        var connection = new DBusConnection(address);
-        try
-        {
-            var found = Task.Run(async () =>
-            {
-                await connection.ConnectAsync().ConfigureAwait(false);
-                var names = await connection.ListServicesAsync().ConfigureAwait(false);
-                if (names.Contains(Service))
-                    return true;
-                var activatable = await connection.ListActivatableServicesAsync().ConfigureAwait(false);
-                return activatable.Contains(Service);
-            });
-            if (!found.Wait(_connectTimeout))
-                throw new TimeoutException("the session bus did not answer in time");
-            if (!found.Result)
-            {
-                log.Log("Notifications: no notification service on the session bus; none will be shown");
-                connection.Dispose();
-                return notifier;
-            }
-        }
-        catch (Exception e) when (e is AggregateException or TimeoutException or DBusExceptionBase or IOException or ObjectDisposedException)
-        {
-            log.Log("Notifications: cannot reach the session bus (" + (e.InnerException ?? e).Message + "); none will be shown");
-            connection.Dispose();
-            return notifier;
-        }
-        notifier._connection = connection;
-        return notifier;
+        _connection = new DBusConnection(address);
+        // Nothing of the connection runs on the caller's thread: a bus that takes the socket and never answers
+        // holds only this task.
+        Ready = Task.Run(() => Find(_connection));
+    }
+
+    /// <summary>Completes once the bus and the service are found (true), or once they are given up and the reason logged (false).</summary>
+    public Task<bool> Ready { get; }
+
+    /// <summary>True when notifications reach the service.</summary>
+    public bool Connected => Ready.IsCompletedSuccessfully && Ready.Result;
+
+    /// <summary>How many notifications the service refused or did not answer in time.</summary>
+    public int Failures => Volatile.Read(ref _failures);
+
+    /// <summary>
+    /// Starts connecting to the session bus at <paramref name="address"/> (null or empty: there is none) and returns
+    /// at once; <paramref name="time"/> times the answers.
+    /// </summary>
+    public static DBusNotifier Connect(string? address, IDebugLog log, TimeProvider time)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(time);
+        return new DBusNotifier(address, log, time);
     }
 
     public void Notify(string summary, string body)
     {
-        if (_failures.TryDequeue(out var failure) && !_failureLogged)
-        {
-            _failureLogged = true;
-            _log.Log("Notifications: the notification service refused one (" + failure + ")");
-        }
-        if (_connection is not { } connection)
+        if (_connection is null || (Ready.IsCompleted && !Connected))
             return;
-        var message = NotifyMessage(connection, summary, body);
-        _ = Send(connection, message);
+        _ = Send(_connection, summary, body);
     }
 
     public void Dispose() => _connection?.Dispose();
+
+    private async Task<bool> Find(DBusConnection connection)
+    {
+        string? problem;
+        try
+        {
+            if (await HasService(connection).WaitAsync(AnswerTime, _time).ConfigureAwait(false))
+                return true;
+            problem = null;
+        }
+        catch (TimeoutException)
+        {
+            problem = $"the session bus did not answer within {AnswerTime.TotalSeconds:0} seconds";
+        }
+        catch (Exception e)
+        {
+            // Whatever the bus did, the app goes on without notifications.
+            problem = e.Message;
+        }
+        connection.Dispose();
+        _log.Log(problem is null
+            ? "Notifications: no notification service on the session bus; none will be shown"
+            : "Notifications: cannot reach the session bus (" + problem + "); none will be shown");
+        return false;
+    }
+
+    private static async Task<bool> HasService(DBusConnection connection)
+    {
+        await connection.ConnectAsync().ConfigureAwait(false);
+        var names = await connection.ListServicesAsync().ConfigureAwait(false);
+        if (names.Contains(Service))
+            return true;
+        var activatable = await connection.ListActivatableServicesAsync().ConfigureAwait(false);
+        return activatable.Contains(Service);
+    }
+
+    private async Task Send(DBusConnection connection, string summary, string body)
+    {
+        if (!await Ready.ConfigureAwait(false))
+            return;
+        string failure;
+        try
+        {
+            await connection.CallMethodAsync(NotifyMessage(connection, summary, body)).WaitAsync(AnswerTime, _time).ConfigureAwait(false);
+            return;
+        }
+        catch (TimeoutException)
+        {
+            failure = $"the notification service did not answer within {AnswerTime.TotalSeconds:0} seconds";
+        }
+        catch (DBusErrorReplyException e)
+        {
+            failure = "the notification service refused one (" + e.ErrorName + ": " + e.ErrorMessage + ")";
+        }
+        catch (Exception e)
+        {
+            failure = "the notification service could not be reached (" + e.Message + ")";
+        }
+        // Said once, when it happens: a service that fails once mostly fails every time.
+        if (Interlocked.Increment(ref _failures) == 1)
+            _log.Log("Notifications: " + failure);
+    }
 
     /// <summary>Notify(app_name, replaces_id, app_icon, summary, body, actions, hints, expire_timeout), as the service defines it.</summary>
     private static MessageBuffer NotifyMessage(DBusConnection connection, string summary, string body)
@@ -102,17 +149,5 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
         writer.WriteDictionaryEnd(hints);
         writer.WriteInt32(-1);
         return writer.CreateMessage();
-    }
-
-    private async Task Send(DBusConnection connection, MessageBuffer message)
-    {
-        try
-        {
-            await connection.CallMethodAsync(message).ConfigureAwait(false);
-        }
-        catch (Exception e)
-        {
-            _failures.Enqueue(e.Message);
-        }
     }
 }

@@ -7,6 +7,8 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
 {
     public const string FileName = Core.DataFileNames.DebugLog;
 
+    // Lines come from the main thread and from tasks (the bus's answers) alike.
+    private readonly Lock _gate = new();
     private bool _fileFailed;
     private bool _checked;
 
@@ -16,19 +18,27 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
     public void Log(string line)
     {
         line = LogText.Escape(line);
-        error.WriteLine(line);
-        Append(line + "\n");
+        lock (_gate)
+        {
+            error.WriteLine(line);
+            Append(line + "\n");
+        }
     }
 
     /// <summary>Writes a line to the file only: facts about the run that need not interrupt standard error.</summary>
-    public void Note(string line) => Append(LogText.Escape(line) + "\n");
+    public void Note(string line)
+    {
+        lock (_gate)
+            Append(LogText.Escape(line) + "\n");
+    }
 
     /// <summary>Writes a failure's whole text, its trace included, to the file only: standard error has had its one line.</summary>
     public void Trace(string heading, Exception failure)
     {
         ArgumentNullException.ThrowIfNull(failure);
         var lines = failure.ToString().ReplaceLineEndings("\n").Split('\n');
-        Append(LogText.Escape(heading) + "\n" + string.Concat(lines.Select(l => "    " + LogText.Escape(l) + "\n")));
+        lock (_gate)
+            Append(LogText.Escape(heading) + "\n" + string.Concat(lines.Select(l => "    " + LogText.Escape(l) + "\n")));
     }
 
     private void Append(string text)

@@ -46,12 +46,16 @@ public static partial class AppScene
         var languages = LanguageSheet.Build(root, flag);
         // The full-screen advert comes to the top whenever it is shown.
         var rewarded = RewardedAdOverlay.Build(root);
+        // Over every screen and sheet, wherever the user is when a save fails.
+        var saveNotice = SaveNoticeBar.Build(root);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
         pc.SceneObject.SetSiblingIndex(0);
         WireController(controller);
         WireMainScreen(pc, main);
+        pc.pnlSaveNotice = saveNotice.Panel;
+        pc.txtSaveNotice = saveNotice.Text;
         WireFastingPanel(pc, fasting);
         WireChart(chart, pc);
         var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
@@ -94,7 +98,6 @@ public static partial class AppScene
     private static void WireMainScreen(PlayerController pc, MainScreenParts main)
     {
         pc.txtStatusDownMain = main.Status;
-        pc.txtSaveNotice = main.SaveNotice;
         pc.goConveer = main.Conveyor;
         pc.PackmanMain = main.Eater.SceneObject;
     }

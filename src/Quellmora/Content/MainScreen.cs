@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmora.Content.Art;
 using Quellmora.Core;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Scene;
@@ -25,10 +24,6 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-
-        // Under the title, clear of what moves on the screen; hidden until a save fails, and it takes no press.
-        var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 1690), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
-        saveNotice.SceneObject.SetActive(false);
-        return new MainScreenParts(main, conveyor, eater, chomping, status, share, saveNotice);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share);
     }
 }

@@ -11,5 +11,4 @@ internal sealed record MainScreenParts(
     Image Eater,
     Pm_R EaterMotion,
     TextLabel Status,
-    Button Share,
-    TextLabel SaveNotice);
+    Button Share);

@@ -3,7 +3,7 @@ namespace Quellmora.Core;
 /// <summary>The rows of the app's own texts (<see cref="AppTexts"/>), kept apart from the table of texts that the app was given.</summary>
 public static class AppTextRow
 {
-    /// <summary>The notice that changes are not saved; "{0}" stands for the data folder.</summary>
+    /// <summary>The notice that changes are not saved; short enough for two lines, so the folder's path goes to the log.</summary>
     public const int SaveNotice = 0;
 
     /// <summary>The caption of the fasting panel's button that opens the history.</summary>

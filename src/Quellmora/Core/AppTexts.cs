@@ -16,13 +16,13 @@ public static partial class AppTexts
     {
         var t = new string[AppTextRow.Count, Localisation.Columns];
         Row(t, AppTextRow.SaveNotice,
-            "Not saved: cannot write to {0}",
-            "Nicht gespeichert: {0} ist nicht beschreibbar",
-            "Non salvato: impossibile scrivere in {0}",
-            "No guardado: no se puede escribir en {0}",
-            "Non enregistré\u00A0: impossible d'écrire dans {0}",
-            "Не збережено: не вдається записати в {0}",
-            "Не сохранено: не удаётся записать в {0}");
+            "Not saved: cannot write to the data folder (details in debug.log)",
+            "Nicht gespeichert: Der Datenordner ist nicht beschreibbar (Details in debug.log)",
+            "Non salvato: impossibile scrivere nella cartella dei dati (dettagli in debug.log)",
+            "No guardado: no se puede escribir en la carpeta de datos (detalles en debug.log)",
+            "Non enregistré\u00A0: impossible d'écrire dans le dossier des données (détails dans debug.log)",
+            "Не збережено: не вдається записати в теку даних (подробиці в debug.log)",
+            "Не сохранено: не удаётся записать в папку данных (подробности в debug.log)");
         AddHistory(t);
         Row(t, AppTextRow.WatchAdvert,
             "Watch a short advert to support the app",

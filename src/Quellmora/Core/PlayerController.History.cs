@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellmora.History;
 
 namespace Quellmora.Core;
@@ -12,9 +11,7 @@ public sealed partial class PlayerController
     public IReadOnlyList<BD_Fasting> FastingRecords => fastingData;
 
     /// <summary>The save notice's text while the fasting file cannot be written, else null.</summary>
-    public string? FastingSaveProblem => FastingFile.CannotSave
-        ? string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder())
-        : null;
+    public string? FastingSaveProblem => FastingFile.CannotSave ? AppTexts.Get(AppTextRow.SaveNotice, NumLang) : null;
 
     /// <summary>
     /// One change of the history: checks it on the file read afresh (with the changes not yet saved), and only when

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Core;
@@ -13,8 +13,11 @@ public sealed partial class PlayerController
     private float saveRetryWait;
     private int saveNoticeLang = -1;
 
-    /// <summary>The main screen's notice that changes are not saved; shown only while that is so.</summary>
+    /// <summary>The notice that changes are not saved; shown only while that is so.</summary>
     public TextLabel? txtSaveNotice;
+
+    /// <summary>The notice's strip, shown and hidden with it and kept above every screen and sheet (the notice's own object when not set).</summary>
+    public SceneObject? pnlSaveNotice;
 
     /// <summary>The fasting file with its changes not yet saved.</summary>
     public RecordFile<BD_Fasting> FastingFile => fastingFile ??= RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
@@ -46,7 +49,10 @@ public sealed partial class PlayerController
             ShowSaveNotice();
     }
 
-    /// <summary>Shows the notice, in the current language and naming the data folder, while changes may not last; hides it otherwise.</summary>
+    /// <summary>
+    /// Shows the notice, in the current language and above whatever is shown, while changes may not last; hides
+    /// it otherwise. The folder's path is too long for any screen: each time the notice appears, the log names it.
+    /// </summary>
     private void ShowSaveNotice()
     {
         if (txtSaveNotice is null)
@@ -56,17 +62,28 @@ public sealed partial class PlayerController
         if (shown && saveNoticeLang != NumLang)
         {
             saveNoticeLang = NumLang;
-            txtSaveNotice.Text = string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder());
+            txtSaveNotice.Text = AppTexts.Get(AppTextRow.SaveNotice, NumLang);
         }
-        if (txtSaveNotice.SceneObject.ActiveSelf != shown)
-            txtSaveNotice.SceneObject.SetActive(shown);
+        var notice = pnlSaveNotice ?? txtSaveNotice.SceneObject;
+        if (notice.ActiveSelf != shown)
+        {
+            notice.SetActive(shown);
+            if (shown)
+                services.Log.Log("Not saved: cannot write to the data folder " + services.DataFolder + " (the changes are kept and tried again)");
+        }
+        if (shown)
+            KeepOnTop(notice);
     }
 
-    // A folder's name can hold anything; the screen gets no control characters from it.
-    private string ShownFolder() =>
-        string.Create(services.DataFolder.Length, services.DataFolder, static (span, folder) =>
-        {
-            for (var i = 0; i < folder.Length; i++)
-                span[i] = char.IsControl(folder[i]) ? '?' : folder[i];
-        });
+    // Sheets come to the top as they open: the notice follows them there, under the focus ring only.
+    private void KeepOnTop(SceneObject notice)
+    {
+        if (notice.Parent is not { } parent)
+            return;
+        var top = parent.Children.Count - 1;
+        if (parent.Children[top] != notice && parent.Children[top] == Scene.Pointer.Buttons.Ring)
+            top--;
+        if (notice.SiblingIndex != top)
+            notice.SetSiblingIndex(top);
+    }
 }

@@ -22,12 +22,14 @@ public sealed class ReadOnlyFolderTests : IDisposable
         File.WriteAllText(Path.Combine(data, "fasting_data.json"), """[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":null}]""");
         Assert.Equal(0, ProcessRunner.Run("mount", ["-o", "remount,ro", data]).ExitCode);
         var script = Path.Combine(_temp, "s.qms");
-        File.WriteAllText(script, "wait 0.2\nexpect txtStatus.text = ...Fasting\nexpect txtSaveNotice.active = true\nexpect txtSaveNotice.text = Not saved: cannot write to " + data + "\n");
+        File.WriteAllText(script, "wait 0.2\nexpect txtStatus.text = ...Fasting\nexpect txtSaveNotice.active = true\nexpect txtSaveNotice.text = Not saved: cannot write to the data folder (details in debug.log)\n");
 
         var (exit, _, error) = ProcessRunner.Run(
             ProcessRunner.DotnetHost,
             [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", data, "--clock", "2025-03-05T20:15:00"]);
 
         Assert.True(exit == 0, error);
+        // The path is too long for the screen; the log, on standard error where the data folder takes no file, names it.
+        Assert.Contains("Not saved: cannot write to the data folder " + data + " ", error, StringComparison.Ordinal);
     }
 }

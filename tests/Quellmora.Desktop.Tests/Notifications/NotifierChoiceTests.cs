@@ -14,7 +14,7 @@ public sealed class NotifierChoiceTests
     [InlineData(new string[0], typeof(DBusNotifier))]
     public void The_options_choose_the_notifier(string[] args, Type expected)
     {
-        var notifier = AppComposition.MakeNotifier(CommandLineParser.Parse(args), new ListLog(), _ => null);
+        var notifier = AppComposition.MakeNotifier(CommandLineParser.Parse(args), new ListLog(), _ => null, new HeldTimers());
 
         Assert.IsType(expected, notifier);
     }
@@ -22,12 +22,13 @@ public sealed class NotifierChoiceTests
     [Theory]
     [InlineData(null, "Notifications: no session bus (DBUS_SESSION_BUS_ADDRESS is not set); none will be shown")]
     [InlineData("unix:path=/nonexistent/quellmora-bus", "Notifications: cannot reach the session bus")]
-    public void Without_a_session_bus_one_line_is_logged_and_notifications_are_dropped(string? address, string line)
+    public async Task Without_a_session_bus_one_line_is_logged_and_notifications_are_dropped(string? address, string line)
     {
         var log = new ListLog();
 
-        using var notifier = DBusNotifier.Connect(address, log);
+        using var notifier = DBusNotifier.Connect(address, log, new HeldTimers());
         notifier.Notify("Quellmora", "text");
+        Assert.False(await notifier.Ready);
         notifier.Notify("Quellmora", "text");
 
         Assert.False(notifier.Connected);

@@ -4,15 +4,27 @@ using Tmds.DBus.Protocol;
 namespace Quellmora.Desktop.Tests.Notifications;
 
 /// <summary>
-/// A notification service of the test's own on a real session bus: it takes the well-known name, answers Notify
-/// with a new id and keeps each call's app name, icon, summary, body and hints.
+/// A notification service of the test's own on a real session bus: it takes the well-known name, keeps each Notify
+/// call's app name, icon, summary, body and hints, and answers it as told: with a new id, with an error, or never.
 /// </summary>
 internal sealed class RecordingNotificationService : IPathMethodHandler, IDisposable
 {
+    /// <summary>The error a refusing service answers with.</summary>
+    public const string RefusalName = "org.freedesktop.Notifications.Error.Refused";
+
+    public const string RefusalMessage = "not now";
+
     private readonly DBusConnection _connection;
+    private readonly NotifyAnswer _answer;
+    // A call left unanswered is one whose handling never ends: the connection answers any other for the service.
+    private readonly TaskCompletionSource _never = new();
     private uint _lastId;
 
-    private RecordingNotificationService(DBusConnection connection) => _connection = connection;
+    private RecordingNotificationService(DBusConnection connection, NotifyAnswer answer)
+    {
+        _connection = connection;
+        _answer = answer;
+    }
 
     public List<string> Received { get; } = [];
 
@@ -20,11 +32,11 @@ internal sealed class RecordingNotificationService : IPathMethodHandler, IDispos
 
     public bool HandlesChildPaths => false;
 
-    public static async Task<RecordingNotificationService> Start(string address)
+    public static async Task<RecordingNotificationService> Start(string address, NotifyAnswer answer = NotifyAnswer.Id)
     {
         var connection = new DBusConnection(address);
         await connection.ConnectAsync();
-        var service = new RecordingNotificationService(connection);
+        var service = new RecordingNotificationService(connection, answer);
         connection.AddMethodHandler(service);
         await connection.RequestNameAsync(DBusNotifier.Service);
         return service;
@@ -49,6 +61,13 @@ internal sealed class RecordingNotificationService : IPathMethodHandler, IDispos
         reader.ReadInt32();
         lock (Received)
             Received.Add($"{app}|{icon}|{summary}|{body}|{string.Join(",", hints.Keys)}");
+        if (_answer == NotifyAnswer.Never)
+            return new ValueTask(_never.Task);
+        if (_answer == NotifyAnswer.Refusal)
+        {
+            context.ReplyError(RefusalName, RefusalMessage);
+            return ValueTask.CompletedTask;
+        }
         using var writer = context.CreateReplyWriter("u");
         writer.WriteUInt32(Interlocked.Increment(ref _lastId));
         context.Reply(writer.CreateMessage());

@@ -50,6 +50,19 @@ public sealed class SessionBusTests : IDisposable
         Assert.Equal(["Notifications: no notification service on the session bus; none will be shown"], said);
     }
 
+    [SkippableTheory]
+    [InlineData("--refusing-service", "Notifications: the notification service refused one (" + RecordingNotificationService.RefusalName + ": " + RecordingNotificationService.RefusalMessage + ")")]
+    [InlineData("--silent-service", "Notifications: the notification service did not answer within 2 seconds")]
+    public void A_service_that_refuses_or_does_not_answer_is_logged_once_as_its_first_notification_fails(string service, string line)
+    {
+        var (_, lines, log) = Probe(service);
+
+        // Logged at the first failure, not at the next notification; the second failure adds nothing.
+        Assert.Equal([NotifyProbe.FirstFailure + line], lines.Where(l => l.StartsWith(NotifyProbe.FirstFailure, StringComparison.Ordinal)));
+        Assert.Equal(2, lines.Count(l => l.StartsWith("Quellmora|", StringComparison.Ordinal)));
+        Assert.Equal([line], log.Split('\n').Where(l => l.StartsWith("Notifications:", StringComparison.Ordinal)));
+    }
+
     [SkippableFact]
     public void With_no_notify_the_service_receives_nothing()
     {

@@ -14,7 +14,7 @@ namespace Quellmora.Desktop.Tests.Window;
 /// the frames, saves a screenshot and, beside it, the frame after as the app captures it (OUT.capture.png).
 /// "app-probe WIDTH HEIGHT LANGUAGE OUT-DIR DATA-DIR" opens the real app in that language during a fast and saves
 /// the main screen (main.png) and the fasting panel (fasting.png); it fails when the scene does not measure text
-/// with the window's font. "notify-probe DATA-DIR [--no-service] [OPTIONS]" runs the app's notifications on the
+/// with the window's font. "notify-probe DATA-DIR [--no-service | --refusing-service | --silent-service] [OPTIONS]" runs the app's notifications on the
 /// session bus it finds (see NotifyProbe).
 /// </summary>
 public static class WindowProbe
@@ -24,7 +24,7 @@ public static class WindowProbe
     public static int Main(string[] args)
     {
         if (args.Length >= 2 && args[0] == "notify-probe")
-            return Notifications.NotifyProbe.Run(args[1], withService: !args.Contains("--no-service"), [.. args.Skip(2).Where(a => a != "--no-service")]);
+            return Notifications.NotifyProbe.Run(args[1], [.. args.Skip(2)]);
         if (args.Length != 6 || args[0] is not ("window-probe" or "app-probe"))
         {
             Console.Error.WriteLine(Usage);

@@ -228,7 +228,7 @@ public sealed class FastEditorTests
         h.Click("btnEditDelete");
 
         Assert.Equal(before, h.FileText);
-        Assert.Equal("Not saved: cannot write to " + disk.Path, h.Text("txtHistoryMessage"));
+        Assert.Equal("Not saved: cannot write to the data folder (details in debug.log)", h.Text("txtHistoryMessage"));
         Assert.True(h.Active("pnlUndo"));
         Assert.Equal("12.03.25", h.Text("HistoryRow-0/txtDay"));
         Assert.Contains(h.Log.Lines, l => l.StartsWith("Error saving fasting data: ", StringComparison.Ordinal));

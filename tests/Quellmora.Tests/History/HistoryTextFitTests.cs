@@ -35,7 +35,7 @@ public sealed class HistoryTextFitTests : IDisposable
     [InlineData("btnHistory/txtCaption", new[] { AppTextRow.HistoryButton })]
     [InlineData("txtHistoryTitle", new[] { AppTextRow.HistoryTitle })]
     [InlineData("txtHistoryEmpty", new[] { AppTextRow.HistoryEmpty })]
-    [InlineData("txtHistoryMessage", new[] { AppTextRow.RefusedEndBeforeStart, AppTextRow.RefusedOverlap, AppTextRow.RefusedSameDay, AppTextRow.RefusedFuture, AppTextRow.RefusedChanged, AppTextRow.Busy })]
+    [InlineData("txtHistoryMessage", new[] { AppTextRow.SaveNotice, AppTextRow.RefusedEndBeforeStart, AppTextRow.RefusedOverlap, AppTextRow.RefusedSameDay, AppTextRow.RefusedFuture, AppTextRow.RefusedChanged, AppTextRow.Busy })]
     [InlineData("txtUndo", new[] { AppTextRow.Deleted })]
     [InlineData("btnUndo/txtCaption", new[] { AppTextRow.Undo })]
     [InlineData("txtEditTitle", new[] { AppTextRow.EditTitle, AppTextRow.AddTitle })]

@@ -50,6 +50,14 @@ public sealed class TextFitTests : IDisposable
     public void The_panel_titles_and_the_news_text_fit_in_every_language(string label, int row) =>
         TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, row);
 
+    [Fact]
+    public void The_save_notice_fits_its_strip_on_at_most_two_lines_in_every_language()
+    {
+        var notice = _app.Label("txtSaveNotice");
+        TextFit.AssertFits(notice, Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(AppTextRow.SaveNotice, lang)));
+        Assert.True(notice.Rect.Size.Y < 3 * notice.FontSize * notice.LineSpacing);
+    }
+
     [Theory]
     [InlineData("txtWeightReopen", AppTextRow.WeightReopen)]
     public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
