@@ -1,9 +1,11 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Fonts;
+using Quellmora.Desktop.Rendering.Renderer;
 using Quellmora.Desktop.Scripting;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;

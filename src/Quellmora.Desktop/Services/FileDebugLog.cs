@@ -1,3 +1,4 @@
+using Quellmora.Core.Records;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Services;
@@ -39,7 +40,7 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
         if (!_checked)
         {
             _checked = true;
-            if (Core.FileKinds.Of(FilePath) is Core.FileKind.Folder or Core.FileKind.Special)
+            if (FileKinds.Of(FilePath) is FileKind.Folder or FileKind.Special)
             {
                 _fileFailed = true;
                 error.WriteLine($"debug log: {LogText.Escape(FilePath)} is not a regular file; the log goes to standard error only");

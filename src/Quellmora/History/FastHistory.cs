@@ -1,5 +1,7 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
 using Quellmora.Fasting;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;

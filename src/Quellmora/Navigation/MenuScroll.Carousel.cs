@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;

@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Motion;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Input;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using CsvHelper;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 
 namespace Quellmora.Transfer;
 

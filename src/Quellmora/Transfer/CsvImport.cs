@@ -1,5 +1,6 @@
 using CsvHelper;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Transfer;
 

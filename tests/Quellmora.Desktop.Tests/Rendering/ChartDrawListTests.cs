@@ -1,6 +1,7 @@
 using Quellmora.Content;
-using Quellmora.Core;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 

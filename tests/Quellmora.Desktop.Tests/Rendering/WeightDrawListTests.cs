@@ -1,5 +1,5 @@
 using Quellmora.Content;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Chart;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Tests.Chart;
 

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Chart;
+using Quellmora.Content.Chart;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Platform;
 
 namespace Quellmora.Tests.Records;

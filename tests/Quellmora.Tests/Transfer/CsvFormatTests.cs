@@ -1,5 +1,5 @@
 using System.Text;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;

@@ -1,5 +1,6 @@
 using CsCheck;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;

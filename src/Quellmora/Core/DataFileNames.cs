@@ -1,8 +1,0 @@
-namespace Quellmora.Core;
-
-/// <summary>The names of the two data files in the data folder.</summary>
-public static class DataFileNames
-{
-    public const string Fasting = "fasting_data.json";
-    public const string Weight = "weight_data.json";
-}
