@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Records;
+using Quellmora.Desktop.Services;
 using Quellmora.Core.Time;
 using Quellmora.Platform;
 
@@ -23,7 +24,7 @@ internal static class Saver
         {
             var log = new QuietLog();
             var stale = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
-            var file = RecordFiles.FastingFile(Path.Combine(folder, "fasting_data.json"), log, TimeProvider.System);
+            var file = RecordFiles.FastingFile(PosixFileSystem.Instance, Path.Combine(folder, "fasting_data.json"), log, TimeProvider.System);
             var start = file.Open();
             var left = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
             var version = start.Count == count && start[0].dateFinish is { } finish && StoredTime.TryParse(finish, out var at)

@@ -18,7 +18,7 @@ public static class TransferCommands
         ArgumentNullException.ThrowIfNull(error);
         try
         {
-            var outcome = DataTransfer.Export(dataFolder, folder, zone);
+            var outcome = DataTransfer.Export(PosixFileSystem.Instance, dataFolder, folder, zone);
             output.WriteLine(outcome.Summary());
             return outcome.ExitCode;
         }
@@ -43,7 +43,7 @@ public static class TransferCommands
         {
             // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
             using var hold = DataFolderLock.Take(dataFolder);
-            var outcome = DataTransfer.Import(dataFolder, file, replace, zone);
+            var outcome = DataTransfer.Import(PosixFileSystem.Instance, dataFolder, file, replace, zone);
             foreach (var line in outcome.Details())
                 error.WriteLine(file + ": " + line);
             output.WriteLine(outcome.Summary());

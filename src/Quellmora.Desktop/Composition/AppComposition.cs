@@ -29,6 +29,7 @@ public sealed class AppComposition
             DataFolder = dataFolder,
             Clock = clock,
             Log = log,
+            Files = PosixFileSystem.Instance,
             // Under a script a link is only logged, so a test run never starts a browser.
             Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,

@@ -40,7 +40,7 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
         if (!_checked)
         {
             _checked = true;
-            if (FileKinds.Of(FilePath) is FileKind.Folder or FileKind.Special)
+            if (PosixFileSystem.Instance.KindOf(FilePath) is FileKind.Folder or FileKind.Special)
             {
                 _fileFailed = true;
                 error.WriteLine($"debug log: {LogText.Escape(FilePath)} is not a regular file; the log goes to standard error only");

@@ -68,8 +68,8 @@ public sealed partial class Graph
     }
 
     private List<BD_Weight> LoadWeightData() =>
-        RecordFiles.LoadWeights(Path.Combine(services.DataFolder, DataFileNames.Weight), services.Log, services.Clock);
+        RecordFiles.LoadWeights(services.Files, Path.Combine(services.DataFolder, DataFileNames.Weight), services.Log, services.Clock);
 
     private List<BD_Fasting> LoadFastingData() =>
-        RecordFiles.LoadFasting(Path.Combine(services.DataFolder, DataFileNames.Fasting), services.Log, services.Clock);
+        RecordFiles.LoadFasting(services.Files, Path.Combine(services.DataFolder, DataFileNames.Fasting), services.Log, services.Clock);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Records;
+using Quellmora.Platform;
 
 namespace Quellmora.Transfer;
 
@@ -13,13 +14,14 @@ public static class DataTransfer
 {
     /// <summary>Writes fasts.csv and weights.csv (or the names given) into <paramref name="folder"/>, made when missing.</summary>
     /// <exception cref="TransferException">A data file does not read, or a CSV file cannot be written.</exception>
-    public static ExportOutcome Export(string dataFolder, string folder, TimeZoneInfo zone,
+    public static ExportOutcome Export(IFileSystem files, string dataFolder, string folder, TimeZoneInfo zone,
         string fastsName = CsvColumns.FastsFile, string weightsName = CsvColumns.WeightsFile)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        var fasts = ReadData<BD_Fasting>(Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
-        var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
+        var fasts = ReadData<BD_Fasting>(files, Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
+        var weights = ReadData<BD_Weight>(files, Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
         var fastsText = CsvExport.Fasts(fasts, zone, out var fastsLeft);
         var weightsText = CsvExport.Weights(weights, out var weightsLeft);
         var fastsPath = Path.GetFullPath(Path.Combine(folder, fastsName));
@@ -27,8 +29,8 @@ public static class DataTransfer
         Guarded($"cannot write into {folder}", () =>
         {
             Directory.CreateDirectory(folder);
-            RecordFiles.Save(fastsPath, fastsText);
-            RecordFiles.Save(weightsPath, weightsText);
+            RecordFiles.Save(files, fastsPath, fastsText);
+            RecordFiles.Save(files, weightsPath, weightsText);
         });
         return new ExportOutcome(fastsPath, fasts.Count - fastsLeft, weightsPath, weights.Count - weightsLeft, fastsLeft + weightsLeft);
     }
@@ -37,16 +39,17 @@ public static class DataTransfer
     /// The in-app export: both files into the data folder, the day of <paramref name="today"/> in their names
     /// ("fasts-2025-03-05.csv"), so an export does not replace the one of another day.
     /// </summary>
-    public static ExportOutcome ExportDated(string dataFolder, DateTime today, TimeZoneInfo zone)
+    public static ExportOutcome ExportDated(IFileSystem files, string dataFolder, DateTime today, TimeZoneInfo zone)
     {
         var day = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv");
+        return Export(files, dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv");
     }
 
     /// <summary>Merges the CSV file at <paramref name="csvPath"/> into the data file of its kind.</summary>
     /// <exception cref="TransferException">The CSV file or the data file does not read, or the data file cannot be written.</exception>
-    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone)
+    public static ImportOutcome Import(IFileSystem files, string dataFolder, string csvPath, bool replace, TimeZoneInfo zone)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(csvPath);
         var file = CsvImport.Read(ReadCsv(csvPath), zone);
@@ -54,18 +57,18 @@ public static class DataTransfer
         if (file.Kind == TransferKind.Fasts)
         {
             var path = Path.Combine(dataFolder, DataFileNames.Fasting);
-            var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
+            var stored = ReadData<BD_Fasting>(files, path, RecordJson.TryReadFasting);
             outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
             if (outcome.Changed || !File.Exists(path))
-                Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(path, stored));
+                Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(files, path, stored));
         }
         else
         {
             var path = Path.Combine(dataFolder, DataFileNames.Weight);
-            var stored = ReadData<BD_Weight>(path, RecordJson.TryReadWeights);
+            var stored = ReadData<BD_Weight>(files, path, RecordJson.TryReadWeights);
             outcome = RecordMerge.Weights(stored, file.Weights, replace);
             if (outcome.Changed || !File.Exists(path))
-                Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(path, stored));
+                Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(files, path, stored));
         }
         outcome.Rejected.AddRange(file.Rejected);
         return outcome;
@@ -88,10 +91,10 @@ public static class DataTransfer
         }
     }
 
-    private static List<T> ReadData<T>(string path, RecordReader<T> read)
+    private static List<T> ReadData<T>(IFileSystem files, string path, RecordReader<T> read)
     {
         // Only a regular file is opened: a FIFO would wait for ever, and nothing is written in place of another kind.
-        switch (FileKinds.Of(path))
+        switch (files.KindOf(path))
         {
             case FileKind.Missing:
                 return [];

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Quellmora.Core.Records;
+using Quellmora.Desktop.Services;
 
 namespace Quellmora.Desktop.Rendering.Fonts;
 
@@ -23,7 +24,7 @@ public static class FontFileCheck
     {
         try
         {
-            if (FileKinds.Of(file) != FileKind.Regular)
+            if (PosixFileSystem.Instance.KindOf(file) != FileKind.Regular)
                 return "it is not a regular file";
             var length = new FileInfo(file).Length;
             if (length > MaxBytes)

@@ -13,11 +13,11 @@ public sealed partial class PlayerController
     protected override void OnCreated()
     {
         filePathW = Path.Combine(services.DataFolder, DataFileNames.Weight);
-        weightFile = RecordFiles.WeightFile(filePathW, services.Log, services.Clock);
+        weightFile = RecordFiles.WeightFile(services.Files, filePathW, services.Log, services.Clock);
         weightData = weightFile.Open();
         AnalyzeWeightData();
         filePathF = Path.Combine(services.DataFolder, DataFileNames.Fasting);
-        fastingFile = RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
+        fastingFile = RecordFiles.FastingFile(services.Files, filePathF, services.Log, services.Clock);
         fastingData = fastingFile.Open();
         AnalyzeFastingData();
         ShowSaveNotice();

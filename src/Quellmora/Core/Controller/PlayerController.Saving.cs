@@ -20,10 +20,10 @@ public sealed partial class PlayerController
     public TextLabel? txtSaveNotice;
 
     /// <summary>The fasting file with its changes not yet saved.</summary>
-    public RecordFile<BD_Fasting> FastingFile => fastingFile ??= RecordFiles.FastingFile(filePathF, services.Log, services.Clock);
+    public RecordFile<BD_Fasting> FastingFile => fastingFile ??= RecordFiles.FastingFile(services.Files, filePathF, services.Log, services.Clock);
 
     /// <summary>The weight file with its changes not yet saved; weight saves go through its <c>Update</c>.</summary>
-    public RecordFile<BD_Weight> WeightFile => weightFile ??= RecordFiles.WeightFile(filePathW, services.Log, services.Clock);
+    public RecordFile<BD_Weight> WeightFile => weightFile ??= RecordFiles.WeightFile(services.Files, filePathW, services.Log, services.Clock);
 
     /// <summary>True while a change is not saved, or a data file or the folder cannot be written.</summary>
     public bool SaveNoticeShown => FastingFile.CannotSave || WeightFile.CannotSave;

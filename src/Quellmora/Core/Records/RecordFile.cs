@@ -12,6 +12,7 @@ namespace Quellmora.Core.Records;
 /// </summary>
 public sealed class RecordFile<T>
 {
+    private readonly IFileSystem _files;
     private readonly RecordFiles.Utf8Reader<T> _read;
     private readonly Action<List<T>, ArrayBufferWriter<byte>> _write;
     // The file's bytes are made here at each save; kept, so a save allocates nothing in proportion to the file.
@@ -24,9 +25,11 @@ public sealed class RecordFile<T>
     private string? _lastProblem;
     private int _failures;
 
-    internal RecordFile(string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, Action<List<T>> sort, IDebugLog log, TimeProvider clock)
+    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, Action<List<T>> sort, IDebugLog log, TimeProvider clock)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
+        _files = files;
         Path = path;
         _what = what;
         _read = read;
@@ -60,7 +63,7 @@ public sealed class RecordFile<T>
     /// </summary>
     public List<T> Open()
     {
-        RecordFiles.RemoveStaleTemps(Path, _log);
+        RecordFiles.RemoveStaleTemps(_files, Path, _log);
         CheckFolder();
         return Load();
     }
@@ -115,7 +118,7 @@ public sealed class RecordFile<T>
         {
             _bytes.ResetWrittenCount();
             _write(list, _bytes);
-            RecordFiles.Save(Path, _bytes.WrittenSpan);
+            RecordFiles.Save(_files, Path, _bytes.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
         {
@@ -139,7 +142,7 @@ public sealed class RecordFile<T>
 
     private List<T> ReadBase(bool retry, out bool readable)
     {
-        var result = RecordFiles.Read(Path, _log, _clock, _read, retry);
+        var result = RecordFiles.Read(_files, Path, _log, _clock, _read, retry);
         readable = result.Outcome != RecordReadOutcome.Unavailable;
         Unavailable = !readable;
         if (result.Problem != _lastProblem && result.Problem is not null)

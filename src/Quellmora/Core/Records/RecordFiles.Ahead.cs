@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Quellmora.Platform;
 
 namespace Quellmora.Core.Records;
 
@@ -14,18 +15,19 @@ public static partial class RecordFiles
     /// Reads the two data files of <paramref name="folder"/> now, on this thread, for their first load to take.
     /// A file that is not a plain list of records is left to that load, which knows what to do with it.
     /// </summary>
-    public static void ReadAhead(string folder)
+    public static void ReadAhead(IFileSystem files, string folder)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        Ahead<BD_Fasting>(Path.Combine(folder, DataFileNames.Fasting), RecordJson.TryReadFasting);
-        Ahead<BD_Weight>(Path.Combine(folder, DataFileNames.Weight), RecordJson.TryReadWeights);
+        Ahead<BD_Fasting>(files, Path.Combine(folder, DataFileNames.Fasting), RecordJson.TryReadFasting);
+        Ahead<BD_Weight>(files, Path.Combine(folder, DataFileNames.Weight), RecordJson.TryReadWeights);
     }
 
-    private static void Ahead<T>(string path, Utf8Reader<T> read)
+    private static void Ahead<T>(IFileSystem files, string path, Utf8Reader<T> read)
     {
         try
         {
-            if (FileKinds.Of(path) != FileKind.Regular)
+            if (files.KindOf(path) != FileKind.Regular)
                 return;
             var stamp = Stamp(path);
             var bytes = ReadBounded(path);

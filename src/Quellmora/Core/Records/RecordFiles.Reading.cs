@@ -15,13 +15,14 @@ public static partial class RecordFiles
     /// Reads a data file. Access errors are tried again after short pauses when <paramref name="retry"/> is set;
     /// a file that does not hold a list of records is moved aside (and that is logged here).
     /// </summary>
-    internal static RecordRead<T> Read<T>(string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry)
+    internal static RecordRead<T> Read<T>(IFileSystem files, string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentNullException.ThrowIfNull(clock);
 
-        switch (FileKinds.Of(path))
+        switch (files.KindOf(path))
         {
             case FileKind.Missing:
                 return new RecordRead<T>([], RecordReadOutcome.Missing, null);

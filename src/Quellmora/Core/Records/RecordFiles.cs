@@ -26,33 +26,33 @@ public static partial class RecordFiles
     internal delegate bool Utf8Reader<T>(ReadOnlySpan<byte> utf8, out List<T> records);
 
     /// <summary>A new list of the fasts in the file at <paramref name="path"/>, in file order; problems go to the log.</summary>
-    public static List<BD_Fasting> LoadFasting(string path, IDebugLog log, TimeProvider clock) =>
-        Logged(Read<BD_Fasting>(path, log, clock, RecordJson.TryReadFasting, retry: true), log);
+    public static List<BD_Fasting> LoadFasting(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
+        Logged(Read<BD_Fasting>(files, path, log, clock, RecordJson.TryReadFasting, retry: true), log);
 
     /// <summary>A new list of the weights in the file at <paramref name="path"/>, in file order; problems go to the log.</summary>
-    public static List<BD_Weight> LoadWeights(string path, IDebugLog log, TimeProvider clock) =>
-        Logged(Read<BD_Weight>(path, log, clock, RecordJson.TryReadWeights, retry: true), log);
+    public static List<BD_Weight> LoadWeights(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
+        Logged(Read<BD_Weight>(files, path, log, clock, RecordJson.TryReadWeights, retry: true), log);
 
     /// <summary>The fasting file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving fasting data: ".</summary>
-    public static RecordFile<BD_Fasting> FastingFile(string path, IDebugLog log, TimeProvider clock) =>
-        new(path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, SortByDay, log, clock);
+    public static RecordFile<BD_Fasting> FastingFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
+        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, SortByDay, log, clock);
 
     /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
-    public static RecordFile<BD_Weight> WeightFile(string path, IDebugLog log, TimeProvider clock) =>
-        new(path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, SortByDay, log, clock);
+    public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
+        new(files, path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, SortByDay, log, clock);
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
-    public static void SaveFasting(string path, List<BD_Fasting> list)
+    public static void SaveFasting(IFileSystem files, string path, List<BD_Fasting> list)
     {
-        DayKey.SortByDay(list, record => record?.key);
-        Save(path, RecordJson.WriteFasting(list));
+        SortByDay(list);
+        Save(files, path, RecordJson.WriteFasting(list));
     }
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
-    public static void SaveWeights(string path, List<BD_Weight> list)
+    public static void SaveWeights(IFileSystem files, string path, List<BD_Weight> list)
     {
-        DayKey.SortByDay(list, record => record?.key);
-        Save(path, RecordJson.WriteWeights(list));
+        SortByDay(list);
+        Save(files, path, RecordJson.WriteWeights(list));
     }
 
     /// <summary>
@@ -63,18 +63,19 @@ public static partial class RecordFiles
     /// previous file stays as it was, and the exception is passed on. Anything but a regular file in the
     /// file's place is never replaced.
     /// </summary>
-    public static void Save(string path, string text)
+    public static void Save(IFileSystem files, string path, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Save(path, Utf8.GetBytes(text));
+        Save(files, path, Utf8.GetBytes(text));
     }
 
     /// <summary>The same for the file's UTF-8 bytes, as a file's writer makes them.</summary>
-    public static void Save(string path, ReadOnlySpan<byte> bytes)
+    public static void Save(IFileSystem files, string path, ReadOnlySpan<byte> bytes)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
         string target = Target(path);
-        FileKind kind = FileKinds.Of(target);
+        FileKind kind = files.KindOf(target);
         if (kind is FileKind.Folder or FileKind.Special)
             throw new IOException($"{target} is not a regular file; it is left as it is");
 
@@ -98,15 +99,16 @@ public static partial class RecordFiles
             if (created && !replaced)
                 TryDelete(temp);
         }
-        NativeFiles.SyncFolder(folder);
+        files.FlushFolder(folder);
     }
 
     /// <summary>
     /// Removes the temporary files that saves of earlier runs left beside the data file (a kill or a power cut
     /// between writing and renaming). Only while this process holds the data folder: no save of another runs.
     /// </summary>
-    public static void RemoveStaleTemps(string path, IDebugLog log)
+    public static void RemoveStaleTemps(IFileSystem files, string path, IDebugLog log)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         string target = Target(path);
@@ -127,7 +129,7 @@ public static partial class RecordFiles
             // The fixed name of older versions, or this version's marked names; nothing else is touched.
             if (rest != ".tmp" && !rest.StartsWith(TempMark, StringComparison.Ordinal))
                 continue;
-            if (FileKinds.Of(temp) != FileKind.Regular)
+            if (files.KindOf(temp) != FileKind.Regular)
                 continue;
             try
             {
