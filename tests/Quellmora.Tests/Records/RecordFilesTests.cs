@@ -1,6 +1,7 @@
 using System.Text;
 using Quellmora.Core.Records;
 using Quellmora.Platform;
+using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 
@@ -177,7 +178,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_fails_at_the_replace_removes_its_temporary_file_and_passes_the_error_on()
+    public void A_save_over_a_folder_is_refused_before_anything_is_written_and_passes_the_error_on()
     {
         Directory.CreateDirectory(WeightPath);
         File.WriteAllText(Path.Combine(WeightPath, "inside.txt"), "keep me");
@@ -189,6 +190,34 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_fails_at_the_replace_removes_its_temporary_file_and_passes_the_error_on()
+    {
+        File.WriteAllText(WeightPath, "[]");
+        var files = new FolderInPlaceAfterTheLook(WeightPath);
+
+        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveWeights(files, WeightPath, [new() { key = "05.03.25", Weight_kg = 80f }]));
+
+        Assert.True(files.Looked);
+        Assert.Equal(["weight_data.json"], _folder.Names());
+        Assert.Equal(["inside.txt"], Directory.GetFiles(WeightPath).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
+    public void A_save_that_fails_on_a_full_disk_leaves_no_temporary_file_and_the_old_file_whole()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        var path = Path.Combine(disk.Path, "fasting_data.json");
+        File.WriteAllText(path, "[]");
+        disk.Fill();
+
+        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveFasting(TestServices.FileSystem, path, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]));
+
+        Assert.Equal(["fasting_data.json", "filler"], Directory.EnumerateFileSystemEntries(disk.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("[]", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void A_save_into_a_missing_folder_fails_without_creating_anything()
     {
         string path = Path.Combine(_folder.Path, "gone", "fasting_data.json");
@@ -196,6 +225,30 @@ public sealed class RecordFilesTests : IDisposable
         Assert.Throws<DirectoryNotFoundException>(() => RecordFiles.Save(TestServices.FileSystem, path, "[]"));
 
         Assert.Empty(_folder.Names());
+    }
+
+    /// <summary>
+    /// The file system, except that a folder takes the file's place right after the save has looked at it (a sync
+    /// engine or another program can do that at any moment), so the save gets as far as its replace and fails there.
+    /// </summary>
+    private sealed class FolderInPlaceAfterTheLook(string path) : IFileSystem
+    {
+        public bool Looked { get; private set; }
+
+        public FileKind KindOf(string at)
+        {
+            var kind = TestServices.FileSystem.KindOf(at);
+            if (at == path && !Looked)
+            {
+                Looked = true;
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "keep me");
+            }
+            return kind;
+        }
+
+        public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);
     }
 
     private sealed class BrokenClock : TimeProvider
