@@ -39,7 +39,7 @@ internal static class Saver
                 {
                     var list = new List<BD_Fasting>();
                     SaveStates.Fill(list, count, next);
-                    DayKey.SortByDay(list, r => r.key);
+                    DayKey.SortByDay(list);
                     File.WriteAllText(file.Path, RecordJson.WriteFasting(list));
                     continue;
                 }

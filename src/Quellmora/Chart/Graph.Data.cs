@@ -20,7 +20,7 @@ public sealed partial class Graph
         var weightData = LoadWeightData();
         // Records out of day order (a hand-edited file) would end the walk early; in day order the walk finds
         // the last record on or before each day, as it does for every file the app writes.
-        DayKey.SortByDay(weightData, static w => w.key);
+        DayKey.SortByDay(weightData);
         // Each key is read once; a key that names no day says nothing about any day.
         var byDay = new List<(DateOnly Day, float Kg)>(weightData.Count);
         foreach (var record in weightData)

@@ -11,7 +11,7 @@ public sealed record HistoryEntry(FastKey Key, FastSpan Span)
     {
         ArgumentNullException.ThrowIfNull(records);
         var sorted = new List<BD_Fasting>(records);
-        DayKey.SortByDayNewestFirst(sorted, static r => r.key);
+        DayKey.SortByDayNewestFirst(sorted);
         var entries = new List<HistoryEntry>(sorted.Count);
         foreach (var r in sorted)
             entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, zone)));

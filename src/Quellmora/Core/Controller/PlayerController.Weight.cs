@@ -21,7 +21,7 @@ public sealed partial class PlayerController
     {
         if (weightData.Count == 0)
             return;
-        DayKey.SortByDayNewestFirst(weightData, static w => w.key);
+        DayKey.SortByDayNewestFirst(weightData);
         // A record whose key does not read names no day, so it cannot be the newest.
         var newest = weightData.FirstOrDefault(static w => DayKey.TryParse(w.key, out _)) ?? weightData[0];
         pnlW_infWeight?.Text = WeightText.Format(newest.Weight_kg, CultureInfo.CurrentCulture);

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Quellmora.Core.Time;
 using Quellmora.Platform;
 
 namespace Quellmora.Core.Records;
@@ -11,13 +12,13 @@ namespace Quellmora.Core.Records;
 /// <see cref="Retry"/>, which the app calls every few seconds. Failures are logged once per run of failures.
 /// </summary>
 public sealed class RecordFile<T>
+    where T : class, IDayKeyed
 {
     private readonly IFileSystem _files;
     private readonly RecordFiles.Utf8Reader<T> _read;
     private readonly Action<List<T>, ArrayBufferWriter<byte>> _write;
     // The file's bytes are made here at each save; kept, so a save allocates nothing in proportion to the file.
     private readonly ArrayBufferWriter<byte> _bytes = new();
-    private readonly Action<List<T>> _sort;
     private readonly string _what;
     private readonly IDebugLog _log;
     private readonly TimeProvider _clock;
@@ -25,7 +26,7 @@ public sealed class RecordFile<T>
     private string? _lastProblem;
     private int _failures;
 
-    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, Action<List<T>> sort, IDebugLog log, TimeProvider clock)
+    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, IDebugLog log, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -34,7 +35,6 @@ public sealed class RecordFile<T>
         _what = what;
         _read = read;
         _write = write;
-        _sort = sort;
         _log = log;
         _clock = clock;
     }
@@ -108,7 +108,7 @@ public sealed class RecordFile<T>
         var list = ReadBase(retry, out var readable);
         foreach (var edit in _unsaved)
             edit(list);
-        _sort(list);
+        DayKey.SortByDay(list);
         if (!readable)
         {
             Failed("the file could not be read, so it is not written over");

@@ -35,23 +35,23 @@ public static partial class RecordFiles
 
     /// <summary>The fasting file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving fasting data: ".</summary>
     public static RecordFile<BD_Fasting> FastingFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, SortByDay, log, clock);
+        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, log, clock);
 
     /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
     public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, SortByDay, log, clock);
+        new(files, path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, log, clock);
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
     public static void SaveFasting(IFileSystem files, string path, List<BD_Fasting> list)
     {
-        SortByDay(list);
+        DayKey.SortByDay(list);
         Save(files, path, RecordJson.WriteFasting(list));
     }
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
     public static void SaveWeights(IFileSystem files, string path, List<BD_Weight> list)
     {
-        SortByDay(list);
+        DayKey.SortByDay(list);
         Save(files, path, RecordJson.WriteWeights(list));
     }
 
@@ -183,10 +183,6 @@ public static partial class RecordFiles
             return Path.GetFullPath(path);
         }
     }
-
-    private static void SortByDay(List<BD_Fasting> list) => DayKey.SortByDay(list, record => record?.key);
-
-    private static void SortByDay(List<BD_Weight> list) => DayKey.SortByDay(list, record => record?.key);
 
     private static List<T> Logged<T>(RecordRead<T> result, IDebugLog log)
     {

@@ -67,6 +67,14 @@ public static class DayKey
     /// <summary>Sorts latest day first, keeping the order of records of the same day. Unreadable keys still go last.</summary>
     public static void SortByDayNewestFirst<T>(List<T> list, Func<T, string?> key) => StableSort(list, key, newestFirst: true);
 
+    /// <summary>Sorts records earliest day first by their own keys, as <see cref="SortByDay{T}(List{T}, Func{T, string})"/>; a missing record counts as unreadable.</summary>
+    public static void SortByDay<T>(List<T> records)
+        where T : class?, IDayKeyed? => StableSort(records, static r => r?.DayKey, newestFirst: false);
+
+    /// <summary>Sorts records latest day first by their own keys, as <see cref="SortByDayNewestFirst{T}(List{T}, Func{T, string})"/>.</summary>
+    public static void SortByDayNewestFirst<T>(List<T> records)
+        where T : class?, IDayKeyed? => StableSort(records, static r => r?.DayKey, newestFirst: true);
+
     private static void StableSort<T>(List<T> list, Func<T, string?> key, bool newestFirst)
     {
         ArgumentNullException.ThrowIfNull(list);
