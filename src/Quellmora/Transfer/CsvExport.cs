@@ -15,7 +15,7 @@ public static class CsvExport
     private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
 
     /// <summary>The fasts in file order; a running fast has no end and no length.</summary>
-    public static string Fasts(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
+    public static string FastsText(IEnumerable<BD_Fasting> records, TimeZoneInfo zone, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(zone);
@@ -23,7 +23,7 @@ public static class CsvExport
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
-            csv.WriteHeader([.. CsvColumns.Fasts]);
+            csv.WriteHeader([.. CsvColumns.FastsHeader]);
             foreach (var record in records)
             {
                 if (record is null)
@@ -53,14 +53,14 @@ public static class CsvExport
     }
 
     /// <summary>The weights in file order.</summary>
-    public static string Weights(IEnumerable<BD_Weight> records, out int leftOut)
+    public static string WeightsText(IEnumerable<BD_Weight> records, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         leftOut = 0;
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
-            csv.WriteHeader([.. CsvColumns.Weights]);
+            csv.WriteHeader([.. CsvColumns.WeightsHeader]);
             foreach (var record in records)
             {
                 if (record is null)

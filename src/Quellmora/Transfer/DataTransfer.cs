@@ -22,8 +22,8 @@ public static class DataTransfer
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var fasts = ReadData<BD_Fasting>(files, Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
         var weights = ReadData<BD_Weight>(files, Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
-        var fastsText = CsvExport.Fasts(fasts, zone, out var fastsLeft);
-        var weightsText = CsvExport.Weights(weights, out var weightsLeft);
+        var fastsText = CsvExport.FastsText(fasts, zone, out var fastsLeft);
+        var weightsText = CsvExport.WeightsText(weights, out var weightsLeft);
         var fastsPath = Path.GetFullPath(Path.Combine(folder, fastsName));
         var weightsPath = Path.GetFullPath(Path.Combine(folder, weightsName));
         Guarded($"cannot write into {folder}", () =>
@@ -58,7 +58,7 @@ public static class DataTransfer
         {
             var path = Path.Combine(dataFolder, DataFileNames.Fasting);
             var stored = ReadData<BD_Fasting>(files, path, RecordJson.TryReadFasting);
-            outcome = RecordMerge.Fasts(stored, file.Fasts, replace);
+            outcome = RecordMerge.MergeFasts(stored, file.FastsRead, replace);
             if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(files, path, stored));
         }
@@ -66,7 +66,7 @@ public static class DataTransfer
         {
             var path = Path.Combine(dataFolder, DataFileNames.Weight);
             var stored = ReadData<BD_Weight>(files, path, RecordJson.TryReadWeights);
-            outcome = RecordMerge.Weights(stored, file.Weights, replace);
+            outcome = RecordMerge.MergeWeights(stored, file.WeightsRead, replace);
             if (outcome.Changed || !File.Exists(path))
                 Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(files, path, stored));
         }

@@ -10,7 +10,7 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class RecordMerge
 {
-    public static ImportOutcome Fasts(List<BD_Fasting> stored, IEnumerable<(int Line, BD_Fasting Record)> incoming, bool replace)
+    public static ImportOutcome MergeFasts(List<BD_Fasting> stored, IEnumerable<(int Line, BD_Fasting Record)> incoming, bool replace)
     {
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);
@@ -55,7 +55,7 @@ public static class RecordMerge
         return outcome;
     }
 
-    public static ImportOutcome Weights(List<BD_Weight> stored, IEnumerable<(int Line, BD_Weight Record)> incoming, bool replace)
+    public static ImportOutcome MergeWeights(List<BD_Weight> stored, IEnumerable<(int Line, BD_Weight Record)> incoming, bool replace)
     {
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);

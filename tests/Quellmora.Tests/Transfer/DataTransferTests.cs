@@ -81,7 +81,7 @@ public sealed class DataTransferTests
 
         var outcome = DataTransfer.ExportDated(TestServices.FileSystem, data.Path, new DateTime(2025, 3, 9, 8, 0, 0), TimeZoneInfo.Utc);
 
-        Assert.Equal((1, 0, 0), (outcome.Fasts, outcome.Weights, outcome.ExitCode));
+        Assert.Equal((1, 0, 0), (outcome.FastsExported, outcome.WeightsExported, outcome.ExitCode));
         Assert.Equal([DataFileNames.Fasting, "fasts-2025-03-09.csv", "weights-2025-03-09.csv"], data.Names());
         Assert.Equal("day,kg\r\n", File.ReadAllText(data.File("weights-2025-03-09.csv")));
     }
