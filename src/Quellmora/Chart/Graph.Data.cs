@@ -31,7 +31,7 @@ public sealed partial class Graph
         if (byDay.Count == 0)
             return;
 
-        var now = LocalTime.ToWall(services.Clock.GetLocalNow(), services.Clock.LocalTimeZone);
+        var now = LocalTime.ToWall(_services.Clock.GetLocalNow(), _services.Clock.LocalTimeZone);
         var weightBase = now.AddDays(-(Days - 1));
         for (var i = 0; i < Days; i++)
             arCredit.Add(GetWeightForDate(byDay, weightBase.AddDays(i)));
@@ -47,7 +47,7 @@ public sealed partial class Graph
 
         arrFastingTime.Clear();
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
-        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, services.Clock.LocalTimeZone));
+        arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, _services.Clock.LocalTimeZone));
     }
 
     /// <summary>
@@ -68,8 +68,8 @@ public sealed partial class Graph
     }
 
     private List<BD_Weight> LoadWeightData() =>
-        RecordFiles.LoadWeights(services.Files, Path.Combine(services.DataFolder, DataFileNames.Weight), services.Log, services.Clock);
+        RecordFiles.LoadWeights(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Weight), _services.Log, _services.Clock);
 
     private List<BD_Fasting> LoadFastingData() =>
-        RecordFiles.LoadFasting(services.Files, Path.Combine(services.DataFolder, DataFileNames.Fasting), services.Log, services.Clock);
+        RecordFiles.LoadFasting(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Fasting), _services.Log, _services.Clock);
 }

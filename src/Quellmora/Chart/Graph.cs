@@ -12,7 +12,7 @@ namespace Quellmora.Chart;
 /// </summary>
 public sealed partial class Graph : Component
 {
-    private readonly AppServices services;
+    private readonly AppServices _services;
 
     private bool fl_busy;
     public List<UiRectangle> allPoint = [];
@@ -31,13 +31,13 @@ public sealed partial class Graph : Component
     private int numValues;
 
     // The frame of the last every-frame step; a gap means the chart was hidden in between.
-    private long lastFrame = long.MinValue;
+    private long _lastFrame = long.MinValue;
 
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        this.services = services;
+        _services = services;
     }
 
     /// <summary>Smallest weight of the last drawing.</summary>
@@ -66,8 +66,8 @@ public sealed partial class Graph : Component
         fl_busy = true;
         try
         {
-            var reopened = lastFrame != Loop.FrameCount - 1;
-            lastFrame = Loop.FrameCount;
+            var reopened = _lastFrame != Loop.FrameCount - 1;
+            _lastFrame = Loop.FrameCount;
             if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened)
             {
                 arCreditChanged = false;

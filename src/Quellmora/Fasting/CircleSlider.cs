@@ -16,7 +16,7 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     private float time;
     public PlayerController? pc;
     private bool fl_busy;
-    private TimedTask? progress;
+    private TimedTask? _progress;
 
     /// <summary>True while a progress task is waiting out its minute.</summary>
     public bool IsWaiting => fl_busy;
@@ -28,7 +28,7 @@ public sealed class CircleSlider : Toolkit.Scene.Component
         if (pc.fl_fasting)
         {
             fl_busy = true;
-            progress = StartTask(Progress());
+            _progress = StartTask(Progress());
             return;
         }
         if (b)
@@ -46,8 +46,8 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     /// </summary>
     public void Refresh()
     {
-        progress?.Stop();
-        progress = null;
+        _progress?.Stop();
+        _progress = null;
         fl_busy = false;
     }
 

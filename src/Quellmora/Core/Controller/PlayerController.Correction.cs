@@ -18,8 +18,8 @@ public sealed partial class PlayerController
         var picked = Wall(target);
 
         // The day comes from the date the row was made from: its two-digit key cannot tell 2000 from 2100.
-        if (day >= 0 && day < last30Days.Count && day < last30Dates.Count)
-            picked = last30Dates[day].ToDateTime(TimeOnly.MinValue) + picked.TimeOfDay;
+        if (day >= 0 && day < last30Days.Count && day < _last30Dates.Count)
+            picked = _last30Dates[day].ToDateTime(TimeOnly.MinValue) + picked.TimeOfDay;
         if (hour >= 0 && hour < lastNumsH.Count && TwoDigits(lastNumsH[hour], out var h) && h < 24)
             picked = picked.Date + new TimeSpan(h, picked.Minute, picked.Second) + TimeSpan.FromTicks(picked.Ticks % TimeSpan.TicksPerSecond);
         if (minutes >= 0 && minutes < lastNumsM.Count && TwoDigits(lastNumsM[minutes], out var n) && n < 60)

@@ -12,13 +12,13 @@ public sealed partial class PlayerController
     /// <summary>At creation: the two file paths, then both record lists; a running fast resumes here.</summary>
     protected override void OnCreated()
     {
-        filePathW = Path.Combine(services.DataFolder, DataFileNames.Weight);
-        weightFile = RecordFiles.WeightFile(services.Files, filePathW, services.Log, services.Clock);
-        weightData = weightFile.Open();
+        filePathW = Path.Combine(_services.DataFolder, DataFileNames.Weight);
+        _weightFile = RecordFiles.WeightFile(_services.Files, filePathW, _services.Log, _services.Clock);
+        weightData = _weightFile.Open();
         AnalyzeWeightData();
-        filePathF = Path.Combine(services.DataFolder, DataFileNames.Fasting);
-        fastingFile = RecordFiles.FastingFile(services.Files, filePathF, services.Log, services.Clock);
-        fastingData = fastingFile.Open();
+        filePathF = Path.Combine(_services.DataFolder, DataFileNames.Fasting);
+        _fastingFile = RecordFiles.FastingFile(_services.Files, filePathF, _services.Log, _services.Clock);
+        fastingData = _fastingFile.Open();
         AnalyzeFastingData();
         ShowSaveNotice();
     }
@@ -48,7 +48,7 @@ public sealed partial class PlayerController
     {
         deep_item = 0;
         for (var i = 0; i < CodeLen; i++)
-            CodeApp.Append(codechars[services.Random.Next(codechars.Length)]);
+            CodeApp.Append(codechars[_services.Random.Next(codechars.Length)]);
 
         if (pathMenu is not null)
         {
@@ -57,7 +57,7 @@ public sealed partial class PlayerController
                 Rect.WorldPosition = arMenu[deep_item].Rect.WorldPosition;
         }
 
-        arrWWW.Add(services.Settings.StoreLink);
+        arrWWW.Add(_services.Settings.StoreLink);
 
         if (txtFastingDBStatus is not null)
             txtFastingDBStatus.Text = Word(WordRow.ChooseTime);
@@ -96,11 +96,11 @@ public sealed partial class PlayerController
             return;
         if (string.IsNullOrEmpty(s1))
         {
-            services.Browser.Open(arrWWW[Num]);
+            _services.Browser.Open(arrWWW[Num]);
             return;
         }
         // The values are escaped so that they cannot add keys of their own or change the link.
-        services.Browser.Open(WithQuery(arrWWW[Num], "code=" + Uri.EscapeDataString(CodeApp.ToString())
+        _services.Browser.Open(WithQuery(arrWWW[Num], "code=" + Uri.EscapeDataString(CodeApp.ToString())
             + "&atoms=" + Uri.EscapeDataString(s1) + "&stat=" + Uri.EscapeDataString(s2 ?? string.Empty)));
     }
 
@@ -115,7 +115,7 @@ public sealed partial class PlayerController
     }
 
     /// <summary>Ends the app.</summary>
-    public void ExitApplication() => services.Quit();
+    public void ExitApplication() => _services.Quit();
 
     /// <summary>The link list; entry 0 is the store page.</summary>
     public IReadOnlyList<string> Links => arrWWW;

@@ -23,10 +23,10 @@ public sealed partial class PlayerController
     public NumScroll? pnlF_HourScroll;
     public NumScroll? pnlF_MinuteScroll;
 
-    private int numWorkAtom = WorkAtom.None;
+    private int _numWorkAtom = WorkAtom.None;
 
     // From each opening of the fasting panel, start and stop, until the user moves one of its pickers.
-    private bool fl_follow_now;
+    private bool _followNow;
 
     /// <summary>
     /// Which task panel is open: -1 none, 0 fasting, 1 weight, 2 chart, 3 rules, 4 news; set by the panels as they
@@ -34,10 +34,10 @@ public sealed partial class PlayerController
     /// </summary>
     public int NumWorkAtom
     {
-        get => numWorkAtom;
+        get => _numWorkAtom;
         set
         {
-            numWorkAtom = value;
+            _numWorkAtom = value;
             if (value == WorkAtom.Fasting)
                 PickersToNow();
         }
@@ -47,12 +47,12 @@ public sealed partial class PlayerController
     private void BuildDayList(DateTime now)
     {
         last30Days.Clear();
-        last30Dates.Clear();
+        _last30Dates.Clear();
         for (var n = 0; n < DayCount; n++)
         {
             var day = now.AddDays(-n);
             last30Days.Add(DayKey.Format(day));
-            last30Dates.Add(DateOnly.FromDateTime(day));
+            _last30Dates.Add(DateOnly.FromDateTime(day));
         }
     }
 
@@ -101,9 +101,9 @@ public sealed partial class PlayerController
 
     private DateOnly? ShownDay(DateScroll? picker)
     {
-        if (picker is null || !picker.HasRows || last30Dates.Count == 0)
+        if (picker is null || !picker.HasRows || _last30Dates.Count == 0)
             return null;
-        return last30Dates[0].AddDays(-picker.selectedPanID);
+        return _last30Dates[0].AddDays(-picker.selectedPanID);
     }
 
     private void KeepDay(DateScroll? picker, DateOnly? shown, DateOnly today)
@@ -118,7 +118,7 @@ public sealed partial class PlayerController
     /// <summary>The fasting panel's pickers go to the current day and time and follow the clock from here.</summary>
     private void PickersToNow()
     {
-        fl_follow_now = true;
+        _followNow = true;
         PutPickersOnNow();
         FollowNow();
     }
@@ -130,13 +130,13 @@ public sealed partial class PlayerController
     /// </summary>
     private void FollowNow()
     {
-        if (!fl_follow_now || NumWorkAtom != WorkAtom.Fasting)
+        if (!_followNow || NumWorkAtom != WorkAtom.Fasting)
             return;
         if (pnlF_DateScroll is null && pnlF_HourScroll is null && pnlF_MinuteScroll is null)
             return;
         if (pnlF_DateScroll?.MovedByUser == true || pnlF_HourScroll?.MovedByUser == true || pnlF_MinuteScroll?.MovedByUser == true)
         {
-            fl_follow_now = false;
+            _followNow = false;
             return;
         }
         PutPickersOnNow();

@@ -11,19 +11,19 @@ public sealed partial class PlayerController
     /// <summary>Seconds between two tries of a save that failed.</summary>
     public const float SaveRetrySeconds = 5f;
 
-    private RecordFile<BD_Fasting>? fastingFile;
-    private RecordFile<BD_Weight>? weightFile;
-    private float saveRetryWait;
-    private int saveNoticeLang = -1;
+    private RecordFile<BD_Fasting>? _fastingFile;
+    private RecordFile<BD_Weight>? _weightFile;
+    private float _saveRetryWait;
+    private int _saveNoticeLang = -1;
 
     /// <summary>The main screen's notice that changes are not saved; shown only while that is so.</summary>
     public TextLabel? txtSaveNotice;
 
     /// <summary>The fasting file with its changes not yet saved.</summary>
-    public RecordFile<BD_Fasting> FastingFile => fastingFile ??= RecordFiles.FastingFile(services.Files, filePathF, services.Log, services.Clock);
+    public RecordFile<BD_Fasting> FastingFile => _fastingFile ??= RecordFiles.FastingFile(_services.Files, filePathF, _services.Log, _services.Clock);
 
     /// <summary>The weight file with its changes not yet saved; weight saves go through its <c>Update</c>.</summary>
-    public RecordFile<BD_Weight> WeightFile => weightFile ??= RecordFiles.WeightFile(services.Files, filePathW, services.Log, services.Clock);
+    public RecordFile<BD_Weight> WeightFile => _weightFile ??= RecordFiles.WeightFile(_services.Files, filePathW, _services.Log, _services.Clock);
 
     /// <summary>True while a change is not saved, or a data file or the folder cannot be written.</summary>
     public bool SaveNoticeShown => FastingFile.CannotSave || WeightFile.CannotSave;
@@ -38,7 +38,7 @@ public sealed partial class PlayerController
         FastingFile.Retry();
         WeightFile.Retry();
         SettleAwaitedWeight();
-        saveRetryWait = 0;
+        _saveRetryWait = 0;
         ShowSaveNotice();
     }
 
@@ -46,8 +46,8 @@ public sealed partial class PlayerController
     {
         if (!SaveNoticeShown)
             return;
-        saveRetryWait += FrameTime;
-        if (saveRetryWait >= SaveRetrySeconds)
+        _saveRetryWait += FrameTime;
+        if (_saveRetryWait >= SaveRetrySeconds)
             RetrySaves();
         else
             ShowSaveNotice();
@@ -60,9 +60,9 @@ public sealed partial class PlayerController
             return;
         var shown = SaveNoticeShown;
         // Written again only when the language changed, not every frame it shows.
-        if (shown && saveNoticeLang != NumLang)
+        if (shown && _saveNoticeLang != NumLang)
         {
-            saveNoticeLang = NumLang;
+            _saveNoticeLang = NumLang;
             txtSaveNotice.Text = string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SaveNotice, NumLang), ShownFolder());
         }
         if (txtSaveNotice.SceneObject.ActiveSelf != shown)
@@ -71,7 +71,7 @@ public sealed partial class PlayerController
 
     // A folder's name can hold anything; the screen gets no control characters from it.
     private string ShownFolder() =>
-        string.Create(services.DataFolder.Length, services.DataFolder, static (span, folder) =>
+        string.Create(_services.DataFolder.Length, _services.DataFolder, static (span, folder) =>
         {
             for (var i = 0; i < folder.Length; i++)
                 span[i] = char.IsControl(folder[i]) ? '?' : folder[i];

@@ -16,17 +16,17 @@ public sealed partial class PlayerController
     public IShareSheet? shareSheet;
 
     // A capture runs, or its sheet is open: one share at a time, so a second cannot replace the file on show.
-    private bool fl_share;
+    private bool _sharing;
 
     /// <summary>True from a share press until its sheet closes (or the share failed).</summary>
-    public bool IsSharing => fl_share;
+    public bool IsSharing => _sharing;
 
     /// <summary>The share button: captures the screen at the end of this frame and shares it. A press during a share does nothing.</summary>
     public void CaptureScreenshotAndShare()
     {
-        if (fl_share)
+        if (_sharing)
             return;
-        fl_share = true;
+        _sharing = true;
         StartTask(TakeScreenshotAndShare());
     }
 
@@ -34,36 +34,36 @@ public sealed partial class PlayerController
     {
         // The whole frame, the user interface included, is drawn by then.
         yield return Wait.EndOfFrame;
-        var png = services.ScreenCapture.CapturePng();
+        var png = _services.ScreenCapture.CapturePng();
         if (png is null)
         {
-            services.Log.Log("Screenshot: no drawn frame to capture, nothing shared.");
-            fl_share = false;
+            _services.Log.Log("Screenshot: no drawn frame to capture, nothing shared.");
+            _sharing = false;
             yield break;
         }
 
-        var path = ScreenshotPath(services.DataFolder, LocalNow());
+        var path = ScreenshotPath(_services.DataFolder, LocalNow());
         if (!WriteWhole(path, png))
         {
-            fl_share = false;
+            _sharing = false;
             yield break;
         }
 
         if (shareSheet is null)
         {
-            services.Log.Log("Screenshot saved as " + path + "; there is no share sheet to show it.");
-            fl_share = false;
+            _services.Log.Log("Screenshot saved as " + path + "; there is no share sheet to show it.");
+            _sharing = false;
             yield break;
         }
         new ShareRequest(shareSheet)
             .AddFile(path)
             .SetSubject(ShareSubject)
             .SetText(ShareText)
-            .Share(() => fl_share = false);
+            .Share(() => _sharing = false);
     }
 
     /// <summary>The text shared with a screenshot: the promotion, ending with the store link.</summary>
-    public string ShareText => ShareTextBeforeLink + (arrWWW.Count > 0 ? arrWWW[0] : services.Settings.StoreLink);
+    public string ShareText => ShareTextBeforeLink + (arrWWW.Count > 0 ? arrWWW[0] : _services.Settings.StoreLink);
 
     /// <summary>
     /// "QLM_yyyyMMdd_HHmmss.png" in the folder; when a file of that second is already there, "_2", "_3", ...
@@ -90,7 +90,7 @@ public sealed partial class PlayerController
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            services.Log.Log("Error saving screenshot: " + e.Message);
+            _services.Log.Log("Error saving screenshot: " + e.Message);
             try
             {
                 File.Delete(temporary);

@@ -17,7 +17,7 @@ public sealed partial class PlayerController
             if (StoredTime.IsBeyondRange(record.dateStart))
             {
                 // Kept in the file as it is, but left out: no stop will give it an end.
-                services.Log.Log("Fast of " + record.key + " starts on a date the app cannot count with (" + record.dateStart + "); left as it is");
+                _services.Log.Log("Fast of " + record.key + " starts on a date the app cannot count with (" + record.dateStart + "); left as it is");
                 continue;
             }
             fl_fasting = true;

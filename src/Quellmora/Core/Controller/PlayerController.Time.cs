@@ -8,13 +8,13 @@ public sealed partial class PlayerController
 {
     private const int MaxLineTexts = 512;
 
-    private readonly HashSet<string> lineTexts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _lineTexts = new(StringComparer.Ordinal);
 
     /// <summary>The time zone of the wall clock.</summary>
-    public TimeZoneInfo Zone => services.Clock.LocalTimeZone;
+    public TimeZoneInfo Zone => _services.Clock.LocalTimeZone;
 
     /// <summary>The current instant, with the zone's offset at this instant.</summary>
-    public DateTimeOffset Now() => services.Clock.GetLocalNow();
+    public DateTimeOffset Now() => _services.Clock.GetLocalNow();
 
     /// <summary>What the wall clock shows now; for days and rows, never to be turned back into an instant.</summary>
     public DateTime LocalNow() => Wall(Now());
@@ -74,13 +74,13 @@ public sealed partial class PlayerController
     /// </summary>
     private string LineText(ReadOnlySpan<char> text)
     {
-        var known = lineTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        var known = _lineTexts.GetAlternateLookup<ReadOnlySpan<char>>();
         if (known.TryGetValue(text, out var same))
             return same;
-        if (lineTexts.Count >= MaxLineTexts)
-            lineTexts.Clear();
+        if (_lineTexts.Count >= MaxLineTexts)
+            _lineTexts.Clear();
         var made = new string(text);
-        lineTexts.Add(made);
+        _lineTexts.Add(made);
         return made;
     }
 

@@ -8,7 +8,7 @@ namespace Quellmora.Core.Controller;
 public sealed partial class PlayerController
 {
     // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
-    private string? weightAwaitingSave;
+    private string? _weightAwaitingSave;
 
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
     public List<BD_Weight> LoadWeightData() => WeightFile.Load();
@@ -30,7 +30,7 @@ public sealed partial class PlayerController
     /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>
     public void SaveWeight_On()
     {
-        weightAwaitingSave = null;
+        _weightAwaitingSave = null;
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
     }
@@ -84,7 +84,7 @@ public sealed partial class PlayerController
 
         var key = last30Days[index];
         // This save answers for the field now; an earlier one still waiting goes in with it.
-        weightAwaitingSave = null;
+        _weightAwaitingSave = null;
         // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
         // tried again, and until then the weight counts as not stored.
         var list = WeightFile.Update(records =>
@@ -98,7 +98,7 @@ public sealed partial class PlayerController
         RetrySaves();
         // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
-        weightAwaitingSave = WeightFile.HasUnsaved ? pnlW_infWeight?.Text : null;
+        _weightAwaitingSave = WeightFile.HasUnsaved ? pnlW_infWeight?.Text : null;
         return !WeightFile.HasUnsaved;
     }
 
@@ -109,9 +109,9 @@ public sealed partial class PlayerController
     /// </summary>
     private void SettleAwaitedWeight()
     {
-        if (weightAwaitingSave is not { } awaited || WeightFile.HasUnsaved)
+        if (_weightAwaitingSave is not { } awaited || WeightFile.HasUnsaved)
             return;
-        weightAwaitingSave = null;
+        _weightAwaitingSave = null;
         if (pnlW_infWeight is not { } field || field.Text != awaited || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
             return;
         field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;

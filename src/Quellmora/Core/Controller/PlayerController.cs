@@ -19,7 +19,7 @@ public sealed partial class PlayerController : Component
 {
     private const string codechars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    private readonly AppServices services;
+    private readonly AppServices _services;
 
     public bool fl_debug;
     public int CurScene;
@@ -65,7 +65,7 @@ public sealed partial class PlayerController : Component
     public SceneObject? PackmanMain;
     private readonly List<string> last30Days = [];
     // The dates the day keys above name, in the same order.
-    private readonly List<DateOnly> last30Dates = [];
+    private readonly List<DateOnly> _last30Dates = [];
     private readonly List<string> lastNumsH = [];
     private readonly List<string> lastNumsM = [];
     private string filePathF = string.Empty;
@@ -78,7 +78,7 @@ public sealed partial class PlayerController : Component
     public PlayerController(AppServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        this.services = services;
+        _services = services;
         var now = Now();
         fastingDateStartDS = fastingDateFinishDS = fastingDateStartLF = fastingDateFinishLF = now;
         arAllWords = Localisation.CreateTable();
@@ -86,7 +86,7 @@ public sealed partial class PlayerController : Component
     }
 
     /// <summary>The services the controller reaches the machine through.</summary>
-    public AppServices Services => services;
+    public AppServices Services => _services;
 
     /// <summary>The day keys of today and the 29 days before it; renewed at the first frame of each new day.</summary>
     public IReadOnlyList<string> Last30Days => last30Days;

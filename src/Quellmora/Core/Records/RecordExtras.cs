@@ -11,17 +11,17 @@ namespace Quellmora.Core.Records;
 /// </summary>
 internal sealed class RecordExtras
 {
-    private static readonly ConditionalWeakTable<object, RecordExtras> Table = [];
+    private static readonly ConditionalWeakTable<object, RecordExtras> _table = [];
 
     private readonly List<(int Place, string Member)> _members = [];
 
     /// <summary>The unknown members of <paramref name="record"/>, or null when it has none.</summary>
-    public static RecordExtras? Of(object record) => Table.TryGetValue(record, out var extras) ? extras : null;
+    public static RecordExtras? Of(object record) => _table.TryGetValue(record, out var extras) ? extras : null;
 
     public static void Attach(object record, RecordExtras? extras)
     {
         if (extras is not null)
-            Table.AddOrUpdate(record, extras);
+            _table.AddOrUpdate(record, extras);
     }
 
     /// <summary>

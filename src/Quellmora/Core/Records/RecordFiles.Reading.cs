@@ -9,7 +9,7 @@ public static partial class RecordFiles
     private const long MaxBytes = 256L * 1024 * 1024;
 
     // Pauses between the tries of a read that met an access error: short, since it runs on the main thread.
-    private static readonly TimeSpan[] AccessRetryDelays = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)];
+    private static readonly TimeSpan[] _accessRetryDelays = [TimeSpan.FromMilliseconds(50), TimeSpan.FromMilliseconds(100), TimeSpan.FromMilliseconds(200)];
 
     /// <summary>
     /// Reads a data file. Access errors are tried again after short pauses when <paramref name="retry"/> is set;
@@ -50,9 +50,9 @@ public static partial class RecordFiles
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (!retry || tries >= AccessRetryDelays.Length)
+                if (!retry || tries >= _accessRetryDelays.Length)
                     return Unavailable<T>(path, "cannot be read (" + e.Message + ")");
-                Thread.Sleep(AccessRetryDelays[tries++]);
+                Thread.Sleep(_accessRetryDelays[tries++]);
             }
         }
 

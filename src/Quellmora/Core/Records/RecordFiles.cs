@@ -19,7 +19,7 @@ public static partial class RecordFiles
     public const string TempMark = ".tmp-";
 
     // Strict: a text that has no UTF-8 form fails the save instead of being written with replacement marks.
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static long _saves;
 
@@ -66,7 +66,7 @@ public static partial class RecordFiles
     public static void Save(IFileSystem files, string path, string text)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        Save(files, path, Utf8.GetBytes(text));
+        Save(files, path, _utf8.GetBytes(text));
     }
 
     /// <summary>The same for the file's UTF-8 bytes, as a file's writer makes them.</summary>
