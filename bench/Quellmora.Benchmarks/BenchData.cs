@@ -1,4 +1,6 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
+using Quellmora.Desktop.Services;
 
 namespace Quellmora.Benchmarks;
 
@@ -29,7 +31,7 @@ internal static class BenchData
             fasts.Add(new BD_Fasting { key = DayKey.Format(day), dateStart = StoredTime.Format(day.AddHours(20)), dateFinish = StoredTime.Format(day.AddHours(36)) });
             weights.Add(new BD_Weight { key = DayKey.Format(day), Weight_kg = 70f + (i % 100 / 10f) });
         }
-        RecordFiles.Save(Path.Combine(folder, "fasting_data.json"), RecordJson.WriteFasting(fasts));
-        RecordFiles.Save(Path.Combine(folder, "weight_data.json"), RecordJson.WriteWeights(weights));
+        RecordFiles.Save(PosixFileSystem.Instance, Path.Combine(folder, "fasting_data.json"), RecordJson.WriteFasting(fasts));
+        RecordFiles.Save(PosixFileSystem.Instance, Path.Combine(folder, "weight_data.json"), RecordJson.WriteWeights(weights));
     }
 }

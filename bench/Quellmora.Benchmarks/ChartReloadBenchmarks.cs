@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmora.Chart;
+using Quellmora.Content.Chart;
 using Quellmora.Content;
 using Quellmora.Testing;
 using Quellmora.Toolkit.Hosting;

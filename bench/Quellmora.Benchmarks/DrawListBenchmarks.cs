@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quellmora.Core;
+using Quellmora.Core.Time;
 using Quellmora.History;
 using Quellmora.Testing;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quellmora.Content.Art;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Rasterizer;
 using Quellmora.Toolkit.Drawing;
 
 namespace Quellmora.Benchmarks;

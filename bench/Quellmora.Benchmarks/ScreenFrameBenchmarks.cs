@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quellmora.Benchmarks.Table;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Testing;
 
 namespace Quellmora.Benchmarks;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Widgets;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quellmora.Desktop.Services;
 using Quellmora.Transfer;
 
 namespace Quellmora.Benchmarks;
@@ -11,7 +12,7 @@ namespace Quellmora.Benchmarks;
 public class TransferBenchmarks
 {
     private static readonly TimeZoneInfo Zone = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
-    private static readonly DateTimeOffset Now = Core.LocalTime.ToInstant(BenchData.Now, Zone);
+    private static readonly DateTimeOffset Now = Quellmora.Core.Time.LocalTime.ToInstant(BenchData.Now, Zone);
     private string _folder = string.Empty;
     private string _csv = string.Empty;
     private string _empty = string.Empty;
@@ -26,14 +27,14 @@ public class TransferBenchmarks
         _csv = Path.Combine(_folder, "csv");
         _empty = Path.Combine(_folder, "empty");
         BenchData.Write(_folder, Records);
-        DataTransfer.Export(_folder, _csv, Zone);
+        DataTransfer.Export(PosixFileSystem.Instance, _folder, _csv, Zone);
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_folder, recursive: true);
 
     [Benchmark(Description = "export both files")]
-    public ExportOutcome Export() => DataTransfer.Export(_folder, _csv, Zone);
+    public ExportOutcome Export() => DataTransfer.Export(PosixFileSystem.Instance, _folder, _csv, Zone);
 
     [Benchmark(Description = "import both files into an empty folder")]
     public int Import()
@@ -41,8 +42,8 @@ public class TransferBenchmarks
         Directory.CreateDirectory(_empty);
         foreach (var file in Directory.EnumerateFiles(_empty))
             File.Delete(file);
-        var fasts = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.FastsFile), replace: false, Zone, Now);
-        var weights = DataTransfer.Import(_empty, Path.Combine(_csv, CsvColumns.WeightsFile), replace: false, Zone, Now);
+        var fasts = DataTransfer.Import(PosixFileSystem.Instance, _empty, Path.Combine(_csv, CsvColumns.FastsFile), replace: false, Zone, Now);
+        var weights = DataTransfer.Import(PosixFileSystem.Instance, _empty, Path.Combine(_csv, CsvColumns.WeightsFile), replace: false, Zone, Now);
         return fasts.Added + weights.Added;
     }
 }

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Testing;
 
 namespace Quellmora.Benchmarks;

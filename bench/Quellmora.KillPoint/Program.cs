@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quellmora.Core.Records;
+using Quellmora.Desktop.Services;
 using Quellmora.KillPoint;
 
 // Kills a saving process at random moments and checks that the data file is always one complete state.
@@ -114,7 +116,7 @@ static double TimeOneSave(int count)
     var scratch = Directory.CreateTempSubdirectory("quellmora-killpoint-time-").FullName;
     try
     {
-        var file = Quellmora.Core.RecordFiles.FastingFile(Path.Combine(scratch, "fasting_data.json"), new QuietLog(), TimeProvider.System);
+        var file = RecordFiles.FastingFile(PosixFileSystem.Instance, Path.Combine(scratch, "fasting_data.json"), new QuietLog(), TimeProvider.System);
         file.Update(list => SaveStates.Fill(list, count, 1));
         var watch = Stopwatch.StartNew();
         file.Update(list => SaveStates.Fill(list, count, 2));

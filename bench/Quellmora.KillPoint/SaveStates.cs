@@ -1,5 +1,6 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.KillPoint;
 
@@ -35,7 +36,7 @@ internal static class SaveStates
         var version = (long)(at - Origin).TotalMinutes;
         var expected = new List<BD_Fasting>();
         Fill(expected, count, version);
-        DayKey.SortByDay(expected, r => r.key);
+        DayKey.SortByDay(expected);
         return RecordJson.WriteFasting(expected) == text ? version : null;
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Desktop.Services;
+using Quellmora.Core.Time;
 using Quellmora.Platform;
 
 namespace Quellmora.KillPoint;
@@ -12,7 +14,7 @@ internal static class Saver
         DataFolderLock held;
         try
         {
-            held = DataFolderLock.Take(folder);
+            held = DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
         }
         catch (DataFolderInUseException)
         {
@@ -22,7 +24,7 @@ internal static class Saver
         {
             var log = new QuietLog();
             var stale = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
-            var file = RecordFiles.FastingFile(Path.Combine(folder, "fasting_data.json"), log, TimeProvider.System);
+            var file = RecordFiles.FastingFile(PosixFileSystem.Instance, Path.Combine(folder, "fasting_data.json"), log, TimeProvider.System);
             var start = file.Open();
             var left = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
             var version = start.Count == count && start[0].dateFinish is { } finish && StoredTime.TryParse(finish, out var at)
@@ -37,7 +39,7 @@ internal static class Saver
                 {
                     var list = new List<BD_Fasting>();
                     SaveStates.Fill(list, count, next);
-                    DayKey.SortByDay(list, r => r.key);
+                    DayKey.SortByDay(list);
                     File.WriteAllText(file.Path, RecordJson.WriteFasting(list));
                     continue;
                 }

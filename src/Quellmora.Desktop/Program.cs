@@ -1,10 +1,13 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Fonts;
+using Quellmora.Desktop.Rendering.Renderer;
 using Quellmora.Desktop.Scripting;
+using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 
@@ -90,7 +93,7 @@ internal static class Program
             LateConsoleWriter.Open();
             var app = AppComposition.Build(options, claim);
             // The records too: the controller's first load, as the scene comes alive, takes them as read here.
-            RecordFiles.ReadAhead(claim.Folder);
+            RecordFiles.ReadAhead(app.Services.Files, claim.Folder);
             WarmCultureData(app);
             var fonts = FindFonts(options.FontFile, app.Log);
             // The first frame's pictures at the size the window opens with; only their upload is left to it.
@@ -196,7 +199,7 @@ internal static class Program
     private static string ReadScript(string file)
     {
         // A FIFO would wait for a writer for ever and a device (/dev/zero) never ends: only a regular file is read.
-        var kind = FileKinds.Of(file);
+        var kind = PosixFileSystem.Instance.KindOf(file);
         if (kind is FileKind.Folder or FileKind.Special)
             throw new CommandLineException($"cannot read the script {file}: it is not a regular file");
         try

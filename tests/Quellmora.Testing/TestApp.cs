@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;

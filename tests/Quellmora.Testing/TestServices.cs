@@ -1,3 +1,4 @@
+using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 
 namespace Quellmora.Testing;
@@ -5,7 +6,8 @@ namespace Quellmora.Testing;
 /// <summary>
 /// The app's services for a headless run: a temporary data folder (or a given one, kept), a wall clock that
 /// moves only by hand or with the host's frames, a log in memory, a browser and a notifier that record, a seeded random
-/// source, a screen capture with no frame until a test gives it one, and a file manager and clipboard that record.
+/// source, a screen capture with no frame until a test gives it one, a file manager and clipboard that record, and
+/// the program's own file system.
 /// Like the program, it holds the data folder while it lives, so a second one on the same folder is refused
 /// (<see cref="DataFolderInUseException"/>) until this one is disposed.
 /// </summary>
@@ -16,6 +18,9 @@ public sealed class TestServices : IDisposable
 
     private readonly TempDataFolder? _ownFolder;
 
+    /// <summary>The program's own file system, so a FIFO, a device or a link in a test is met as the program meets it.</summary>
+    public static IFileSystem FileSystem => PosixFileSystem.Instance;
+
     /// <param name="localNow">Where the wall clock stands, on <paramref name="zone"/>'s local time (UTC when null).</param>
     /// <param name="zone">The time zone of the wall clock.</param>
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
@@ -25,7 +30,7 @@ public sealed class TestServices : IDisposable
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        FolderLock = DataFolderLock.Take(DataFolder);
+        FolderLock = DataFolderLock.Take(FileSystem, DataFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
         Services = With(Random, settings ?? new AppSettings());
     }
@@ -70,6 +75,7 @@ public sealed class TestServices : IDisposable
         DataFolder = DataFolder,
         Clock = Clock,
         Log = Log,
+        Files = FileSystem,
         Browser = Browser,
         Random = random,
         ScreenCapture = Capture,

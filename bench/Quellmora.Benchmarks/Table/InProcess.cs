@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Testing;
 using Quellmora.Toolkit.Scene;
 

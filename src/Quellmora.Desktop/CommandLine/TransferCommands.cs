@@ -18,7 +18,7 @@ public static class TransferCommands
         ArgumentNullException.ThrowIfNull(error);
         try
         {
-            var outcome = DataTransfer.Export(dataFolder, folder, zone);
+            var outcome = DataTransfer.Export(PosixFileSystem.Instance, dataFolder, folder, zone);
             output.WriteLine(outcome.Summary());
             return outcome.ExitCode;
         }
@@ -43,13 +43,13 @@ public static class TransferCommands
         try
         {
             // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
-            using var hold = DataFolderLock.Take(dataFolder);
+            using var hold = DataFolderLock.Take(PosixFileSystem.Instance, dataFolder);
             if (hold.Problem is { } lockProblem)
             {
                 error.WriteLine($"Quellmora: cannot lock the data folder {dataFolder}: {lockProblem}");
                 return 2;
             }
-            var outcome = DataTransfer.Import(dataFolder, file, replace, zone, now);
+            var outcome = DataTransfer.Import(PosixFileSystem.Instance, dataFolder, file, replace, zone, now);
             foreach (var line in outcome.Details())
                 error.WriteLine(file + ": " + line);
             output.WriteLine(outcome.Summary());

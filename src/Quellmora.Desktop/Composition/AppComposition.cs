@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
@@ -28,6 +29,7 @@ public sealed class AppComposition
             DataFolder = dataFolder,
             Clock = clock,
             Log = log,
+            Files = PosixFileSystem.Instance,
             // Under a script a link is only logged, so a test run never starts a browser.
             Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
@@ -99,7 +101,7 @@ public sealed class AppComposition
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
         // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
-        var folderLock = DataFolderLock.Take(folder);
+        var folderLock = DataFolderLock.Take(PosixFileSystem.Instance, folder);
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
         // Only a folder that takes no new file is used without the lock.
         if (folderLock.Problem is { } lockProblem)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Raylib_cs;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Quellmora.Content.Art;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Rasterizer;
 
 namespace Quellmora.Desktop.Services;
 

@@ -1,3 +1,4 @@
+using Quellmora.Core.Records;
 using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Services;
@@ -5,7 +6,7 @@ namespace Quellmora.Desktop.Services;
 /// <summary>The debug log: each line appended to a file (debug.log in the data folder) and written to standard error.</summary>
 public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
 {
-    public const string FileName = Core.DataFileNames.DebugLog;
+    public const string FileName = DataFileNames.DebugLog;
 
     // Lines come from the main thread and from tasks (the bus's answers) alike.
     private readonly Lock _gate = new();
@@ -49,7 +50,7 @@ public sealed class FileDebugLog(string filePath, TextWriter error) : IDebugLog
         if (!_checked)
         {
             _checked = true;
-            if (Core.FileKinds.Of(FilePath) is Core.FileKind.Folder or Core.FileKind.Special)
+            if (PosixFileSystem.Instance.KindOf(FilePath) is FileKind.Folder or FileKind.Special)
             {
                 _fileFailed = true;
                 error.WriteLine($"debug log: {LogText.Escape(FilePath)} is not a regular file; the log goes to standard error only");

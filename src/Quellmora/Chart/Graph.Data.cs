@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Chart;
 
@@ -19,7 +20,7 @@ public sealed partial class Graph
         var weightData = LoadWeightData();
         // Records out of day order (a hand-edited file) would end the walk early; in day order the walk finds
         // the last record on or before each day, as it does for every file the app writes.
-        DayKey.SortByDay(weightData, static w => w.key);
+        DayKey.SortByDay(weightData);
         // Each key is read once; a key that names no day says nothing about any day.
         var byDay = new List<(DateOnly Day, float Kg)>(weightData.Count);
         foreach (var record in weightData)
@@ -30,7 +31,7 @@ public sealed partial class Graph
         if (byDay.Count == 0)
             return;
 
-        var now = LocalTime.ToWall(services.Clock.GetLocalNow(), services.Clock.LocalTimeZone);
+        var now = LocalTime.ToWall(_services.Clock.GetLocalNow(), _services.Clock.LocalTimeZone);
         var weightBase = now.AddDays(-(Days - 1));
         for (var i = 0; i < Days; i++)
             arCredit.Add(GetWeightForDate(byDay, weightBase.AddDays(i)));
@@ -47,7 +48,7 @@ public sealed partial class Graph
         arrFastingTime.Clear();
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
         // The times this run recorded count as it recorded them, as in the panel and the history.
-        var instants = pc?.StoredInstants ?? new StoredInstants(services.Clock.LocalTimeZone);
+        var instants = pc?.StoredInstants ?? new StoredInstants(_services.Clock.LocalTimeZone);
         arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, instants));
     }
 
@@ -70,8 +71,8 @@ public sealed partial class Graph
     }
 
     private List<BD_Weight> LoadWeightData() =>
-        RecordFiles.LoadWeights(Path.Combine(services.DataFolder, DataFileNames.Weight), services.Log, services.Clock);
+        RecordFiles.LoadWeights(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Weight), _services.Log, _services.Clock);
 
     private List<BD_Fasting> LoadFastingData() =>
-        RecordFiles.LoadFasting(Path.Combine(services.DataFolder, DataFileNames.Fasting), services.Log, services.Clock);
+        RecordFiles.LoadFasting(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Fasting), _services.Log, _services.Clock);
 }

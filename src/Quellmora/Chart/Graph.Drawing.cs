@@ -15,7 +15,7 @@ public sealed partial class Graph
     private const int LabelledDays = 5;
 
     // Every object the last drawing made, so that the next one removes exactly these.
-    private readonly List<SceneObject> drawn = [];
+    private readonly List<SceneObject> _drawn = [];
 
     /// <summary>
     /// The whole drawing: the range and the axis labels, the positions, the removal of the previous drawing, the
@@ -56,7 +56,7 @@ public sealed partial class Graph
         RemoveChildren(SceneObject);
         if (pnlGraph is not null && !SceneObject.IsSelfOrAncestorOf(pnlGraph.Owner))
             RemoveChildren(pnlGraph.Owner);
-        drawn.Clear();
+        _drawn.Clear();
         allPoint.Clear();
 
         DrawPoints(positions);
@@ -73,13 +73,13 @@ public sealed partial class Graph
     public void RemoveChildren(SceneObject lineChart)
     {
         ArgumentNullException.ThrowIfNull(lineChart);
-        for (var i = drawn.Count - 1; i >= 0; i--)
+        for (var i = _drawn.Count - 1; i >= 0; i--)
         {
-            var o = drawn[i];
+            var o = _drawn[i];
             if (o == lineChart || !lineChart.IsSelfOrAncestorOf(o))
                 continue;
             o.Destroy();
-            drawn.RemoveAt(i);
+            _drawn.RemoveAt(i);
         }
     }
 
@@ -125,7 +125,7 @@ public sealed partial class Graph
             rect.AnchoredPosition = new Vector2((xIncrement * i) + 10f, 0f);
             var height = hi > lo ? h * (arrFastingTime[i] - lo) / (hi - lo) : 0f;
             rect.SizeDelta = new Vector2(MathF.Max(0f, xIncrement - 10f), height);
-            drawn.Add(bar);
+            _drawn.Add(bar);
         }
     }
 
@@ -140,7 +140,7 @@ public sealed partial class Graph
             point.Rect.LocalPosition = positions[i];
             point.Rect.Scale = Vector2.One;
             allPoint.Add(point.Rect);
-            drawn.Add(point);
+            _drawn.Add(point);
         }
     }
 
@@ -173,7 +173,7 @@ public sealed partial class Graph
             }
             rect.AnchoredPosition = new Vector2(positions[i].X + 60f, positions[i].Y + offset);
             rect.Rotation = 0f;
-            drawn.Add(o);
+            _drawn.Add(o);
         }
     }
 

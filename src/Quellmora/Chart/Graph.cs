@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -12,7 +12,7 @@ namespace Quellmora.Chart;
 /// </summary>
 public sealed partial class Graph : Component
 {
-    private readonly AppServices services;
+    private readonly AppServices _services;
 
     private bool fl_busy;
     public List<UiRectangle> allPoint = [];
@@ -31,16 +31,16 @@ public sealed partial class Graph : Component
     private int numValues;
 
     // The frame of the last every-frame step; a gap means the chart was hidden in between.
-    private long lastFrame = long.MinValue;
+    private long _lastFrame = long.MinValue;
 
     // The controller's count of clock jumps at the last load.
-    private int seenJumps;
+    private int _seenJumps;
 
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        this.services = services;
+        _services = services;
     }
 
     /// <summary>Smallest weight of the last drawing.</summary>
@@ -70,13 +70,13 @@ public sealed partial class Graph : Component
         fl_busy = true;
         try
         {
-            var reopened = lastFrame != Loop.FrameCount - 1;
-            lastFrame = Loop.FrameCount;
+            var reopened = _lastFrame != Loop.FrameCount - 1;
+            _lastFrame = Loop.FrameCount;
             var jumps = pc?.ClockJumps ?? 0;
-            if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened || jumps != seenJumps)
+            if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened || jumps != _seenJumps)
             {
                 arCreditChanged = false;
-                seenJumps = jumps;
+                _seenJumps = jumps;
                 pc?.fl_pc_weight_change = false;
                 LoadDataFW();
                 if (arCredit.Count >= 2)

@@ -1,4 +1,7 @@
-using Quellmora.Core;
+using Quellmora.Content.Adverts;
+using Quellmora.Content.MainMenu;
+using Quellmora.Content.Reading;
+using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 
 namespace Quellmora.Content;

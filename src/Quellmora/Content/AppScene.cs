@@ -1,10 +1,21 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Content.Adverts;
+using Quellmora.Content.Chart;
+using Quellmora.Content.Fasting;
+using Quellmora.Content.History;
+using Quellmora.Content.Kit;
+using Quellmora.Content.Languages;
+using Quellmora.Content.MainMenu;
+using Quellmora.Content.Reading;
+using Quellmora.Content.Share;
+using Quellmora.Content.Weight;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Transfer;
-using static Quellmora.Content.SceneBuilder;
+using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content;
 

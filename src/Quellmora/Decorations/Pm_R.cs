@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
 
@@ -16,8 +16,8 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     private float time;
     public PlayerController? pc;
     private bool fl_busy;
-    private TimedTask? progress;
-    private int seenJumps;
+    private TimedTask? _progress;
+    private int _seenJumps;
 
     /// <summary>True while a progress task is waiting out its minute.</summary>
     public bool IsWaiting => fl_busy;
@@ -27,9 +27,9 @@ public sealed class CircleSlider : Toolkit.Scene.Component
         if (pc is null)
             return;
         // A jump of the clock does not wait out the minute.
-        if (seenJumps != pc.ClockJumps)
+        if (_seenJumps != pc.ClockJumps)
         {
-            seenJumps = pc.ClockJumps;
+            _seenJumps = pc.ClockJumps;
             Refresh();
         }
         if (fl_busy)
@@ -37,7 +37,7 @@ public sealed class CircleSlider : Toolkit.Scene.Component
         if (pc.fl_fasting)
         {
             fl_busy = true;
-            progress = StartTask(Progress());
+            _progress = StartTask(Progress());
             return;
         }
         if (b)
@@ -55,8 +55,8 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     /// </summary>
     public void Refresh()
     {
-        progress?.Stop();
-        progress = null;
+        _progress?.Stop();
+        _progress = null;
         fl_busy = false;
     }
 

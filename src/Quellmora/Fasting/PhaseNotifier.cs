@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 

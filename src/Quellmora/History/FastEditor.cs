@@ -1,5 +1,7 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 using Quellmora.Fasting;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;

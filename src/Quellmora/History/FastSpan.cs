@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.History;
 

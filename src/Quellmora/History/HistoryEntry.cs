@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.History;
 
@@ -14,7 +15,7 @@ public sealed record HistoryEntry(FastKey Key, FastSpan Span)
     {
         ArgumentNullException.ThrowIfNull(records);
         var sorted = new List<BD_Fasting>(records);
-        DayKey.SortByDayNewestFirst(sorted, static r => r.key);
+        DayKey.SortByDayNewestFirst(sorted);
         var running = RunningFast.In(sorted);
         var entries = new List<HistoryEntry>(sorted.Count);
         foreach (var r in sorted)

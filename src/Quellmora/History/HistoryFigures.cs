@@ -1,3 +1,5 @@
+using Quellmora.Core.Time;
+
 namespace Quellmora.History;
 
 /// <summary>
@@ -11,8 +13,8 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
     public static HistoryFigures Of(IEnumerable<HistoryEntry> entries, DateTimeOffset now, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(entries);
-        var today = DateOnly.FromDateTime(Core.LocalTime.ToWall(now, zone));
-        var target = Core.FastingWindow.Length;
+        var today = DateOnly.FromDateTime(LocalTime.ToWall(now, zone));
+        var target = FastingWindow.Length;
         int completed = 0, reached = 0;
         TimeSpan? longest = null;
         var week = new Mean();

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Time;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Widgets;
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

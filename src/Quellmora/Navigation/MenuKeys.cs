@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.Decorations;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
@@ -19,13 +19,13 @@ public sealed partial class MenuScroll
     private const int MaxPanOffset = 250;
 
     /// <summary>Names of the item clones by entry index, so that scripts and tests can find them.</summary>
-    private static readonly string[] ItemNames = ["btnRunFasting", "btnRunWeight", "btnRunGraph", "btnRunRules", "btnRunNews"];
+    private static readonly string[] _itemNames = ["btnRunFasting", "btnRunWeight", "btnRunGraph", "btnRunRules", "btnRunNews"];
 
     /// <summary>The item clones by index; empty until the set-up built them.</summary>
     private IReadOnlyList<SceneObject> arMainMenu => SnapRow.Items;
 
     // Made when first needed: by then the scene has set the scroll view and the gap.
-    private SnapList SnapRow => snapList ??= new SnapList(Rect, scrollRect, SnapAxis.Horizontal, panOffset);
+    private SnapList SnapRow => _snapList ??= new SnapList(Rect, scrollRect, SnapAxis.Horizontal, panOffset);
 
     /// <summary>
     /// Builds one item per root entry: a clone of the template under this object with the entry's picture,
@@ -40,7 +40,7 @@ public sealed partial class MenuScroll
         panOffset = Math.Clamp(panOffset, 1, MaxPanOffset);
         SnapRow.Build(template, entries.Count, (item, i) =>
         {
-            item.Name = i < ItemNames.Length ? ItemNames[i] : "btnRunItem" + i.ToString(CultureInfo.InvariantCulture);
+            item.Name = i < _itemNames.Length ? _itemNames[i] : "btnRunItem" + i.ToString(CultureInfo.InvariantCulture);
             Need<Button>(item, item).OnClick(pressMainMenuSelect);
             var icon = entries[i].icon;
             Need<Image>(item, Child(item, "imgIcon")).Picture = icon >= 0 && icon < icoItem.Count ? icoItem[icon] : null;

@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Motion;
@@ -28,7 +29,7 @@ public sealed partial class MenuScroll : Component
     private Color clON = new(15f / 255f, 93f / 255f, 125f / 255f, 206f / 255f);
     private Color clOFF = new(75f / 255f, 75f / 255f, 77f / 255f, 206f / 255f);
     public int panOffset;
-    private SnapList? snapList;
+    private SnapList? _snapList;
     public UiRectangle? rtSVMenu_Content;
     public int hor_step;
     private bool fl_hor_scroll = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Input;
@@ -32,20 +33,20 @@ public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
     /// <summary>The largest box the preview may fill; it keeps the screen's proportions inside it.</summary>
     public Vector2 previewBox = new(340, 560);
 
-    private ShareRequest? request;
+    private ShareRequest? _request;
 
     /// <summary>The request on show, or null while the sheet is closed.</summary>
-    public ShareRequest? Current => request;
+    public ShareRequest? Current => _request;
 
     /// <summary>The shared file, the first of the request.</summary>
-    public string FilePath => request is { Files.Count: > 0 } r ? r.Files[0] : string.Empty;
+    public string FilePath => _request is { Files.Count: > 0 } r ? r.Files[0] : string.Empty;
 
     /// <summary>Shows the sheet with the request; one that was on show is closed first.</summary>
     public void Show(ShareRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        this.request?.NotifyClosed();
-        this.request = request;
+        _request?.NotifyClosed();
+        _request = request;
         var language = pc?.NumLang ?? 0;
         txtShareTitle?.Text = AppTexts.Get(AppTextRow.ShareTitle, language);
         txtShareOpenFolder?.Text = AppTexts.Get(AppTextRow.ShareOpenFolder, language);
@@ -70,7 +71,7 @@ public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
     /// <summary>Opens the folder that holds the file in the file manager.</summary>
     public void OpenFolder()
     {
-        if (request is null)
+        if (_request is null)
             return;
         var folder = Path.GetDirectoryName(FilePath) ?? string.Empty;
         var opened = folder.Length > 0 && folderOpener.OpenFolder(folder);
@@ -80,9 +81,9 @@ public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
     /// <summary>Puts the text and the file's path on the clipboard.</summary>
     public void CopyText()
     {
-        if (request is null)
+        if (_request is null)
             return;
-        var copied = clipboard.SetText(request.Text + "\n" + FilePath);
+        var copied = clipboard.SetText(_request.Text + "\n" + FilePath);
         log?.Log(copied ? "Share sheet: copied the text and the path" : "Share sheet: could not reach the clipboard");
     }
 
@@ -91,10 +92,10 @@ public sealed class ShareSheet : Component, IShareSheet, IKeyHandler
     {
         SceneObject.SetActive(false);
         Scene.Pointer.ReleaseKeys(this);
-        var closing = request;
+        var closing = _request;
         if (closing is null)
             return;
-        request = null;
+        _request = null;
         log?.Log("Share sheet: closed");
         closing.NotifyClosed();
     }

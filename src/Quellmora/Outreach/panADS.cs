@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;

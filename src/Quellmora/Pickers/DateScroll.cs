@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Pickers;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -18,10 +18,10 @@ public abstract class SnapPicker : Component
     public SceneObject? itemPrefab;
     public int panOffset;
     public PlayerController? pc;
-    private SnapList? rows;
+    private SnapList? _rows;
     // The report as a delegate made once: a method group would make a new one every fixed step.
-    private Action<int>? report;
-    private bool built;
+    private Action<int>? _report;
+    private bool _built;
 
     /// <summary>The row clones, by row index; empty until the rows are built.</summary>
     public IReadOnlyList<SceneObject> arMainMenu => Rows.Items;
@@ -30,7 +30,7 @@ public abstract class SnapPicker : Component
     public int selectedPanID => Rows.Selected;
 
     /// <summary>True once the rows have been built.</summary>
-    public bool HasRows => built;
+    public bool HasRows => _built;
 
     /// <summary>
     /// True when the user has moved the column (dragged it, turned the wheel on it) since code last put it on a
@@ -43,7 +43,7 @@ public abstract class SnapPicker : Component
 
     // Made when first needed, by then the scene has set the scroll view and the gap. A flick stops at the first or
     // last row instead of carrying the column off past it.
-    private SnapList Rows => rows ??= new SnapList(Rect, scrollRect, SnapAxis.Vertical, panOffset) { StopsAtEnds = true };
+    private SnapList Rows => _rows ??= new SnapList(Rect, scrollRect, SnapAxis.Vertical, panOffset) { StopsAtEnds = true };
 
     /// <summary>
     /// Bound to the scroll view's drag start (true) and drag end (false). A held column is not pulled; a drag
@@ -57,7 +57,7 @@ public abstract class SnapPicker : Component
     /// <summary>Every fixed step while shown: selection and its report, scaling and the snap, then fading.</summary>
     protected override void OnFixedStep()
     {
-        Rows.Step(FixedStepLength, report ??= Report);
+        Rows.Step(FixedStepLength, _report ??= Report);
         Fade(Rows.Items, Rows.Selected);
     }
 
@@ -70,9 +70,9 @@ public abstract class SnapPicker : Component
     /// </summary>
     protected void BuildRows(IReadOnlyList<string> texts)
     {
-        if (built)
+        if (_built)
             return;
-        built = true;
+        _built = true;
         if (itemPrefab is null)
             return;
         Rows.Build(itemPrefab, texts.Count, (row, k) =>

@@ -11,6 +11,9 @@ public sealed class AppServices
 
     public required IDebugLog Log { get; init; }
 
+    /// <summary>What stands at a path, and the flush of a folder: what the data files need beyond .NET's public calls.</summary>
+    public required IFileSystem Files { get; init; }
+
     public required IBrowser Browser { get; init; }
 
     public required IRandomSource Random { get; init; }

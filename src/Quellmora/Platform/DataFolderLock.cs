@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 
 namespace Quellmora.Platform;
 
@@ -33,12 +33,13 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     /// <exception cref="DataFolderInUseException">Another app holds the folder.</exception>
     /// <exception cref="DataFolderLockException">The lock cannot be taken for another reason (a folder in the lock file's place, a file that cannot be opened).</exception>
-    public static DataFolderLock Take(string folder)
+    public static DataFolderLock Take(IFileSystem files, string folder)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var path = Path.Combine(folder, FileName);
         // A FIFO in the lock file's place would make the open wait for ever, and a folder or a device takes no lock.
-        switch (FileKinds.Of(path))
+        switch (files.KindOf(path))
         {
             case FileKind.Folder:
                 throw new DataFolderLockException($"cannot lock the data folder: {path} is a folder");

@@ -7,10 +7,10 @@ public static class CsvColumns
     public const string WeightsFile = "weights.csv";
 
     /// <summary>The day the fast is filed under, start and end with their offsets, the length in minutes, whether it runs.</summary>
-    public static IReadOnlyList<string> Fasts { get; } = ["day", "start", "end", "minutes", "running"];
+    public static IReadOnlyList<string> FastsHeader { get; } = ["day", "start", "end", "minutes", "running"];
 
     /// <summary>The day and the kilograms.</summary>
-    public static IReadOnlyList<string> Weights { get; } = ["day", "kg"];
+    public static IReadOnlyList<string> WeightsHeader { get; } = ["day", "kg"];
 
     /// <summary>The running column's two values.</summary>
     public const string Yes = "yes";
@@ -20,9 +20,9 @@ public static class CsvColumns
     public static TransferKind? KindOf(IReadOnlyList<string> fields)
     {
         ArgumentNullException.ThrowIfNull(fields);
-        if (Matches(fields, Fasts))
+        if (Matches(fields, FastsHeader))
             return TransferKind.Fasts;
-        if (Matches(fields, Weights))
+        if (Matches(fields, WeightsHeader))
             return TransferKind.Weights;
         return null;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CsvHelper;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Transfer;
 
@@ -15,15 +16,15 @@ public static class CsvExport
     private static readonly CsvWriterOptions _options = CsvWriterOptions.Default with { FormatProvider = CultureInfo.InvariantCulture };
 
     /// <summary>The fasts in file order, their times read by the rule; see the overload with the run's instants.</summary>
-    public static string Fasts(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone, out int leftOut) =>
-        Fasts(records, new StoredInstants(zone), out leftOut);
+    public static string FastsText(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone, out int leftOut) =>
+        FastsText(records, new StoredInstants(zone), out leftOut);
 
     /// <summary>
     /// The fasts in file order, each time its stored wall time with the offset of the instant
     /// <paramref name="instants"/> counts; the running fast has no end and no length, and so has a fast whose
     /// end is missing, which does not run.
     /// </summary>
-    public static string Fasts(IReadOnlyList<BD_Fasting> records, StoredInstants instants, out int leftOut)
+    public static string FastsText(IReadOnlyList<BD_Fasting> records, StoredInstants instants, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(instants);
@@ -32,7 +33,7 @@ public static class CsvExport
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
-            csv.WriteHeader([.. CsvColumns.Fasts]);
+            csv.WriteHeader([.. CsvColumns.FastsHeader]);
             foreach (var record in records)
             {
                 if (record is null)
@@ -66,14 +67,14 @@ public static class CsvExport
     private static DateTime Wall(string? stored) => StoredTime.TryParse(stored, out var wall) ? wall : default;
 
     /// <summary>The weights in file order.</summary>
-    public static string Weights(IEnumerable<BD_Weight> records, out int leftOut)
+    public static string WeightsText(IEnumerable<BD_Weight> records, out int leftOut)
     {
         ArgumentNullException.ThrowIfNull(records);
         leftOut = 0;
         using var text = new StringWriter(CultureInfo.InvariantCulture);
         using (var csv = CsvWriter.Create(text, _options, leaveOpen: true))
         {
-            csv.WriteHeader([.. CsvColumns.Weights]);
+            csv.WriteHeader([.. CsvColumns.WeightsHeader]);
             foreach (var record in records)
             {
                 if (record is null)

@@ -1,5 +1,6 @@
 using CsvHelper;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Transfer;
 
@@ -40,7 +41,7 @@ public static class CsvImport
                 {
                     if (malformed.Count > 0 || CsvColumns.KindOf(fields) is not { } kind)
                         throw new TransferException("the first line is not the header of a fasts or a weights file ("
-                            + string.Join(",", CsvColumns.Fasts) + " or " + string.Join(",", CsvColumns.Weights) + ")");
+                            + string.Join(",", CsvColumns.FastsHeader) + " or " + string.Join(",", CsvColumns.WeightsHeader) + ")");
                     file = new CsvImportFile { Kind = kind };
                     continue;
                 }
@@ -61,8 +62,8 @@ public static class CsvImport
     {
         string? problem = null;
         string key = string.Empty, start = string.Empty, end = string.Empty;
-        if (f.Length != CsvColumns.Fasts.Count)
-            problem = $"expected {CsvColumns.Fasts.Count} fields, found {f.Length}";
+        if (f.Length != CsvColumns.FastsHeader.Count)
+            problem = $"expected {CsvColumns.FastsHeader.Count} fields, found {f.Length}";
         else if (!CsvText.TryReadDay(f[0], out key))
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadTime(f[1], zone, out start))
@@ -81,7 +82,7 @@ public static class CsvImport
             file.Rejected.Add((line, problem));
             return;
         }
-        file.Fasts.Add((line, new BD_Fasting { key = key, dateStart = start, dateFinish = end.Length == 0 ? null : end }));
+        file.FastsRead.Add((line, new BD_Fasting { key = key, dateStart = start, dateFinish = end.Length == 0 ? null : end }));
     }
 
     private static void ReadWeight(CsvImportFile file, int line, string[] f)
@@ -89,8 +90,8 @@ public static class CsvImport
         string? problem = null;
         string key = string.Empty;
         float kg = 0;
-        if (f.Length != CsvColumns.Weights.Count)
-            problem = $"expected {CsvColumns.Weights.Count} fields, found {f.Length}";
+        if (f.Length != CsvColumns.WeightsHeader.Count)
+            problem = $"expected {CsvColumns.WeightsHeader.Count} fields, found {f.Length}";
         else if (!CsvText.TryReadDay(f[0], out key))
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadKilograms(f[1], out kg))
@@ -102,7 +103,7 @@ public static class CsvImport
             file.Rejected.Add((line, problem));
             return;
         }
-        file.Weights.Add((line, new BD_Weight { key = key, Weight_kg = kg }));
+        file.WeightsRead.Add((line, new BD_Weight { key = key, Weight_kg = kg }));
     }
 
     private static string DayOfStart(string start) =>

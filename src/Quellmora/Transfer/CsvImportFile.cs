@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 
 namespace Quellmora.Transfer;
 
@@ -7,9 +7,9 @@ public sealed class CsvImportFile
 {
     public required TransferKind Kind { get; init; }
 
-    public List<(int Line, BD_Fasting Record)> Fasts { get; } = [];
+    public List<(int Line, BD_Fasting Record)> FastsRead { get; } = [];
 
-    public List<(int Line, BD_Weight Record)> Weights { get; } = [];
+    public List<(int Line, BD_Weight Record)> WeightsRead { get; } = [];
 
     /// <summary>Lines that do not read, each with why.</summary>
     public List<(int Line, string Problem)> Rejected { get; } = [];

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Transfer;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
+using Quellmora.Platform;
 
 namespace Quellmora.Transfer;
 
@@ -19,15 +21,16 @@ public static class DataTransfer
     /// of one of the data folder's own files.
     /// </summary>
     /// <exception cref="TransferException">A data file does not read, or a CSV file cannot be written.</exception>
-    public static ExportOutcome Export(string dataFolder, string folder, TimeZoneInfo zone,
+    public static ExportOutcome Export(IFileSystem files, string dataFolder, string folder, TimeZoneInfo zone,
         string fastsName = CsvColumns.FastsFile, string weightsName = CsvColumns.WeightsFile, StoredInstants? instants = null)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(folder);
-        var fasts = ReadData<BD_Fasting>(Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
-        var weights = ReadData<BD_Weight>(Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
-        var fastsText = CsvExport.Fasts(fasts, instants ?? new StoredInstants(zone), out var fastsLeft);
-        var weightsText = CsvExport.Weights(weights, out var weightsLeft);
+        var fasts = ReadData<BD_Fasting>(files, Path.Combine(dataFolder, DataFileNames.Fasting), RecordJson.TryReadFasting);
+        var weights = ReadData<BD_Weight>(files, Path.Combine(dataFolder, DataFileNames.Weight), RecordJson.TryReadWeights);
+        var fastsText = CsvExport.FastsText(fasts, instants ?? new StoredInstants(zone), out var fastsLeft);
+        var weightsText = CsvExport.WeightsText(weights, out var weightsLeft);
         var full = Path.GetFullPath(folder);
         if (Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full)) == Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder))
             && DataFileNames.IsOwn(Path.GetFileName(Path.TrimEndingDirectorySeparator(full))))
@@ -42,8 +45,8 @@ public static class DataTransfer
                 if (new FileInfo(path).LinkTarget is not null)
                     throw new TransferException($"{path} is a symbolic link; an export writes no file through a link");
             }
-            RecordFiles.SaveAtName(fastsPath, fastsText);
-            RecordFiles.SaveAtName(weightsPath, weightsText);
+            RecordFiles.SaveAtName(files, fastsPath, fastsText);
+            RecordFiles.SaveAtName(files, weightsPath, weightsText);
         });
         return new ExportOutcome(fastsPath, fasts.Count - fastsLeft, weightsPath, weights.Count - weightsLeft, fastsLeft + weightsLeft);
     }
@@ -52,10 +55,10 @@ public static class DataTransfer
     /// The in-app export: both files into the data folder, the day of <paramref name="today"/> in their names
     /// ("fasts-2025-03-05.csv"), so an export does not replace the one of another day.
     /// </summary>
-    public static ExportOutcome ExportDated(string dataFolder, DateTime today, TimeZoneInfo zone, StoredInstants? instants = null)
+    public static ExportOutcome ExportDated(IFileSystem files, string dataFolder, DateTime today, TimeZoneInfo zone, StoredInstants? instants = null)
     {
         var day = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        return Export(dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv", instants);
+        return Export(files, dataFolder, dataFolder, zone, $"fasts-{day}.csv", $"weights-{day}.csv", instants);
     }
 
     /// <summary>
@@ -63,36 +66,37 @@ public static class DataTransfer
     /// the app's clock, after which no fast may lie.
     /// </summary>
     /// <exception cref="TransferException">The CSV file or the data file does not read, or the data file cannot be written.</exception>
-    public static ImportOutcome Import(string dataFolder, string csvPath, bool replace, TimeZoneInfo zone, DateTimeOffset now)
+    public static ImportOutcome Import(IFileSystem files, string dataFolder, string csvPath, bool replace, TimeZoneInfo zone, DateTimeOffset now)
     {
+        ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentException.ThrowIfNullOrEmpty(csvPath);
-        var file = CsvImport.Read(ReadCsv(csvPath), zone);
+        var file = CsvImport.Read(ReadCsv(files, csvPath), zone);
         ImportOutcome outcome;
         if (file.Kind == TransferKind.Fasts)
         {
             var path = Path.Combine(dataFolder, DataFileNames.Fasting);
-            var stored = ReadData<BD_Fasting>(path, RecordJson.TryReadFasting);
-            outcome = RecordMerge.Fasts(stored, file.Fasts, replace, now, zone);
+            var stored = ReadData<BD_Fasting>(files, path, RecordJson.TryReadFasting);
+            outcome = RecordMerge.MergeFasts(stored, file.FastsRead, replace, now, zone);
             if (outcome.Changed || !File.Exists(path))
-                Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(path, stored));
+                Guarded($"cannot write {path}", () => RecordFiles.SaveFasting(files, path, stored));
         }
         else
         {
             var path = Path.Combine(dataFolder, DataFileNames.Weight);
-            var stored = ReadData<BD_Weight>(path, RecordJson.TryReadWeights);
-            outcome = RecordMerge.Weights(stored, file.Weights, replace);
+            var stored = ReadData<BD_Weight>(files, path, RecordJson.TryReadWeights);
+            outcome = RecordMerge.MergeWeights(stored, file.WeightsRead, replace);
             if (outcome.Changed || !File.Exists(path))
-                Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(path, stored));
+                Guarded($"cannot write {path}", () => RecordFiles.SaveWeights(files, path, stored));
         }
         outcome.Rejected.AddRange(file.Rejected);
         return outcome;
     }
 
-    private static byte[] ReadCsv(string path)
+    private static byte[] ReadCsv(IFileSystem files, string path)
     {
         // Only a regular file is opened: a FIFO would wait for a writer for ever and a device may never end.
-        switch (FileKinds.Of(path))
+        switch (files.KindOf(path))
         {
             case FileKind.Missing:
                 throw new TransferException($"{path}: no such file");
@@ -131,10 +135,10 @@ public static class DataTransfer
     private static TransferException TooLarge(string path) =>
         new($"{path}: larger than {CsvImport.MaxBytes / (1024 * 1024)} MB, no CSV file of a history");
 
-    private static List<T> ReadData<T>(string path, RecordReader<T> read)
+    private static List<T> ReadData<T>(IFileSystem files, string path, RecordReader<T> read)
     {
         // Only a regular file is opened: a FIFO would wait for ever, and nothing is written in place of another kind.
-        switch (FileKinds.Of(path))
+        switch (files.KindOf(path))
         {
             case FileKind.Missing:
                 return [];

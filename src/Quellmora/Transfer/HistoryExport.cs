@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Time;
 using Quellmora.Platform;
 
 namespace Quellmora.Transfer;
@@ -16,7 +16,7 @@ public static class HistoryExport
         var zone = services.Clock.LocalTimeZone;
         try
         {
-            var outcome = DataTransfer.ExportDated(services.DataFolder, LocalTime.ToWall(services.Clock.GetUtcNow(), zone), zone, instants);
+            var outcome = DataTransfer.ExportDated(services.Files, services.DataFolder, LocalTime.ToWall(services.Clock.GetUtcNow(), zone), zone, instants);
             services.Log.Log("Exported the history: " + outcome.Summary());
             services.FolderOpener.OpenFolder(services.DataFolder);
             return outcome;

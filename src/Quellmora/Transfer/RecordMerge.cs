@@ -1,4 +1,5 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.History;
 
 namespace Quellmora.Transfer;
@@ -12,7 +13,7 @@ namespace Quellmora.Transfer;
 /// </summary>
 public static class RecordMerge
 {
-    public static ImportOutcome Fasts(List<BD_Fasting> stored, IEnumerable<(int Line, BD_Fasting Record)> incoming, bool replace, DateTimeOffset now, TimeZoneInfo zone)
+    public static ImportOutcome MergeFasts(List<BD_Fasting> stored, IEnumerable<(int Line, BD_Fasting Record)> incoming, bool replace, DateTimeOffset now, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);
@@ -96,7 +97,7 @@ public static class RecordMerge
         }
     }
 
-    public static ImportOutcome Weights(List<BD_Weight> stored, IEnumerable<(int Line, BD_Weight Record)> incoming, bool replace)
+    public static ImportOutcome MergeWeights(List<BD_Weight> stored, IEnumerable<(int Line, BD_Weight Record)> incoming, bool replace)
     {
         ArgumentNullException.ThrowIfNull(stored);
         ArgumentNullException.ThrowIfNull(incoming);

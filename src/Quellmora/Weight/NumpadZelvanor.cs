@@ -25,7 +25,7 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
     /// <summary>The platform's switch that hides the system keyboard's own input line; set by the scene's wiring.</summary>
     public Action? hideInputLine;
 
-    private TimedTask? hideTask;
+    private TimedTask? _hideTask;
 
     /// <summary>Bound to the weight field's press: takes the banner away and brings the keypad in with a fresh entry.</summary>
     public void ActivateCustomKeyboard()
@@ -37,8 +37,8 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
             return;
         // A hide still pending from an earlier close would take away the keypad being shown now, with the exit
         // button disabled: the user would be shut in the panel.
-        hideTask?.Stop();
-        hideTask = null;
+        _hideTask?.Stop();
+        _hideTask = null;
         Numpad.SceneObject.SetActive(true);
         Numpad.min = 20;
         Numpad.max = 500;
@@ -53,8 +53,8 @@ public sealed class NumpadZelvanor : Component, IKeyHandler
         if (Numpad is null)
             return;
         Numpad.CloseDisplay();
-        hideTask?.Stop();
-        hideTask = StartTask(WaitEndAnim(HideDelay));
+        _hideTask?.Stop();
+        _hideTask = StartTask(WaitEndAnim(HideDelay));
     }
 
     /// <summary>Appends <paramref name="character"/> to <see cref="txtInputField"/>.</summary>

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Outreach;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;

@@ -61,7 +61,7 @@ public sealed class ProgramExitTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "fasting_data.json.tmp"), "the first app's own");
         var script = Path.Combine(_temp, "s.qms");
         File.WriteAllText(script, "wait 0.1\n");
-        using var held = Quellmora.Platform.DataFolderLock.Take(folder);
+        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
         var before = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
 
         var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", folder]);

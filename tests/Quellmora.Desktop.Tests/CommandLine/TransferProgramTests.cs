@@ -36,6 +36,25 @@ public sealed class TransferProgramTests : IDisposable
         Assert.Equal(summary + "\n", output);
     }
 
+    [Fact]
+    public void A_weight_imported_with_replace_that_equals_the_stored_one_is_skipped_and_the_file_is_not_written()
+    {
+        Directory.CreateDirectory(_temp.File("data"));
+        // Laid out as the app's writer never would, so that a rewrite shows in the bytes as well as in the time.
+        const string Stored = "[ {\"key\": \"04.03.25\", \"Weight_kg\": 70.00} ]\n";
+        var path = _temp.File("data/weight_data.json");
+        File.WriteAllText(path, Stored);
+        var written = File.GetLastWriteTimeUtc(path).AddHours(-1);
+        File.SetLastWriteTimeUtc(path, written);
+        File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-04,70.0\r\n");
+
+        var (code, output, _) = Program("--import", _temp.File("in.csv"), "--replace");
+
+        Assert.Equal((0, "weights: 0 added, 1 skipped, 0 replaced, 0 conflicts, 0 rejected\n"), (code, output));
+        Assert.Equal(Stored, File.ReadAllText(path));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(path));
+    }
+
     [Theory]
     [InlineData("", "the file is empty")]
     [InlineData("when,what\r\n", "not the header of a fasts or a weights file")]
@@ -134,7 +153,7 @@ public sealed class TransferProgramTests : IDisposable
     {
         Directory.CreateDirectory(_temp.File("data"));
         File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-05,80.0\r\n");
-        using var app = Quellmora.Platform.DataFolderLock.Take(_temp.File("data"));
+        using var app = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _temp.File("data"));
 
         var (code, output, error) = Program("--import", _temp.File("in.csv"));
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 
 namespace Quellmora.Desktop.Tests.EndToEnd;
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Services;

@@ -1,5 +1,6 @@
 using Quellmora.Content;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Core.Controller;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -16,7 +17,7 @@ public sealed class AppDrawListTests : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private (HeadlessHost Host, Core.PlayerController Pc) Launch(int language, bool fasting = false)
+    private (HeadlessHost Host, PlayerController Pc) Launch(int language, bool fasting = false)
     {
         if (fasting)
             ScreenTour.WriteRunningFast(_services.DataFolder);

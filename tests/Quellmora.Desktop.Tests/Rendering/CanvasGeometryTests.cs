@@ -1,5 +1,8 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
+using Quellmora.Desktop.Rendering.Fonts;
+using Quellmora.Desktop.Rendering.Rasterizer;
+using Quellmora.Desktop.Rendering.Renderer;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 

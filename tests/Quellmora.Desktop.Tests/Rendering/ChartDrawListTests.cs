@@ -1,6 +1,7 @@
 using Quellmora.Content;
-using Quellmora.Core;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
@@ -30,9 +31,9 @@ public sealed class ChartDrawListTests : IDisposable
     private IReadOnlyList<DrawCommand> OpenChart()
     {
         var today = new DateTime(2025, 3, 5);
-        RecordFiles.SaveWeights(Path.Combine(_services.DataFolder, "weight_data.json"),
+        RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(_services.DataFolder, "weight_data.json"),
             [.. Enumerable.Range(0, 21).Select(i => new BD_Weight { key = DayKey.Format(today.AddDays(i - 20)), Weight_kg = 80f + (i % 4) })]);
-        RecordFiles.SaveFasting(_services.FastingFile,
+        RecordFiles.SaveFasting(TestServices.FileSystem, _services.FastingFile,
             [.. Enumerable.Range(1, 21).Select(i => new BD_Fasting
             {
                 key = DayKey.Format(today.AddDays(-i)),

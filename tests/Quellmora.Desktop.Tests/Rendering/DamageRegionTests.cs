@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 

@@ -1,4 +1,4 @@
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Fonts;
 using Quellmora.Desktop.Tests.Support;
 
 namespace Quellmora.Desktop.Tests.Rendering;

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Fonts;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 

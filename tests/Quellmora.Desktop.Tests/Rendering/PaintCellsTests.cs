@@ -1,4 +1,4 @@
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Rasterizer;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 

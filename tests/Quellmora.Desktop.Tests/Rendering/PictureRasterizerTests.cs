@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Rasterizer;
 using Quellmora.Toolkit.Drawing;
 
 namespace Quellmora.Desktop.Tests.Rendering;

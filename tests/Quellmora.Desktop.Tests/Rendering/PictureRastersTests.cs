@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Rasterizer;
+using Quellmora.Desktop.Rendering.Renderer;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;

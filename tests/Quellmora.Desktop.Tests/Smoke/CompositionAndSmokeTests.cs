@@ -1,7 +1,8 @@
 using System.Numerics;
+using Quellmora.Core.Controller;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Services;
 using Quellmora.Desktop.Smoke;
 using Quellmora.Toolkit.Hosting;
@@ -115,7 +116,7 @@ public sealed class CompositionAndSmokeTests : IDisposable
             var app = AppComposition.Create(new CommandLineOptions { DataDir = _temp.File(folder), ScriptFile = "s", Seed = 11 }, new StringWriter());
             app.Scene.GoLive();
             app.Scene.Loop.Tick(1.0 / 60);
-            return app.Scene.Root.GetComponentInChildren<Quellmora.Core.PlayerController>()!.CodeApp.ToString();
+            return app.Scene.Root.GetComponentInChildren<PlayerController>()!.CodeApp.ToString();
         }
         Assert.Equal(CodeOf("a"), CodeOf("b"));
     }

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Quellmora.Content;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Scene;
 using Xunit.Abstractions;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
-using Quellmora.Desktop.Rendering;
+using Quellmora.Desktop.Rendering.Fonts;
 using Quellmora.Desktop.Tests.Support;
 using Quellmora.Toolkit.Text;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Chart;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Tests.Chart;
 
@@ -13,7 +14,7 @@ public sealed class ChartPaneTests : IDisposable
     private TestApp OpenChart()
     {
         var today = new DateTime(2025, 3, 5);
-        RecordFiles.SaveWeights(Path.Combine(_services.DataFolder, "weight_data.json"),
+        RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(_services.DataFolder, "weight_data.json"),
             [.. Enumerable.Range(0, 21).Select(i => new BD_Weight { key = DayKey.Format(today.AddDays(i - 20)), Weight_kg = 80f + (i % 3) })]);
         var app = new TestApp(_services);
         app.Run(0.3);

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Chart;
+using Quellmora.Content.Chart;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -31,6 +34,7 @@ internal sealed class ChartScene : IDisposable
             DataFolder = Services.DataFolder,
             Clock = Clock,
             Log = Services.Log,
+            Files = TestServices.FileSystem,
             Browser = Services.Browser,
             Random = Services.Random,
             ScreenCapture = new NoCapture(),
@@ -80,7 +84,7 @@ internal sealed class ChartScene : IDisposable
 
     /// <summary>Writes the weights file with a record <c>daysAgo</c> days before today for each pair.</summary>
     public void Weights(params (int DaysAgo, float Kg)[] records) =>
-        RecordFiles.SaveWeights(File("weight_data.json"),
+        RecordFiles.SaveWeights(TestServices.FileSystem, File("weight_data.json"),
             [.. records.Select(r => new BD_Weight { key = DayKey.Format(Today.AddDays(-r.DaysAgo)), Weight_kg = r.Kg })]);
 
     /// <summary>Writes the weights file with one record a day for the last 21 days, oldest first.</summary>
@@ -88,7 +92,7 @@ internal sealed class ChartScene : IDisposable
         Weights([.. kg.Select((w, i) => (kg.Length - 1 - i, w))]);
 
     /// <summary>Writes the fasting file as given, in this order.</summary>
-    public void Fasts(params BD_Fasting[] records) => RecordFiles.Save(File("fasting_data.json"), RecordJson.WriteFasting([.. records]));
+    public void Fasts(params BD_Fasting[] records) => RecordFiles.Save(TestServices.FileSystem, File("fasting_data.json"), RecordJson.WriteFasting([.. records]));
 
     /// <summary>A fast from <paramref name="start"/> to <paramref name="finish"/> ("dd.MM.yyyy HH:mm" or null), keyed by its start day.</summary>
     public static BD_Fasting Fast(string start, string? finish) =>

@@ -1,5 +1,6 @@
+using Quellmora.Content.Kit;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Fasting;
 using Quellmora.Navigation;
 using Quellmora.Pickers;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Tests.Fasting;
 
@@ -51,7 +52,7 @@ public sealed class ChangeOfClocksTests : IDisposable
         app.Click("btnPlayFasting");
         app.Run(TestApp.Frame);
         var pc = app.Controller;
-        Assert.Equal(stored, RecordFiles.LoadFasting(s.FastingFile, s.Log, s.Clock)[0].dateStart);
+        Assert.Equal(stored, RecordFiles.LoadFasting(TestServices.FileSystem, s.FastingFile, s.Log, s.Clock)[0].dateStart);
         Assert.Equal(Utc(nowUtc), ToMinute(pc.fastingDateStartLF));
         Assert.Equal("0 h 0 m", app.Label("txtFastingDBCenter").Text);
         Assert.Equal("Start " + start, app.Label("txtFastingDBEventS").Text);

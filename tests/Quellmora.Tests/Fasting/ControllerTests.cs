@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 
 namespace Quellmora.Tests.Fasting;
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Time;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Fasting;

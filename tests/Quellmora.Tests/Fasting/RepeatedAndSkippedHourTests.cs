@@ -1,6 +1,8 @@
 using System.Globalization;
 using Quellmora.Chart;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.History;
 using Quellmora.Transfer;
 
@@ -61,7 +63,7 @@ public sealed class RepeatedAndSkippedHourTests
         var day = app.Controller.LocalNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         var csv = Path.Combine(app.Services.DataFolder, $"fasts-{day}.csv");
         using var empty = new TempDataFolder();
-        Assert.Equal(0, DataTransfer.Import(empty.Path, csv, replace: false, zone, app.Controller.Now()).ExitCode);
+        Assert.Equal(0, DataTransfer.Import(TestServices.FileSystem, empty.Path, csv, replace: false, zone, app.Controller.Now()).ExitCode);
         return (File.ReadAllText(csv), File.ReadAllBytes(empty.File(DataFileNames.Fasting)));
     }
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Tests.Support;
 using static Quellmora.Tests.History.Fasts;
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.History;
 using static Quellmora.Tests.History.Fasts;
 

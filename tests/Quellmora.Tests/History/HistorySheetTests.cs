@@ -1,5 +1,6 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Toolkit.Input;
 using static Quellmora.Tests.History.Fasts;
 

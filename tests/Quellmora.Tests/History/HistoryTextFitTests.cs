@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.History;
 using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using static Quellmora.Tests.History.Fasts;
 
 namespace Quellmora.Tests.History;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Widgets;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
@@ -24,7 +25,7 @@ internal sealed class MenuApp : IDisposable
         var day = new DateTime(2025, 3, 5);
         if (weightRecords > 0)
         {
-            RecordFiles.SaveWeights(Path.Combine(_services.DataFolder, "weight_data.json"), [.. Enumerable.Range(0, weightRecords)
+            RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(_services.DataFolder, "weight_data.json"), [.. Enumerable.Range(0, weightRecords)
                 .Select(i => new BD_Weight { key = day.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture), Weight_kg = 80f })]);
         }
         Random = new SetRandom();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quellmora.Content;
+using Quellmora.Content.Reading;
 using Quellmora.Navigation;
 
 namespace Quellmora.Tests.Navigation;

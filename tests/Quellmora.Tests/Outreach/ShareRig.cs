@@ -1,5 +1,5 @@
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Tests.Pickers.PickerScene;

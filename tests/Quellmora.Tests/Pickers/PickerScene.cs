@@ -1,9 +1,10 @@
 using System.Numerics;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Pickers;
 using Quellmora.Platform;
-using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 

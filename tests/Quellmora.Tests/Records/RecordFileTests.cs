@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Platform;
 using Quellmora.Tests.Support;
 
@@ -17,7 +17,7 @@ public sealed class RecordFileTests : IDisposable
 
     private string FastingPath => _folder.File("fasting_data.json");
 
-    private RecordFile<BD_Fasting> Fasting(string? path = null) => RecordFiles.FastingFile(path ?? FastingPath, _log, _clock);
+    private RecordFile<BD_Fasting> Fasting(string? path = null) => RecordFiles.FastingFile(TestServices.FileSystem, path ?? FastingPath, _log, _clock);
 
     private static void Add(List<BD_Fasting> list, string key) =>
         list.Add(new BD_Fasting { key = key, dateStart = key[..6] + "20" + key[6..] + " 08:00" });
@@ -42,7 +42,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(TwoFasts, File.ReadAllText(FastingPath));
         Assert.True(file.Retry());
         Assert.False(file.CannotSave);
-        Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], RecordFiles.LoadFasting(FastingPath, _log, _clock).Select(r => r.key));
+        Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock).Select(r => r.key));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class RecordFileTests : IDisposable
         file.Update(list => Add(list, "06.03.25"));
 
         Assert.True(file.HasUnsaved);
-        Assert.Equal(FileKind.Special, FileKinds.Of(FastingPath));
+        Assert.Equal(FileKind.Special, TestServices.FileSystem.KindOf(FastingPath));
         Assert.Equal(["fasting_data.json"], _folder.Names());
         Assert.Contains(_log.Lines, l => l.Contains("is not a regular file", StringComparison.Ordinal));
     }
@@ -113,7 +113,7 @@ public sealed class RecordFileTests : IDisposable
         File.Move(FastingPath + ".kept", FastingPath);
         Assert.True(file.Retry());
         Assert.False(file.HasUnsaved);
-        var saved = RecordFiles.LoadFasting(FastingPath, _log, _clock);
+        var saved = RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock);
         Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], saved.Select(r => r.key));
         Assert.Equal("06.03.2025 20:00", saved[2].dateFinish);
         Assert.Equal("Saved fasting data after 3 failed tries", _log.Lines[^1]);

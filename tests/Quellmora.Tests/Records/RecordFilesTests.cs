@@ -1,6 +1,7 @@
 using System.Text;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Platform;
+using Quellmora.Tests.Support;
 
 namespace Quellmora.Tests.Records;
 
@@ -21,8 +22,8 @@ public sealed class RecordFilesTests : IDisposable
     [Fact]
     public void A_missing_file_is_an_empty_list_and_nothing_is_logged_or_created()
     {
-        Assert.Empty(RecordFiles.LoadFasting(FastingPath, _log, _clock));
-        Assert.Empty(RecordFiles.LoadWeights(WeightPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadWeights(TestServices.FileSystem, WeightPath, _log, _clock));
 
         Assert.Empty(_log.Lines);
         Assert.Empty(_folder.Names());
@@ -31,7 +32,7 @@ public sealed class RecordFilesTests : IDisposable
     [Fact]
     public void The_first_start_creates_the_file_with_one_running_fast_in_ascii_without_a_bom_or_leftovers()
     {
-        RecordFiles.SaveFasting(FastingPath, [new BD_Fasting { key = "06.03.25", dateStart = "06.03.2025 19:30" }]);
+        RecordFiles.SaveFasting(TestServices.FileSystem, FastingPath, [new BD_Fasting { key = "06.03.25", dateStart = "06.03.2025 19:30" }]);
 
         byte[] bytes = File.ReadAllBytes(FastingPath);
         Assert.Equal("[{\"key\":\"06.03.25\",\"dateStart\":\"06.03.2025 19:30\",\"dateFinish\":null}]"u8.ToArray(), bytes);
@@ -48,7 +49,7 @@ public sealed class RecordFilesTests : IDisposable
             new() { key = "30.12.24", dateStart = "30.12.2024 20:00", dateFinish = "31.12.2024 12:00" },
         };
 
-        RecordFiles.SaveFasting(FastingPath, fasts);
+        RecordFiles.SaveFasting(TestServices.FileSystem, FastingPath, fasts);
 
         Assert.Equal(["30.12.24", "02.01.25", "31.02.25"], fasts.Select(f => f.key));
         Assert.Equal(
@@ -56,7 +57,7 @@ public sealed class RecordFilesTests : IDisposable
             "{\"key\":\"02.01.25\",\"dateStart\":\"02.01.2025 20:00\",\"dateFinish\":\"03.01.2025 12:00\"}," +
             "{\"key\":\"31.02.25\",\"dateStart\":\"kept\",\"dateFinish\":null}]",
             File.ReadAllText(FastingPath));
-        Assert.Equal(["30.12.24", "02.01.25", "31.02.25"], RecordFiles.LoadFasting(FastingPath, _log, _clock).Select(f => f.key));
+        Assert.Equal(["30.12.24", "02.01.25", "31.02.25"], RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock).Select(f => f.key));
         Assert.Empty(_log.Lines);
     }
 
@@ -64,11 +65,11 @@ public sealed class RecordFilesTests : IDisposable
     public void Weights_go_to_the_file_in_day_order_and_come_back_as_the_same_floats_in_a_new_list_each_time()
     {
         using var scope = new CultureScope("de-DE");
-        RecordFiles.SaveWeights(WeightPath, [new() { key = "06.03.25", Weight_kg = 81.4f }, new() { key = "01.03.25", Weight_kg = 80f }]);
+        RecordFiles.SaveWeights(TestServices.FileSystem, WeightPath, [new() { key = "06.03.25", Weight_kg = 81.4f }, new() { key = "01.03.25", Weight_kg = 80f }]);
 
         Assert.Equal("[{\"key\":\"01.03.25\",\"Weight_kg\":80.0},{\"key\":\"06.03.25\",\"Weight_kg\":81.4}]", File.ReadAllText(WeightPath));
-        var first = RecordFiles.LoadWeights(WeightPath, _log, _clock);
-        var second = RecordFiles.LoadWeights(WeightPath, _log, _clock);
+        var first = RecordFiles.LoadWeights(TestServices.FileSystem, WeightPath, _log, _clock);
+        var second = RecordFiles.LoadWeights(TestServices.FileSystem, WeightPath, _log, _clock);
         Assert.NotSame(first, second);
         Assert.Equal([80f, 81.4f], first.Select(w => w.Weight_kg));
     }
@@ -78,7 +79,7 @@ public sealed class RecordFilesTests : IDisposable
     {
         File.WriteAllText(WeightPath, "[{\"key\":\"01.03.25\",\"Weight_kg\":80.0},{\"key\":\"02.03.25\",\"Weight_kg\":81.0}]");
 
-        RecordFiles.SaveWeights(WeightPath, []);
+        RecordFiles.SaveWeights(TestServices.FileSystem, WeightPath, []);
 
         Assert.Equal("[]", File.ReadAllText(WeightPath));
     }
@@ -97,8 +98,8 @@ public sealed class RecordFilesTests : IDisposable
         File.WriteAllText(FastingPath, content);
         File.WriteAllText(WeightPath, content);
 
-        Assert.Empty(RecordFiles.LoadFasting(FastingPath, _log, _clock));
-        Assert.Empty(RecordFiles.LoadWeights(WeightPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadWeights(TestServices.FileSystem, WeightPath, _log, _clock));
 
         Assert.Collection(
             _log.Lines,
@@ -113,12 +114,12 @@ public sealed class RecordFilesTests : IDisposable
     public void After_an_unreadable_file_is_moved_aside_the_next_save_starts_a_fresh_file()
     {
         File.WriteAllText(FastingPath, "null");
-        var fasts = RecordFiles.LoadFasting(FastingPath, _log, _clock);
+        var fasts = RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock);
 
         fasts.Add(new BD_Fasting { key = "06.03.25", dateStart = "06.03.2025 09:30" });
-        RecordFiles.SaveFasting(FastingPath, fasts);
+        RecordFiles.SaveFasting(TestServices.FileSystem, FastingPath, fasts);
 
-        Assert.Single(RecordFiles.LoadFasting(FastingPath, _log, _clock));
+        Assert.Single(RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock));
         Assert.Equal("null", File.ReadAllText(FastingPath + Aside));
         Assert.Single(_log.Lines);
     }
@@ -129,7 +130,7 @@ public sealed class RecordFilesTests : IDisposable
         Directory.CreateDirectory(WeightPath);
         File.WriteAllText(Path.Combine(WeightPath, "inside.txt"), "keep me");
 
-        Assert.Empty(RecordFiles.LoadWeights(WeightPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadWeights(TestServices.FileSystem, WeightPath, _log, _clock));
 
         Assert.Contains("is a folder", Assert.Single(_log.Lines), StringComparison.Ordinal);
         Assert.Equal(["weight_data.json"], _folder.Names());
@@ -143,7 +144,7 @@ public sealed class RecordFilesTests : IDisposable
         File.WriteAllText(FastingPath + Aside + "-1", "second");
         File.WriteAllText(FastingPath, "third");
 
-        Assert.Empty(RecordFiles.LoadFasting(FastingPath, _log, _clock));
+        Assert.Empty(RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock));
 
         Assert.Equal("first", File.ReadAllText(FastingPath + Aside));
         Assert.Equal("second", File.ReadAllText(FastingPath + Aside + "-1"));
@@ -156,7 +157,7 @@ public sealed class RecordFilesTests : IDisposable
     {
         File.WriteAllText(FastingPath, "garbage");
 
-        Assert.Empty(RecordFiles.LoadFasting(FastingPath, _log, new BrokenClock()));
+        Assert.Empty(RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, new BrokenClock()));
 
         Assert.Contains("could not move it aside", Assert.Single(_log.Lines), StringComparison.Ordinal);
         Assert.Equal("garbage", File.ReadAllText(FastingPath));
@@ -171,21 +172,49 @@ public sealed class RecordFilesTests : IDisposable
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(FastingPath + RecordFiles.TempMark + "1-1", UnixFileMode.UserRead);
 
-        RecordFiles.SaveFasting(FastingPath, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]);
+        RecordFiles.SaveFasting(TestServices.FileSystem, FastingPath, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]);
 
         Assert.Equal("[{\"key\":\"05.03.25\",\"dateStart\":\"05.03.2025 20:00\",\"dateFinish\":null}]", File.ReadAllText(FastingPath));
     }
 
     [Fact]
-    public void A_save_that_fails_at_the_replace_removes_its_temporary_file_and_passes_the_error_on()
+    public void A_save_over_a_folder_is_refused_before_anything_is_written_and_passes_the_error_on()
     {
         Directory.CreateDirectory(WeightPath);
         File.WriteAllText(Path.Combine(WeightPath, "inside.txt"), "keep me");
 
-        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveWeights(WeightPath, [new() { key = "05.03.25", Weight_kg = 80f }]));
+        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveWeights(TestServices.FileSystem, WeightPath, [new() { key = "05.03.25", Weight_kg = 80f }]));
 
         Assert.Equal(["weight_data.json"], _folder.Names());
         Assert.Equal("keep me", File.ReadAllText(Path.Combine(WeightPath, "inside.txt")));
+    }
+
+    [Fact]
+    public void A_save_that_fails_at_the_replace_removes_its_temporary_file_and_passes_the_error_on()
+    {
+        File.WriteAllText(WeightPath, "[]");
+        var files = new FolderInPlaceAfterTheLook(WeightPath);
+
+        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveWeights(files, WeightPath, [new() { key = "05.03.25", Weight_kg = 80f }]));
+
+        Assert.True(files.Looked);
+        Assert.Equal(["weight_data.json"], _folder.Names());
+        Assert.Equal(["inside.txt"], Directory.GetFiles(WeightPath).Select(Path.GetFileName));
+    }
+
+    [SkippableFact]
+    public void A_save_that_fails_on_a_full_disk_leaves_no_temporary_file_and_the_old_file_whole()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        var path = Path.Combine(disk.Path, "fasting_data.json");
+        File.WriteAllText(path, "[]");
+        disk.Fill();
+
+        Assert.ThrowsAny<IOException>(() => RecordFiles.SaveFasting(TestServices.FileSystem, path, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]));
+
+        Assert.Equal(["fasting_data.json", "filler"], Directory.EnumerateFileSystemEntries(disk.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal("[]", File.ReadAllText(path));
     }
 
     [Fact]
@@ -193,9 +222,33 @@ public sealed class RecordFilesTests : IDisposable
     {
         string path = Path.Combine(_folder.Path, "gone", "fasting_data.json");
 
-        Assert.Throws<DirectoryNotFoundException>(() => RecordFiles.Save(path, "[]"));
+        Assert.Throws<DirectoryNotFoundException>(() => RecordFiles.Save(TestServices.FileSystem, path, "[]"));
 
         Assert.Empty(_folder.Names());
+    }
+
+    /// <summary>
+    /// The file system, except that a folder takes the file's place right after the save has looked at it (a sync
+    /// engine or another program can do that at any moment), so the save gets as far as its replace and fails there.
+    /// </summary>
+    private sealed class FolderInPlaceAfterTheLook(string path) : IFileSystem
+    {
+        public bool Looked { get; private set; }
+
+        public FileKind KindOf(string at)
+        {
+            var kind = TestServices.FileSystem.KindOf(at);
+            if (at == path && !Looked)
+            {
+                Looked = true;
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "inside.txt"), "keep me");
+            }
+            return kind;
+        }
+
+        public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);
     }
 
     private sealed class BrokenClock : TimeProvider

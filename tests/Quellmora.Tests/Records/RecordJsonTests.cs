@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 
 namespace Quellmora.Tests.Records;
 

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Platform;
 
 namespace Quellmora.Tests.Records;
@@ -16,14 +16,14 @@ public sealed class RecordReadAheadTests : IDisposable
 
     private string FastingPath => _folder.File(DataFileNames.Fasting);
 
-    private string[] LoadKeys() => [.. RecordFiles.LoadFasting(FastingPath, _log, _clock).Select(f => f.key!)];
+    private string[] LoadKeys() => [.. RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock).Select(f => f.key!)];
 
     [Fact]
     public void The_first_load_takes_the_list_read_ahead_and_the_next_one_reads_the_file()
     {
         File.WriteAllText(FastingPath, Monday);
         var written = File.GetLastWriteTimeUtc(FastingPath);
-        RecordFiles.ReadAhead(_folder.Path);
+        RecordFiles.ReadAhead(TestServices.FileSystem, _folder.Path);
         // The same length and time: only the read-ahead can still say Monday.
         File.WriteAllText(FastingPath, Friday);
         File.SetLastWriteTimeUtc(FastingPath, written);
@@ -37,7 +37,7 @@ public sealed class RecordReadAheadTests : IDisposable
     {
         File.WriteAllText(FastingPath, Monday);
         File.SetLastWriteTimeUtc(FastingPath, new DateTime(2025, 3, 2, 21, 0, 0, DateTimeKind.Utc));
-        RecordFiles.ReadAhead(_folder.Path);
+        RecordFiles.ReadAhead(TestServices.FileSystem, _folder.Path);
         File.WriteAllText(FastingPath, Friday);
 
         Assert.Equal(["06.03.25"], LoadKeys());
@@ -47,7 +47,7 @@ public sealed class RecordReadAheadTests : IDisposable
     public void A_file_that_holds_no_list_is_left_to_the_load_which_sets_it_aside()
     {
         File.WriteAllText(FastingPath, "{not a list");
-        RecordFiles.ReadAhead(_folder.Path);
+        RecordFiles.ReadAhead(TestServices.FileSystem, _folder.Path);
         Assert.True(File.Exists(FastingPath));
 
         Assert.Empty(LoadKeys());

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Time;
 
 namespace Quellmora.Tests.Records;
 

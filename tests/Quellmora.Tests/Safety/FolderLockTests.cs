@@ -37,7 +37,7 @@ public sealed class FolderLockTests : IDisposable
                 break;
         }
 
-        var refused = Assert.Throws<DataFolderLockException>(() => DataFolderLock.Take(_data.Path));
+        var refused = Assert.Throws<DataFolderLockException>(() => DataFolderLock.Take(TestServices.FileSystem, _data.Path));
 
         Assert.StartsWith(problem.Replace("@LOCK@", path, StringComparison.Ordinal), refused.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', refused.Message);
@@ -48,7 +48,7 @@ public sealed class FolderLockTests : IDisposable
     {
         File.WriteAllText(_data.File(DataFolderLock.FileName), string.Empty);
 
-        using var held = DataFolderLock.Take(_data.Path);
+        using var held = DataFolderLock.Take(TestServices.FileSystem, _data.Path);
 
         Assert.True(held.Held);
         Assert.Null(held.Problem);

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Support;

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Texts;
 
 namespace Quellmora.Tests.Texts;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -23,7 +23,7 @@ public sealed class CsvFormatTests
             new() { key = "25.10.26", dateStart = "25.10.2026 02:30", dateFinish = null },
         ];
 
-        var text = CsvExport.Fasts(fasts, Berlin, out var leftOut);
+        var text = CsvExport.FastsText(fasts, Berlin, out var leftOut);
 
         Assert.Equal(0, leftOut);
         Assert.Equal(
@@ -43,7 +43,7 @@ public sealed class CsvFormatTests
         using var scope = new CultureScope(culture);
         BD_Weight[] weights = [new() { key = "05.03.25", Weight_kg = 80f }, new() { key = "06.03.25", Weight_kg = 81.4f }];
 
-        var text = CsvExport.Weights(weights, out var leftOut);
+        var text = CsvExport.WeightsText(weights, out var leftOut);
 
         Assert.Equal(0, leftOut);
         Assert.Equal("day,kg\r\n2025-03-05,80.0\r\n2025-03-06,81.4\r\n", text);
@@ -60,7 +60,7 @@ public sealed class CsvFormatTests
             new() { key = "07.03.25", dateStart = "07.03.2025 20:00" },
         ];
 
-        var text = CsvExport.Fasts(fasts, TimeZoneInfo.Utc, out var leftOut);
+        var text = CsvExport.FastsText(fasts, TimeZoneInfo.Utc, out var leftOut);
 
         Assert.Equal(3, leftOut);
         Assert.Equal("day,start,end,minutes,running\r\n2025-03-07,2025-03-07T20:00:00+00:00,,,yes\r\n", text);
@@ -76,7 +76,7 @@ public sealed class CsvFormatTests
 
         Assert.Equal(TransferKind.Fasts, file.Kind);
         Assert.Empty(file.Rejected);
-        var (line, fast) = Assert.Single(file.Fasts);
+        var (line, fast) = Assert.Single(file.FastsRead);
         Assert.Equal(2, line);
         // The instants are shown on the zone's wall clock; seconds are dropped as the app drops them.
         Assert.Equal(("05.03.25", "05.03.2025 20:00", "06.03.2025 11:15"), (fast.key, fast.dateStart, fast.dateFinish));
@@ -100,7 +100,7 @@ public sealed class CsvFormatTests
 
         var file = CsvImport.Read(Encoding.UTF8.GetBytes(csv), Berlin);
 
-        Assert.Single(file.Fasts);
+        Assert.Single(file.FastsRead);
         var rejected = Assert.Single(file.Rejected);
         Assert.Equal(3, rejected.Line);
         Assert.Contains(problem, rejected.Problem, StringComparison.Ordinal);
@@ -117,7 +117,7 @@ public sealed class CsvFormatTests
         var file = CsvImport.Read(Encoding.UTF8.GetBytes("day,kg\n" + line + "\n"), Berlin);
 
         Assert.Equal(TransferKind.Weights, file.Kind);
-        Assert.Empty(file.Weights);
+        Assert.Empty(file.WeightsRead);
         Assert.Equal(2, Assert.Single(file.Rejected).Line);
     }
 

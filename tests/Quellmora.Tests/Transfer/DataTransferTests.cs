@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -19,7 +19,7 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n2025-03-05,2025-03-05T20:00:00+00:00,2025-03-06T12:00:00+00:00,960,no\n");
 
-        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
+        var outcome = DataTransfer.Import(TestServices.FileSystem, data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal("fasts: 0 added, 1 skipped, 0 replaced, 0 conflicts, 0 rejected", outcome.Summary());
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(data.File(DataFileNames.Fasting)));
@@ -34,7 +34,7 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,kg\n2025-03-05,80\n");
 
-        Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
+        Assert.Throws<TransferException>(() => DataTransfer.Import(TestServices.FileSystem, data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
 
         Assert.Equal("not json", File.ReadAllText(data.File(DataFileNames.Weight)));
         Assert.Equal(["in.csv", DataFileNames.Weight], data.Names());
@@ -48,9 +48,9 @@ public sealed class DataTransferTests
         var csv = data.File("in.csv");
         File.WriteAllText(csv, "day,start,end,minutes,running\n");
 
-        var e = Assert.Throws<TransferException>(() => DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
+        var e = Assert.Throws<TransferException>(() => DataTransfer.Import(TestServices.FileSystem, data.Path, csv, replace: false, TimeZoneInfo.Utc, Now));
         Assert.Contains("not a regular file", e.Message, StringComparison.Ordinal);
-        Assert.Throws<TransferException>(() => DataTransfer.Export(data.Path, data.File("out"), TimeZoneInfo.Utc));
+        Assert.Throws<TransferException>(() => DataTransfer.Export(TestServices.FileSystem, data.Path, data.File("out"), TimeZoneInfo.Utc));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class DataTransferTests
             + "garbage\r\n"
             + "2024-12-30,2024-12-30T20:00:00+00:00,2024-12-31T12:00:00+00:00,960,no\r\n");
 
-        var outcome = DataTransfer.Import(data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
+        var outcome = DataTransfer.Import(TestServices.FileSystem, data.Path, csv, replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal(1, outcome.ExitCode);
         Assert.Equal(["line 3: rejected: expected 5 fields, found 1"], outcome.Details());
@@ -81,9 +81,9 @@ public sealed class DataTransferTests
         using var data = new TempDataFolder();
         File.WriteAllText(data.File(DataFileNames.Fasting), Fasting);
 
-        var outcome = DataTransfer.ExportDated(data.Path, new DateTime(2025, 3, 9, 8, 0, 0), TimeZoneInfo.Utc);
+        var outcome = DataTransfer.ExportDated(TestServices.FileSystem, data.Path, new DateTime(2025, 3, 9, 8, 0, 0), TimeZoneInfo.Utc);
 
-        Assert.Equal((1, 0, 0), (outcome.Fasts, outcome.Weights, outcome.ExitCode));
+        Assert.Equal((1, 0, 0), (outcome.FastsExported, outcome.WeightsExported, outcome.ExitCode));
         Assert.Equal([DataFileNames.Fasting, "fasts-2025-03-09.csv", "weights-2025-03-09.csv"], data.Names());
         Assert.Equal("day,kg\r\n", File.ReadAllText(data.File("weights-2025-03-09.csv")));
     }

@@ -1,5 +1,5 @@
 using System.Text;
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -49,7 +49,7 @@ public sealed class ImportRulesTests
         using var data = Stored();
         var weightsBefore = File.ReadAllBytes(data.File(DataFileNames.Weight));
 
-        var outcome = DataTransfer.Import(data.Path, Csv(data, FastsHeader + lines + "\r\n"), replace: false, TimeZoneInfo.Utc, Now);
+        var outcome = DataTransfer.Import(TestServices.FileSystem, data.Path, Csv(data, FastsHeader + lines + "\r\n"), replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal(1, outcome.ExitCode);
         Assert.StartsWith(detail, Assert.Single(outcome.Details()), StringComparison.Ordinal);
@@ -69,7 +69,7 @@ public sealed class ImportRulesTests
         using var data = Stored();
         var fastsBefore = File.ReadAllBytes(data.File(DataFileNames.Fasting));
 
-        var outcome = DataTransfer.Import(data.Path, Csv(data, "day,kg\r\n2025-03-06," + kg + "\r\n"), replace: false, TimeZoneInfo.Utc, Now);
+        var outcome = DataTransfer.Import(TestServices.FileSystem, data.Path, Csv(data, "day,kg\r\n2025-03-06," + kg + "\r\n"), replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal("weights: 0 added, 0 skipped, 0 replaced, 0 conflicts, 1 rejected", outcome.Summary());
         Assert.Equal("line 2: rejected: " + problem, Assert.Single(outcome.Details()));
@@ -83,7 +83,7 @@ public sealed class ImportRulesTests
         using var data = Stored();
         File.WriteAllText(data.File(DataFileNames.Fasting), "[{\"key\":\"01.03.25\",\"dateStart\":\"01.03.2025 20:00\",\"dateFinish\":null}," + StoredFasts[1..]);
 
-        var outcome = DataTransfer.Import(data.Path, Csv(data, FastsHeader + "2025-03-13,2025-03-13T20:00:00+00:00,,,yes\r\n"), replace: false, TimeZoneInfo.Utc, Now);
+        var outcome = DataTransfer.Import(TestServices.FileSystem, data.Path, Csv(data, FastsHeader + "2025-03-13,2025-03-13T20:00:00+00:00,,,yes\r\n"), replace: false, TimeZoneInfo.Utc, Now);
 
         Assert.Equal("fasts: 1 added, 0 skipped, 0 replaced, 0 conflicts, 0 rejected", outcome.Summary());
     }

@@ -1,4 +1,4 @@
-using Quellmora.Core;
+using Quellmora.Core.Records;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -16,7 +16,7 @@ public sealed class RecordMergeTests
         Fast("07.03.25", "07.03.2025 20:00", null),
     ];
 
-    public static TheoryData<BD_Fasting, bool, string, string> Fasts => new()
+    public static TheoryData<BD_Fasting, bool, string, string> FastMerges => new()
     {
         // incoming, replace, counts (added skipped replaced conflicts), what day 05.03 holds afterwards
         { Fast("06.03.25", "06.03.2025 20:00", "07.03.2025 12:00"), false, "1 0 0 0", "06.03.2025 12:00" },
@@ -30,12 +30,12 @@ public sealed class RecordMergeTests
     };
 
     [Theory]
-    [MemberData(nameof(Fasts))]
+    [MemberData(nameof(FastMerges))]
     public void A_fast_is_added_skipped_replaced_or_a_conflict(BD_Fasting incoming, bool replace, string counts, string fifthEnds)
     {
         var stored = Stored();
 
-        var outcome = RecordMerge.Fasts(stored, [(2, incoming)], replace, Now, TimeZoneInfo.Utc);
+        var outcome = RecordMerge.MergeFasts(stored, [(2, incoming)], replace, Now, TimeZoneInfo.Utc);
 
         Assert.Equal(counts, $"{outcome.Added} {outcome.Skipped} {outcome.Replaced} {outcome.Conflicts.Count}");
         Assert.Equal(fifthEnds, stored.Single(f => f.key == "05.03.25").dateFinish);
@@ -48,7 +48,7 @@ public sealed class RecordMergeTests
     {
         List<BD_Weight> stored = [new() { key = "05.03.25", Weight_kg = 80f }];
 
-        var outcome = RecordMerge.Weights(stored,
+        var outcome = RecordMerge.MergeWeights(stored,
         [
             (2, new BD_Weight { key = "05.03.25", Weight_kg = 80f }),
             (3, new BD_Weight { key = "05.03.25", Weight_kg = 81f }),
@@ -68,7 +68,7 @@ public sealed class RecordMergeTests
         var stored = Stored();
         stored[1].dateFinish = "08.03.2025 12:00";
 
-        var outcome = RecordMerge.Fasts(stored,
+        var outcome = RecordMerge.MergeFasts(stored,
         [
             (2, Fast("09.03.25", "09.03.2025 20:00", null)),
             (3, Fast("10.03.25", "10.03.2025 20:00", null)),

@@ -1,5 +1,6 @@
 using CsCheck;
-using Quellmora.Core;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
 using Quellmora.Transfer;
 
 namespace Quellmora.Tests.Transfer;
@@ -44,13 +45,13 @@ public sealed class RoundTripTests
             using var original = new TempDataFolder();
             using var csv = new TempDataFolder();
             using var restored = new TempDataFolder();
-            RecordFiles.SaveFasting(original.File(DataFileNames.Fasting), AsTheAppStores(fasts, running, zone));
-            RecordFiles.SaveWeights(original.File(DataFileNames.Weight), [.. weights.DistinctBy(w => w.Item1)
+            RecordFiles.SaveFasting(TestServices.FileSystem, original.File(DataFileNames.Fasting), AsTheAppStores(fasts, running, zone));
+            RecordFiles.SaveWeights(TestServices.FileSystem, original.File(DataFileNames.Weight), [.. weights.DistinctBy(w => w.Item1)
                 .Select(w => new BD_Weight { key = DayKey.Format(w.Item1.ToDateTime(TimeOnly.MinValue)), Weight_kg = w.Item2 })]);
 
-            var exported = DataTransfer.Export(original.Path, csv.Path, zone);
-            var fastsIn = DataTransfer.Import(restored.Path, exported.FastsPath, replace: false, zone, Now(zone));
-            var weightsIn = DataTransfer.Import(restored.Path, exported.WeightsPath, replace: false, zone, Now(zone));
+            var exported = DataTransfer.Export(TestServices.FileSystem, original.Path, csv.Path, zone);
+            var fastsIn = DataTransfer.Import(TestServices.FileSystem, restored.Path, exported.FastsPath, replace: false, zone, Now(zone));
+            var weightsIn = DataTransfer.Import(TestServices.FileSystem, restored.Path, exported.WeightsPath, replace: false, zone, Now(zone));
 
             Assert.Equal((0, 0, 0), (exported.ExitCode, fastsIn.ExitCode, weightsIn.ExitCode));
             foreach (var name in new[] { DataFileNames.Fasting, DataFileNames.Weight })

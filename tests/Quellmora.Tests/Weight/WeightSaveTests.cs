@@ -1,5 +1,5 @@
 using Quellmora.Content.Art;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Platform.Advertising;
 using Quellmora.Weight;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Quellmora.Content.Weight;
 using Quellmora.Content;
-using Quellmora.Core;
+using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Platform.Advertising;
 using Quellmora.Tests.Outreach;
@@ -8,7 +9,7 @@ using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using Quellmora.Weight;
-using static Quellmora.Content.SceneBuilder;
+using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Tests.Weight;
 

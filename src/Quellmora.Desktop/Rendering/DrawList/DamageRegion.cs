@@ -1,0 +1,114 @@
+namespace Quellmora.Desktop.Rendering.DrawList;
+
+/// <summary>
+/// The parts of the window that must be drawn again when one frame's draw list follows another: the pixels of
+/// every command that changed, came or went, as a few rectangles. Commands equal in both lists and in the same
+/// order leave their pixels as they were, so outside these rectangles the frame before is the frame now.
+/// Lists of the same length are compared place by place; otherwise everything between their common start and
+/// common end has changed. A clip that changed touches all of its old and new rectangle.
+/// </summary>
+public sealed class DamageRegion
+{
+    /// <summary>More rectangles than this are merged, the pair that grows least first.</summary>
+    public const int MaxRects = 6;
+
+    // Past this share of the window, one rectangle for all of it is cheaper than several passes.
+    private const double WholeShare = 0.6;
+
+    private readonly List<PixelRect> _rects = [];
+
+    /// <summary>The rectangles to draw again, within the window, none overlapping a merged one's neighbour twice.</summary>
+    public IReadOnlyList<PixelRect> Rects => _rects;
+
+    /// <summary>Works out what <paramref name="after"/> changes in a window that shows <paramref name="before"/>.</summary>
+    public void Collect(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, CanvasFit fit)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        ArgumentNullException.ThrowIfNull(after);
+        _rects.Clear();
+        var window = Window(fit);
+        if (before.Count == after.Count)
+        {
+            for (var i = 0; i < after.Count; i++)
+            {
+                if (!before[i].Equals(after[i]))
+                {
+                    Add(before[i], fit, window);
+                    Add(after[i], fit, window);
+                }
+            }
+        }
+        else
+        {
+            var start = 0;
+            var shorter = Math.Min(before.Count, after.Count);
+            while (start < shorter && before[start].Equals(after[start]))
+                start++;
+            var end = 0;
+            while (end < shorter - start && before[before.Count - 1 - end].Equals(after[after.Count - 1 - end]))
+                end++;
+            for (var i = start; i < before.Count - end; i++)
+                Add(before[i], fit, window);
+            for (var i = start; i < after.Count - end; i++)
+                Add(after[i], fit, window);
+        }
+        long area = 0;
+        foreach (var r in _rects)
+            area += r.Area;
+        if (area > WholeShare * window.Area)
+            Whole(fit);
+    }
+
+    /// <summary>All of the window.</summary>
+    public void Whole(CanvasFit fit)
+    {
+        _rects.Clear();
+        _rects.Add(Window(fit));
+    }
+
+    private static PixelRect Window(CanvasFit fit) => new(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+
+    private void Add(in DrawCommand d, CanvasFit fit, PixelRect window)
+    {
+        var r = (d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window);
+        if (r.IsEmpty)
+            return;
+        AddJoined(r);
+        while (_rects.Count > MaxRects)
+            MergeCheapestPair();
+    }
+
+    /// <summary>Adds a rectangle, joined with every one it meets; a grown one may then meet others.</summary>
+    private void AddJoined(PixelRect r)
+    {
+        for (var i = 0; i < _rects.Count; i++)
+        {
+            if (_rects[i].Overlaps(r))
+            {
+                r = r.Union(_rects[i]);
+                _rects.RemoveAt(i);
+                i = -1;
+            }
+        }
+        _rects.Add(r);
+    }
+
+    private void MergeCheapestPair()
+    {
+        var (best, bestA, bestB) = (long.MaxValue, 0, 1);
+        for (var a = 0; a < _rects.Count; a++)
+        {
+            for (var b = a + 1; b < _rects.Count; b++)
+            {
+                var growth = _rects[a].Union(_rects[b]).Area - _rects[a].Area - _rects[b].Area;
+                if (growth < best)
+                    (best, bestA, bestB) = (growth, a, b);
+            }
+        }
+        var merged = _rects[bestA].Union(_rects[bestB]);
+        _rects.RemoveAt(bestB);
+        _rects.RemoveAt(bestA);
+        // The merged one may now meet others.
+        AddJoined(merged);
+    }
+}

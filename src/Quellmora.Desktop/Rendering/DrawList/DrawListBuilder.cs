@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Text;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Desktop.Rendering.DrawList;
+
+/// <summary>
+/// Walks the scene depth first (active objects only, parents before children, later children on top) and
+/// lists what to draw: each object's image, then its text label, then a caret when its label shows a text field
+/// whose caret is on; clipping rectangles around the children of objects that clip them. Text is laid out with
+/// the scene's measurer. Widgets keep their own look (tints, caret); this only reads it. Needs no window.
+/// An opaque picture that covers the whole canvas outside any clip hides everything listed before it, so that is
+/// dropped: a panel's backdrop leaves nothing of the screen beneath to be filled in vain (it stays active all the
+/// same). A frame's list is values in a reused list: building it allocates nothing once text is laid out.
+/// </summary>
+public sealed class DrawListBuilder
+{
+    private readonly ConditionalWeakTable<TextLabel, LayoutEntry> _layouts = [];
+    private readonly List<DrawCommand> _commands = [];
+    private ITextMeasurer? _measurer;
+    private TextLabel? _caretLabel;
+    private Vector2 _canvasSize;
+
+    /// <summary>Forgets laid-out text, as after the font changed size.</summary>
+    public void InvalidateLayouts() => _layouts.Clear();
+
+    /// <summary>The draw list of the scene as it stands now; the list is reused by the next call.</summary>
+    public IReadOnlyList<DrawCommand> Build(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        _commands.Clear();
+        if (_measurer != scene.TextMeasurer)
+        {
+            _measurer = scene.TextMeasurer;
+            InvalidateLayouts();
+        }
+        _caretLabel = scene.Pointer.Focused is TextInputField { CaretVisible: true } field && field.SceneObject.ActiveInHierarchy
+            ? field.TextDisplay
+            : null;
+        _canvasSize = scene.CanvasSize;
+        Visit(scene.Root, Matrix3x2.Identity, null);
+        return _commands;
+    }
+
+    private void Visit(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+            return;
+        var rect = o.Rect;
+        var world = rect.LocalMatrix * parentWorld;
+        var (min, max) = rect.LocalBounds;
+        var bounds = Bounds(world, min, max);
+        if (clip is null || clip.Value.Overlaps(bounds))
+            AddOwn(o, world, min, max, clip is null);
+
+        var children = o.Children;
+        if (children.Count == 0)
+            return;
+        if (!rect.ClipsChildren)
+        {
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i], world, clip);
+            return;
+        }
+        var inner = clip is null ? bounds : clip.Value.Intersect(bounds);
+        _commands.Add(DrawCommand.Clip(inner));
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], world, inner);
+        _commands.Add(DrawCommand.Clip(clip));
+    }
+
+    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Image image)
+                AddImage(o, image, world, min, max, unclipped);
+            else if (component is TextLabel label)
+                AddLabel(o, label, world, min, max);
+        }
+    }
+
+    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
+    {
+        var color = image.Color * image.Tint;
+        if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
+            return;
+        var command = DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount);
+        // Outside every clip, an opaque picture over all the canvas hides whatever came before it.
+        if (unclipped && command.CoversCanvas(_canvasSize))
+            _commands.Clear();
+        _commands.Add(command);
+    }
+
+    private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max)
+    {
+        var withCaret = label == _caretLabel;
+        if (label.Color.A <= 0f || (label.Text.Length == 0 && !withCaret))
+            return;
+        var lines = LinesOf(label, min, max);
+        var lineHeight = label.FontSize * label.LineSpacing;
+        if (label.Text.Length > 0)
+            _commands.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, label.Color));
+        if (!withCaret || lines.Count == 0)
+            return;
+        var last = lines[^1];
+        var height = label.FontSize * 1.1f;
+        var width = MathF.Max(2f, label.FontSize * 0.07f);
+        var x = last.TopLeft.X + last.Width + (width * 0.5f);
+        var top = last.TopLeft.Y - ((lineHeight - height) / 2f);
+        _commands.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), label.Color, false, 1f));
+    }
+
+    private IReadOnlyList<TextLine> LinesOf(TextLabel label, Vector2 min, Vector2 max)
+    {
+        var key = new LayoutKey(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max);
+        if (_layouts.TryGetValue(label, out var entry) && entry.Key == key)
+            return entry.Lines;
+        var lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!);
+        _layouts.AddOrUpdate(label, new LayoutEntry(key, lines));
+        return lines;
+    }
+
+    private static CanvasRect Bounds(Matrix3x2 m, Vector2 min, Vector2 max)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(max, m);
+        var c = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        return new CanvasRect(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private readonly record struct LayoutKey(
+        string Text, float FontSize, bool Bold, TextAlignment Alignment, bool WordWrap, float LineSpacing, Vector2 Min, Vector2 Max);
+
+    private sealed record LayoutEntry(LayoutKey Key, IReadOnlyList<TextLine> Lines);
+}

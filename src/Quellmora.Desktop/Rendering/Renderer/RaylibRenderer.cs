@@ -1,0 +1,216 @@
+using System.Numerics;
+using Quellmora.Desktop.Rendering.DrawList;
+using Quellmora.Desktop.Rendering.Fonts;
+using Quellmora.Toolkit.Drawing;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Quellmora.Desktop.Rendering.Renderer;
+
+/// <summary>
+/// Executes a draw list in the window: pictures as cached textures (premultiplied alpha), radial fills as
+/// textured triangle fans, text through the font set, clip rectangles as scissor boxes. Canvas units are
+/// mapped to window pixels by the canvas fit; the bars beside the canvas stay black.
+/// </summary>
+internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
+{
+    private readonly PictureCache _pictures = new();
+    // The pictures a frame will draw, gathered before it draws them; kept from frame to frame.
+    private readonly List<(Picture Picture, float Width, float Height)> _wanted = [];
+    // The fill's outline, refilled for each radial fill.
+    private readonly List<Vector2> _fan = [];
+    private RenderTexture2D _target;
+    // The part of the window the current pass draws; every clip is cut to it.
+    private PixelRect _area;
+
+    public FontSet Fonts { get; } = fonts;
+
+    /// <summary>Takes rasters made before the window was ready, for the first frames.</summary>
+    public void Adopt(PictureRasters rasters) => _pictures.Adopt(rasters);
+
+    /// <summary>True when the last frame drew a picture with a stand-in texture: the next frame should be drawn again.</summary>
+    public bool Incomplete { get; private set; }
+
+    public static readonly RColor Bars = new(0, 0, 0, 255);
+
+    /// <summary>
+    /// Draws <paramref name="commands"/>: all of the window, or with <paramref name="damage"/> only those
+    /// rectangles, the rest of the window keeping the frame before. The frame is drawn on a canvas texture kept
+    /// between frames (where one can be had) and copied to the window, so a small change costs a small redraw.
+    /// </summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+        // Until a frame draws only a part, frames go straight to the window: the first frames of a start need
+        // no canvas texture and no copy (each a first use that the software renderer compiles code for).
+        var kept = (damage is null && _target.Id == 0) || KeepTarget(window);
+        if (_target.Id != 0)
+            Raylib.BeginTextureMode(_target);
+        Rlgl.DisableBackfaceCulling();
+        PreparePictures(commands, fit, damage is null || !kept ? null : damage, window);
+        if (damage is null || !kept)
+        {
+            Pass(commands, fit, window, whole: true);
+        }
+        else
+        {
+            for (var i = 0; i < damage.Count; i++)
+                Pass(commands, fit, damage[i].Intersect(window));
+        }
+        Raylib.EndScissorMode();
+        Raylib.EndBlendMode();
+        if (_target.Id != 0)
+        {
+            Raylib.EndTextureMode();
+            CopyToWindow(window);
+        }
+        Incomplete = _pictures.UsedStandIn;
+        _pictures.EndFrame();
+        Fonts.EndFrame();
+    }
+
+    /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, bool whole = false)
+    {
+        if (area.IsEmpty)
+            return;
+        _area = area;
+        Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+        var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
+        var (cx, cy, cw, ch) = fit.ToWindow(canvas);
+        var canvasPixels = new PixelRect((int)MathF.Ceiling(cx), (int)MathF.Ceiling(cy), (int)MathF.Floor(cx + cw), (int)MathF.Floor(cy + ch));
+        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and the backdrop needs no blending.
+        var first = 0;
+        if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
+        {
+            SetClip(canvas, fit);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            DrawImage(commands[0], fit);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            first = 1;
+        }
+        else
+        {
+            // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
+            if (whole)
+                Raylib.EndScissorMode();
+            Raylib.ClearBackground(Bars);
+            SetClip(canvas, fit);
+        }
+        for (var i = first; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.Image when DrawBounds.Of(command, fit).Overlaps(area):
+                    DrawImage(command, fit);
+                    break;
+                case DrawKind.Text when DrawBounds.Of(command, fit).Overlaps(area):
+                    DrawText(command, fit);
+                    break;
+                case DrawKind.Clip:
+                    SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The canvas texture at the window's size, made anew when the size changed; false when it is new (or
+    /// none can be had, and frames go straight to the window), so that all of it must be drawn.
+    /// </summary>
+    private bool KeepTarget(PixelRect window)
+    {
+        var (w, h) = (window.X1, window.Y1);
+        if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h)
+            return true;
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _target = w > 0 && h > 0 ? Raylib.LoadRenderTexture(w, h) : default;
+        return false;
+    }
+
+    /// <summary>Puts the frame last drawn back in the window, as it is, without drawing it again; false when there is none kept.</summary>
+    public bool ShowKept(CanvasFit fit)
+    {
+        var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+        if (_target.Id == 0 || _target.Texture.Width != window.X1 || _target.Texture.Height != window.Y1)
+            return false;
+        CopyToWindow(window);
+        return true;
+    }
+
+    private void CopyToWindow(PixelRect window)
+    {
+        const uint ReadFramebuffer = 0x8CA8;
+        const uint DrawFramebuffer = 0x8CA9;
+        const uint Framebuffer = 0x8D40;
+        const int ColorBuffer = 0x4000;
+        // Filtering none and sizes equal: a plain copy of the pixels.
+        Rlgl.BindFramebuffer(ReadFramebuffer, _target.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        FramebufferCopy.Blit(0, 0, window.X1, window.Y1, 0, 0, window.X1, window.Y1, ColorBuffer);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0)
+            Raylib.UnloadRenderTexture(_target);
+        _pictures.Dispose();
+        Fonts.Dispose();
+    }
+
+    private void SetClip(CanvasRect rect, CanvasFit fit)
+    {
+        Raylib.EndScissorMode();
+        var (x, y, w, h) = fit.ToWindow(rect);
+        var r = new PixelRect((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(x + w), (int)MathF.Round(y + h)).Intersect(_area);
+        Raylib.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.X1 - r.X0), Math.Max(0, r.Y1 - r.Y0));
+    }
+
+    private void DrawText(in DrawCommand d, CanvasFit fit)
+    {
+        var m = d.World;
+        var scaleY = new Vector2(m.M21, m.M22).Length();
+        var drawSize = d.FontSize * scaleY * fit.Scale;
+        if (drawSize < 3f)
+            return;
+        // Unscaled labels get an atlas of exactly their size; scaled ones share stepped sizes.
+        var unscaled = MathF.Abs(scaleY - 1f) < 1e-3f;
+        var atlas = unscaled ? Fonts.PixelSize(d.FontSize) : FontSet.AtlasSizeForScaled(drawSize);
+        // A scaled label may bring glyphs that its atlas size has not shown yet.
+        var lines = d.Lines!;
+        var font = Fonts.Get(d.Bold, atlas, lines);
+        var pixels = unscaled ? atlas : drawSize;
+        // Canvas rotation is counter-clockwise with y up; on the y-down window it reads clockwise.
+        var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        var upright = MathF.Abs(rotation) < 0.01f;
+        var color = Straight(d.Color);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Text.Length == 0)
+                continue;
+            var top = line.TopLeft - new Vector2(0, (d.LineHeight - d.FontSize) / 2f);
+            var p = fit.ToWindow(Vector2.Transform(top, m));
+            if (upright)
+            {
+                // Whole pixels keep the glyphs as sharp as the atlas made them.
+                Raylib.DrawTextEx(font, FontSet.Printable(line.Text), new Vector2(MathF.Round(p.X), MathF.Round(p.Y)), pixels, 0f, color);
+            }
+            else
+            {
+                Raylib.DrawTextPro(font, FontSet.Printable(line.Text), p, Vector2.Zero, rotation, pixels, 0f, color);
+            }
+        }
+    }
+
+    private static RColor Straight(Toolkit.Drawing.Color c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

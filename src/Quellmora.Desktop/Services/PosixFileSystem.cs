@@ -1,0 +1,81 @@
+using Mono.Unix.Native;
+using Quellmora.Core.Records;
+using Quellmora.Platform;
+
+namespace Quellmora.Desktop.Services;
+
+/// <summary>
+/// The file system through the POSIX calls that Mono.Unix offers: stat (links followed) tells a FIFO, a device
+/// or a socket from a regular file without opening it, and fsync on a folder flushes its entries. Where those
+/// calls are missing (Windows), a path is a folder, a file or nothing, and folders are not flushed.
+/// </summary>
+public sealed class PosixFileSystem : IFileSystem
+{
+    private bool _missing = OperatingSystem.IsWindows();
+
+    private PosixFileSystem()
+    {
+    }
+
+    public static PosixFileSystem Instance { get; } = new();
+
+    public FileKind KindOf(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (Directory.Exists(path))
+            return FileKind.Folder;
+        if (!File.Exists(path))
+            return FileKind.Missing;
+        // A link that leads nowhere (or in a loop) has no kind to read: the open that follows says why it fails.
+        if (!TryType(path, out var type))
+            return FileKind.Regular;
+        return type switch
+        {
+            FilePermissions.S_IFREG => FileKind.Regular,
+            FilePermissions.S_IFDIR => FileKind.Folder,
+            _ => FileKind.Special,
+        };
+    }
+
+    public void FlushFolder(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (_missing)
+            return;
+        try
+        {
+            // O_DIRECTORY: should anything but a folder stand there, the open fails instead of waiting on a FIFO.
+            var fd = Syscall.open(folder, OpenFlags.O_RDONLY | OpenFlags.O_DIRECTORY | OpenFlags.O_CLOEXEC);
+            if (fd < 0)
+                return;
+            _ = Syscall.fsync(fd);
+            _ = Syscall.close(fd);
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            _missing = true;
+        }
+    }
+
+    private bool TryType(string path, out FilePermissions type)
+    {
+        type = 0;
+        if (_missing)
+            return false;
+        try
+        {
+            if (Syscall.stat(path, out var status) != 0)
+                return false;
+            type = status.st_mode & FilePermissions.S_IFMT;
+            return true;
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            _missing = true;
+            return false;
+        }
+    }
+
+    private static bool IsMissingLibrary(Exception e) =>
+        e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException;
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Quellmora.Content.Kit;
+using Quellmora.Core.Texts;
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+
+namespace Quellmora.Content.Chart;
+
+/// <summary>
+/// The chart panel's frame: backdrop, close button, the chart's title "txtTitleGraph" and a sideways pane whose
+/// content reaches 1025 units to the left of the viewport, the earlier days; the advert panel shows below it.
+/// </summary>
+internal static class GraphPanel
+{
+    public static readonly Vector2 ViewSize = new(1000, 900);
+
+    public static GraphPanelParts Build(SceneObject root, Func<int, string> word)
+    {
+        var frame = PanelFrame.Build(root, "pnlGraph", "btnCloseGraph", "txtTitleGraph", word(WordRow.ChartTitle), 60);
+        var (view, content) = PanelFrame.Pane(frame.Panel, "svGraph", "graphContent", new Vector2(540, 1110), ViewSize, sideways: true);
+        // Anchored at the right, so that x = 0 shows today at the right edge and x = 1025 the earliest day at the left.
+        content.Rect.Anchor = new Vector2(1f, 0.5f);
+        content.Rect.Pivot = new Vector2(1f, 0.5f);
+        content.Rect.SizeDelta = new Vector2(ViewSize.X + 1025, ViewSize.Y);
+        var pane = content.AddComponent<GraphScroll>();
+        return new GraphPanelParts(frame.Panel, frame.Close, view, pane);
+    }
+}

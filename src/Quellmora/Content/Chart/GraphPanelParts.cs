@@ -1,0 +1,8 @@
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content.Chart;
+
+/// <summary>The chart panel's parts: the panel, its close button and the sideways pane of the chart.</summary>
+internal sealed record GraphPanelParts(SceneObject Panel, Button Close, ScrollView View, GraphScroll Pane);

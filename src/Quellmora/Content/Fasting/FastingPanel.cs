@@ -1,0 +1,68 @@
+using System.Numerics;
+using Quellmora.Content.Art;
+using Quellmora.Content.Kit;
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
+using Quellmora.Fasting;
+using Quellmora.Toolkit.Layout;
+using Quellmora.Toolkit.Scene;
+using static Quellmora.Content.Kit.SceneBuilder;
+
+namespace Quellmora.Content.Fasting;
+
+/// <summary>The fasting panel: phase picture and figures, the progress ring, the two lines, the pickers, the button.</summary>
+internal static class FastingPanel
+{
+    private const float PickerY = 400;
+    private const float TimeX = 715;
+    private const float LineFontSize = 44;
+    private static readonly Vector2 _figureSize = new(120, 160);
+    private static readonly Vector2 _ringSize = new(640, 640);
+    private static readonly Vector2 _lineSize = new(980, 60);
+
+    /// <summary>Lays the panel out, hidden, under <paramref name="root"/>, its texts from <paramref name="word"/>.</summary>
+    public static FastingPanelParts Build(SceneObject root, Func<int, string> word)
+    {
+        var panel = Fill(root, "pnlFasting");
+        Backdrop(panel);
+
+        var close = Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
+        var history = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100), AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
+
+        var packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
+        var figures = Enumerable.Range(1, 4).Select(k => Image(panel, $"man{k}", _figureSize, Pic($"figure.{k}"))).ToArray();
+        // Two figures at either side of the phase picture.
+        Placement.Row(Spot.Center(200, 1580), 20, figures[0].Rect, figures[1].Rect);
+        Placement.Row(Spot.Center(880, 1580), 20, figures[2].Rect, figures[3].Rect);
+
+        var ringAt = Spot.Center(540, 1160);
+        Placement.Put(ringAt, Image(panel, "ringTrack", _ringSize, Pic("ring.track")).Rect);
+        var ring = Image(panel, "imgProgress", _ringSize, Pic("ring.fill"));
+        Placement.Put(ringAt, ring.Rect);
+        ring.RadialFill = true;
+        var slider = ring.SceneObject.AddComponent<CircleSlider>();
+
+        var center = Label(panel, "txtFastingDBCenter", new Vector2(540, 1170), new Vector2(520, 140), PlayerController.IdleLabel, 96);
+        var status = Label(panel, "txtDB_status", new Vector2(540, 770), new Vector2(980, 130), word(WordRow.ChooseTime), LineFontSize);
+        var eventS = Label(panel, "txtFastingDBEventS", _lineSize, string.Empty, LineFontSize);
+        var eventF = Label(panel, "txtFastingDBEventF", _lineSize, string.Empty, LineFontSize);
+        Placement.Column(Spot.Center(540, 636), 4, eventS.Rect, eventF.Rect);
+
+        var columns = new PickerColumns(panel);
+        Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
+        var day = columns.Day("pnlF_DateScroll", 320);
+        var hour = columns.Time("pnlF_HourScroll", 180, hours: true);
+        var colon = Label(panel, "txtColon", new Vector2(30, 70), ":", 52);
+        var minute = columns.Time("pnlF_MinuteScroll", 180, hours: false);
+        Placement.Put(Spot.Center(330, PickerY), day.Viewport);
+        // Hour and minute read as one time: close together, the colon in the gap, lifted a little because a
+        // colon sits low in its line.
+        Placement.Row(Spot.Center(TimeX, PickerY), 10, hour.Viewport, minute.Viewport);
+        Placement.Put(Spot.Center(TimeX, PickerY + 4), colon.Rect);
+
+        var play = Button(panel, "btnPlayFasting", new Vector2(540, 130), new Vector2(190, 190), Pic("button.play"));
+
+        panel.SetActive(false);
+        return new FastingPanelParts(panel, close, history, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play);
+    }
+}

@@ -1,8 +1,0 @@
-using Quellmora.Navigation;
-using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
-
-namespace Quellmora.Content;
-
-/// <summary>The chart panel's parts: the panel, its close button and the sideways pane of the chart.</summary>
-internal sealed record GraphPanelParts(SceneObject Panel, Button Close, ScrollView View, GraphScroll Pane);

@@ -1,0 +1,7 @@
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content.Kit;
+
+/// <summary>A panel's frame: the panel, its close button and its title.</summary>
+internal sealed record PanelFrameParts(SceneObject Panel, Button Close, TextLabel Title);

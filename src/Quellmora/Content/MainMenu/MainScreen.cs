@@ -1,0 +1,29 @@
+using System.Numerics;
+using Quellmora.Core.Texts;
+using Quellmora.Decorations;
+using Quellmora.Toolkit.Scene;
+using static Quellmora.Content.Kit.SceneBuilder;
+
+namespace Quellmora.Content.MainMenu;
+
+/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
+internal static class MainScreen
+{
+    /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
+    public static MainScreenParts Build(SceneObject root, Func<int, string> word)
+    {
+        var main = Fill(root, "pnlMain");
+        Backdrop(main).TakesPointer = false;
+
+        Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
+        var share = Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"));
+
+        var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
+
+        var eater = Image(main, "PackmanMain", new Vector2(110, 450), new Vector2(200, 200), Pic("eater.5"));
+        var chomping = eater.SceneObject.AddComponent<Pm_R>();
+
+        var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share);
+    }
+}

@@ -1,0 +1,14 @@
+using Quellmora.Decorations;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content.MainMenu;
+
+/// <summary>The main screen's parts that components refer to or that the wiring binds.</summary>
+internal sealed record MainScreenParts(
+    SceneObject Panel,
+    SceneObject Conveyor,
+    Image Eater,
+    Pm_R EaterMotion,
+    TextLabel Status,
+    Button Share);

@@ -1,7 +1,0 @@
-using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
-
-namespace Quellmora.Content;
-
-/// <summary>A panel's frame: the panel, its close button and its title.</summary>
-internal sealed record PanelFrameParts(SceneObject Panel, Button Close, TextLabel Title);

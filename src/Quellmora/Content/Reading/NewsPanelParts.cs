@@ -1,0 +1,16 @@
+using Quellmora.Core.Texts;
+using Quellmora.Navigation;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content.Reading;
+
+/// <summary>The news panel's parts: the panel, its close button, the pane, the news text and the button that shows an advert.</summary>
+internal sealed record NewsPanelParts(
+    SceneObject Panel,
+    Button Close,
+    ScrollView View,
+    NewsScroll Pane,
+    TextLabel Text,
+    Button ShowAd,
+    AppTextCaption ShowAdCaption);

@@ -1,8 +1,0 @@
-using Quellmora.Navigation;
-using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
-
-namespace Quellmora.Content;
-
-/// <summary>The rules panel's parts: the panel, its close button, the pane and the rules text.</summary>
-internal sealed record RulesPanelParts(SceneObject Panel, Button Close, ScrollView View, RulesScroll Pane, TextLabel Text);

@@ -1,7 +1,0 @@
-using Quellmora.Toolkit.Scene;
-using Quellmora.Toolkit.Widgets;
-
-namespace Quellmora.Content;
-
-/// <summary>The save notice's strip, which the controller shows and keeps on top, and its text.</summary>
-internal sealed record SaveNoticeBarParts(SceneObject Panel, TextLabel Text);

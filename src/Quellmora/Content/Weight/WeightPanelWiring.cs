@@ -1,0 +1,57 @@
+using Quellmora.Content.Art;
+using Quellmora.Core.Controller;
+using Quellmora.Outreach;
+using Quellmora.Platform;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Content.Weight;
+
+/// <summary>Sets every reference of the weight panel's contents and binds the field, the keys and the save button.</summary>
+internal static class WeightPanelWiring
+{
+    /// <param name="pc">The controller.</param>
+    /// <param name="w">The contents.</param>
+    /// <param name="exit">The panel's exit button, which the keypad disables while it is displayed.</param>
+    /// <param name="banner">The banner of the advert panel's banner slot, which the keypad takes away while it shows.</param>
+    /// <param name="services">The app's services, for the switch of the system keyboard's input line.</param>
+    public static void Wire(PlayerController pc, WeightPanelContentsParts w, Button? exit, AdBanner? banner, AppServices services)
+    {
+        pc.pnlW_DateScroll = w.Day.Picker;
+        w.Day.Picker.pc = pc;
+        pc.pnlW_infWeight = w.Field;
+        pc.man_patrolW = w.Figure;
+        pc.btnSaveW = w.Save;
+        pc.imgBtn[2] = Pictures.ButtonSaveOff;
+        pc.imgBtn[3] = Pictures.ButtonSave;
+        w.Save.OnClick(pc.SaveWeightData);
+        pc.txtWeightReopen = w.Reopen.Label;
+        w.Reopen.Controller = pc;
+        w.Field.ValueChangedHandlers.Add(_ => pc.ShowWeightReopen());
+
+        var k = w.Keypad;
+        var pad = k.Pad;
+        pc.Numpad = pad;
+        pad.anIOsOn = k.Open;
+        pad.anIOsOff = k.Close;
+        pad.txtiOsNums = w.Field;
+        pad.btnExitW = exit;
+        pad.adBannerDown = banner;
+        var bridge = k.Bridge;
+        bridge.Numpad = pad;
+        bridge.adBannerDown = banner;
+        bridge.hideInputLine = services.HideKeyboardInputLine;
+        w.Field.PressedHandlers.Add(bridge.ActivateCustomKeyboard);
+
+        // In the order of the keypad's key names: 1 to 9, the decimal mark, 0, clear.
+        Action[] keys =
+        [
+            pad.Enter1, pad.Enter2, pad.Enter3,
+            pad.Enter4, pad.Enter5, pad.Enter6,
+            pad.Enter7, pad.Enter8, pad.Enter9,
+            pad.EnterDecimal, pad.Enter0, pad.EnterDel,
+        ];
+        for (var i = 0; i < keys.Length; i++)
+            k.Keys[i].OnClick(keys[i]);
+        k.Done.OnClick(bridge.DeactivateCustomKeyboard);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
+
+namespace Quellmora.Core.Controller;
+
+public sealed partial class PlayerController
+{
+    /// <summary>The centre label while idle (and in the scene before it runs): the length of a planned fast.</summary>
+    public static readonly string IdleLabel = string.Format(CultureInfo.InvariantCulture, "{0} h 00 m", (int)FastingWindow.Length.TotalHours);
+
+    /// <summary>The running form: stop picture, the fasting sound, the live window's lines, conveyor hidden, eater grey.</summary>
+    private void Fasting_PLAY()
+    {
+        btnPlayFasting?.Picture = imgBtn[6];
+        audioRabbitDance?.Stop();
+        audioRayOfHope?.Play();
+        fl_fasting = true;
+        WriteLines(fastingDateStartLF, fastingDateFinishLF, running: true);
+        goConveer?.SetActive(false);
+        SetEater(eating: false, imgPackMan[0]);
+        txtStatusDownMain?.Text = Word(WordRow.StatusFasting);
+    }
+
+    /// <summary>The idle form: the live window follows the chosen start, start picture, the idle sound, conveyor shown.</summary>
+    private void Fasting_STOP()
+    {
+        fl_fasting = false;
+        LiveWindow = FastingWindow.From(fastingDateStartDS);
+        btnPlayFasting?.Picture = imgBtn[5];
+        txtFastingDBCenter?.Text = IdleLabel;
+        WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
+        audioRayOfHope?.Stop();
+        audioRabbitDance?.Play();
+        goConveer?.SetActive(true);
+        SetEater(eating: true, imgPackMan[5]);
+        txtStatusDownMain?.Text = Word(WordRow.StatusIdle);
+    }
+
+    private void SetEater(bool eating, Toolkit.Drawing.Picture? picture)
+    {
+        if (PackmanMain is null)
+            return;
+        if (PackmanMain.GetComponent<Decorations.Pm_R>() is { } eater)
+            eater.fl_anim_eat = eating;
+        if (PackmanMain.GetComponent<Toolkit.Widgets.Image>() is { } image)
+            image.Picture = picture;
+    }
+
+    /// <summary>Progress of the running fast against its live window, the elapsed label, and the phase.</summary>
+    public void CalculateFastingPercentage()
+    {
+        var live = LiveWindow;
+        var now = Now();
+        percentComplete = live.PercentAt(now);
+        txtFastingDBCenter?.Text = ElapsedLabel(live.Elapsed(now));
+        btnPlayFasting?.Picture = imgBtn[6];
+        faza_fasting = FastingWindow.PhaseOf(percentComplete);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Quellmora.Core.Time;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Core.Controller;
+
+public sealed partial class PlayerController
+{
+    private const int MaxLineTexts = 512;
+
+    /// <summary>How far the wall clock may move between two frames beyond the frame's own time before it counts as a jump.</summary>
+    public static readonly TimeSpan ClockJumpLimit = TimeSpan.FromSeconds(2);
+
+    private readonly HashSet<string> _lineTexts = new(StringComparer.Ordinal);
+
+    // The instant the last frame saw; null before the first.
+    private DateTimeOffset? lastFrameNow;
+
+    /// <summary>
+    /// How often the wall clock has jumped since the launch: moved between two frames, forward or back, by more than
+    /// <see cref="ClockJumpLimit"/> besides the frame's time (a wake from sleep, a time sync, a user setting the
+    /// time). What keeps a figure of the time on its own timer counts it afresh when this changes.
+    /// </summary>
+    public int ClockJumps { get; private set; }
+
+    private StoredInstants? storedInstants;
+
+    /// <summary>The time zone of the wall clock.</summary>
+    public TimeZoneInfo Zone => _services.Clock.LocalTimeZone;
+
+    /// <summary>
+    /// How this run reads the stored times of fasts as instants: the ones it recorded as it recorded them, the
+    /// others by the rule. The panel, the history, the chart and the export all count with it.
+    /// </summary>
+    public StoredInstants StoredInstants => storedInstants ??= new StoredInstants(Zone);
+
+    /// <summary>The current instant, with the zone's offset at this instant.</summary>
+    public DateTimeOffset Now() => _services.Clock.GetLocalNow();
+
+    /// <summary>What the wall clock shows now; for days and rows, never to be turned back into an instant.</summary>
+    public DateTime LocalNow() => Wall(Now());
+
+    /// <summary>The chosen window: the start and end as the pickers set them.</summary>
+    public FastingWindow ChosenWindow
+    {
+        get => new(fastingDateStartDS, fastingDateFinishDS);
+        private set => (fastingDateStartDS, fastingDateFinishDS) = (InZone(value.Start), InZone(value.End));
+    }
+
+    /// <summary>The live window: the running fast's start and planned end, against which progress counts.</summary>
+    public FastingWindow LiveWindow
+    {
+        get => new(fastingDateStartLF, fastingDateFinishLF);
+        set => (fastingDateStartLF, fastingDateFinishLF) = (InZone(value.Start), InZone(value.End));
+    }
+
+    /// <summary>
+    /// Every frame, first: notes a jump of the wall clock, and then counts the running fast's progress and phase
+    /// afresh, so the phase dispatch that follows shows them in this frame.
+    /// </summary>
+    private void WatchClock()
+    {
+        var now = Now();
+        var last = lastFrameNow;
+        lastFrameNow = now;
+        if (last is not { } before || (now - before - TimeSpan.FromSeconds(Loop.FrameTime)).Duration() <= ClockJumpLimit)
+            return;
+        ClockJumps++;
+        if (fl_fasting)
+            CalculateFastingPercentage();
+    }
+
+    private DateTimeOffset InZone(DateTimeOffset instant) => LocalTime.InZone(instant, Zone);
+
+    private DateTime Wall(DateTimeOffset instant) => LocalTime.ToWall(instant, Zone);
+
+    /// <summary>
+    /// The start and end lines of the fasting panel. The star and the bold style mark the line the pickers edit:
+    /// the end while a fast runs, the start while idle.
+    /// </summary>
+    private void WriteLines(DateTimeOffset start, DateTimeOffset end, bool running)
+    {
+        SetLine(txtFastingDBEventS, running ? "Start " : "* Start ", start, bold: !running);
+        SetLine(txtFastingDBEventF, running ? "* Ends " : "Ends ", end, bold: running);
+    }
+
+    private void SetLine(TextLabel? label, string prefix, DateTimeOffset at, bool bold)
+    {
+        if (label is null)
+            return;
+        var wall = Wall(at);
+        // The pickers report every fixed step: the line is written out only when what it reads changes.
+        Span<char> line = stackalloc char[prefix.Length + 14];
+        prefix.CopyTo(line);
+        var n = prefix.Length;
+        wall.TryFormat(line[n..], out var written, "dd.MM", CultureInfo.InvariantCulture);
+        n += written;
+        " at ".CopyTo(line[n..]);
+        n += 4;
+        wall.TryFormat(line[n..], out written, "HH:mm", CultureInfo.InvariantCulture);
+        n += written;
+        if (!label.Text.AsSpan().SequenceEqual(line[..n]))
+            label.Text = LineText(line[..n]);
+        label.Bold = bold;
+    }
+
+    /// <summary>
+    /// The text of a line as a string, the same instance each time the same line comes again: within one fixed
+    /// step a picker reports every row up to its nearest, each report writing both lines, so the same few texts
+    /// recur every step and are made once. Forgotten when many have gathered (a long session of picking).
+    /// </summary>
+    private string LineText(ReadOnlySpan<char> text)
+    {
+        var known = _lineTexts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (known.TryGetValue(text, out var same))
+            return same;
+        if (_lineTexts.Count >= MaxLineTexts)
+            _lineTexts.Clear();
+        var made = new string(text);
+        _lineTexts.Add(made);
+        return made;
+    }
+
+    /// <summary>Whole hours and minutes of <paramref name="elapsed"/>, cut toward zero, with the sign written once: "-0 h 59 m".</summary>
+    public static string ElapsedLabel(TimeSpan elapsed)
+    {
+        var minutes = (long)elapsed.TotalMinutes;
+        var sign = minutes < 0 ? "-" : string.Empty;
+        minutes = Math.Abs(minutes);
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1} h {2} m", sign, minutes / 60, minutes % 60);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Quellmora.Core.Records;
+using Quellmora.Core.Time;
+using Quellmora.Toolkit.Widgets;
+using Quellmora.Weight;
+
+namespace Quellmora.Core.Controller;
+
+public sealed partial class PlayerController
+{
+    // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
+    private string? _weightAwaitingSave;
+
+    // The text of the weight this opening stored, while the save button is off until the panel opens again; null
+    // while the button answers.
+    private string? _weightStoredText;
+
+    /// <summary>The line that a weight typed after this opening's save is not stored; the panel must open again.</summary>
+    public TextLabel? txtWeightReopen;
+
+    /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
+    public List<BD_Weight> LoadWeightData() => WeightFile.Load();
+
+    /// <summary>
+    /// At creation and at each opening of the weight panel: sorts the records newest first and prefills the
+    /// weight field with the newest weight, in the locale's general number format.
+    /// </summary>
+    public void AnalyzeWeightData()
+    {
+        if (weightData.Count == 0)
+            return;
+        DayKey.SortByDayNewestFirst(weightData);
+        // A record whose key does not read names no day, so it cannot be the newest.
+        var newest = weightData.FirstOrDefault(static w => DayKey.TryParse(w.key, out _)) ?? weightData[0];
+        pnlW_infWeight?.Text = WeightText.Format(newest.Weight_kg, CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>
+    public void SaveWeight_On()
+    {
+        _weightAwaitingSave = null;
+        _weightStoredText = null;
+        man_patrolW?.ManBorn();
+        SetSaveButton(enabled: true);
+        ShowWeightReopen();
+    }
+
+    /// <summary>After a save: the keypad closes, the figure dies and the save button goes off until the panel opens again.</summary>
+    public void SaveWeight_Off()
+    {
+        CloseKeypad();
+        man_patrolW?.ManDie();
+        SetSaveButton(enabled: false);
+        MarkWeightStored(pnlW_infWeight?.Text);
+    }
+
+    /// <summary>
+    /// Whenever the weight field's text changes, and as the save button goes on or off: while the button is off after
+    /// this opening's save, a typed text other than the weight stored is not saved, and the reopen line says so.
+    /// An empty field (the keypad just opened) claims nothing and shows no line.
+    /// </summary>
+    public void ShowWeightReopen()
+    {
+        if (txtWeightReopen is null)
+            return;
+        var text = pnlW_infWeight?.Text;
+        var unsaved = _weightStoredText is { } stored && !string.IsNullOrEmpty(text) && !SameWeight(text, stored);
+        if (txtWeightReopen.SceneObject.ActiveSelf != unsaved)
+            txtWeightReopen.SceneObject.SetActive(unsaved);
+    }
+
+    private void MarkWeightStored(string? text)
+    {
+        _weightStoredText = text ?? string.Empty;
+        ShowWeightReopen();
+    }
+
+    /// <summary>The same text, or two texts that read as the same weight ("72,5" and "72.5").</summary>
+    private static bool SameWeight(string text, string stored) =>
+        text == stored || (WeightText.TryRead(text, out var a) && WeightText.TryRead(stored, out var b) && a == b);
+
+    /// <summary>
+    /// The save button: stores the typed weight under the day the panel's day picker shows, replacing that day's
+    /// earlier weight. When nothing is stored (the text is not a weight, or the write failed) the keypad closes but
+    /// the text stays in the field in red and the button stays on, so the user sees it and can correct it.
+    /// </summary>
+    public void SaveWeightData()
+    {
+        if (fl_busy)
+            return;
+        fl_busy = true;
+        try
+        {
+            // A press in the first moments of a new day, before this frame's catching up, files under the new day.
+            KeepUpWithNow();
+            if (TryStoreWeight())
+            {
+                SaveWeight_Off();
+            }
+            else
+            {
+                CloseKeypad();
+                pnlW_infWeight?.TextColor = iOsEnter.OutOfRange;
+                SetSaveButton(enabled: true);
+            }
+        }
+        finally
+        {
+            // The flag is shared with the fasting toggle and the phase dispatch: it must clear however this ends.
+            fl_pc_weight_change = true;
+            fl_busy = false;
+        }
+    }
+
+    private bool TryStoreWeight()
+    {
+        var index = pnlW_DateScroll?.selectedPanID ?? 0;
+        if (index < 0 || index >= last30Days.Count)
+            return false;
+        if (!WeightText.TryRead(pnlW_infWeight?.Text, out var kg))
+            return false;
+
+        var key = last30Days[index];
+        // This save answers for the field now; an earlier one still waiting goes in with it.
+        _weightAwaitingSave = null;
+        // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
+        // tried again, and until then the weight counts as not stored.
+        var list = WeightFile.Update(records =>
+        {
+            var same = records.Find(r => r.key == key);
+            if (same is not null)
+                same.Weight_kg = kg;
+            else
+                records.Add(new BD_Weight { key = key, Weight_kg = kg });
+        });
+        RetrySaves();
+        // The next opening prefills from the records as they now stand, not from those of the start.
+        weightData = list;
+        _weightAwaitingSave = WeightFile.HasUnsaved ? pnlW_infWeight?.Text : null;
+        return !WeightFile.HasUnsaved;
+    }
+
+    /// <summary>
+    /// A weight whose write failed is kept and tried again; once a later try writes it, the panel shows it stored
+    /// as after a save, if it still shows that text and nobody is typing: the field loses its red, the figure
+    /// dies and the save button goes off.
+    /// </summary>
+    private void SettleAwaitedWeight()
+    {
+        if (_weightAwaitingSave is not { } awaited || WeightFile.HasUnsaved)
+            return;
+        _weightAwaitingSave = null;
+        if (pnlW_infWeight is not { } field || field.Text != awaited || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
+            return;
+        field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;
+        man_patrolW?.ManDie();
+        SetSaveButton(enabled: false);
+        MarkWeightStored(awaited);
+    }
+
+    /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>
+    private void CloseKeypad()
+    {
+        if (Numpad is null || !Numpad.SceneObject.ActiveSelf)
+            return;
+        if (Numpad.fl_display)
+            Numpad.CloseDisplay();
+        else
+            Numpad.SceneObject.SetActive(false);
+    }
+
+    private void SetSaveButton(bool enabled)
+    {
+        if (btnSaveW is null)
+            return;
+        btnSaveW.Picture = imgBtn[enabled ? 3 : 2];
+        btnSaveW.Enabled = enabled;
+    }
+}

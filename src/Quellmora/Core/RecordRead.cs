@@ -1,4 +1,0 @@
-namespace Quellmora.Core;
-
-/// <summary>The records a read found (a new list), how it went, and the log line of a file left alone.</summary>
-public readonly record struct RecordRead<T>(List<T> Records, RecordReadOutcome Outcome, string? Problem);

@@ -1,0 +1,73 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text;
+
+namespace Quellmora.Core.Records;
+
+/// <summary>
+/// The members of a stored record that this version does not know, each with its place: the number of known
+/// members that stood before it. They ride along with the record object (the records keep only their fields),
+/// so a record read, changed and written again loses nothing that a later version put in it.
+/// </summary>
+internal sealed class RecordExtras
+{
+    private static readonly ConditionalWeakTable<object, RecordExtras> _table = [];
+
+    private readonly List<(int Place, string Member)> _members = [];
+
+    /// <summary>The unknown members of <paramref name="record"/>, or null when it has none.</summary>
+    public static RecordExtras? Of(object record) => _table.TryGetValue(record, out var extras) ? extras : null;
+
+    public static void Attach(object record, RecordExtras? extras)
+    {
+        if (extras is not null)
+            _table.AddOrUpdate(record, extras);
+    }
+
+    /// <summary>
+    /// Reads the member whose name the reader is on, value included, as compact JSON text. False when the value
+    /// is not whole (the reader then fails the file as it would have anyway).
+    /// </summary>
+    public static bool Keep(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, int place, ref RecordExtras? extras)
+    {
+        var start = (int)reader.TokenStartIndex;
+        if (!reader.TrySkip())
+            return false;
+        // The reader now stands on the value's last token; a string or number ends where it stopped reading.
+        var end = (int)reader.BytesConsumed;
+        (extras ??= new RecordExtras())._members.Add((place, Compact(utf8[start..end])));
+        return true;
+    }
+
+    /// <summary>Writes the members whose place is <paramref name="place"/>, each after a comma when members came before.</summary>
+    public static void Append(RecordWriter writer, RecordExtras? extras, int place, ref int members)
+    {
+        if (extras is null)
+            return;
+        foreach (var (at, member) in extras._members)
+        {
+            if (at != place)
+                continue;
+            if (members++ > 0)
+                writer.Byte((byte)',');
+            writer.Ascii(member);
+        }
+    }
+
+    // The member as it would stand in a compact file: no white space, every character plain ASCII.
+    private static string Compact(ReadOnlySpan<byte> member)
+    {
+        var wrapped = new byte[member.Length + 2];
+        wrapped[0] = (byte)'{';
+        member.CopyTo(wrapped.AsSpan(1));
+        wrapped[^1] = (byte)'}';
+        using var document = JsonDocument.Parse(wrapped);
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { SkipValidation = true }))
+        {
+            foreach (var property in document.RootElement.EnumerateObject())
+                property.WriteTo(writer);
+        }
+        return Encoding.ASCII.GetString(buffer.WrittenSpan);
+    }
+}

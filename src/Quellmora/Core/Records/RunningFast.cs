@@ -1,0 +1,58 @@
+using Quellmora.Core.Time;
+namespace Quellmora.Core.Records;
+
+/// <summary>
+/// Whether a fast is running, decided here and nowhere else: the record that has no end, whose start reads as a
+/// time the app counts with, and after whose start no other fast starts. A record without an end below a later
+/// fast is a fast whose end is missing, not one of weeks: it runs no more, shows without an end, and the
+/// history's editor can give it one. So a list holds one running fast at most.
+/// </summary>
+public static class RunningFast
+{
+    /// <summary>True when the record stores no end (null or empty): running, or an end that is missing.</summary>
+    public static bool HasNoEnd(BD_Fasting record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        return string.IsNullOrEmpty(record.dateFinish);
+    }
+
+    /// <summary>The running fast of <paramref name="records"/>, or null.</summary>
+    public static BD_Fasting? In(IEnumerable<BD_Fasting?> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var finder = new Finder<BD_Fasting>();
+        foreach (var record in records)
+        {
+            if (record is not null)
+                finder.Offer(record, StoredTime.TryParse(record.dateStart, out var start) ? start : null, HasNoEnd(record));
+        }
+        return finder.Running;
+    }
+
+    /// <summary>
+    /// The same decision for fasts whose start is read already: offer every fast in list order, then
+    /// <see cref="Running"/> is the one that runs. Of the fasts that start last, the first without an end runs;
+    /// a fast whose start does not read takes no part.
+    /// </summary>
+    public struct Finder<T>
+        where T : class
+    {
+        private DateTime? _newest;
+
+        /// <summary>The running fast of those offered so far, or null.</summary>
+        public T? Running { get; private set; }
+
+        public void Offer(T fast, DateTime? start, bool noEnd)
+        {
+            if (start is not { } s || s < _newest)
+                return;
+            if (_newest is null || s > _newest)
+            {
+                _newest = s;
+                Running = null;
+            }
+            if (Running is null && noEnd)
+                Running = fast;
+        }
+    }
+}
