@@ -15,7 +15,6 @@ using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Transfer;
-using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content;
 
@@ -61,7 +60,7 @@ public static partial class AppScene
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
         pc.SceneObject.SetSiblingIndex(0);
-        WireController(controller);
+        ControllerObject.Wire(controller, services);
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         WireChart(chart, pc);
@@ -72,7 +71,6 @@ public static partial class AppScene
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
         WireExport(pc, services, history);
-        WireNotifications(controller, services);
     }
 
     private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
@@ -82,23 +80,6 @@ public static partial class AppScene
         export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
         export.Caption.Controller = pc;
         history.Export.Button.OnClick(export.Export);
-    }
-
-    private static void WireNotifications(ControllerParts controller, AppServices services)
-    {
-        controller.Notifier.pc = controller.Pc;
-        controller.Notifier.Notifier = services.Notifier;
-    }
-
-    private static void WireController(ControllerParts controller)
-    {
-        var pc = controller.Pc;
-        pc.imgBtn[5] = Pic("button.play");
-        pc.imgBtn[6] = Pic("button.stop");
-        for (var i = 0; i < pc.imgPackMan.Length; i++)
-            pc.imgPackMan[i] = Pic($"eater.{i}");
-        pc.audioRayOfHope = controller.RayOfHope;
-        pc.audioRabbitDance = controller.RabbitDance;
     }
 
     private static void WireMainScreen(PlayerController pc, MainScreenParts main)
@@ -125,9 +106,9 @@ public static partial class AppScene
         pc.pnlF_DateScroll = fasting.Day.Picker;
         pc.pnlF_HourScroll = fasting.Hour.Picker;
         pc.pnlF_MinuteScroll = fasting.Minute.Picker;
-        fasting.Day.Picker.pc = pc;
-        fasting.Hour.Picker.pc = pc;
-        fasting.Minute.Picker.pc = pc;
+        fasting.Day.Wire(pc);
+        fasting.Hour.Wire(pc);
+        fasting.Minute.Wire(pc);
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
     }

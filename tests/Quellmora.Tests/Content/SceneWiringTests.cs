@@ -143,8 +143,8 @@ public sealed class SceneWiringTests : IDisposable
 
         var day = columns.Day("pnlW_DateScroll", 320);
         var hour = columns.Time("pnlW_HourScroll", 180, hours: true);
-        day.Picker.pc = pc;
-        hour.Picker.pc = pc;
+        day.Wire(pc);
+        hour.Wire(pc);
         scene.GoLive();
         new HeadlessHost(scene).RunFrames(1);
 

@@ -53,11 +53,10 @@ internal sealed class PickerScene : IDisposable
     /// <summary>Where the centre of the column at <paramref name="x"/> offset lies on the canvas: on its resting line.</summary>
     public static Vector2 LineOf(float x = 0f) => new(540f + x, 960f);
 
-    public DateScroll AddDayPicker(float x = 0f) =>
-        Place(PickerSetup.AddDayPicker(Scene.Root, "svDay", ColumnSize, DayRow, Pc), x);
+    public DateScroll AddDayPicker(float x = 0f) => Add("svDay", new DateScroll(), DayRow, x);
 
     public NumScroll AddTimePicker(bool hours, float x = 0f) =>
-        Place(PickerSetup.AddTimePicker(Scene.Root, hours ? "svHours" : "svMinutes", ColumnSize, NumRow, Pc, hours), x);
+        Add(hours ? "svHours" : "svMinutes", new NumScroll { sv_hours = hours, sv_minutes = !hours }, NumRow, x);
 
     /// <summary>The set-up before the first frame: one frame, too short for a fixed step.</summary>
     public void SetUp() => Host.RunFrames(1);
@@ -92,9 +91,14 @@ internal sealed class PickerScene : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private static T Place<T>(T picker, float x) where T : Component
+    /// <summary>A column of the shared picker set-up carrying <paramref name="picker"/>, its viewport <paramref name="x"/> right of the centre.</summary>
+    private T Add<T>(string name, T picker, SceneObject rowTemplate, float x) where T : SnapPicker
     {
-        picker.SceneObject.Parent!.Rect.AnchoredPosition = new Vector2(x, 0f);
+        var column = PickerSetup.CreateColumn(Scene.Root, name, ColumnSize);
+        column.Content!.Owner.AddComponent(picker);
+        PickerSetup.Attach(picker, column, rowTemplate);
+        picker.pc = Pc;
+        column.Rect.AnchoredPosition = new Vector2(x, 0f);
         return picker;
     }
 

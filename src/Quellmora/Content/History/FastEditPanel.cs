@@ -63,6 +63,9 @@ internal static class FastEditPanel
         Placement.Put(Spot.Center(330, y), day.Viewport);
         Placement.Row(Spot.Center(TimeX, y), 10, hour.Viewport, minute.Viewport);
         Placement.Put(Spot.Center(TimeX, y + 4), colon.Rect);
+        day.Wire();
+        hour.Wire();
+        minute.Wire();
         return (day.Picker, hour.Picker, minute.Picker);
     }
 }

@@ -17,7 +17,7 @@ internal static class WeightPanelWiring
     public static void Wire(PlayerController pc, WeightPanelContentsParts w, Button? exit, AdBanner? banner, AppServices services)
     {
         pc.pnlW_DateScroll = w.Day.Picker;
-        w.Day.Picker.pc = pc;
+        w.Day.Wire(pc);
         pc.pnlW_infWeight = w.Field;
         pc.man_patrolW = w.Figure;
         pc.btnSaveW = w.Save;
