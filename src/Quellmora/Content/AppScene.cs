@@ -44,8 +44,7 @@ public static partial class AppScene
         var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
         var weightContents = WeightPanelContents.Build(weight.Panel);
-        var graph = GraphPanel.Build(root, pc.Word);
-        var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
+        var graph = GraphPanel.Build(root, pc.Word, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
         var advertising = AdvertisingObjects.Build(root, services);
@@ -63,7 +62,7 @@ public static partial class AppScene
         ControllerObject.Wire(controller, services);
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
-        WireChart(chart, pc);
+        GraphPanel.Wire(graph, pc);
         var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
         WireDecorations(pc, services, main, decorations);
@@ -111,19 +110,6 @@ public static partial class AppScene
         fasting.Minute.Wire(pc);
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
-    }
-
-    /// <summary>The chart's references: the controller, its templates, its axis labels and its plotting area (its own rectangle).</summary>
-    internal static void WireChart(ChartParts chart, PlayerController? pc)
-    {
-        var graph = chart.Graph;
-        graph.pc = pc;
-        graph.pointCirclePrefab = chart.PointTemplate;
-        graph.linePrefab = chart.LineTemplate;
-        graph.barPrefab = chart.BarTemplate;
-        graph.txtAxesY = [.. chart.Axis];
-        // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
-        graph.pnlGraph = graph.Rect;
     }
 
     private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)

@@ -1,4 +1,5 @@
 using Quellmora.Content.Art;
+using Quellmora.Content.Kit;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Widgets;
 
@@ -62,9 +63,8 @@ internal static class NavigationWiring
         p.Rules.Close.OnClick(menu.CloseRules);
         p.News.Close.OnClick(menu.CloseNews);
 
-        WirePane(p.Graph.Pane, p.Graph.View);
-        WirePane(p.Rules.Pane, p.Rules.View);
-        WirePane(p.News.Pane, p.News.View);
+        PanelFrame.WirePane(p.Rules.Pane, p.Rules.View);
+        PanelFrame.WirePane(p.News.Pane, p.News.View);
 
         var keys = p.Main.Panel.AddComponent<MenuKeys>();
         keys.menu = menu;
@@ -73,12 +73,5 @@ internal static class NavigationWiring
         keys.panes = [null, null, p.Graph.Pane, p.Rules.Pane, p.News.Pane];
         view.WheelTurned = keys.Wheel;
         return menu;
-    }
-
-    private static void WirePane(BoundedPane pane, ScrollView view)
-    {
-        pane.scrollRect = view;
-        view.DragStartedHandlers.Add(() => pane.Scrolling(true));
-        view.DragEndedHandlers.Add(() => pane.Scrolling(false));
     }
 }
