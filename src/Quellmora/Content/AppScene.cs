@@ -11,7 +11,6 @@ using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
-using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Transfer;
@@ -43,7 +42,6 @@ public static partial class AppScene
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
-        var weightContents = WeightPanelContents.Build(weight.Panel);
         var graph = GraphPanel.Build(root, pc.Word, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
@@ -63,10 +61,14 @@ public static partial class AppScene
         WireMainScreen(pc, main);
         WireFastingPanel(pc, fasting);
         GraphPanel.Wire(graph, pc);
-        var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
-        WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
+        NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
+        WeightPanel.Wire(weight, pc, adverts.Banner, services);
+        RulesPanel.Wire(rules);
+        NewsPanel.Wire(news, pc, advertising.Manager);
+        AdvertisingObjects.Wire(advertising, adverts.BannerSlot, pc, services.Settings);
+        AdvertPanel.Wire(adverts, pc);
+        RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         WireDecorations(pc, services, main, decorations);
-        WireAdverts(pc, main, news, advertising, adverts, rewarded);
         WireShare(pc, services, main, share);
         WireHistory(pc, fasting, history);
         WireExport(pc, services, history);
@@ -154,12 +156,5 @@ public static partial class AppScene
         // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
         pc.shareSheet = services.ShareSheet ?? sheet;
         main.Share.OnClick(pc.CaptureScreenshotAndShare);
-    }
-
-    private static void WireWeightPanel(PlayerController pc, MenuScroll menu, WeightPanelParts weight, WeightPanelContentsParts contents,
-        AdvertPanelParts adverts, AppServices services)
-    {
-        WeightPanelWiring.Wire(pc, contents, weight.Exit, adverts.Banner, services);
-        menu.DS_Today_Weight = contents.Day.Picker;
     }
 }

@@ -1,5 +1,4 @@
 using Quellmora.Content.Art;
-using Quellmora.Content.Kit;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Widgets;
 
@@ -8,7 +7,7 @@ namespace Quellmora.Content.MainMenu;
 /// <summary>Sets every reference of the main menu and binds its buttons, drags, keys and wheel, in one place.</summary>
 internal static class NavigationWiring
 {
-    public static MenuScroll Wire(NavigationParts p)
+    public static void Wire(NavigationParts p)
     {
         var menu = p.Carousel.Menu;
         menu.pc = p.Pc;
@@ -33,6 +32,9 @@ internal static class NavigationWiring
         menu.pnlNews = p.News.Panel;
         menu.pnlADS = p.Adverts.Panel;
         menu.DS_Today_Fasting = p.Pc.pnlF_DateScroll;
+        menu.DS_Today_Weight = p.Weight.Contents.Day.Picker;
+        // The banner stands in the status line's place while its slot shows.
+        p.Adverts.Banner.DownTxtStatus = p.Main.Status.SceneObject;
 
         var view = p.Carousel.View;
         view.DragStartedHandlers.Add(() => menu.Scrolling(true));
@@ -63,15 +65,11 @@ internal static class NavigationWiring
         p.Rules.Close.OnClick(menu.CloseRules);
         p.News.Close.OnClick(menu.CloseNews);
 
-        PanelFrame.WirePane(p.Rules.Pane, p.Rules.View);
-        PanelFrame.WirePane(p.News.Pane, p.News.View);
-
         var keys = p.Main.Panel.AddComponent<MenuKeys>();
         keys.menu = menu;
         keys.pc = p.Pc;
         keys.closeButtons = [p.Fasting.Close, p.Weight.Exit, p.Graph.Close, p.Rules.Close, p.News.Close];
         keys.panes = [null, null, p.Graph.Pane, p.Rules.Pane, p.News.Pane];
         view.WheelTurned = keys.Wheel;
-        return menu;
     }
 }

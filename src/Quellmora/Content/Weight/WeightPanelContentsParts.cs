@@ -1,6 +1,7 @@
 using Quellmora.Content.Kit;
 using Quellmora.Decorations;
 using Quellmora.Pickers;
+using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Weight;
@@ -11,4 +12,5 @@ internal sealed record WeightPanelContentsParts(
     TextInputField Field,
     Button Save,
     Man_patrol Figure,
+    IReadOnlyList<SceneObject> FigureSpots,
     KeypadParts Keypad);
