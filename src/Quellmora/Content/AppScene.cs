@@ -10,10 +10,8 @@ using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
 using Quellmora.Core.Controller;
-using Quellmora.Core.Texts;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Transfer;
 
 namespace Quellmora.Content;
 
@@ -59,7 +57,7 @@ public static partial class AppScene
         pc.SceneObject.SetSiblingIndex(0);
         ControllerObject.Wire(controller, services);
         WireMainScreen(pc, main);
-        WireFastingPanel(pc, fasting);
+        FastingPanel.Wire(fasting, pc);
         GraphPanel.Wire(graph, pc);
         NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
         WeightPanel.Wire(weight, pc, adverts.Banner, services);
@@ -70,17 +68,7 @@ public static partial class AppScene
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         WireDecorations(pc, services, main, decorations);
         WireShare(pc, services, main, share);
-        WireHistory(pc, fasting, history);
-        WireExport(pc, services, history);
-    }
-
-    private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
-    {
-        var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
-        export.Services = services;
-        export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
-        export.Caption.Controller = pc;
-        history.Export.Button.OnClick(export.Export);
+        HistorySheet.Wire(history, fasting, pc, services);
     }
 
     private static void WireMainScreen(PlayerController pc, MainScreenParts main)
@@ -89,46 +77,6 @@ public static partial class AppScene
         pc.txtSaveNotice = main.SaveNotice;
         pc.goConveer = main.Conveyor;
         pc.PackmanMain = main.Eater.SceneObject;
-    }
-
-    private static void WireFastingPanel(PlayerController pc, FastingPanelParts fasting)
-    {
-        pc.packman = fasting.Packman;
-        pc.man1 = fasting.Figures[0].SceneObject;
-        pc.man2 = fasting.Figures[1].SceneObject;
-        pc.man3 = fasting.Figures[2].SceneObject;
-        pc.man4 = fasting.Figures[3].SceneObject;
-        fasting.Slider.image = fasting.Ring;
-        fasting.Slider.pc = pc;
-        pc.txtFastingDBCenter = fasting.Center;
-        pc.txtFastingDBStatus = fasting.Status;
-        pc.txtFastingDBEventS = fasting.EventS;
-        pc.txtFastingDBEventF = fasting.EventF;
-        pc.pnlF_DateScroll = fasting.Day.Picker;
-        pc.pnlF_HourScroll = fasting.Hour.Picker;
-        pc.pnlF_MinuteScroll = fasting.Minute.Picker;
-        fasting.Day.Wire(pc);
-        fasting.Hour.Wire(pc);
-        fasting.Minute.Wire(pc);
-        pc.btnPlayFasting = fasting.Play;
-        fasting.Play.OnClick(pc.SaveFastingData);
-    }
-
-    private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
-    {
-        var sheet = history.Sheet;
-        sheet.Pc = pc;
-        sheet.Slider = fasting.Slider;
-        history.Editor.Editor.Pc = pc;
-        AppTextCaption.On(fasting.History.Caption, AppTextRow.HistoryButton).Controller = pc;
-        fasting.History.Button.OnClick(sheet.Open);
-        history.Close.OnClick(sheet.Close);
-        history.Add.OnClick(sheet.AddNew);
-        history.Undo.OnClick(sheet.Undo);
-        history.List.RowPressed = sheet.EditRow;
-        history.Editor.Save.OnClick(history.Editor.Editor.Save);
-        history.Editor.Delete.OnClick(history.Editor.Editor.Delete);
-        history.Editor.Cancel.OnClick(history.Editor.Editor.Cancel);
     }
 
     private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
