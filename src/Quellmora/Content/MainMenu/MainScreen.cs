@@ -7,8 +7,11 @@ using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
-internal static class MainScreen
+/// <summary>
+/// The main screen: top bar, the food conveyor with its eater, the status line and the menu's carousel; the flag
+/// is the language sheet's and the moving things are built onto it later.
+/// </summary>
+internal static partial class MainScreen
 {
     /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
     public static MainScreenParts Build(SceneObject root, Func<int, string> word)
@@ -29,6 +32,7 @@ internal static class MainScreen
         // Under the title, clear of what moves on the screen; hidden until a save fails, and it takes no press.
         var saveNotice = Label(main, "txtSaveNotice", new Vector2(540, 1690), new Vector2(1020, 90), string.Empty, 32, color: Palette.Yellow);
         saveNotice.SceneObject.SetActive(false);
-        return new MainScreenParts(main, conveyor, eater, chomping, status, share, saveNotice);
+        var carousel = MenuCarousel.Build(main);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share, saveNotice, carousel);
     }
 }

@@ -4,7 +4,7 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The main screen's parts that components refer to or that the wiring binds.</summary>
+/// <summary>The main screen's parts that components refer to or that the wiring binds, with the menu's carousel.</summary>
 internal sealed record MainScreenParts(
     SceneObject Panel,
     SceneObject Conveyor,
@@ -12,4 +12,5 @@ internal sealed record MainScreenParts(
     Pm_R EaterMotion,
     TextLabel Status,
     Button Share,
-    TextLabel SaveNotice);
+    TextLabel SaveNotice,
+    MenuCarouselParts Carousel);
