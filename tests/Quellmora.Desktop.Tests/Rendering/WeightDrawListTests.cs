@@ -1,8 +1,6 @@
-using Quellmora.Content;
 using Quellmora.Desktop.Rendering.DrawList;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
-using Quellmora.Toolkit.Hosting;
-using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Tests.Rendering;
 
@@ -23,10 +21,9 @@ public sealed class WeightDrawListTests : IDisposable
         int language, string locale, string today, string typed)
     {
         using var culture = new CultureScope(locale);
-        var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, _services.Services);
-        Support.ScreenTour.SetLanguage(scene, language);
-        var host = new HeadlessHost(scene, _services.Clock.Advance);
+        var app = new TestApp(_services, new AppSettings { Language = language });
+        var scene = app.Scene;
+        var host = app.Host;
         host.Run(0.3);
         host.Click(scene.Find("btnR")!);
         host.Run(1.5);

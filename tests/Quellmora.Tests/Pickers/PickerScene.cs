@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
 using Quellmora.Pickers;
@@ -11,8 +12,10 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Tests.Pickers;
 
 /// <summary>
-/// A headless scene with a controller on a fixed wall clock (UTC zone) and picker columns built the way the
-/// app's scene builds them: 80-unit row templates, so rows land 64 units apart.
+/// A headless scene for the picker components alone: the app's controller object on a fixed wall clock (UTC zone),
+/// a label for the start line it writes, and picker columns of the pickers' own set-up with 80-unit row templates
+/// in colours of the test's, so rows land 64 units apart. The fasting panel's own pickers are tested in the whole
+/// app (<see cref="PickersAndClockTests"/>).
 /// </summary>
 internal sealed class PickerScene : IDisposable
 {
@@ -27,7 +30,9 @@ internal sealed class PickerScene : IDisposable
         _services = new TestServices(localNow);
         Scene = new Scene(new Vector2(1080f, 1920f));
         Host = new HeadlessHost(Scene);
-        Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(_services.Services));
+        var controller = ControllerObject.Build(Scene.Root, _services.Services);
+        ControllerObject.Wire(controller, _services.Services);
+        Pc = controller.Pc;
         Pc.NumWorkAtom = WorkAtom.Fasting;
         Pc.arAllWords[WordRow.Today, 0] = "Today";
         Pc.arAllWords[WordRow.Today, 1] = "Heute";
