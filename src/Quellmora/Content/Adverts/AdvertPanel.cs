@@ -22,7 +22,10 @@ internal static partial class AdvertPanel
     private static readonly Vector2 _cardSize = new(1020, 236);
     private static readonly Vector2 _thumbnailSize = new(352, 198);
 
-    /// <summary>Lays the panel out, hidden, under <paramref name="root"/>, with its two components, the banner's from <paramref name="advertising"/>.</summary>
+    /// <summary>
+    /// Lays the panel out, hidden, under <paramref name="root"/>, with its two components, the banner's on
+    /// <paramref name="advertising"/>.
+    /// </summary>
     public static AdvertPanelParts Build(SceneObject root, AppServices services, IAdvertising advertising)
     {
         var panel = Place(root, "pnlADS", new Vector2(540, Height / 2), new Vector2(1080, Height));

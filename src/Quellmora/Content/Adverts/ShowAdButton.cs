@@ -14,7 +14,10 @@ internal static class ShowAdButton
 {
     public static readonly Vector2 Size = new(900, 130);
 
-    /// <summary>The button centred at <paramref name="center"/>; the wiring binds it, gives its caption the controller and its readiness the manager.</summary>
+    /// <summary>
+    /// The button centred at <paramref name="center"/>; its screen's Wire binds it and gives its caption the
+    /// controller and its readiness the manager.
+    /// </summary>
     public static ShowAdButtonParts Build(SceneObject parent, Vector2 center)
     {
         var button = Button(parent, "btnShowAd", center, Size, Art.Pictures.Sized("field", Size));

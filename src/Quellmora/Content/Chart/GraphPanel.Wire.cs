@@ -9,18 +9,18 @@ internal static partial class GraphPanel
     /// The chart's references (the controller, its templates, its axis labels and its plotting area, its own
     /// rectangle) and the pane's scroll view. The panel's close button is the menu's to bind.
     /// </summary>
-    public static void Wire(GraphPanelParts graph, PlayerController? pc)
+    public static void Wire(GraphPanelParts panel, PlayerController? pc)
     {
-        ArgumentNullException.ThrowIfNull(graph);
-        var chart = graph.Chart;
-        var component = chart.Graph;
-        component.pc = pc;
-        component.pointCirclePrefab = chart.PointTemplate;
-        component.linePrefab = chart.LineTemplate;
-        component.barPrefab = chart.BarTemplate;
-        component.txtAxesY = [.. chart.Axis];
+        ArgumentNullException.ThrowIfNull(panel);
+        var chart = panel.Chart;
+        var graph = chart.Graph;
+        graph.pc = pc;
+        graph.pointCirclePrefab = chart.PointTemplate;
+        graph.linePrefab = chart.LineTemplate;
+        graph.barPrefab = chart.BarTemplate;
+        graph.txtAxesY = [.. chart.Axis];
         // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
-        component.pnlGraph = component.Rect;
-        PanelFrame.WirePane(graph.Pane, graph.View);
+        graph.pnlGraph = graph.Rect;
+        PanelFrame.WirePane(panel.Pane, panel.View);
     }
 }

@@ -16,7 +16,10 @@ internal static partial class GraphPanel
 {
     public static readonly Vector2 ViewSize = new(1000, 900);
 
-    /// <summary>Lays the panel out, hidden, under <paramref name="root"/>, its title from <paramref name="word"/>; the chart reads the files through <paramref name="services"/>.</summary>
+    /// <summary>
+    /// Lays the panel out, hidden, under <paramref name="root"/>, its title from <paramref name="word"/>; the chart
+    /// reads the files through <paramref name="services"/>.
+    /// </summary>
     public static GraphPanelParts Build(SceneObject root, Func<int, string> word, AppServices services)
     {
         var frame = PanelFrame.Build(root, "pnlGraph", "btnCloseGraph", "txtTitleGraph", word(WordRow.ChartTitle), 60);

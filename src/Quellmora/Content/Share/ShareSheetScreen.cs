@@ -43,7 +43,8 @@ internal static partial class ShareSheetScreen
         var closeCaption = Caption(card, "txtShareClose", 800);
 
         panel.SetActive(false);
-        return new ShareSheetParts(sheet, title, preview, subject, text, path, (openFolder, openFolderCaption), (copy, copyCaption), (close, closeCaption));
+        return new ShareSheetParts(
+            sheet, title, preview, subject, text, path, (openFolder, openFolderCaption), (copy, copyCaption), (close, closeCaption));
     }
 
     private static TextLabel Caption(SceneObject card, string name, float x) =>
