@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Quellmora.Chart;
 using Quellmora.Content.Chart;
@@ -30,13 +29,11 @@ public class ChartReloadBenchmarks : IDisposable
         _services = new TestServices(BenchData.Now);
         BenchData.Write(_services.DataFolder, Records);
         var scene = new Scene(AppScene.CanvasSize);
-        var viewport = scene.Root.CreateChild("svGraph");
-        viewport.Rect.SizeDelta = new Vector2(1000, 900);
-        var content = viewport.CreateChild("graphContent");
-        content.Rect.SizeDelta = new Vector2(2025, 900);
-        var parts = ChartContents.Build(content, viewport, _services.Services);
-        AppScene.WireChart(parts, null);
-        _graph = parts.Graph;
+        // The app's chart panel, shown, without the controller, so that the frame is the chart's alone.
+        var chart = GraphPanel.Build(scene.Root, static _ => string.Empty, _services.Services);
+        GraphPanel.Wire(chart, pc: null);
+        chart.Panel.SetActive(true);
+        _graph = chart.Chart.Graph;
         _host = new HeadlessHost(scene, _services.Clock.Advance);
         _host.RunFrames(2);
     }

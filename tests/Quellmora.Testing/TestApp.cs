@@ -2,6 +2,7 @@ using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Core.Controller;
 using Quellmora.Navigation;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -10,7 +11,8 @@ namespace Quellmora.Testing;
 
 /// <summary>
 /// The whole app in a headless scene on the toolkit's host: frames of 1/60 s that move the wall clock in whole
-/// ticks, and clicks that land on an object's visible part and reach whatever hit testing finds there.
+/// ticks, and clicks that land on an object's visible part and reach whatever hit testing finds there. Each frame
+/// is "drawn" between the loop's task phases, as the window draws it (<see cref="FrameDrawn"/>).
 /// </summary>
 public sealed class TestApp
 {
@@ -23,25 +25,41 @@ public sealed class TestApp
     /// <summary>The weight panel's item in the main menu.</summary>
     private const int WeightItem = 1;
 
-    public TestApp(TestServices services)
+    private readonly Action _draw;
+
+    /// <param name="services">The fakes and the data folder the app runs on.</param>
+    /// <param name="settings">The build's settings and run options (the start language, say); the services' when null.</param>
+    /// <param name="random">The random source; the services' seeded one when null.</param>
+    /// <param name="shareSheet">A share sheet of the platform's, as a phone has; the app shows its own when null.</param>
+    public TestApp(TestServices services, AppSettings? settings = null, IRandomSource? random = null, IShareSheet? shareSheet = null)
     {
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
+        AppServices = settings is null && random is null && shareSheet is null
+            ? services.Services
+            : services.With(random, settings, shareSheet: shareSheet);
         Scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(Scene, services.Services);
+        AppScene.Build(Scene, AppServices);
         Scene.GoLive();
-        Host = new HeadlessHost(Scene, services.Clock.Advance) { StopWhen = () => services.QuitCount > 0 };
+        _draw = () => FrameDrawn = true;
+        Host = new HeadlessHost(Scene, services.Clock.Advance, RunFrame) { StopWhen = () => services.QuitCount > 0 };
         Controller = Scene.Root.GetComponentInChildren<PlayerController>()
             ?? throw new InvalidOperationException("the app scene has no PlayerController");
     }
 
     public TestServices Services { get; }
 
+    /// <summary>The services the app was built with: the test services', with the options given.</summary>
+    public AppServices AppServices { get; }
+
     public Scene Scene { get; }
 
     public HeadlessHost Host { get; }
 
     public PlayerController Controller { get; }
+
+    /// <summary>Whether the frame that runs has been drawn yet: false until its draw, between its task phases.</summary>
+    public bool FrameDrawn { get; private set; }
 
     /// <summary>Runs the frames of <paramref name="seconds"/>, the wall clock moving with them.</summary>
     public void Run(double seconds) => Host.Run(seconds);
@@ -104,5 +122,11 @@ public sealed class TestApp
         Run(0.5);
         Host.Type(weight);
         Click("btnSaveW");
+    }
+
+    private void RunFrame(double seconds)
+    {
+        FrameDrawn = false;
+        Scene.Loop.Tick(seconds, _draw);
     }
 }

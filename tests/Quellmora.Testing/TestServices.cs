@@ -69,15 +69,16 @@ public sealed class TestServices : IDisposable
     /// <summary>The weight file's text; null while there is none.</summary>
     public string? WeightText => File.Exists(WeightFile) ? File.ReadAllText(WeightFile) : null;
 
-    /// <summary>These services with another random source and, when given, other settings.</summary>
-    public AppServices With(IRandomSource random, AppSettings? settings = null) => new()
+    /// <summary>These services with, where given, another random source, other settings, another clock or a share sheet of the platform's.</summary>
+    public AppServices With(IRandomSource? random = null, AppSettings? settings = null, TimeProvider? clock = null, IShareSheet? shareSheet = null) => new()
     {
         DataFolder = DataFolder,
-        Clock = Clock,
+        Clock = clock ?? Clock,
         Log = Log,
         Files = FileSystem,
         Browser = Browser,
-        Random = random,
+        Random = random ?? Random,
+        ShareSheet = shareSheet,
         ScreenCapture = Capture,
         FolderOpener = Desktop,
         Clipboard = Desktop,

@@ -9,22 +9,19 @@ using Quellmora.Content.MainMenu;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
-using Quellmora.Core.Controller;
-using Quellmora.Core.Texts;
-using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
-using Quellmora.Transfer;
-using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content;
 
 /// <summary>
-/// Builds the app's whole scene into an empty scene: each screen's builder lays out its objects and returns its
-/// parts, then one wiring step sets every reference that a component holds and binds every button. A new screen
-/// is a builder with its parts record, one line below that builds it and one wiring method.
+/// Builds the app's whole scene into an empty scene: first every screen's builder makes its objects (the
+/// toolkit's widgets whole, the app's components added but unset) and returns its parts, then every screen's
+/// <c>Wire</c>, beside its builder in the screen's folder, sets every reference its components hold and binds its
+/// buttons. A new screen is a folder with its builder, its parts record and its Wire, one line below that builds
+/// it and one that wires it.
 /// </summary>
-public static partial class AppScene
+public static class AppScene
 {
     /// <summary>The canvas size the layout is made for.</summary>
     public static Vector2 CanvasSize { get; } = new(1080, 1920);
@@ -39,14 +36,11 @@ public static partial class AppScene
         var controller = ControllerObject.Build(root, services);
         var pc = controller.Pc;
         var main = MainScreen.Build(root, pc.Word);
-        var carousel = MenuCarousel.Build(main.Panel);
         var flag = LanguageSheet.BuildFlagButton(main.Panel);
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
-        var weightContents = WeightPanelContents.Build(weight.Panel);
-        var graph = GraphPanel.Build(root, pc.Word);
-        var chart = ChartContents.Build(graph.Pane.SceneObject, graph.View.SceneObject, services);
+        var graph = GraphPanel.Build(root, pc.Word, services);
         var rules = RulesPanel.Build(root, pc.Word);
         var news = NewsPanel.Build(root, pc.Word);
         var advertising = AdvertisingObjects.Build(root, services);
@@ -63,140 +57,21 @@ public static partial class AppScene
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
         pc.SceneObject.SetSiblingIndex(0);
-        WireController(controller);
-        WireMainScreen(pc, main);
-        pc.pnlSaveNotice = saveNotice.Panel;
-        pc.txtSaveNotice = saveNotice.Text;
-        WireFastingPanel(pc, fasting);
-        WireChart(chart, pc);
-        var menu = NavigationWiring.Wire(new NavigationParts(pc, main, carousel, languages, fasting, weight, graph, rules, news, adverts));
-        WireWeightPanel(pc, menu, weight, weightContents, adverts, services);
-        WireDecorations(pc, services, main, decorations);
-        WireAdverts(pc, main, news, advertising, adverts, rewarded);
-        WireShare(pc, services, main, share);
-        WireHistory(pc, fasting, history);
-        WireExport(pc, services, history);
-        WireNotifications(controller, services);
-    }
-
-    private static void WireExport(PlayerController pc, AppServices services, HistorySheetParts history)
-    {
-        var export = history.Export.Button.SceneObject.AddComponent<ExportButton>();
-        export.Services = services;
-        export.Instants = pc.StoredInstants;
-        export.Caption = AppTextCaption.On(history.Export.Caption, AppTextRow.ExportHistory);
-        export.Caption.Controller = pc;
-        history.Export.Button.OnClick(export.Export);
-    }
-
-    private static void WireNotifications(ControllerParts controller, AppServices services)
-    {
-        controller.Notifier.pc = controller.Pc;
-        controller.Notifier.Notifier = services.Notifier;
-    }
-
-    private static void WireController(ControllerParts controller)
-    {
-        var pc = controller.Pc;
-        pc.imgBtn[5] = Pic("button.play");
-        pc.imgBtn[6] = Pic("button.stop");
-        for (var i = 0; i < pc.imgPackMan.Length; i++)
-            pc.imgPackMan[i] = Pic($"eater.{i}");
-        pc.audioRayOfHope = controller.RayOfHope;
-        pc.audioRabbitDance = controller.RabbitDance;
-    }
-
-    private static void WireMainScreen(PlayerController pc, MainScreenParts main)
-    {
-        pc.txtStatusDownMain = main.Status;
-        pc.goConveer = main.Conveyor;
-        pc.PackmanMain = main.Eater.SceneObject;
-    }
-
-    private static void WireFastingPanel(PlayerController pc, FastingPanelParts fasting)
-    {
-        pc.packman = fasting.Packman;
-        pc.man1 = fasting.Figures[0].SceneObject;
-        pc.man2 = fasting.Figures[1].SceneObject;
-        pc.man3 = fasting.Figures[2].SceneObject;
-        pc.man4 = fasting.Figures[3].SceneObject;
-        fasting.Slider.image = fasting.Ring;
-        fasting.Slider.pc = pc;
-        pc.txtFastingDBCenter = fasting.Center;
-        pc.txtFastingDBStatus = fasting.Status;
-        pc.txtFastingDBEventS = fasting.EventS;
-        pc.txtFastingDBEventF = fasting.EventF;
-        pc.pnlF_DateScroll = fasting.Day.Picker;
-        pc.pnlF_HourScroll = fasting.Hour.Picker;
-        pc.pnlF_MinuteScroll = fasting.Minute.Picker;
-        fasting.Day.Picker.pc = pc;
-        fasting.Hour.Picker.pc = pc;
-        fasting.Minute.Picker.pc = pc;
-        pc.btnPlayFasting = fasting.Play;
-        fasting.Play.OnClick(pc.SaveFastingData);
-    }
-
-    /// <summary>The chart's references: the controller, its templates, its axis labels and its plotting area (its own rectangle).</summary>
-    internal static void WireChart(ChartParts chart, PlayerController? pc)
-    {
-        var graph = chart.Graph;
-        graph.pc = pc;
-        graph.pointCirclePrefab = chart.PointTemplate;
-        graph.linePrefab = chart.LineTemplate;
-        graph.barPrefab = chart.BarTemplate;
-        graph.txtAxesY = [.. chart.Axis];
-        // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
-        graph.pnlGraph = graph.Rect;
-    }
-
-    private static void WireHistory(PlayerController pc, FastingPanelParts fasting, HistorySheetParts history)
-    {
-        var sheet = history.Sheet;
-        sheet.Pc = pc;
-        sheet.Slider = fasting.Slider;
-        history.Editor.Editor.Pc = pc;
-        AppTextCaption.On(fasting.History.Caption, AppTextRow.HistoryButton).Controller = pc;
-        fasting.History.Button.OnClick(sheet.Open);
-        history.Close.OnClick(sheet.Close);
-        history.Add.OnClick(sheet.AddNew);
-        history.Undo.OnClick(sheet.Undo);
-        history.List.RowPressed = sheet.EditRow;
-        history.Editor.Save.OnClick(history.Editor.Editor.Save);
-        history.Editor.Delete.OnClick(history.Editor.Editor.Delete);
-        history.Editor.Cancel.OnClick(history.Editor.Editor.Cancel);
-    }
-
-    private static void WireDecorations(PlayerController pc, AppServices services, MainScreenParts main, DecorationParts decorations)
-    {
-        pc.pathMenu = decorations.Stations;
-        decorations.Camera.pc = pc;
-        foreach (var view in decorations.Views)
-            view.Camera = decorations.Camera;
-        decorations.Spawner.random = services.Random;
-        main.EaterMotion.sprite_Gray = pc.imgPackMan[0];
-        main.EaterMotion.goConveyer = main.Conveyor;
-        main.EaterMotion.pc = pc;
-    }
-
-    private static void WireShare(PlayerController pc, AppServices services, MainScreenParts main, ShareSheetParts share)
-    {
-        var sheet = share.Sheet;
-        sheet.pc = pc;
-        sheet.log = services.Log;
-        sheet.folderOpener = services.FolderOpener;
-        sheet.clipboard = services.Clipboard;
-        share.OpenFolder.OnClick(sheet.OpenFolder);
-        share.Copy.OnClick(sheet.CopyText);
-        share.Close.OnClick(sheet.Close);
-        // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
-        pc.shareSheet = services.ShareSheet ?? sheet;
-        main.Share.OnClick(pc.CaptureScreenshotAndShare);
-    }
-
-    private static void WireWeightPanel(PlayerController pc, MenuScroll menu, WeightPanelParts weight, WeightPanelContentsParts contents,
-        AdvertPanelParts adverts, AppServices services)
-    {
-        WeightPanelWiring.Wire(pc, contents, weight.Exit, adverts.Banner, services);
-        menu.DS_Today_Weight = contents.Day.Picker;
+        // The controller's pictures first: the eater on the main screen shows one of them.
+        ControllerObject.Wire(controller, services);
+        MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc);
+        FastingPanel.Wire(fasting, pc);
+        HistorySheet.Wire(history, fasting, pc, services);
+        WeightPanel.Wire(weight, pc, adverts.Banner, services);
+        GraphPanel.Wire(graph, pc);
+        RulesPanel.Wire(rules);
+        NewsPanel.Wire(news, pc, advertising.Manager);
+        AdvertisingObjects.Wire(advertising, adverts.BannerSlot, pc, services.Settings);
+        AdvertPanel.Wire(adverts, pc);
+        MainDecorations.Wire(decorations, main, pc, services);
+        ShareSheetScreen.Wire(share, pc, services);
+        LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
+        RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
+        SaveNoticeBar.Wire(saveNotice, pc);
     }
 }

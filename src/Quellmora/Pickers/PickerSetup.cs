@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmora.Core.Controller;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
@@ -8,9 +7,10 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Pickers;
 
 /// <summary>
-/// Builds snap picker columns the way the pickers expect them: a clipping viewport with a vertical, free scroll
-/// view; inside it the content object that carries the picker, its pivot on the resting line; drag start and
-/// end bound to the picker's <c>Scrolling</c>; and an inactive row template kept outside the content.
+/// Makes snap picker columns the way the pickers expect them: a clipping viewport with a vertical, free scroll
+/// view; inside it the content object that carries the picker, its pivot on the resting line; and an inactive
+/// row template kept outside the content. <see cref="Attach"/> then gives the picker its column and binds its
+/// drag start and end to the picker's <c>Scrolling</c>.
 /// </summary>
 public static class PickerSetup
 {
@@ -81,26 +81,17 @@ public static class PickerSetup
     }
 
     /// <summary>
-    /// A whole day picker column: viewport, scroll view, the picker on the content, drags bound. The controller
-    /// may be left for the scene's wiring to set.
+    /// Gives <paramref name="picker"/>, on the content of <paramref name="scroll"/>, its column: the scroll view,
+    /// the row template and the gap that puts its rows <see cref="RowPitch"/> apart; and binds the column's drags to it.
     /// </summary>
-    public static DateScroll AddDayPicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc = null) =>
-        AddPicker(parent, name, viewportSize, rowTemplate, new DateScroll { pc = pc });
-
-    /// <summary>A whole time picker column for the hours (<paramref name="hours"/>) or the minutes.</summary>
-    public static NumScroll AddTimePicker(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, PlayerController? pc, bool hours) =>
-        AddPicker(parent, name, viewportSize, rowTemplate, new NumScroll { sv_hours = hours, sv_minutes = !hours, pc = pc });
-
-    /// <summary>Puts <paramref name="picker"/> on a new column's content, with the column's scroll view, the row template and its gap.</summary>
-    public static T AddPicker<T>(SceneObject parent, string name, Vector2 viewportSize, SceneObject rowTemplate, T picker) where T : SnapPicker
+    public static void Attach(SnapPicker picker, ScrollView scroll, SceneObject rowTemplate)
     {
+        ArgumentNullException.ThrowIfNull(picker);
+        ArgumentNullException.ThrowIfNull(scroll);
         ArgumentNullException.ThrowIfNull(rowTemplate);
-        var scroll = CreateColumn(parent, name, viewportSize);
         picker.scrollRect = scroll;
         picker.itemPrefab = rowTemplate;
         picker.panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y);
-        scroll.Content!.Owner.AddComponent(picker);
         BindDrag(scroll, picker.Scrolling);
-        return picker;
     }
 }

@@ -1,7 +1,6 @@
-using Quellmora.Content;
-using Quellmora.Core.Controller;
 using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Tests.Support;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
@@ -17,14 +16,11 @@ public sealed class AppDrawListTests : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private (HeadlessHost Host, PlayerController Pc) Launch(int language, bool fasting = false)
+    private HeadlessHost Launch(int language, bool fasting = false)
     {
         if (fasting)
             ScreenTour.WriteRunningFast(_services.DataFolder);
-        var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, _services.Services);
-        var pc = ScreenTour.SetLanguage(scene, language);
-        return (new HeadlessHost(scene, _services.Clock.Advance), pc);
+        return new TestApp(_services, new AppSettings { Language = language }).Host;
     }
 
     /// <summary>The shown text of each label by its object's name; picker rows share names, so the first of each.</summary>
@@ -49,7 +45,7 @@ public sealed class AppDrawListTests : IDisposable
     [InlineData(Ukrainian, "...Можете їсти")]
     public void The_main_screen_lists_its_title_status_line_and_menu_and_nothing_of_the_hidden_panel(int language, string status)
     {
-        var (host, _) = Launch(language);
+        var host = Launch(language);
         ScreenTour.ShowMain(host);
         var list = new DrawListBuilder().Build(host.Scene);
 
@@ -68,7 +64,7 @@ public sealed class AppDrawListTests : IDisposable
     [InlineData(Ukrainian, "Зменшується інсулін \nу крові")]
     public void The_fasting_panel_eight_hours_into_a_fast_lists_its_phase_elapsed_time_half_a_ring_and_its_buttons(int language, string phase)
     {
-        var (host, _) = Launch(language, fasting: true);
+        var host = Launch(language, fasting: true);
         ScreenTour.ShowFastingPanelInAFast(host);
         var list = new DrawListBuilder().Build(host.Scene);
 

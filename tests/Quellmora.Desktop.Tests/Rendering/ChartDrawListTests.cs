@@ -1,8 +1,6 @@
-using Quellmora.Content;
 using Quellmora.Core.Records;
 using Quellmora.Core.Time;
 using Quellmora.Desktop.Rendering.DrawList;
-using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Desktop.Tests.Rendering;
@@ -40,9 +38,9 @@ public sealed class ChartDrawListTests : IDisposable
                 dateStart = StoredTime.Format(today.AddDays(-i).AddHours(20)),
                 dateFinish = StoredTime.Format(today.AddDays(-i).AddHours(32 + (i % 3))),
             })]);
-        var scene = _scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, _services.Services);
-        var host = new HeadlessHost(scene, _services.Clock.Advance);
+        var app = new TestApp(_services);
+        var scene = _scene = app.Scene;
+        var host = app.Host;
         host.RunFrames(10);
         for (var i = 0; i < 2; i++)
         {

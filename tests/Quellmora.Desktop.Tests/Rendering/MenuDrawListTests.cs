@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quellmora.Content;
 using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -15,9 +14,7 @@ public sealed class MenuDrawListTests : IDisposable
 
     private HeadlessHost Launch()
     {
-        var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, _services.Services);
-        var host = new HeadlessHost(scene, _services.Clock.Advance);
+        var host = new TestApp(_services).Host;
         host.RunFrames(10);
         return host;
     }

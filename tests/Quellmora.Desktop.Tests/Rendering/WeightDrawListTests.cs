@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Content;
 using Quellmora.Desktop.Rendering.DrawList;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -24,10 +25,9 @@ public sealed class WeightDrawListTests : IDisposable
         int language, string locale, string today, string typed)
     {
         using var culture = new CultureScope(locale);
-        var scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(scene, _services.Services);
-        Support.ScreenTour.SetLanguage(scene, language);
-        var host = new HeadlessHost(scene, _services.Clock.Advance);
+        var app = new TestApp(_services, new AppSettings { Language = language });
+        var scene = app.Scene;
+        var host = app.Host;
         host.Run(0.3);
         host.Click(scene.Find("btnR")!);
         host.Run(1.5);

@@ -79,9 +79,8 @@ public sealed class AppWindowTests(ITestOutputHelper output) : IDisposable
     {
         if (_layout is null)
         {
-            _layout = new Scene(AppScene.CanvasSize);
-            using var services = new Quellmora.Testing.TestServices(ScreenTour.Start, dataFolder: Directory.CreateDirectory(Path.Combine(_temp, "layout")).FullName);
-            AppScene.Build(_layout, services.Services);
+            using var services = new TestServices(ScreenTour.Start, dataFolder: Directory.CreateDirectory(Path.Combine(_temp, "layout")).FullName);
+            _layout = new TestApp(services).Scene;
             _layout.Loop.Tick(0);
         }
         var names = name.Split('/');

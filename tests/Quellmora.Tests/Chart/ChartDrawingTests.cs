@@ -6,8 +6,8 @@ namespace Quellmora.Tests.Chart;
 
 public sealed class ChartDrawingTests : IDisposable
 {
-    // A 1040-wide plotting area: the content is 180 wider.
-    private readonly ChartScene _chart = new(new DateTime(2025, 3, 5, 9, 0, 0), contentWidth: 1220);
+    // The app's plotting area is 1845 wide (the pane's content less 180), of which the points take 1645.
+    private readonly ChartScene _chart = new(new DateTime(2025, 3, 5, 9, 0, 0));
 
     public void Dispose() => _chart.Dispose();
 
@@ -30,7 +30,7 @@ public sealed class ChartDrawingTests : IDisposable
         Assert.Equal(83.6f, _chart.Graph.MaxValue, 4);
         var scale = (H - 130f) / 4f;
         Assert.Equal(new Vector2(0f, scale * 0.4f), _chart.Points[0].Rect.LocalPosition, new Vector2Comparer(0.01f));
-        Assert.Equal(new Vector2(840f, scale * 3.6f), _chart.Points[20].Rect.LocalPosition, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(1645f, scale * 3.6f), _chart.Points[20].Rect.LocalPosition, new Vector2Comparer(0.01f));
     }
 
     [Theory]
@@ -97,7 +97,7 @@ public sealed class ChartDrawingTests : IDisposable
     }
 
     [Fact]
-    public void Bars_of_a_1040_wide_area_start_42_apart_and_the_longest_fast_reaches_the_top()
+    public void Bars_of_the_1845_wide_area_start_82_and_a_quarter_apart_and_the_longest_fast_reaches_the_top()
     {
         _chart.Weights((0, 80f));
         _chart.Fasts(
@@ -105,14 +105,14 @@ public sealed class ChartDrawingTests : IDisposable
             ChartScene.Fast(_chart.At(2, "20:00"), _chart.At(1, "04:00")));
         _chart.Frames();
 
-        Assert.Equal(42f, _chart.Graph.XIncrement);
+        Assert.Equal(82.25f, _chart.Graph.XIncrement);
         var bars = _chart.Bars;
         Assert.Equal(21, bars.Length);
         for (var i = 0; i < 21; i++)
         {
             Assert.Equal($"Bar-{i}", bars[i].Name);
-            Assert.Equal(new Vector2((42f * i) + 10f, 0f), bars[i].Rect.AnchoredPosition);
-            Assert.Equal(32f, bars[i].Rect.Size.X);
+            Assert.Equal(new Vector2((82.25f * i) + 10f, 0f), bars[i].Rect.AnchoredPosition);
+            Assert.Equal(72.25f, bars[i].Rect.Size.X);
             Assert.Equal(Vector2.Zero, bars[i].Rect.Pivot);
             Assert.Equal(Vector2.Zero, bars[i].Rect.AnchorMin);
             Assert.Equal(Vector2.Zero, bars[i].Rect.AnchorMax);
@@ -171,7 +171,7 @@ public sealed class ChartDrawingTests : IDisposable
         Assert.Equal("80.0", _chart.Parts.Axis[0].Text);
         Assert.Equal(["80.4", "81.0", "82.6"], _chart.WeightLabels.Select(l => l.Text));
         Assert.Equal(3, _chart.Points.Length);
-        Assert.Equal(420f, graph.XIncrement);
+        Assert.Equal(822.5f, graph.XIncrement);
         Assert.All(_chart.Points, p => Assert.True(float.IsFinite(p.Rect.LocalPosition.X) && float.IsFinite(p.Rect.LocalPosition.Y)));
     }
 

@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Numerics;
 using Quellmora.Chart;
-using Quellmora.Content.Chart;
 using Quellmora.Content;
+using Quellmora.Content.Chart;
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.Core.Time;
-using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -14,47 +13,26 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Tests.Chart;
 
 /// <summary>
-/// The chart on a bare panel "pnlGraph": a clipping viewport with a content wider than it, the chart's contents
-/// built into them and wired to a controller, run on the toolkit's headless host. Data files are written by the
-/// test before the first frame (or later, with a reload asked for).
+/// The app's chart panel "pnlGraph", shown, with the controller object, both built and wired as the app builds and
+/// wires them, run on the toolkit's headless host. Data files are written by the test before the first frame (or
+/// later, with a reload asked for).
 /// </summary>
 internal sealed class ChartScene : IDisposable
 {
-    private static readonly Vector2 _viewSize = new(1000, 900);
-
     /// <param name="localNow">Where the wall clock stands.</param>
     /// <param name="zone">The clock's zone; UTC when null.</param>
-    /// <param name="contentWidth">The content's width; the plotting area is 180 narrower.</param>
-    public ChartScene(DateTime localNow, TimeZoneInfo? zone = null, float contentWidth = 2025)
+    public ChartScene(DateTime localNow, TimeZoneInfo? zone = null)
     {
         Services = new TestServices(localNow, zone);
         Clock = new SwitchableClock(Services.Clock);
-        var services = new AppServices
-        {
-            DataFolder = Services.DataFolder,
-            Clock = Clock,
-            Log = Services.Log,
-            Files = TestServices.FileSystem,
-            Browser = Services.Browser,
-            Random = Services.Random,
-            ScreenCapture = new NoCapture(),
-            Quit = static () => { },
-        };
+        var services = Services.With(clock: Clock);
         Scene = new Scene(AppScene.CanvasSize);
-        Controller = Scene.Root.CreateChild("PlayerController").AddComponent(new PlayerController(services));
-        Panel = Scene.Root.CreateChild("pnlGraph");
-        Panel.Rect.AnchorMin = Vector2.Zero;
-        Panel.Rect.AnchorMax = Vector2.One;
-        Panel.Rect.SizeDelta = Vector2.Zero;
-        var viewport = Panel.CreateChild("svGraph");
-        viewport.Rect.SizeDelta = _viewSize;
-        viewport.Rect.ClipsChildren = true;
-        var content = viewport.CreateChild("graphContent");
-        content.Rect.Anchor = new Vector2(1f, 0.5f);
-        content.Rect.Pivot = new Vector2(1f, 0.5f);
-        content.Rect.SizeDelta = new Vector2(contentWidth, _viewSize.Y);
-        Parts = ChartContents.Build(content, viewport, services);
-        AppScene.WireChart(Parts, Controller);
+        var controller = ControllerObject.Build(Scene.Root, services);
+        ControllerObject.Wire(controller, services);
+        Controller = controller.Pc;
+        Chart = GraphPanel.Build(Scene.Root, Controller.Word, services);
+        GraphPanel.Wire(Chart, Controller);
+        Panel.SetActive(true);
         Host = new HeadlessHost(Scene, Services.Clock.Advance);
     }
 
@@ -67,9 +45,11 @@ internal sealed class ChartScene : IDisposable
 
     public PlayerController Controller { get; }
 
-    public SceneObject Panel { get; }
+    public GraphPanelParts Chart { get; }
 
-    public ChartParts Parts { get; }
+    public SceneObject Panel => Chart.Panel;
+
+    public ChartParts Parts => Chart.Chart;
 
     public Graph Graph => Parts.Graph;
 

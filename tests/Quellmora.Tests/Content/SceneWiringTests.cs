@@ -137,14 +137,16 @@ public sealed class SceneWiringTests : IDisposable
     public void The_shared_picker_builder_makes_a_day_column_any_panel_can_place_and_wire()
     {
         var scene = new Scene(AppScene.CanvasSize);
-        var pc = scene.CreateObject("PlayerController").AddComponent(new PlayerController(_services.Services));
+        var controller = ControllerObject.Build(scene.Root, _services.Services);
+        ControllerObject.Wire(controller, _services.Services);
+        var pc = controller.Pc;
         var panel = scene.CreateObject("pnlWeight");
         var columns = new PickerColumns(panel);
 
         var day = columns.Day("pnlW_DateScroll", 320);
         var hour = columns.Time("pnlW_HourScroll", 180, hours: true);
-        day.Picker.pc = pc;
-        hour.Picker.pc = pc;
+        day.Wire(pc);
+        hour.Wire(pc);
         scene.GoLive();
         new HeadlessHost(scene).RunFrames(1);
 

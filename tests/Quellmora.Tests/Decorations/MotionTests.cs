@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Decorations;
 
@@ -38,7 +39,9 @@ public class MotionTests
         public Rig()
         {
             using var services = new TestServices(new DateTime(2025, 3, 1, 12, 0, 0));
-            Pc = S.Scene.CreateObject("PlayerController").AddComponent(new PlayerController(services.Services));
+            var controller = ControllerObject.Build(S.Scene.Root, services.Services);
+            ControllerObject.Wire(controller, services.Services);
+            Pc = controller.Pc;
             Pc.Rect.WorldPosition = new Vector2(540, 960);
             Camera = S.At("Camera", new Vector2(540, 963)).AddComponent<CameraControl>();
             Camera.pc = Pc;

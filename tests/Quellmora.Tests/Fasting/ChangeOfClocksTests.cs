@@ -11,13 +11,9 @@ namespace Quellmora.Tests.Fasting;
 public sealed class ChangeOfClocksTests : IDisposable
 {
     private static readonly TimeZoneInfo Berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
-    private readonly List<TestServices> _services = [];
+    private readonly Launches _launches = new();
 
-    public void Dispose()
-    {
-        foreach (var s in _services)
-            s.Dispose();
-    }
+    public void Dispose() => _launches.Dispose();
 
     private static DateTimeOffset Utc(string text) =>
         DateTimeOffset.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
@@ -27,9 +23,8 @@ public sealed class ChangeOfClocksTests : IDisposable
     /// <summary>Services whose clock stands at the instant <paramref name="utc"/>, in Berlin.</summary>
     private TestServices At(string utc)
     {
-        var s = new TestServices(new DateTime(2025, 1, 1), Berlin);
+        var s = _launches.Services(new DateTime(2025, 1, 1), Berlin);
         s.Clock.Advance(Utc(utc) - s.Clock.GetUtcNow());
-        _services.Add(s);
         return s;
     }
 

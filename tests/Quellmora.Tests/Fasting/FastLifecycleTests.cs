@@ -5,21 +5,16 @@ namespace Quellmora.Tests.Fasting;
 public sealed class FastLifecycleTests : IDisposable
 {
     private readonly CultureScope _culture = new("de-DE");
-    private readonly List<TestServices> _services = [];
+    private readonly Launches _launches = new();
 
     public void Dispose()
     {
         _culture.Dispose();
-        foreach (var s in _services)
-            s.Dispose();
+        _launches.Dispose();
     }
 
-    private TestServices At(int y, int mo, int d, int h, int mi, string? folder = null)
-    {
-        var s = new TestServices(new DateTime(y, mo, d, h, mi, 0), dataFolder: folder);
-        _services.Add(s);
-        return s;
-    }
+    private TestServices At(int y, int mo, int d, int h, int mi, string? folder = null) =>
+        _launches.Services(new DateTime(y, mo, d, h, mi, 0), dataFolder: folder);
 
     [Fact]
     public void First_launch_is_idle_with_the_chosen_window_from_now()

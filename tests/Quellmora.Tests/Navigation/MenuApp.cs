@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Quellmora.Content;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.Navigation;
@@ -12,8 +11,9 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Tests.Navigation;
 
 /// <summary>
-/// The whole app with its main menu, headless, on a wall clock that stands unless frames run, with a chosen start
-/// language, a random source that answers from a list, and as many stored weight records as asked for.
+/// The whole app (<see cref="TestApp"/>) seen from its main menu, headless, on a wall clock that stands unless
+/// frames run, with a chosen start language, a random source that answers from a list, and as many stored weight
+/// records as asked for.
 /// </summary>
 internal sealed class MenuApp : IDisposable
 {
@@ -28,24 +28,21 @@ internal sealed class MenuApp : IDisposable
             RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(_services.DataFolder, "weight_data.json"), [.. Enumerable.Range(0, weightRecords)
                 .Select(i => new BD_Weight { key = day.AddDays(-i).ToString("dd.MM.yy", CultureInfo.InvariantCulture), Weight_kg = 80f })]);
         }
-        Random = new SetRandom();
-        Scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(Scene, _services.With(Random, new AppSettings { Language = language }));
-        Scene.GoLive();
-        Host = new HeadlessHost(Scene, _services.Clock.Advance);
-        Pc = Scene.Root.GetComponentInChildren<PlayerController>()!;
+        App = new TestApp(_services, new AppSettings { Language = language }, Random);
         Menu = Scene.Root.GetComponentInChildren<MenuScroll>()!;
     }
 
-    public Scene Scene { get; }
+    public TestApp App { get; }
 
-    public HeadlessHost Host { get; }
+    public Scene Scene => App.Scene;
 
-    public PlayerController Pc { get; }
+    public HeadlessHost Host => App.Host;
+
+    public PlayerController Pc => App.Controller;
 
     public MenuScroll Menu { get; }
 
-    public SetRandom Random { get; }
+    public SetRandom Random { get; } = new();
 
     public SceneClock Clock => _services.Clock;
 
@@ -68,22 +65,22 @@ internal sealed class MenuApp : IDisposable
     }
 
     /// <summary>Frames of 1/60 s on the host; the wall clock moves with them.</summary>
-    public void Run(double seconds) => Host.Run(seconds);
+    public void Run(double seconds) => App.Run(seconds);
 
     /// <summary>Clicks the object through the pointer and hit testing (two frames).</summary>
     public void Click(SceneObject target) => Host.Click(target);
 
-    public void Click(string name) => Host.Click(Find(name));
+    public void Click(string name) => App.Click(name);
 
     public void SetContentX(float x) => Menu.Rect.AnchoredPosition = new Vector2(x, 0f);
 
-    public SceneObject Find(string name) => Scene.Find(name) ?? Scene.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object {name}");
+    public SceneObject Find(string name) => App.Find(name);
 
     public SceneObject Item(int i) => Menu.Items[i];
 
-    public Button Button(string name) => Find(name).GetComponent<Button>()!;
+    public Button Button(string name) => App.Button(name);
 
-    public TextLabel Label(string name) => Find(name).GetComponent<TextLabel>()!;
+    public TextLabel Label(string name) => App.Label(name);
 
     public bool Active(string name) => Find(name).ActiveInHierarchy;
 

@@ -1,4 +1,3 @@
-using Quellmora.Content;
 using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Toolkit.Hosting;
@@ -8,40 +7,31 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Tests.Outreach;
 
 /// <summary>
-/// The whole app on the shared host and fakes, with frames that are "drawn" between the loop's task phases, a
-/// capture that returns fixed bytes (or none), and the app's own share sheet or a recording one.
+/// The whole app (<see cref="TestApp"/>) with a capture that returns fixed bytes (or none) and tells whether the
+/// frame was drawn when it was asked, and the app's own share sheet or a recording one of the platform's.
 /// </summary>
 internal sealed class ShareRig : IDisposable
 {
     public static readonly byte[] Png = [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3];
 
-    private bool _drawn;
-
     public ShareRig(DateTime localNow, bool ownSheet = false, bool capture = true)
     {
         Services = new TestServices(localNow);
         Services.Capture.Png = capture ? Png : null;
-        Services.Capture.Probe = () => _drawn;
-        Scene = new Scene(AppScene.CanvasSize);
-        AppScene.Build(Scene, Services.Services);
-        Host = new HeadlessHost(Scene, Services.Clock.Advance, seconds =>
-        {
-            _drawn = false;
-            Scene.Loop.Tick(seconds, () => _drawn = true);
-        });
-        Pc = Scene.Root.GetComponentInChildren<PlayerController>()!;
-        if (!ownSheet)
-            Pc.shareSheet = Sheet;
+        App = new TestApp(Services, shareSheet: ownSheet ? null : Sheet);
+        Services.Capture.Probe = () => App.FrameDrawn;
         Host.Run(0.1);
     }
 
     public TestServices Services { get; }
 
-    public Scene Scene { get; }
+    public TestApp App { get; }
 
-    public HeadlessHost Host { get; }
+    public Scene Scene => App.Scene;
 
-    public PlayerController Pc { get; }
+    public HeadlessHost Host => App.Host;
+
+    public PlayerController Pc => App.Controller;
 
     public RecordingShareSheet Sheet { get; } = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
 using Quellmora.Pickers;
@@ -11,8 +12,10 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Tests.Pickers;
 
 /// <summary>
-/// A headless scene with a controller on a fixed wall clock (UTC zone) and picker columns built the way the
-/// app's scene builds them: 80-unit row templates, so rows land 64 units apart.
+/// A headless scene for the picker components alone: the app's controller object on a fixed wall clock (UTC zone),
+/// a label for the start line it writes, and picker columns of the pickers' own set-up with 80-unit row templates
+/// in colours of the test's, so rows land 64 units apart. The fasting panel's own pickers are tested in the whole
+/// app (<see cref="PickersAndClockTests"/>).
 /// </summary>
 internal sealed class PickerScene : IDisposable
 {
@@ -27,7 +30,9 @@ internal sealed class PickerScene : IDisposable
         _services = new TestServices(localNow);
         Scene = new Scene(new Vector2(1080f, 1920f));
         Host = new HeadlessHost(Scene);
-        Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(_services.Services));
+        var controller = ControllerObject.Build(Scene.Root, _services.Services);
+        ControllerObject.Wire(controller, _services.Services);
+        Pc = controller.Pc;
         Pc.NumWorkAtom = WorkAtom.Fasting;
         Pc.arAllWords[WordRow.Today, 0] = "Today";
         Pc.arAllWords[WordRow.Today, 1] = "Heute";
@@ -53,11 +58,10 @@ internal sealed class PickerScene : IDisposable
     /// <summary>Where the centre of the column at <paramref name="x"/> offset lies on the canvas: on its resting line.</summary>
     public static Vector2 LineOf(float x = 0f) => new(540f + x, 960f);
 
-    public DateScroll AddDayPicker(float x = 0f) =>
-        Place(PickerSetup.AddDayPicker(Scene.Root, "svDay", ColumnSize, DayRow, Pc), x);
+    public DateScroll AddDayPicker(float x = 0f) => Add("svDay", new DateScroll(), DayRow, x);
 
     public NumScroll AddTimePicker(bool hours, float x = 0f) =>
-        Place(PickerSetup.AddTimePicker(Scene.Root, hours ? "svHours" : "svMinutes", ColumnSize, NumRow, Pc, hours), x);
+        Add(hours ? "svHours" : "svMinutes", new NumScroll { sv_hours = hours, sv_minutes = !hours }, NumRow, x);
 
     /// <summary>The set-up before the first frame: one frame, too short for a fixed step.</summary>
     public void SetUp() => Host.RunFrames(1);
@@ -92,9 +96,14 @@ internal sealed class PickerScene : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private static T Place<T>(T picker, float x) where T : Component
+    /// <summary>A column of the shared picker set-up carrying <paramref name="picker"/>, its viewport <paramref name="x"/> right of the centre.</summary>
+    private T Add<T>(string name, T picker, SceneObject rowTemplate, float x) where T : SnapPicker
     {
-        picker.SceneObject.Parent!.Rect.AnchoredPosition = new Vector2(x, 0f);
+        var column = PickerSetup.CreateColumn(Scene.Root, name, ColumnSize);
+        column.Content!.Owner.AddComponent(picker);
+        PickerSetup.Attach(picker, column, rowTemplate);
+        picker.pc = Pc;
+        column.Rect.AnchoredPosition = new Vector2(x, 0f);
         return picker;
     }
 

@@ -5,20 +5,11 @@ namespace Quellmora.Tests.Pickers;
 /// <summary>The fasting panel's pickers against a clock that runs on: day rows, midnight, and following now.</summary>
 public sealed class PickersAndClockTests : IDisposable
 {
-    private readonly List<TestServices> _services = [];
+    private readonly Launches _launches = new();
 
-    public void Dispose()
-    {
-        foreach (var s in _services)
-            s.Dispose();
-    }
+    public void Dispose() => _launches.Dispose();
 
-    private TestApp Launch(DateTime localNow)
-    {
-        var s = new TestServices(localNow);
-        _services.Add(s);
-        return new TestApp(s);
-    }
+    private TestApp Launch(DateTime localNow) => _launches.App(localNow);
 
     private static string Text(SnapPicker picker, int row) =>
         picker.arMainMenu[row].GetComponentInChildren<Toolkit.Widgets.TextLabel>(includeInactive: true)!.Text;

@@ -1,6 +1,7 @@
-using System.Numerics;
-using Quellmora.Content.Weight;
 using Quellmora.Content;
+using Quellmora.Content.Adverts;
+using Quellmora.Content.Kit;
+using Quellmora.Content.Weight;
 using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Platform.Advertising;
@@ -9,14 +10,13 @@ using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using Quellmora.Weight;
-using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Tests.Weight;
 
 /// <summary>
-/// The controller and the app's weight panel (its backdrop, exit button and title) holding the app's weight contents,
-/// wired as the app wires them, on the shared host: frames of 1/60 s move the wall clock, clicks go through hit
-/// testing. The panel is open from the start.
+/// The controller object, the app's weight panel and the advert panel below it, built and wired as the app builds
+/// and wires them, on the shared host: frames of 1/60 s move the wall clock, clicks go through hit testing. The
+/// panel is open from the start, with the advert panel shown below it as the menu shows it.
 /// </summary>
 internal sealed class WeightScene : IDisposable
 {
@@ -27,23 +27,23 @@ internal sealed class WeightScene : IDisposable
     public WeightScene(DateTime localNow, string? weightFile = null, bool bannerShown = false, IAdvertising? advertising = null)
     {
         Services = new TestServices(localNow);
-        var services = Services;
+        var services = Services.Services;
         if (weightFile is not null)
             File.WriteAllText(WeightFile, weightFile);
         Scene = new Scene(AppScene.CanvasSize);
-        Pc = Scene.CreateObject("PlayerController").AddComponent(new PlayerController(services.Services));
-        var frame = WeightPanel.Build(Scene.Root);
-        (Panel, Exit) = (frame.Panel, frame.Exit);
-        Panel.SetActive(true);
-        Parts = WeightPanelContents.Build(Panel);
-        var adverts = Place(Scene.Root, "pnlADS", new Vector2(540, 210), new Vector2(1080, 420));
-        var slot = Place(adverts, "pnlBanner", new Vector2(540, 85), new Vector2(1080, 170));
+        var controller = ControllerObject.Build(Scene.Root, services);
+        Weight = WeightPanel.Build(Scene.Root);
         Advertising = advertising ?? new FakeAdvertising();
-        Banner = slot.AddComponent(new AdBanner(Advertising, services.Services.Settings));
-        slot.SetActive(bannerShown);
-        WeightPanelWiring.Wire(Pc, Parts, Exit, Banner, services.Services);
+        Adverts = AdvertPanel.Build(Scene.Root, services, Advertising);
+        ControllerObject.Wire(controller, services);
+        Pc = controller.Pc;
+        WeightPanel.Wire(Weight, Pc, Adverts.Banner, services);
+        AdvertPanel.Wire(Adverts, Pc);
+        Panel.SetActive(true);
+        Adverts.Panel.SetActive(true);
+        Adverts.BannerSlot.SetActive(bannerShown);
         Scene.GoLive();
-        Host = new HeadlessHost(Scene, services.Clock.Advance);
+        Host = new HeadlessHost(Scene, Services.Clock.Advance);
         Pc.NumWorkAtom = WorkAtom.Weight;
         Run(0.1);
         Pc.AnalyzeWeightData();
@@ -54,8 +54,11 @@ internal sealed class WeightScene : IDisposable
 
     public IAdvertising Advertising { get; }
 
+    /// <summary>The advert panel "pnlADS" below the weight panel.</summary>
+    public AdvertPanelParts Adverts { get; }
+
     /// <summary>The banner in the advert panel's banner slot "pnlBanner".</summary>
-    public AdBanner Banner { get; }
+    public AdBanner Banner => Adverts.Banner;
 
     /// <summary>The banner views made so far, when the network is the recording fake.</summary>
     public IReadOnlyList<FakeBanner> Banners => ((FakeAdvertising)Advertising).Banners;
@@ -66,11 +69,13 @@ internal sealed class WeightScene : IDisposable
 
     public PlayerController Pc { get; }
 
-    public SceneObject Panel { get; }
+    public WeightPanelParts Weight { get; }
 
-    public Button Exit { get; }
+    public SceneObject Panel => Weight.Panel;
 
-    public WeightPanelContentsParts Parts { get; }
+    public Button Exit => Weight.Exit;
+
+    public WeightPanelContentsParts Parts => Weight.Contents;
 
     public iOsEnter Pad => Parts.Keypad.Pad;
 

@@ -14,7 +14,7 @@ namespace Quellmora.Content.Adverts;
 /// picture button "btnVideo" and title "txtVideoTitle") and, below it in the status line's place, the banner
 /// slot "pnlBanner". The suggestion takes the panel's first button and first label, so those two come first.
 /// </summary>
-internal static class AdvertPanel
+internal static partial class AdvertPanel
 {
     /// <summary>The height the panel takes at the bottom of the screen; the panels that show it keep it free.</summary>
     public const float Height = 420;
@@ -22,12 +22,14 @@ internal static class AdvertPanel
     private static readonly Vector2 _cardSize = new(1020, 236);
     private static readonly Vector2 _thumbnailSize = new(352, 198);
 
-    /// <summary>Lays the panel out, hidden, under <paramref name="root"/>, with its two components.</summary>
+    /// <summary>
+    /// Lays the panel out, hidden, under <paramref name="root"/>, with its two components, the banner's on
+    /// <paramref name="advertising"/>.
+    /// </summary>
     public static AdvertPanelParts Build(SceneObject root, AppServices services, IAdvertising advertising)
     {
         var panel = Place(root, "pnlADS", new Vector2(540, Height / 2), new Vector2(1080, Height));
         var video = panel.AddComponent(new panADS(services));
-        video.sprVideo = [.. Pictures.Videos];
 
         Image(panel, "imgVideoCard", new Vector2(540, 298), _cardSize, Pictures.Sized("panel", _cardSize), takesPointer: true);
         var button = Button(panel, "btnVideo", new Vector2(232, 300), _thumbnailSize, Pictures.Videos[0]);

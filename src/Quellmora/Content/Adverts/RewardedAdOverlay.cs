@@ -13,7 +13,7 @@ namespace Quellmora.Content.Adverts;
 /// the advert), the tag that says it is an advert, the app's picture, name and line, the countdown, the thanks
 /// shown when it ends, and the close button "btnRewardedClose". Hidden until an advert is shown.
 /// </summary>
-internal static class RewardedAdOverlay
+internal static partial class RewardedAdOverlay
 {
     private static readonly Vector2 _tagSize = new(240, 68);
     private static readonly Vector2 _countdownSize = new(200, 200);

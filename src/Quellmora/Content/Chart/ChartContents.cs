@@ -38,7 +38,7 @@ internal static class ChartContents
     /// <summary>
     /// Builds the chart into <paramref name="content"/> (the pane's content) and its axis into
     /// <paramref name="viewport"/> (the pane's clipping view, the content's parent), after the content so that it
-    /// is drawn over it. References are left to the scene's wiring.
+    /// is drawn over it. References are left to the chart panel's wiring.
     /// </summary>
     public static ChartParts Build(SceneObject content, SceneObject viewport, AppServices services)
     {

@@ -11,7 +11,7 @@ using static Quellmora.Content.Kit.SceneBuilder;
 namespace Quellmora.Content.Fasting;
 
 /// <summary>The fasting panel: phase picture and figures, the progress ring, the two lines, the pickers, the button.</summary>
-internal static class FastingPanel
+internal static partial class FastingPanel
 {
     private const float PickerY = 400;
     private const float TimeX = 715;
@@ -27,7 +27,9 @@ internal static class FastingPanel
         Backdrop(panel);
 
         var close = Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
-        var history = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100), AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
+        var (historyButton, historyCaption) = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100),
+            AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
+        var history = (historyButton, AppTextCaption.On(historyCaption, AppTextRow.HistoryButton));
 
         var packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
         var figures = Enumerable.Range(1, 4).Select(k => Image(panel, $"man{k}", _figureSize, Pic($"figure.{k}"))).ToArray();

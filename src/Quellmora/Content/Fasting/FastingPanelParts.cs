@@ -1,4 +1,5 @@
 using Quellmora.Content.Kit;
+using Quellmora.Core.Texts;
 using Quellmora.Fasting;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Scene;
@@ -10,7 +11,7 @@ namespace Quellmora.Content.Fasting;
 internal sealed record FastingPanelParts(
     SceneObject Panel,
     Button Close,
-    (Button Button, TextLabel Caption) History,
+    (Button Button, AppTextCaption Caption) History,
     Image Packman,
     IReadOnlyList<Image> Figures,
     Image Ring,

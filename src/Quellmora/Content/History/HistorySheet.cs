@@ -1,9 +1,11 @@
 using System.Numerics;
 using Quellmora.Content.Art;
+using Quellmora.Core.Texts;
 using Quellmora.History;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
+using Quellmora.Transfer;
 using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.History;
@@ -13,7 +15,7 @@ namespace Quellmora.Content.History;
 /// figures, the virtualised list of fasts, the export button, the editor, the message line and the undo bar. Its texts are set when
 /// it opens, in the language of that moment.
 /// </summary>
-internal static class HistorySheet
+internal static partial class HistorySheet
 {
     public const float RowPitch = 110;
     private const float ListTop = 1490;
@@ -28,35 +30,33 @@ internal static class HistorySheet
         var sheet = root.AddComponent<FastHistory>();
 
         var close = Button(root, "btnHistoryClose", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
-        sheet.Title = Label(root, "txtHistoryTitle", new Vector2(540, 1830), new Vector2(700, 110), string.Empty, 60);
+        var title = Label(root, "txtHistoryTitle", new Vector2(540, 1830), new Vector2(700, 110), string.Empty, 60);
         var add = CaptionButton(root, "btnHistoryAdd", new Vector2(980, 1830), new Vector2(110, 110), "+", 72).Button;
-        sheet.Stats = Label(root, "txtHistoryStats", new Vector2(540, 1640), new Vector2(1000, 250), string.Empty, 36);
+        var stats = Label(root, "txtHistoryStats", new Vector2(540, 1640), new Vector2(1000, 250), string.Empty, 36);
 
-        sheet.List = BuildList(root);
+        var list = BuildList(root);
         // At the foot, where the undo bar, built after it, covers it for the few seconds it shows.
-        var export = CaptionButton(root, "btnHistoryExport", new Vector2(540, 95), new Vector2(860, 90), string.Empty, 40);
-        sheet.Empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
+        var (exportButton, exportCaption) = CaptionButton(root, "btnHistoryExport", new Vector2(540, 95), new Vector2(860, 90), string.Empty, 40);
+        var export = new ExportParts(exportButton, AppTextCaption.On(exportCaption, AppTextRow.ExportHistory),
+            exportButton.SceneObject.AddComponent<ExportButton>());
+        var empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
 
         var editor = FastEditPanel.Build(root);
-        sheet.Editor = editor.Editor;
-        editor.Editor.Sheet = sheet;
 
-        sheet.Message = Label(root, "txtHistoryMessage", new Vector2(540, 205), new Vector2(1000, 90), string.Empty, 34, color: Palette.Orange);
-        sheet.Message.SceneObject.SetActive(false);
+        var message = Label(root, "txtHistoryMessage", new Vector2(540, 205), new Vector2(1000, 90), string.Empty, 34, color: Palette.Orange);
+        message.SceneObject.SetActive(false);
 
         var bar = Image(root, "pnlUndo", new Vector2(540, 95), new Vector2(1000, 130), Pictures.Sized("panel", new Vector2(1000, 130)), takesPointer: true);
-        sheet.UndoBar = bar.SceneObject;
-        sheet.UndoText = Label(bar.SceneObject, "txtUndo", new Vector2(640, 100), string.Empty, 40, TextAlignment.Left);
+        var undoText = Label(bar.SceneObject, "txtUndo", new Vector2(640, 100), string.Empty, 40, TextAlignment.Left);
         var undo = CaptionButton(bar.SceneObject, "btnUndo", new Vector2(300, 96), string.Empty, 40);
-        sheet.UndoCaption = undo.Caption;
-        Placement.Row(Spot.Center(500, 70), 20, sheet.UndoText.Rect, undo.Button.Rect);
+        Placement.Row(Spot.Center(500, 70), 20, undoText.Rect, undo.Button.Rect);
         bar.SceneObject.SetActive(false);
 
         root.SetActive(false);
-        return new HistorySheetParts(sheet, sheet.List, close, add, undo.Button, editor, export);
+        return new HistorySheetParts(sheet, close, title, add, stats, list, export, empty, editor, message, bar.SceneObject, undoText, undo);
     }
 
-    private static HistoryList BuildList(SceneObject root)
+    private static HistoryListParts BuildList(SceneObject root)
     {
         var viewport = Place(root, "pnlHistoryList", new Vector2(540, (ListTop + ListBottom) / 2), new Vector2(1000, ListTop - ListBottom));
         // An invisible image, so that a press between the rows still grabs the list.
@@ -74,13 +74,10 @@ internal static class HistorySheet
         var templates = root.CreateChild("HistoryTemplates");
         templates.SetActive(false);
         var list = viewport.AddComponent<HistoryList>();
-        list.ScrollView = scroll;
-        list.Pitch = RowPitch;
-        list.RowTemplate = RowTemplate(templates);
-        return list;
+        return new HistoryListParts(list, scroll, RowTemplate(templates));
     }
 
-    private static SceneObject RowTemplate(SceneObject templates)
+    private static HistoryRowParts RowTemplate(SceneObject templates)
     {
         var o = templates.CreateChild("HistoryRowTemplate");
         o.Rect.Anchor = new Vector2(0.5f, 1f);
@@ -89,16 +86,13 @@ internal static class HistorySheet
         var background = o.AddComponent<Image>();
         background.Picture = Pictures.Sized("row", _rowSize);
         var row = o.AddComponent<HistoryRow>();
-        row.Background = background;
-        row.PlainPicture = background.Picture;
-        row.SelectedPicture = Pictures.Sized("band.highlight", _rowSize);
-        row.Button = o.AddComponent<Button>();
-        row.Day = Label(o, "txtDay", new Vector2(210, 80), string.Empty, RowFontSize, TextAlignment.Left);
+        var button = o.AddComponent<Button>();
+        var day = Label(o, "txtDay", new Vector2(210, 80), string.Empty, RowFontSize, TextAlignment.Left);
         // An end on another day than the next names its day: the longest line, a little smaller.
-        row.Times = Label(o, "txtTimes", new Vector2(400, 80), string.Empty, RowFontSize - 2, TextAlignment.Left);
-        row.Length = Label(o, "txtLength", new Vector2(220, 80), string.Empty, RowFontSize, TextAlignment.Right);
-        row.Mark = Label(o, "txtMark", new Vector2(70, 80), string.Empty, 44, color: Palette.Green);
-        Placement.Row(Spot.Center(500, 49), 20, row.Day.Rect, row.Times.Rect, row.Length.Rect, row.Mark.Rect);
-        return o;
+        var times = Label(o, "txtTimes", new Vector2(400, 80), string.Empty, RowFontSize - 2, TextAlignment.Left);
+        var length = Label(o, "txtLength", new Vector2(220, 80), string.Empty, RowFontSize, TextAlignment.Right);
+        var mark = Label(o, "txtMark", new Vector2(70, 80), string.Empty, 44, color: Palette.Green);
+        Placement.Row(Spot.Center(500, 49), 20, day.Rect, times.Rect, length.Rect, mark.Rect);
+        return new HistoryRowParts(o, row, background, button, day, times, length, mark);
     }
 }

@@ -6,8 +6,8 @@ using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.Kit;
 
-/// <summary>The object that carries the controller, with the two sounds it plays and the phase notifier.</summary>
-internal static class ControllerObject
+/// <summary>The object that carries the controller, with the two sounds it plays and the phase notifier; its wiring is beside it.</summary>
+internal static partial class ControllerObject
 {
     public static ControllerParts Build(SceneObject root, AppServices services)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Content.Art;
+using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 using static Quellmora.Content.Kit.SceneBuilder;
@@ -38,6 +39,16 @@ internal static class PanelFrame
         var content = viewport.CreateChild(contentName);
         view.Content = content.Rect;
         return (view, content);
+    }
+
+    /// <summary>Gives <paramref name="pane"/> its scroll view and binds the view's drags to it, for a screen's wiring.</summary>
+    public static void WirePane(BoundedPane pane, ScrollView view)
+    {
+        ArgumentNullException.ThrowIfNull(pane);
+        ArgumentNullException.ThrowIfNull(view);
+        pane.scrollRect = view;
+        view.DragStartedHandlers.Add(() => pane.Scrolling(true));
+        view.DragEndedHandlers.Add(() => pane.Scrolling(false));
     }
 
     /// <summary>The text of a pane: a label that fills the pane's content less <paramref name="inset"/>.</summary>

@@ -9,7 +9,8 @@ namespace Quellmora.Content.Kit;
 /// <summary>
 /// Builds the app's snap picker columns for any panel: day columns and hour or minute columns, five rows tall,
 /// each with its row template in the app's look kept under the panel's inactive "Templates" object. The columns
-/// come unplaced (place their viewports) and without the controller (the scene's wiring sets <c>pc</c>).
+/// come unplaced (place their viewports) and unwired: a screen's wiring gives each its column and controller
+/// (<see cref="PickerColumn{TPicker}.Wire"/>).
 /// </summary>
 public sealed class PickerColumns
 {
@@ -31,18 +32,11 @@ public sealed class PickerColumns
     }
 
     /// <summary>A day picker column "<paramref name="name"/>" (its viewport "<paramref name="name"/>View") of <paramref name="width"/>.</summary>
-    public PickerColumn<DateScroll> Day(string name, float width)
-    {
-        var picker = PickerSetup.AddDayPicker(_panel, name, ColumnSize(width), RowTemplate(name, width, "txtDay"));
-        return Column(picker, picker.scrollRect);
-    }
+    public PickerColumn<DateScroll> Day(string name, float width) => Picker(name, width, "txtDay", new DateScroll());
 
     /// <summary>An hour (<paramref name="hours"/>) or minute picker column "<paramref name="name"/>" of <paramref name="width"/>.</summary>
-    public PickerColumn<NumScroll> Time(string name, float width, bool hours)
-    {
-        var picker = PickerSetup.AddTimePicker(_panel, name, ColumnSize(width), RowTemplate(name, width, "txtNum"), pc: null, hours);
-        return Column(picker, picker.scrollRect);
-    }
+    public PickerColumn<NumScroll> Time(string name, float width, bool hours) =>
+        Picker(name, width, "txtNum", new NumScroll { sv_hours = hours, sv_minutes = !hours });
 
     /// <summary>
     /// A column "<paramref name="name"/>" of <paramref name="width"/> in the same look for a snap picker of another
@@ -50,15 +44,14 @@ public sealed class PickerColumns
     /// </summary>
     public PickerColumn<T> Picker<T>(string name, float width, string labelName, T picker) where T : SnapPicker
     {
-        var added = PickerSetup.AddPicker(_panel, name, ColumnSize(width), RowTemplate(name, width, labelName), picker);
-        return Column(added, added.scrollRect);
+        var template = RowTemplate(name, width, labelName);
+        var scroll = PickerSetup.CreateColumn(_panel, name, ColumnSize(width));
+        scroll.Content!.Owner.AddComponent(picker);
+        return new PickerColumn<T>(picker, scroll, template);
     }
 
     /// <summary>Five rows tall, so two rows show above and below the resting line.</summary>
     private static Vector2 ColumnSize(float width) => new(width, PickerSetup.RowPitch * 5);
-
-    private static PickerColumn<T> Column<T>(T picker, Toolkit.Widgets.ScrollView? scroll) where T : Component =>
-        new(picker, scroll ?? throw new InvalidOperationException("A picker column comes with its scroll view."));
 
     private SceneObject RowTemplate(string name, float width, string labelName)
     {

@@ -10,7 +10,7 @@ namespace Quellmora.Content.Kit;
 /// row, clear of every screen's buttons and titles, hidden until a save fails. The controller keeps it above
 /// whatever screen or sheet is shown; it takes no press, so what lies beneath still can.
 /// </summary>
-internal static class SaveNoticeBar
+internal static partial class SaveNoticeBar
 {
     private static readonly Vector2 _size = new(1000, 74);
 

@@ -94,7 +94,7 @@ internal static class SceneBuilder
         return label;
     }
 
-    /// <summary>A button centred at <paramref name="center"/>; its click handlers are bound by the scene's wiring.</summary>
+    /// <summary>A button centred at <paramref name="center"/>; its click handlers are bound by its screen's Wire.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 center, Vector2 size, Picture? picture) =>
         Centered(Button(parent, name, size, picture), center);
 

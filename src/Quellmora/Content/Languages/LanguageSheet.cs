@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Core.Texts;
+using Quellmora.Navigation;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -13,7 +14,7 @@ namespace Quellmora.Content.Languages;
 /// in a grid of four by two, each with its code under it. The sheet's backdrop takes the pointer, so nothing
 /// below it can be pressed while it is shown.
 /// </summary>
-internal static class LanguageSheet
+internal static partial class LanguageSheet
 {
     private static readonly Vector2 _cell = new(210, 210);
     private static readonly Vector2 _flag = new(165, 110);
@@ -44,7 +45,8 @@ internal static class LanguageSheet
         Placement.Grid(Spot.Center(size / 2), new Grid(4, _cell, Vector2.Zero), [.. cells]);
         // The keys' band sits behind a flag and its code; it takes no press, so the flag above it still does.
         var marker = Image(card.SceneObject, "imgLangMarked", _cell / 2, _cell - new Vector2(12, 12), Pictures.Sized("band.highlight", _cell - new Vector2(12, 12)));
+        var keys = sheet.AddComponent<LanguageKeys>();
         sheet.SetActive(false);
-        return new LanguageSheetParts(flag, sheet, buttons, marker.SceneObject);
+        return new LanguageSheetParts(flag, sheet, keys, buttons, marker.SceneObject);
     }
 }

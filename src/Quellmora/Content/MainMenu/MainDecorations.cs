@@ -12,7 +12,7 @@ namespace Quellmora.Content.MainMenu;
 /// backdrop it moves behind the main screen and the fasting panel, the food template and the points of the
 /// conveyor and the patrolling figure on its ledge. The menu items' rings turn by the menu's own set-up.
 /// </summary>
-internal static class MainDecorations
+internal static partial class MainDecorations
 {
     // The second station lies this far to the right of the first; the backdrop glides the other way.
     private const float StationStep = 220f;
@@ -35,20 +35,16 @@ internal static class MainDecorations
         var spawner = main.Conveyor.AddComponent<eat_L>();
         var templates = main.Panel.CreateChild("TemplatesFood");
         templates.SetActive(false);
-        spawner.itemPrefab = Image(templates, eat_L.ItemName, Vector2.Zero, new Vector2(ItemSize, ItemSize), Pictures.Food[0]).SceneObject;
-        spawner.itemSprites = [.. Pictures.Food];
-        // Faster than the default, so items 1.5 s apart leave a gap between them on the belt.
-        spawner.speed = 90f;
+        var food = Image(templates, eat_L.ItemName, Vector2.Zero, new Vector2(ItemSize, ItemSize), Pictures.Food[0]).SceneObject;
         var itemY = BeltY + 40f + (ItemSize / 2f) - 6f;
         // Beside the conveyor, not below it: every child of the conveyor is carried as food.
-        spawner.startPoint = Place(main.Panel, "startPoint", new Vector2(1040, itemY), Vector2.Zero);
-        spawner.finishPoint = Place(main.Panel, "finishPoint", new Vector2(190, itemY), Vector2.Zero);
-        main.EaterMotion.sprites = [.. Pictures.EaterChomp.Take(3)];
+        var start = Place(main.Panel, "startPoint", new Vector2(1040, itemY), Vector2.Zero);
+        var finish = Place(main.Panel, "finishPoint", new Vector2(190, itemY), Vector2.Zero);
         // The eater is drawn over the food that reaches its mouth.
         main.Eater.SceneObject.SetSiblingIndex(main.Conveyor.SiblingIndex + 1);
 
-        var patrol = PatrolFigure(main.Panel);
-        return new DecorationParts(stations, camera, views, spawner, patrol);
+        var (patrol, spots) = PatrolFigure(main.Panel);
+        return new DecorationParts(stations, camera, views, spawner, food, start, finish, patrol, spots);
     }
 
     /// <summary>Faint stars seen through the camera, just above the panel's own background.</summary>
@@ -59,8 +55,8 @@ internal static class MainDecorations
         return stars.SceneObject.AddComponent<CameraView>();
     }
 
-    /// <summary>A figure walking three spots along a ledge between the belt and the status line.</summary>
-    private static Man_patrol PatrolFigure(SceneObject screen)
+    /// <summary>A figure to walk three spots along a ledge between the belt and the status line, and the spots.</summary>
+    private static (Man_patrol Figure, SceneObject[] Spots) PatrolFigure(SceneObject screen)
     {
         Image(screen, "ledge", new Vector2(580, LedgeY - 84f), new Vector2(860, 14), Pictures.Sized("row", new Vector2(860, 14)));
         var spots = Fill(screen, "patrolSpots");
@@ -71,11 +67,7 @@ internal static class MainDecorations
             Place(spots, "spot2", new Vector2(930, LedgeY), Vector2.Zero),
         ];
         var figure = Image(screen, "man_patrol", new Vector2(230, LedgeY), new Vector2(120, 160), Pictures.Patrol[4]);
-        var patrol = figure.SceneObject.AddComponent<Man_patrol>();
-        patrol.speed = 110f;
-        patrol.moveSpots = moveSpots;
-        patrol.sprites = [.. Pictures.Patrol];
-        return patrol;
+        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots);
     }
 
     private static SceneObject Stand(SceneObject parent, string name, Vector2 world)

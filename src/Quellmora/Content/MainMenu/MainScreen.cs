@@ -6,8 +6,11 @@ using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The main screen: top bar, the food conveyor with its eater, the status line; the carousel and the flag are built on it apart.</summary>
-internal static class MainScreen
+/// <summary>
+/// The main screen: top bar, the food conveyor with its eater, the status line and the menu's carousel; the flag
+/// is the language sheet's and the moving things are built onto it later.
+/// </summary>
+internal static partial class MainScreen
 {
     /// <summary>Lays the screen out under <paramref name="root"/>, its texts from <paramref name="word"/> (a row of the table of texts).</summary>
     public static MainScreenParts Build(SceneObject root, Func<int, string> word)
@@ -24,6 +27,7 @@ internal static class MainScreen
         var chomping = eater.SceneObject.AddComponent<Pm_R>();
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
-        return new MainScreenParts(main, conveyor, eater, chomping, status, share);
+        var carousel = MenuCarousel.Build(main);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share, carousel);
     }
 }

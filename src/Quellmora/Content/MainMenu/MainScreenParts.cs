@@ -4,11 +4,12 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The main screen's parts that components refer to or that the wiring binds.</summary>
+/// <summary>The main screen's parts that components refer to or that the wiring binds, with the menu's carousel.</summary>
 internal sealed record MainScreenParts(
     SceneObject Panel,
     SceneObject Conveyor,
     Image Eater,
     Pm_R EaterMotion,
     TextLabel Status,
-    Button Share);
+    Button Share,
+    MenuCarouselParts Carousel);

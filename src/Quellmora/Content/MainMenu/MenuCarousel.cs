@@ -10,7 +10,8 @@ namespace Quellmora.Content.MainMenu;
 
 /// <summary>
 /// The carousel of the main screen: a horizontal scroll view across the screen whose content carries the menu,
-/// one item template (hidden, cloned once per menu entry) and the two arrow buttons at the screen's edges.
+/// one item template (hidden, cloned once per menu entry), the two arrow buttons at the screen's edges and the
+/// menu's keys on the main screen.
 /// </summary>
 internal static class MenuCarousel
 {
@@ -51,7 +52,9 @@ internal static class MenuCarousel
 
         var left = Button(main, "btnL", new Vector2(72, _viewCenter.Y), new Vector2(120, 120), Pictures.ArrowLeft);
         var right = Button(main, "btnR", new Vector2(1008, _viewCenter.Y), new Vector2(120, 120), Pictures.ArrowRight);
-        return new MenuCarouselParts(menu, model, view, ItemTemplate(templates), left, right);
+        var item = ItemTemplate(templates);
+        var keys = main.AddComponent<MenuKeys>();
+        return new MenuCarouselParts(menu, model, view, item, item.GetComponent<Button>()!, left, right, keys);
     }
 
     /// <summary>

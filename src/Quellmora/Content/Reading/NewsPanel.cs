@@ -11,7 +11,7 @@ namespace Quellmora.Content.Reading;
 /// The news panel: the news text "txtNewsSV" in a short pane, the button "btnShowAd" that shows an advert in support of
 /// the app, and below them the advert panel with its video suggestion.
 /// </summary>
-internal static class NewsPanel
+internal static partial class NewsPanel
 {
     public static readonly Vector2 ViewSize = new(1000, 560);
 
@@ -24,7 +24,7 @@ internal static class NewsPanel
 
         var text = PanelFrame.PaneText(content, "txtNewsSV", new Vector2(80, 40), word(WordRow.News), 76, 1.2f);
         // Between the pane and the advert panel, which holds the bottom of the screen.
-        var (showAd, caption) = ShowAdButton.Build(frame.Panel, new Vector2(540, AdvertPanel.Height + 140));
-        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd, caption);
+        var showAd = ShowAdButton.Build(frame.Panel, new Vector2(540, AdvertPanel.Height + 140));
+        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd);
     }
 }

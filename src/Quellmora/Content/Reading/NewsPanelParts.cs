@@ -1,4 +1,4 @@
-using Quellmora.Core.Texts;
+using Quellmora.Content.Adverts;
 using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -12,5 +12,4 @@ internal sealed record NewsPanelParts(
     ScrollView View,
     NewsScroll Pane,
     TextLabel Text,
-    Button ShowAd,
-    AppTextCaption ShowAdCaption);
+    ShowAdButtonParts ShowAd);

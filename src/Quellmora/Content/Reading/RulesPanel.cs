@@ -11,7 +11,7 @@ namespace Quellmora.Content.Reading;
 /// The rules panel: the long rules text "txtRulesSV" in a pane that scrolls up and down, at body size with
 /// margins and open line spacing, clipped to the pane. The pane's content is as tall as the laid-out text.
 /// </summary>
-internal static class RulesPanel
+internal static partial class RulesPanel
 {
     public static readonly Vector2 ViewSize = new(1000, 1620);
 

@@ -13,10 +13,11 @@ namespace Quellmora.Content.Share;
 /// The app's own share sheet "pnlShareSheet", over everything: a dim cover that takes the pointer, and a card
 /// with the preview, the subject, the text, the file's path and the three buttons with their captions.
 /// </summary>
-internal static class ShareSheetScreen
+internal static partial class ShareSheetScreen
 {
     private static readonly Vector2 _cardSize = new(1000, 1500);
     private static readonly Vector2 _buttonSize = new(150, 150);
+    private static readonly Vector2 _previewBox = new(300, 520);
 
     public static ShareSheetParts Build(SceneObject root)
     {
@@ -26,24 +27,24 @@ internal static class ShareSheetScreen
         var card = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true).SceneObject;
         var sheet = panel.AddComponent<ShareSheet>();
 
-        sheet.txtShareTitle = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), AppTexts.Get(AppTextRow.ShareTitle, 0), 60);
-        sheet.txtShareTitle.Bold = true;
-        sheet.previewBox = new Vector2(300, 520);
-        sheet.imgSharePreview = Image(card, "imgSharePreview", new Vector2(220, 1060), sheet.previewBox, null);
-        sheet.txtShareSubject = Label(card, "txtShareSubject", new Vector2(690, 1200), new Vector2(540, 90), string.Empty, 48, TextAlignment.Left);
-        sheet.txtShareSubject.Bold = true;
-        sheet.txtShareText = Label(card, "txtShareText", new Vector2(500, 640), new Vector2(920, 220), string.Empty, 32, TextAlignment.TopLeft);
-        sheet.txtSharePath = Label(card, "txtSharePath", new Vector2(500, 470), new Vector2(920, 90), string.Empty, 26, TextAlignment.TopLeft, TextDim);
+        var title = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), AppTexts.Get(AppTextRow.ShareTitle, 0), 60);
+        title.Bold = true;
+        var preview = Image(card, "imgSharePreview", new Vector2(220, 1060), _previewBox, null);
+        var subject = Label(card, "txtShareSubject", new Vector2(690, 1200), new Vector2(540, 90), string.Empty, 48, TextAlignment.Left);
+        subject.Bold = true;
+        var text = Label(card, "txtShareText", new Vector2(500, 640), new Vector2(920, 220), string.Empty, 32, TextAlignment.TopLeft);
+        var path = Label(card, "txtSharePath", new Vector2(500, 470), new Vector2(920, 90), string.Empty, 26, TextAlignment.TopLeft, TextDim);
 
         var openFolder = Button(card, "btnShareOpenFolder", new Vector2(200, 300), _buttonSize, Pic("button.folder"));
         var copy = Button(card, "btnShareCopy", new Vector2(500, 300), _buttonSize, Pic("button.copy"));
         var close = Button(card, "btnShareClose", new Vector2(800, 300), _buttonSize, Pic("button.close"));
-        sheet.txtShareOpenFolder = Caption(card, "txtShareOpenFolder", 200);
-        sheet.txtShareCopy = Caption(card, "txtShareCopy", 500);
-        sheet.txtShareClose = Caption(card, "txtShareClose", 800);
+        var openFolderCaption = Caption(card, "txtShareOpenFolder", 200);
+        var copyCaption = Caption(card, "txtShareCopy", 500);
+        var closeCaption = Caption(card, "txtShareClose", 800);
 
         panel.SetActive(false);
-        return new ShareSheetParts(sheet, openFolder, copy, close);
+        return new ShareSheetParts(
+            sheet, title, preview, subject, text, path, (openFolder, openFolderCaption), (copy, copyCaption), (close, closeCaption));
     }
 
     private static TextLabel Caption(SceneObject card, string name, float x) =>

@@ -15,7 +15,7 @@ namespace Quellmora.Content.Weight;
 /// <summary>
 /// What the weight panel holds, between its title and the advert panel at the bottom: the day picker, the weight
 /// field with "kg" and the save button beside it, and the keypad, which slides up over the lower part while it is
-/// displayed. The panel's frame (backdrop, title, exit button) is built apart.
+/// displayed. The panel's frame (backdrop, title, exit button) is <see cref="WeightPanel"/>'s.
 /// </summary>
 internal static class WeightPanelContents
 {
@@ -46,10 +46,10 @@ internal static class WeightPanelContents
         var save = Button(panel, "btnSaveW", new Vector2(160, 160), Pic("button.save"));
         Placement.Row(Spot.Center(540, FieldY), 40, field.Rect, save.Rect);
 
-        var figure = PatrolFigure(panel);
+        var (figure, spots) = PatrolFigure(panel);
         var reopen = ReopenLine(panel);
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
-        return new WeightPanelContentsParts(day, field, save, figure, keypad, reopen);
+        return new WeightPanelContentsParts(day, field, save, figure, spots, keypad, reopen);
     }
 
     /// <summary>
@@ -63,8 +63,8 @@ internal static class WeightPanelContents
         return AppTextCaption.On(line, AppTextRow.WeightReopen);
     }
 
-    /// <summary>A figure walking three spots along a ledge between the field and the keypad, under the keypad when it shows.</summary>
-    private static Man_patrol PatrolFigure(SceneObject panel)
+    /// <summary>A figure to walk three spots along a ledge between the field and the keypad, under the keypad when it shows, and the spots.</summary>
+    private static (Man_patrol Figure, SceneObject[] Spots) PatrolFigure(SceneObject panel)
     {
         // The figure's feet stand this far below its centre.
         var feet = (_figureSize.Y / 2f) - 3f;
@@ -77,11 +77,7 @@ internal static class WeightPanelContents
             Place(spots, "spotW2", new Vector2(910, FigureY), Vector2.Zero),
         ];
         var figure = Image(panel, "man_patrolW", moveSpots[1].Rect.AnchoredPosition, _figureSize, Pictures.Patrol[4]);
-        var patrol = figure.SceneObject.AddComponent<Man_patrol>();
-        patrol.speed = 90f;
-        patrol.moveSpots = moveSpots;
-        patrol.sprites = [.. Pictures.Patrol];
-        return patrol;
+        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots);
     }
 
     /// <summary>

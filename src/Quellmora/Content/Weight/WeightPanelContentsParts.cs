@@ -2,6 +2,7 @@ using Quellmora.Content.Kit;
 using Quellmora.Core.Texts;
 using Quellmora.Decorations;
 using Quellmora.Pickers;
+using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Weight;
@@ -12,5 +13,6 @@ internal sealed record WeightPanelContentsParts(
     TextInputField Field,
     Button Save,
     Man_patrol Figure,
+    IReadOnlyList<SceneObject> FigureSpots,
     KeypadParts Keypad,
     AppTextCaption Reopen);

@@ -3,5 +3,5 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Weight;
 
-/// <summary>The weight panel's parts: the panel and its exit button.</summary>
-internal sealed record WeightPanelParts(SceneObject Panel, Button Exit);
+/// <summary>The weight panel's parts: the panel, its exit button and its contents.</summary>
+internal sealed record WeightPanelParts(SceneObject Panel, Button Exit, WeightPanelContentsParts Contents);

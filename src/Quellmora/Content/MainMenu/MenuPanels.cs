@@ -4,15 +4,11 @@ using Quellmora.Content.Fasting;
 using Quellmora.Content.Languages;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Weight;
-using Quellmora.Core.Controller;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The controller and the screens the navigation connects.</summary>
-internal sealed record NavigationParts(
-    PlayerController Pc,
-    MainScreenParts Main,
-    MenuCarouselParts Carousel,
+/// <summary>The screens the main menu opens and closes: the language sheet, the five panels and the advert panel below three of them.</summary>
+internal sealed record MenuPanels(
     LanguageSheetParts Languages,
     FastingPanelParts Fasting,
     WeightPanelParts Weight,

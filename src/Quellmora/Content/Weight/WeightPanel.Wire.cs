@@ -2,22 +2,27 @@ using Quellmora.Content.Art;
 using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Platform;
-using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Weight;
 
-/// <summary>Sets every reference of the weight panel's contents and binds the field, the keys and the save button.</summary>
-internal static class WeightPanelWiring
+internal static partial class WeightPanel
 {
+    /// <summary>
+    /// Sets every reference of the weight panel and binds the field, the keys and the save button; the exit
+    /// button is the menu's to bind.
+    /// </summary>
+    /// <param name="weight">The panel.</param>
     /// <param name="pc">The controller.</param>
-    /// <param name="w">The contents.</param>
-    /// <param name="exit">The panel's exit button, which the keypad disables while it is displayed.</param>
     /// <param name="banner">The banner of the advert panel's banner slot, which the keypad takes away while it shows.</param>
     /// <param name="services">The app's services, for the switch of the system keyboard's input line.</param>
-    public static void Wire(PlayerController pc, WeightPanelContentsParts w, Button? exit, AdBanner? banner, AppServices services)
+    public static void Wire(WeightPanelParts weight, PlayerController pc, AdBanner banner, AppServices services)
     {
+        ArgumentNullException.ThrowIfNull(weight);
+        ArgumentNullException.ThrowIfNull(pc);
+        ArgumentNullException.ThrowIfNull(services);
+        var w = weight.Contents;
         pc.pnlW_DateScroll = w.Day.Picker;
-        w.Day.Picker.pc = pc;
+        w.Day.Wire(pc);
         pc.pnlW_infWeight = w.Field;
         pc.man_patrolW = w.Figure;
         pc.btnSaveW = w.Save;
@@ -28,13 +33,17 @@ internal static class WeightPanelWiring
         w.Reopen.Controller = pc;
         w.Field.ValueChangedHandlers.Add(_ => pc.ShowWeightReopen());
 
+        w.Figure.speed = 90f;
+        w.Figure.moveSpots = [.. w.FigureSpots];
+        w.Figure.sprites = [.. Pictures.Patrol];
+
         var k = w.Keypad;
         var pad = k.Pad;
         pc.Numpad = pad;
         pad.anIOsOn = k.Open;
         pad.anIOsOff = k.Close;
         pad.txtiOsNums = w.Field;
-        pad.btnExitW = exit;
+        pad.btnExitW = weight.Exit;
         pad.adBannerDown = banner;
         var bridge = k.Bridge;
         bridge.Numpad = pad;

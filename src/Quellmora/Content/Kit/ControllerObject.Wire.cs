@@ -1,0 +1,23 @@
+using Quellmora.Platform;
+using static Quellmora.Content.Kit.SceneBuilder;
+
+namespace Quellmora.Content.Kit;
+
+internal static partial class ControllerObject
+{
+    /// <summary>The controller's pictures and sounds, and the phase notifier's controller and the desktop's notifications.</summary>
+    public static void Wire(ControllerParts controller, AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(services);
+        var pc = controller.Pc;
+        pc.imgBtn[5] = Pic("button.play");
+        pc.imgBtn[6] = Pic("button.stop");
+        for (var i = 0; i < pc.imgPackMan.Length; i++)
+            pc.imgPackMan[i] = Pic($"eater.{i}");
+        pc.audioRayOfHope = controller.RayOfHope;
+        pc.audioRabbitDance = controller.RabbitDance;
+        controller.Notifier.pc = pc;
+        controller.Notifier.Notifier = services.Notifier;
+    }
+}

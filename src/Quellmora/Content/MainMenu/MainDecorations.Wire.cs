@@ -1,0 +1,44 @@
+using Quellmora.Content.Art;
+using Quellmora.Core.Controller;
+using Quellmora.Platform;
+
+namespace Quellmora.Content.MainMenu;
+
+internal static partial class MainDecorations
+{
+    /// <summary>
+    /// The camera and its views, the food belt, the eater's chomping and the patrolling figure: their references,
+    /// pictures and speeds. The eater's grey picture is the controller's, so the controller's object is wired first.
+    /// </summary>
+    public static void Wire(DecorationParts decorations, MainScreenParts main, PlayerController pc, AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(decorations);
+        ArgumentNullException.ThrowIfNull(main);
+        ArgumentNullException.ThrowIfNull(pc);
+        ArgumentNullException.ThrowIfNull(services);
+        pc.pathMenu = decorations.Stations;
+        decorations.Camera.pc = pc;
+        foreach (var view in decorations.Views)
+            view.Camera = decorations.Camera;
+
+        var spawner = decorations.Spawner;
+        spawner.random = services.Random;
+        spawner.itemPrefab = decorations.FoodTemplate;
+        spawner.itemSprites = [.. Pictures.Food];
+        // Faster than the default, so items 1.5 s apart leave a gap between them on the belt.
+        spawner.speed = 90f;
+        spawner.startPoint = decorations.FoodStart;
+        spawner.finishPoint = decorations.FoodFinish;
+
+        var eater = main.EaterMotion;
+        eater.sprites = [.. Pictures.EaterChomp.Take(3)];
+        eater.sprite_Gray = pc.imgPackMan[0];
+        eater.goConveyer = main.Conveyor;
+        eater.pc = pc;
+
+        var patrol = decorations.Patrol;
+        patrol.speed = 110f;
+        patrol.moveSpots = [.. decorations.PatrolSpots];
+        patrol.sprites = [.. Pictures.Patrol];
+    }
+}

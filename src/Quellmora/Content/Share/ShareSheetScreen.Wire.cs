@@ -1,0 +1,37 @@
+using Quellmora.Core.Controller;
+using Quellmora.Platform;
+
+namespace Quellmora.Content.Share;
+
+internal static partial class ShareSheetScreen
+{
+    /// <summary>
+    /// The sheet's references and services and its three buttons; the controller shares through it unless the
+    /// platform has a share sheet of its own.
+    /// </summary>
+    public static void Wire(ShareSheetParts share, PlayerController pc, AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(share);
+        ArgumentNullException.ThrowIfNull(pc);
+        ArgumentNullException.ThrowIfNull(services);
+        var sheet = share.Sheet;
+        sheet.pc = pc;
+        sheet.log = services.Log;
+        sheet.folderOpener = services.FolderOpener;
+        sheet.clipboard = services.Clipboard;
+        sheet.txtShareTitle = share.Title;
+        sheet.previewBox = _previewBox;
+        sheet.imgSharePreview = share.Preview;
+        sheet.txtShareSubject = share.Subject;
+        sheet.txtShareText = share.Text;
+        sheet.txtSharePath = share.Path;
+        sheet.txtShareOpenFolder = share.OpenFolder.Caption;
+        sheet.txtShareCopy = share.Copy.Caption;
+        sheet.txtShareClose = share.Close.Caption;
+        share.OpenFolder.Button.OnClick(sheet.OpenFolder);
+        share.Copy.Button.OnClick(sheet.CopyText);
+        share.Close.Button.OnClick(sheet.Close);
+        // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
+        pc.shareSheet = services.ShareSheet ?? sheet;
+    }
+}
