@@ -102,6 +102,12 @@ public static class AppTextRow
     /// <summary>The share sheet's close button.</summary>
     public const int ShareClose = 34;
 
+    /// <summary>The small window of a second launch whose running app could not be brought forward.</summary>
+    public const int AlreadyRunning = 35;
+
+    /// <summary>The button that closes that window.</summary>
+    public const int NoticeOk = 36;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 35;
+    public const int Count = 37;
 }

@@ -51,6 +51,7 @@ public static partial class AppTexts
             "Спасибо, что поддерживаете Quellmora!");
         AddTransfer(t);
         AddShare(t);
+        AddNotice(t);
         return t;
     }
 
