@@ -8,6 +8,8 @@ internal sealed partial class WindowHost
     private WindowTitle? _title;
     private WindowStateKeeper? _keeper;
     private WindowGeometry? _normal;
+    // Made once: a frame allocates nothing for a request that is not there.
+    private Action? _bringForward;
 
     /// <summary>Where a second launch's requests to show the window arrive; they are served in the frame loop.</summary>
     public ShowListener? ShowRequests { get; init; }
@@ -24,7 +26,7 @@ internal sealed partial class WindowHost
     /// <summary>Each frame, before input: a second launch's request, the title, the window's place.</summary>
     private void DesktopFrame()
     {
-        ShowRequests?.Serve(BringForward);
+        ShowRequests?.Serve(_bringForward ??= BringForward);
         _title ??= new WindowTitle(() => _app.RunningFastElapsed);
         if (_title.Next(_app.Clock.GetUtcNow()) is { } title)
             Raylib.SetWindowTitle(title);

@@ -73,6 +73,10 @@ internal sealed partial class WindowHost
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (place is { Maximized: true })
             Raylib.MaximizeWindow();
+        // Raylib learns the new size from the system's answer: a round trip to the system (asking where the
+        // window is), then its events, so that the first frame is laid out and drawn at the window's size.
+        _ = Raylib.GetWindowPosition();
+        Raylib.PollInputEvents();
     }
 
     /// <summary>The monitors as Raylib reports them, the primary first.</summary>
