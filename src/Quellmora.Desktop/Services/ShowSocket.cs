@@ -62,6 +62,9 @@ public static partial class ShowSocket
         if (OperatingSystem.IsWindows())
             return "there are no runtime folder sockets on Windows";
         var folder = Path.GetDirectoryName(socketPath)!;
+        // The runtime folder is the session's to make; one that is not there is not made here.
+        if (!Directory.Exists(Path.GetDirectoryName(folder)))
+            return $"the runtime folder {Path.GetDirectoryName(folder)} does not exist";
         try
         {
             var info = new DirectoryInfo(folder);

@@ -191,6 +191,19 @@ public sealed class ShowSocketTests : IDisposable
     }
 
     [Fact]
+    public void A_runtime_folder_that_is_not_there_is_not_made()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var missing = Path.Combine(_runtime.Path, "gone");
+        var path = ShowSocket.PathFor(_data.Path, name => name == "XDG_RUNTIME_DIR" ? missing : null, out _)!;
+
+        Assert.Null(ShowListener.Start(path, out var problem));
+        Assert.Equal($"the runtime folder {missing} does not exist", problem);
+        Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
     public void A_socket_left_by_a_crashed_app_answers_nothing_until_the_next_app_replaces_it()
     {
         if (OperatingSystem.IsWindows())
