@@ -109,6 +109,8 @@ public sealed class ShowListener : IDisposable
             {
                 if (_disposed)
                     return;
+                // Out of file handles, say: not worth a busy loop.
+                Thread.Sleep(100);
                 continue;
             }
             using (client)

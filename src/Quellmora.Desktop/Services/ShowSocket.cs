@@ -20,6 +20,9 @@ public static partial class ShowSocket
     /// <summary>How long a second launch waits for the running app's answer.</summary>
     public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
 
+    /// <summary>Why a request found nobody listening.</summary>
+    public const string NotListening = "the running app does not listen for a second launch";
+
     /// <summary>The request, byte for byte.</summary>
     public static ReadOnlySpan<byte> Request => "show\n"u8;
 
@@ -91,7 +94,7 @@ public static partial class ShowSocket
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (!File.Exists(path))
         {
-            problem = "the running app does not listen for a second launch";
+            problem = NotListening;
             return false;
         }
         try
@@ -120,7 +123,7 @@ public static partial class ShowSocket
         catch (SocketException e)
         {
             problem = e.SocketErrorCode is SocketError.ConnectionRefused or SocketError.AddressNotAvailable
-                ? "the running app does not listen for a second launch"
+                ? NotListening
                 : "the running app cannot be reached: " + e.Message;
             return false;
         }

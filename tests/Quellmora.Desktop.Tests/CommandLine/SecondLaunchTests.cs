@@ -1,3 +1,4 @@
+using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 
@@ -65,6 +66,28 @@ public sealed class SecondLaunchTests : IDisposable
         Assert.Equal(string.Empty, error);
         Assert.Equal(1, served);
         Assert.Equal(before, _data.Names());
+    }
+
+    [Fact]
+    public async Task A_second_launch_at_the_moment_the_first_one_starts_waits_for_it_to_listen()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        var options = new Desktop.CommandLine.CommandLineOptions { DataDir = _data.Path };
+        var asking = Task.Run(() => SecondLaunch.TryBringForward(options, n => n == "XDG_RUNTIME_DIR" ? _runtime.Path : null, out _, TimeSpan.FromSeconds(30)));
+        await Task.Delay(300);
+        Assert.False(asking.IsCompleted);
+
+        using var listener = Listen();
+        var served = 0;
+        while (!asking.IsCompleted)
+        {
+            listener.Serve(() => served++);
+            await Task.Delay(2);
+        }
+
+        Assert.True(await asking);
+        Assert.Equal(1, served);
     }
 
     [Theory]
