@@ -117,7 +117,7 @@ internal static class Program
     /// <summary>
     /// Opens the window on this thread while the app is put together, its records read and its fonts found on
     /// another: the system's graphics take longer to set up than all of that, so a start waits for the window
-    /// alone. The folder is claimed first, so that a second app is refused before a window appears.
+    /// alone. The folder is claimed first, so that a second app is turned away before a window appears.
     /// </summary>
     private static (AppComposition App, WindowStart Window) ComposeWhileTheWindowOpens(CommandLineOptions options, bool byUser, TextWriter error)
     {

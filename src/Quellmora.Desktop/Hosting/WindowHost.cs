@@ -22,7 +22,9 @@ namespace Quellmora.Desktop.Hosting;
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
 /// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
 /// desktop without a compositor is mended soon); one that differs draws again only the rectangles where it
-/// differs. Frames are paced by a sleep to each frame's deadline.
+/// differs. Frames are paced by a sleep to each frame's deadline. Each frame also serves a second launch's
+/// request to show the window, keeps the title on the running fast's time and, for a user's run, the window's
+/// place in its file (see WindowHost.Desktop.cs).
 /// </summary>
 internal sealed partial class WindowHost : IScreenCapture, IDisposable
 {
