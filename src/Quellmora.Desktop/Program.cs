@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
@@ -22,7 +23,7 @@ internal static class Program
 
         var output = LateConsoleWriter.Out;
         var error = LateConsoleWriter.Error;
-        CommandLineOptions options;
+        CommandLineOptions? options = null;
         AppComposition app;
         WindowStart? window = null;
         string? script = null;
@@ -41,7 +42,7 @@ internal static class Program
             if (script is not null && options.Headless)
                 app = AppComposition.Create(options, error);
             else
-                (app, window) = ComposeWhileTheWindowOpens(options, error);
+                (app, window) = ComposeWhileTheWindowOpens(options, byUser: script is null, error);
         }
         catch (CommandLineException e)
         {
@@ -50,12 +51,20 @@ internal static class Program
         }
         catch (Exception e) when (e is DataFolderInUseException or DataFolderLockException)
         {
-            var line = "Quellmora: " + (e is DataFolderInUseException ? DataFolderInUseException.Line : LogText.Escape(e.Message));
-            error.WriteLine(line);
-            // Started from a desktop menu there is no terminal to read the line: the window says it instead.
-            if (script is null)
-                NoticeWindow.Show(line);
-            return 2;
+            if (e is DataFolderLockException)
+            {
+                // Not another app: the folder itself cannot be locked, and the line says why.
+                var line = "Quellmora: " + LogText.Escape(e.Message);
+                error.WriteLine(line);
+                // Started from a desktop menu there is no terminal to read the line: the window says it instead.
+                if (script is null && WindowHost.HasDisplay())
+                {
+                    NoticeWindow.Show(line, AppTexts.Get(AppTextRow.NoticeOk, AppComposition.LanguageOf(options!)),
+                        FindFonts(options!.FontFile, NoLog.Instance));
+                }
+                return 2;
+            }
+            return RunSecondLaunch(options!, script, output, error);
         }
 
         try
@@ -71,22 +80,77 @@ internal static class Program
         }
         finally
         {
+            // The socket goes first: once the lock is given back, the next app may listen at the same path.
+            window?.ShowRequests?.Dispose();
             // Held to the very end, then given back at once rather than when the process is gone.
             app.FolderLock.Dispose();
         }
     }
 
-    /// <summary>What opening the window gave: the fonts found meanwhile, or why there is no window.</summary>
-    private sealed record WindowStart(FontFiles? Fonts, PictureRasters Rasters, string? Problem);
+    /// <summary>
+    /// Another app holds the data folder. A launch by a user asks it to show its window and ends with 0; where
+    /// it cannot be reached, or under a script, the launch is refused with 2, and a user sees why in a window
+    /// too (started from a desktop menu there is no terminal to read the line).
+    /// </summary>
+    private static int RunSecondLaunch(CommandLineOptions options, string? script, TextWriter output, TextWriter error)
+    {
+        if (script is not null)
+        {
+            error.WriteLine("Quellmora: " + DataFolderInUseException.Line);
+            return 2;
+        }
+        if (SecondLaunch.TryBringForward(options, Environment.GetEnvironmentVariable, out var problem))
+        {
+            output.WriteLine("Quellmora: " + SecondLaunch.BroughtForward);
+            return 0;
+        }
+        error.WriteLine("Quellmora: " + SecondLaunch.Refusal(problem));
+        var language = AppComposition.LanguageOf(options);
+        // Nothing of the running app's is touched, its log included.
+        var fonts = WindowHost.HasDisplay() ? FindFonts(options.FontFile, NoLog.Instance) : null;
+        NoticeWindow.Show(AppTexts.Get(AppTextRow.AlreadyRunning, language), AppTexts.Get(AppTextRow.NoticeOk, language), fonts);
+        return 2;
+    }
+
+    /// <summary>
+    /// What opening the window gave: the fonts found meanwhile, or why there is no window; for a user's run the
+    /// listener for a second launch and where the window's place is kept.
+    /// </summary>
+    private sealed record WindowStart(FontFiles? Fonts, PictureRasters Rasters, string? Problem)
+    {
+        public ShowListener? ShowRequests { get; init; }
+
+        public WindowStateFile? PlaceFile { get; init; }
+
+        public WindowGeometry? SavedPlace { get; init; }
+
+        public WindowGeometry? OpenedAt { get; init; }
+    }
 
     /// <summary>
     /// Opens the window on this thread while the app is put together, its records read and its fonts found on
     /// another: the system's graphics take longer to set up than all of that, so a start waits for the window
-    /// alone. The folder is claimed first, so that a second app is refused before a window appears.
+    /// alone. The folder is claimed first, so that a second app is turned away before a window appears.
     /// </summary>
-    private static (AppComposition App, WindowStart Window) ComposeWhileTheWindowOpens(CommandLineOptions options, TextWriter error)
+    private static (AppComposition App, WindowStart Window) ComposeWhileTheWindowOpens(CommandLineOptions options, bool byUser, TextWriter error)
     {
         var claim = AppComposition.Claim(options, error);
+        // A user's run listens for a second launch from the moment it holds the folder, and reopens where it was;
+        // a script's window opens at its size and is no user's to bring forward.
+        ShowListener? listener = null;
+        WindowStateFile? placeFile = null;
+        WindowGeometry? saved = null;
+        if (byUser)
+        {
+            Func<string, string?> environment = Environment.GetEnvironmentVariable;
+            if (ShowSocket.PathFor(claim.Folder, environment, out var noListener) is { } socket)
+                listener = ShowListener.Start(socket, out noListener);
+            if (listener is null)
+                claim.Log.Note($"A second launch cannot bring this window forward: {noListener}");
+            placeFile = WindowStateFile.For(claim.Folder, environment, claim.Log);
+            saved = placeFile?.Load();
+        }
+        var firstSize = saved is { } last ? new Vector2(last.Width, last.Height) : new Vector2(WindowHost.DefaultWidth, WindowHost.DefaultHeight);
         SoftwareRenderer.Configure();
         var composing = Task.Run(() =>
         {
@@ -97,13 +161,17 @@ internal static class Program
             WarmCultureData(app);
             var fonts = FindFonts(options.FontFile, app.Log);
             // The first frame's pictures at the size the window opens with; only their upload is left to it.
-            var rasters = PictureRasters.Ahead(app.Scene, new Vector2(WindowHost.DefaultWidth, WindowHost.DefaultHeight));
+            var rasters = PictureRasters.Ahead(app.Scene, firstSize);
             return (app, fonts, rasters);
         });
         string? problem = null;
+        WindowGeometry? opened = null;
         try
         {
-            WindowHost.Open();
+            if (byUser)
+                opened = WindowHost.OpenRemembered(saved);
+            else
+                WindowHost.Open();
         }
         catch (WindowUnavailableException e)
         {
@@ -112,10 +180,18 @@ internal static class Program
         try
         {
             var (app, fonts, rasters) = composing.GetAwaiter().GetResult();
-            return (app, new WindowStart(fonts, rasters, problem));
+            var start = new WindowStart(fonts, rasters, problem)
+            {
+                ShowRequests = listener,
+                PlaceFile = placeFile,
+                SavedPlace = saved,
+                OpenedAt = opened,
+            };
+            return (app, start);
         }
         catch
         {
+            listener?.Dispose();
             claim.Lock.Dispose();
             throw;
         }
@@ -147,7 +223,13 @@ internal static class Program
         }
         if (window.Fonts is null)
             app.Log.Log("No font with Latin and Cyrillic letters found; text falls back to Raylib's built-in font.");
-        var host = new WindowHost(app, window.Fonts, rasters: window.Rasters);
+        var host = new WindowHost(app, window.Fonts, rasters: window.Rasters)
+        {
+            ShowRequests = window.ShowRequests,
+            PlaceFile = window.PlaceFile,
+            SavedPlace = window.SavedPlace,
+            OpenedAt = window.OpenedAt,
+        };
         using (host)
         {
             if (script is not null)
@@ -175,7 +257,7 @@ internal static class Program
     /// The fonts to draw with. A font named on the command line is tried in a child process first (as is its bold
     /// file), since a damaged one would crash this process: one that fails gives way with a warning.
     /// </summary>
-    private static FontFiles? FindFonts(string? requested, Services.FileDebugLog log)
+    private static FontFiles? FindFonts(string? requested, IDebugLog log)
     {
         var fonts = FontLocator.Find(requested, log);
         if (requested is null || fonts is null || fonts.Regular != requested)
@@ -213,6 +295,16 @@ internal static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new CommandLineException($"cannot read the script {file}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>A log that keeps nothing: a second launch writes nothing of its own.</summary>
+    private sealed class NoLog : IDebugLog
+    {
+        public static NoLog Instance { get; } = new();
+
+        public void Log(string line)
+        {
         }
     }
 }

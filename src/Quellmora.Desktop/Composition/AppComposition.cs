@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Content;
+using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
@@ -16,6 +17,8 @@ namespace Quellmora.Desktop.Composition;
 /// </summary>
 public sealed class AppComposition
 {
+    private readonly PlayerController? _controller;
+
     private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier)
     {
         Options = options;
@@ -40,7 +43,7 @@ public sealed class AppComposition
             Notifier = notifier,
             Settings = new AppSettings
             {
-                Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture),
+                Language = LanguageOf(options),
                 AdvertLoadsFail = options.AdsFail,
             },
         };
@@ -52,9 +55,14 @@ public sealed class AppComposition
             log.Trace("The trace of the failure above:", e);
         };
         if (options.Smoke)
+        {
             SmokeScene.Build(Scene, Services);
+        }
         else
+        {
             AppScene.Build(Scene, Services);
+            _controller = Scene.Root.GetComponentInChildren<PlayerController>(includeInactive: true);
+        }
     }
 
     public CommandLineOptions Options { get; }
@@ -79,6 +87,16 @@ public sealed class AppComposition
 
     /// <summary>True once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The running fast's elapsed time as the fasting panel shows it; null while none runs, and in the smoke scene.</summary>
+    public string? RunningFastElapsed => _controller?.RunningFastElapsed;
+
+    /// <summary>The language the app starts in: --lang, else the system's where it is one of the eight, else English.</summary>
+    public static int LanguageOf(CommandLineOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture);
+    }
 
     /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>

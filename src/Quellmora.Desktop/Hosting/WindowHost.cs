@@ -5,7 +5,6 @@ using Quellmora.Desktop.Input;
 using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Rendering.Fonts;
 using Quellmora.Desktop.Rendering.Renderer;
-using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -23,9 +22,11 @@ namespace Quellmora.Desktop.Hosting;
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
 /// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
 /// desktop without a compositor is mended soon); one that differs draws again only the rectangles where it
-/// differs. Frames are paced by a sleep to each frame's deadline.
+/// differs. Frames are paced by a sleep to each frame's deadline. Each frame also serves a second launch's
+/// request to show the window, keeps the title on the running fast's time and, for a user's run, the window's
+/// place in its file (see WindowHost.Desktop.cs).
 /// </summary>
-internal sealed class WindowHost : IScreenCapture, IDisposable
+internal sealed partial class WindowHost : IScreenCapture, IDisposable
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -39,8 +40,6 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
 
     // Without an expose event from Raylib, an unchanged window is still drawn this often.
     private const double RefreshSeconds = 1.0;
-
-    private const string NoWindow = "cannot open a window: no display (DISPLAY is not set); --headless runs a script without one";
 
     private readonly AppComposition _app;
     private readonly DrawListBuilder _builder;
@@ -83,29 +82,6 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         {
             StopWhen = () => app.QuitRequested,
         };
-    }
-
-    /// <summary>
-    /// Opens the window, empty, on this thread (the one that will draw in it). The program does it while the app
-    /// is put together on another thread: the system's graphics take longer to set up than the app does.
-    /// </summary>
-    /// <exception cref="WindowUnavailableException">There is no display, or the window cannot be opened.</exception>
-    public static void Open(int width = DefaultWidth, int height = DefaultHeight)
-    {
-        // Raylib's start-up crashes when GLFW finds no display, so look before opening.
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-        {
-            throw new WindowUnavailableException(NoWindow);
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, "Quellmora");
-        if (!Raylib.IsWindowReady())
-            throw new WindowUnavailableException(NoWindow);
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     public Scene Scene => _app.Scene;
@@ -155,11 +131,12 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         // A frame like the last one was not drawn: draw it now, so there is a frame to read.
         if (!_presenting)
             Present(_lastDrawn, _fit);
-        return ReadFramebuffer();
+        return FramebufferPng.Read();
     }
 
     public void Dispose()
     {
+        CloseDesktop();
         _app.ScreenCapture.Target = null;
         _app.Scene.SoundOutput = null;
         _sound?.Dispose();
@@ -181,6 +158,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         if (!_audioOpened && _nextFrameAt > 0)
             OpenAudio();
         PreciseClock.SleepUntil(_nextFrameAt);
+        DesktopFrame();
         var fit = Fit();
         _fit = fit;
         NoteWindowChanges(fit);
@@ -264,7 +242,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
 
     private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
     {
-        Raylib.BeginDrawing();
+        BeginFrame();
         _presenting = true;
         _lastPresent = PreciseClock.Now;
         _renderer.Draw(list, fit, damage);
@@ -284,31 +262,13 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
 
     private byte[]? RedrawAndCapture()
     {
-        Raylib.BeginDrawing();
+        BeginFrame();
         // The frame as it is on screen, pieced together from partial redraws; drawn whole only when none is kept.
         var fit = Fit();
         if (fit != _lastFit || !_renderer.ShowKept(fit))
             _renderer.Draw(_lastDrawn, fit);
-        var png = ReadFramebuffer();
+        var png = FramebufferPng.Read();
         Raylib.EndDrawing();
         return png;
-    }
-
-    private static unsafe byte[]? ReadFramebuffer()
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (image.Width <= 0 || image.Height <= 0 || image.Data == null)
-                return null;
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var rgb = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 3);
-            return PngEncoder.EncodeRgb(image.Width, image.Height, rgb);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }

@@ -15,7 +15,7 @@ namespace Quellmora.Desktop.Tests.Window;
 /// "app-probe WIDTH HEIGHT LANGUAGE OUT-DIR DATA-DIR" opens the real app in that language during a fast and saves
 /// the main screen (main.png) and the fasting panel (fasting.png); it fails when the scene does not measure text
 /// with the window's font. "notify-probe DATA-DIR [--no-service | --refusing-service | --silent-service] [OPTIONS]" runs the app's notifications on the
-/// session bus it finds (see NotifyProbe).
+/// session bus it finds (see NotifyProbe). The window's desktop side has probes of its own (see DesktopProbes).
 /// </summary>
 public static class WindowProbe
 {
@@ -25,6 +25,8 @@ public static class WindowProbe
     {
         if (args.Length >= 2 && args[0] == "notify-probe")
             return Notifications.NotifyProbe.Run(args[1], [.. args.Skip(2)]);
+        if (args.Length >= 1 && args[0] is "density-probe" or "place-probe" or "notice-probe")
+            return DesktopProbes.Run(args);
         if (args.Length != 6 || args[0] is not ("window-probe" or "app-probe"))
         {
             Console.Error.WriteLine(Usage);

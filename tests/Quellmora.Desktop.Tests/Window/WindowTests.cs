@@ -33,21 +33,8 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(png.At(width / 2, (int)(height * 0.03)), appCapture.At(width / 2, (int)(height * 0.03)));
 
         var fit = new CanvasFit(new Vector2(1080, 1920), new Vector2(width, height));
-        var layout = new Scene(new Vector2(1080, 1920));
-        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
-        SmokeScene.Build(layout, services.Services);
-        foreach (var name in new[] { "lang.EN", "lang.UA", "lang.RU" })
-        {
-            var (min, max) = layout.Find(name)!.Rect.WorldBounds();
-            var (x, y, w, h) = fit.ToWindow(new CanvasRect(min, max));
-            var bright = ProbeRunner.CountPixels(png, (int)x, (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200);
-            // The labels are white on the dark panel: a line of text lights up a fair share of its box.
-            var area = w * h;
-            output.WriteLine($"{name}: {bright} bright pixels in {area:0} ({width}x{height})");
-            Assert.InRange(bright, area * 0.015, area * 0.5);
-            // The text is left aligned and ends well before the right end of its box: nothing bright there.
-            Assert.Equal(0, ProbeRunner.CountPixels(png, (int)(x + (w * 0.8f)), (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200));
-        }
+        var layout = SmokeLayout();
+        AssertLabelsDrawn(png, layout, output);
 
         // The turning star (drawn right after another picture) shows its top point: 20 frames in it has turned
         // about 35 degrees, so the point stands up and to the left of its centre.
@@ -69,6 +56,33 @@ public sealed class WindowTests(ITestOutputHelper output) : IDisposable
     }
 
     private static byte Max((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B));
+
+    /// <summary>The smoke scene as it is laid out, for where its parts are.</summary>
+    internal static Scene SmokeLayout()
+    {
+        var layout = new Scene(new Vector2(1080, 1920));
+        using var services = new TestServices(new DateTime(2025, 3, 5, 20, 15, 0));
+        SmokeScene.Build(layout, services.Services);
+        return layout;
+    }
+
+    /// <summary>The smoke scene's labels in Latin and Cyrillic are drawn where they belong in a shot of any size.</summary>
+    internal static void AssertLabelsDrawn(TinyPng.Decoded png, Scene layout, ITestOutputHelper output)
+    {
+        var fit = new CanvasFit(layout.CanvasSize, new Vector2(png.Width, png.Height));
+        foreach (var name in new[] { "lang.EN", "lang.UA", "lang.RU" })
+        {
+            var (min, max) = layout.Find(name)!.Rect.WorldBounds();
+            var (x, y, w, h) = fit.ToWindow(new CanvasRect(min, max));
+            var bright = ProbeRunner.CountPixels(png, (int)x, (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200);
+            // The labels are white on the dark panel: a line of text lights up a fair share of its box.
+            var area = w * h;
+            output.WriteLine($"{name}: {bright} bright pixels in {area:0} ({png.Width}x{png.Height})");
+            Assert.InRange(bright, area * 0.015, area * 0.5);
+            // The text is left aligned and ends well before the right end of its box: nothing bright there.
+            Assert.Equal(0, ProbeRunner.CountPixels(png, (int)(x + (w * 0.8f)), (int)y, (int)(x + w), (int)(y + h), static p => p.R > 200 && p.G > 200 && p.B > 200));
+        }
+    }
 
     private (TinyPng.Decoded Screenshot, TinyPng.Decoded AppCapture) Capture(int width, int height)
     {

@@ -65,4 +65,31 @@ public sealed class ProgressTests : IDisposable
         Assert.True(app.Controller.percentComplete < 0);
         Assert.Equal(0, app.Find("imgProgress").GetComponent<Image>()!.FillAmount);
     }
+
+    [Fact]
+    public void The_elapsed_time_offered_outside_the_panel_is_the_one_the_panel_shows_and_follows_the_clock_while_it_is_closed()
+    {
+        var app = new TestApp(_services);
+        app.OpenFasting();
+        Assert.Null(app.Controller.RunningFastElapsed);
+
+        app.Pick("pnlF_HourScrollView", -6); // 00:00 today: six hours ago
+        app.Click("btnPlayFasting");
+        app.Run(TestApp.Frame);
+        Assert.Equal("6 h 0 m", app.Controller.RunningFastElapsed);
+        Assert.Equal(app.Label("txtFastingDBCenter").Text, app.Controller.RunningFastElapsed);
+
+        app.Click("btnCloseFasting");
+        app.Run(0.5);
+        _services.Clock.Advance(new TimeSpan(2, 5, 30));
+        Assert.Equal("8 h 5 m", app.Controller.RunningFastElapsed);
+        // The panel's label catches up at the ring's next minute; what it then shows is the same.
+        app.OpenFasting();
+        app.Controller.CalculateFastingPercentage();
+        Assert.Equal("8 h 5 m", app.Label("txtFastingDBCenter").Text);
+
+        app.Click("btnPlayFasting");
+        app.Run(TestApp.Frame);
+        Assert.Null(app.Controller.RunningFastElapsed);
+    }
 }

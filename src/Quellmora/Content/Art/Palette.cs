@@ -2,8 +2,8 @@ using Quellmora.Toolkit.Drawing;
 
 namespace Quellmora.Content.Art;
 
-/// <summary>The app's colours, shared by the pictures so that one change recolours them all.</summary>
-internal static class Palette
+/// <summary>The app's colours, shared by the pictures (and the desktop's notice window) so that one change recolours them all.</summary>
+public static class Palette
 {
     public static readonly Color Navy = Color.FromHex("#0E1B2C");
     public static readonly Color NavyTop = Color.FromHex("#13263B");

@@ -47,14 +47,22 @@ public sealed partial class PlayerController
             image.Picture = picture;
     }
 
+    /// <summary>
+    /// The running fast's elapsed time as the fasting panel's centre label writes it ("5 h 12 m"), at this moment;
+    /// null while no fast runs. Read-only, for what shows the fast outside the panel (the window's title).
+    /// </summary>
+    public string? RunningFastElapsed => fl_fasting ? ElapsedAt(Now()) : null;
+
     /// <summary>Progress of the running fast against its live window, the elapsed label, and the phase.</summary>
     public void CalculateFastingPercentage()
     {
         var live = LiveWindow;
         var now = Now();
         percentComplete = live.PercentAt(now);
-        txtFastingDBCenter?.Text = ElapsedLabel(live.Elapsed(now));
+        txtFastingDBCenter?.Text = ElapsedAt(now);
         btnPlayFasting?.Picture = imgBtn[6];
         faza_fasting = FastingWindow.PhaseOf(percentComplete);
     }
+
+    private string ElapsedAt(DateTimeOffset now) => ElapsedLabel(LiveWindow.Elapsed(now));
 }

@@ -111,6 +111,12 @@ public static class AppTextRow
     /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
     public const int NoEnd = 36;
 
+    /// <summary>The small window of a second launch whose running app could not be brought forward.</summary>
+    public const int AlreadyRunning = 37;
+
+    /// <summary>The button that closes that window.</summary>
+    public const int NoticeOk = 38;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 37;
+    public const int Count = 39;
 }

@@ -59,6 +59,7 @@ public static partial class AppTexts
             "Non enregistré\u00A0: rouvrez le panneau pour enregistrer ce poids",
             "Не збережено: щоб зберегти цю вагу, відкрийте панель\u00A0знову",
             "Не сохранено: чтобы сохранить этот вес, откройте панель\u00A0снова");
+        AddNotice(t);
         return t;
     }
 

@@ -1,0 +1,50 @@
+using Quellmora.Core.Controller;
+using Quellmora.Desktop.Hosting;
+
+namespace Quellmora.Desktop.Tests.Hosting;
+
+public class WindowTitleTests
+{
+    private static readonly DateTimeOffset _start = new(2025, 3, 5, 20, 15, 0, TimeSpan.Zero);
+
+    [Theory]
+    [InlineData(null, "Quellmora")]
+    [InlineData(0, "Quellmora — 0 h 0 m")]
+    [InlineData(59, "Quellmora — 0 h 0 m")]
+    [InlineData(60, "Quellmora — 0 h 1 m")]
+    [InlineData((5 * 3600) + (12 * 60) + 30, "Quellmora — 5 h 12 m")]
+    [InlineData(16 * 3600, "Quellmora — 16 h 0 m")]
+    [InlineData((123 * 3600) + (59 * 60) + 59, "Quellmora — 123 h 59 m")]
+    [InlineData(-59 * 60, "Quellmora — -0 h 59 m")]
+    public void The_title_names_the_running_fasts_time_as_the_panel_writes_it(int? elapsedSeconds, string title)
+    {
+        var elapsed = elapsedSeconds is { } s ? PlayerController.ElapsedLabel(TimeSpan.FromSeconds(s)) : null;
+
+        Assert.Equal(title, WindowTitle.For(elapsed));
+    }
+
+    [Fact]
+    public void The_title_is_set_again_only_when_it_changes_and_asks_the_app_once_a_second()
+    {
+        var asked = 0;
+        string? elapsed = null;
+        var title = new WindowTitle(() =>
+        {
+            asked++;
+            return elapsed;
+        });
+
+        Assert.Equal("Quellmora", title.Next(_start));
+        Assert.Null(title.Next(_start.AddSeconds(0.5)));
+        Assert.Null(title.Next(_start.AddSeconds(1)));
+        elapsed = "5 h 12 m";
+        Assert.Equal("Quellmora — 5 h 12 m", title.Next(_start.AddSeconds(2)));
+        Assert.Null(title.Next(_start.AddSeconds(3)));
+        elapsed = "5 h 13 m";
+        Assert.Equal("Quellmora — 5 h 13 m", title.Next(_start.AddSeconds(62)));
+        elapsed = null;
+        Assert.Equal("Quellmora", title.Next(_start.AddSeconds(63)));
+
+        Assert.Equal(6, asked);
+    }
+}
