@@ -30,7 +30,7 @@ public sealed partial class PlayerController
     private void StopFast()
     {
         // Changes not yet saved count as the file: a start that could not be written is stopped in memory too.
-        if (FastingFile.Exists)
+        if (_files.Fasting.Exists)
         {
             // The file keeps the minute; that minute, on the pass the pickers meant, is the end the app counts.
             var endAt = LocalTime.StartOfMinute(fastingDateFinishDS, Zone);
@@ -39,7 +39,7 @@ public sealed partial class PlayerController
             string? stopped = null;
             // The fast the screen shows, found by its start, before the running fast of the file: a file that was
             // unreadable at the launch and read later may hold another one that this run never showed.
-            FastingFile.Update(list =>
+            _files.Fasting.Update(list =>
             {
                 if ((list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list)) is { } record)
                 {
@@ -48,8 +48,8 @@ public sealed partial class PlayerController
                 }
             });
             if (stopped is not null)
-                StoredInstants.Recorded(stopped, end: true, end, endAt);
-            RetrySaves();
+                _files.Instants.Recorded(stopped, end: true, end, endAt);
+            _files.Retry();
         }
         Fasting_STOP();
         faza_fasting = -1;
@@ -64,7 +64,7 @@ public sealed partial class PlayerController
         // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
         var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
         var start = StoredTime.Format(Wall(startAt));
-        fastingData = FastingFile.Update(list =>
+        fastingData = _files.Fasting.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
@@ -74,8 +74,8 @@ public sealed partial class PlayerController
             else
                 list.Add(record);
         });
-        StoredInstants.Recorded(dayKey, end: false, start, startAt);
-        RetrySaves();
+        _files.Instants.Recorded(dayKey, end: false, start, startAt);
+        _files.Retry();
         Fasting_PLAY();
         LiveWindow = FastingWindow.From(startAt);
         faza_fasting = 0;

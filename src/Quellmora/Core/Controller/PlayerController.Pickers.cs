@@ -33,7 +33,7 @@ public sealed partial class PlayerController
     private bool _followNow;
 
     // From each opening of the weight panel until the user moves its day picker.
-    private bool fl_follow_today_w;
+    private bool _followTodayW;
 
     /// <summary>
     /// Which task panel is open: -1 none, 0 fasting, 1 weight, 2 chart, 3 rules, 4 news; set by the panels as they
@@ -167,15 +167,15 @@ public sealed partial class PlayerController
     /// <summary>The weight panel's day picker goes to today and stays on it, a new day too, until the user moves it.</summary>
     private void WeightDayToToday()
     {
-        fl_follow_today_w = true;
+        _followTodayW = true;
         pnlW_DateScroll?.ShowRow(0);
     }
 
     /// <summary>A weight day picker the user moved in this opening keeps the day picked from now on.</summary>
     private void NoteWeightDayPicked()
     {
-        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll?.MovedByUser == true)
-            fl_follow_today_w = false;
+        if (_followTodayW && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll?.MovedByUser == true)
+            _followTodayW = false;
     }
 
     /// <summary>
@@ -185,7 +185,7 @@ public sealed partial class PlayerController
     private void FollowTodayW()
     {
         NoteWeightDayPicked();
-        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll is { selectedPanID: not 0 } picker)
+        if (_followTodayW && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll is { selectedPanID: not 0 } picker)
             picker.ShowRow(0);
     }
 }
