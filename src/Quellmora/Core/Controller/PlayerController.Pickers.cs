@@ -86,6 +86,7 @@ public sealed partial class PlayerController
     {
         // Asked before a new day's list puts the day pickers on their rows, which code does, not the user.
         NoteWeightDayPicked();
+        NoteFastingPickersMoved();
         RenewDays();
         FollowNow();
         FollowTodayW();
@@ -147,14 +148,20 @@ public sealed partial class PlayerController
             return;
         if (pnlF_DateScroll is null && pnlF_HourScroll is null && pnlF_MinuteScroll is null)
             return;
-        if (pnlF_DateScroll?.MovedByUser == true || pnlF_HourScroll?.MovedByUser == true || pnlF_MinuteScroll?.MovedByUser == true)
-        {
-            _followNow = false;
+        NoteFastingPickersMoved();
+        if (!_followNow)
             return;
-        }
         PutPickersOnNow();
         // The instant itself, not the wall time read back, so that the second pass of a repeated hour stays the second.
         SetChosen(Now());
+    }
+
+    /// <summary>A fasting picker the user moved while the panel is open ends the following until the panel opens again.</summary>
+    private void NoteFastingPickersMoved()
+    {
+        if (_followNow && NumWorkAtom == WorkAtom.Fasting
+            && (pnlF_DateScroll?.MovedByUser == true || pnlF_HourScroll?.MovedByUser == true || pnlF_MinuteScroll?.MovedByUser == true))
+            _followNow = false;
     }
 
     private void PutPickersOnNow()
