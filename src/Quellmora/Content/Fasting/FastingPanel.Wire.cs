@@ -34,6 +34,8 @@ internal static partial class FastingPanel
         fasting.Minute.Wire(pc);
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+        pc.StartRefused = fasting.StartRefused.Label;
+        fasting.StartRefused.Controller = pc;
         fasting.History.Caption.Controller = pc;
     }
 }

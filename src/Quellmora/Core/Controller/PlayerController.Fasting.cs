@@ -1,11 +1,19 @@
 using Quellmora.Core.Records;
 using Quellmora.Core.Time;
+using Quellmora.History;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    /// <summary>The start/stop button: stores the chosen start as a new running fast, or the chosen end into the running one.</summary>
+    /// <summary>The line that the chosen start was refused, shown after a refused start until the pickers go back to now.</summary>
+    public TextLabel? StartRefused { get; set; }
+
+    /// <summary>
+    /// The start/stop button: stores the chosen start as a new running fast, or the chosen end into the running one.
+    /// A start that another stored fast overlaps is refused with a line on the panel.
+    /// </summary>
     public void SaveFastingData()
     {
         if (fl_busy)
@@ -15,9 +23,15 @@ public sealed partial class PlayerController
         {
             KeepUpWithNow();
             if (fl_fasting)
+            {
                 StopFast();
-            else
-                StartFast();
+            }
+            else if (!StartFast())
+            {
+                // Nothing was written; the pickers stay where the user put them, to be corrected.
+                StartRefused?.SceneObject.SetActive(true);
+                return;
+            }
             PickersToNow();
         }
         finally
@@ -57,17 +71,27 @@ public sealed partial class PlayerController
         percentComplete = 0;
     }
 
-    private void StartFast()
+    /// <summary>
+    /// Stores the chosen start as a new running fast, unless another stored fast overlaps it or starts after it
+    /// (<see cref="FastRules.CheckStart"/>): such a fast would run only on this screen, and after a restart show as a
+    /// fast without an end. False when refused; then nothing is written and the app stays idle.
+    /// </summary>
+    private bool StartFast()
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
         // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
         var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
         var start = StoredTime.Format(Wall(startAt));
+        if (FastRules.CheckStart(LoadFastingData(), new BD_Fasting { key = dayKey, dateStart = start }, startAt, Zone) != FastRefusal.None)
+            return false;
         fastingData = _files.Fasting.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
+            // A later try meets the file as it is then, which may have gained a fast that the start would overlap.
+            if (FastRules.CheckStart(list, record, startAt, Zone) != FastRefusal.None)
+                return;
             var same = list.FindIndex(r => r.key == dayKey);
             if (same >= 0)
                 list[same] = record;
@@ -81,5 +105,6 @@ public sealed partial class PlayerController
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();
+        return true;
     }
 }

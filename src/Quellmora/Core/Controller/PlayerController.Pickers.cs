@@ -129,9 +129,13 @@ public sealed partial class PlayerController
             picker.ShowRow(Math.Max(0, today.DayNumber - day.DayNumber));
     }
 
-    /// <summary>The fasting panel's pickers go to the current day and time and follow the clock from here.</summary>
+    /// <summary>
+    /// The fasting panel's pickers go to the current day and time and follow the clock from here; a refusal of the
+    /// start they showed before no longer holds.
+    /// </summary>
     private void PickersToNow()
     {
+        StartRefused?.SceneObject.SetActive(false);
         _followNow = true;
         PutPickersOnNow();
         FollowNow();

@@ -59,6 +59,14 @@ public static partial class AppTexts
             "Non enregistré\u00A0: rouvrez le panneau pour enregistrer ce poids",
             "Не збережено: щоб зберегти цю вагу, відкрийте панель\u00A0знову",
             "Не сохранено: чтобы сохранить этот вес, откройте панель\u00A0снова");
+        Row(t, AppTextRow.StartRefused,
+            "This start overlaps another fast.",
+            "Dieser Beginn überschneidet ein anderes Fasten.",
+            "Questo inizio si sovrappone a un altro digiuno.",
+            "Este inicio se solapa con otro ayuno.",
+            "Ce début chevauche un autre jeûne.",
+            "Цей початок перетинається з іншим голодуванням.",
+            "Это начало пересекается с другим голоданием.");
         return t;
     }
 
