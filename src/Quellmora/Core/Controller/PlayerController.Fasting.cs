@@ -83,15 +83,14 @@ public sealed partial class PlayerController
         // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
         var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
         var start = StoredTime.Format(Wall(startAt));
+        // Checked once, on the file as the press finds it: a start once taken stands, as a stop's end does, even
+        // when a file that could not be read then holds another fast by the time the start is written.
         if (FastRules.CheckStart(LoadFastingData(), new BD_Fasting { key = dayKey, dateStart = start }, startAt, Zone) != FastRefusal.None)
             return false;
         fastingData = _files.Fasting.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
-            // A later try meets the file as it is then, which may have gained a fast that the start would overlap.
-            if (FastRules.CheckStart(list, record, startAt, Zone) != FastRefusal.None)
-                return;
             var same = list.FindIndex(r => r.key == dayKey);
             if (same >= 0)
                 list[same] = record;
