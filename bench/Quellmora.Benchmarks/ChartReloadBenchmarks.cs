@@ -31,7 +31,7 @@ public class ChartReloadBenchmarks : IDisposable
         var scene = new Scene(AppScene.CanvasSize);
         // The app's chart panel, shown, without the controller, so that the frame is the chart's alone.
         var chart = GraphPanel.Build(scene.Root, static _ => string.Empty, _services.Services);
-        GraphPanel.Wire(chart, pc: null);
+        GraphPanel.Wire(chart, controller: null);
         chart.Panel.SetActive(true);
         _graph = chart.Chart.Graph;
         _host = new HeadlessHost(scene, _services.Clock.Advance);

@@ -34,7 +34,7 @@ public static class FastingMinutes
             if (index < 0 || index >= days || decided[index])
                 continue;
             float value;
-            if (IsRunning(record.dateFinish))
+            if (RunningFast.CountsAsRunningOnChart(record.dateFinish))
                 value = 0f;
             else if (instants.Start(record) is { } from && instants.End(record) is { } to)
                 value = Length(from, to);
@@ -46,9 +46,6 @@ public static class FastingMinutes
         }
         return minutes;
     }
-
-    /// <summary>An end that is absent, empty or the text "null": the fast is still running.</summary>
-    private static bool IsRunning(string? finish) => string.IsNullOrEmpty(finish) || finish == "null";
 
     private static float Length(DateTimeOffset start, DateTimeOffset end)
     {

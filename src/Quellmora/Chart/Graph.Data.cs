@@ -48,7 +48,7 @@ public sealed partial class Graph
         arrFastingTime.Clear();
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
         // The times this run recorded count as it recorded them, as in the panel and the history.
-        var instants = pc?.StoredInstants ?? new StoredInstants(_services.Clock.LocalTimeZone);
+        var instants = Instants ?? new StoredInstants(_services.Clock.LocalTimeZone);
         arrFastingTime.AddRange(FastingMinutes.ByStartDay(LoadFastingData(), fastingBase, Days, instants));
     }
 

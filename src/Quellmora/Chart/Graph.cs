@@ -1,4 +1,6 @@
 using Quellmora.Core.Controller;
+using Quellmora.Core.Time;
+using Quellmora.Fasting;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -33,8 +35,14 @@ public sealed partial class Graph : Component
     // The frame of the last every-frame step; a gap means the chart was hidden in between.
     private long _lastFrame = long.MinValue;
 
-    // The controller's count of clock jumps at the last load.
+    // The clock watch's count of jumps at the last load.
     private int _seenJumps;
+
+    /// <summary>The watch of the wall clock: after a jump the chart's today is the day the clock now shows.</summary>
+    public ClockWatch? Clock { get; set; }
+
+    /// <summary>How this run counts the stored times of fasts; read by the rule when not set.</summary>
+    public StoredInstants? Instants { get; set; }
 
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
@@ -72,7 +80,7 @@ public sealed partial class Graph : Component
         {
             var reopened = _lastFrame != Loop.FrameCount - 1;
             _lastFrame = Loop.FrameCount;
-            var jumps = pc?.ClockJumps ?? 0;
+            var jumps = Clock?.Jumps ?? 0;
             if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened || jumps != _seenJumps)
             {
                 arCreditChanged = false;

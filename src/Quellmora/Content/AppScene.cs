@@ -59,11 +59,11 @@ public static class AppScene
         pc.SceneObject.SetSiblingIndex(0);
         // The controller's pictures first: the eater on the main screen shows one of them.
         ControllerObject.Wire(controller, services);
-        MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc);
-        FastingPanel.Wire(fasting, pc);
-        HistorySheet.Wire(history, fasting, pc, services);
+        MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc, services);
+        FastingPanel.Wire(fasting, pc, controller.Clock);
+        HistorySheet.Wire(history, fasting, controller, services);
         WeightPanel.Wire(weight, pc, adverts.Banner, services);
-        GraphPanel.Wire(graph, pc);
+        GraphPanel.Wire(graph, controller);
         RulesPanel.Wire(rules);
         NewsPanel.Wire(news, pc, advertising.Manager);
         AdvertisingObjects.Wire(advertising, adverts.BannerSlot, pc, services.Settings);
@@ -72,6 +72,6 @@ public static class AppScene
         ShareSheetScreen.Wire(share, pc, services);
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
-        SaveNoticeBar.Wire(saveNotice, pc);
+        SaveNoticeBar.Wire(saveNotice, controller.SaveNotice);
     }
 }

@@ -19,6 +19,9 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     private TimedTask? _progress;
     private int _seenJumps;
 
+    /// <summary>The watch of the wall clock, whose jumps end the minute's wait.</summary>
+    public ClockWatch? Clock { get; set; }
+
     /// <summary>True while a progress task is waiting out its minute.</summary>
     public bool IsWaiting => fl_busy;
 
@@ -27,9 +30,9 @@ public sealed class CircleSlider : Toolkit.Scene.Component
         if (pc is null)
             return;
         // A jump of the clock does not wait out the minute.
-        if (_seenJumps != pc.ClockJumps)
+        if (Clock is { } clock && _seenJumps != clock.Jumps)
         {
-            _seenJumps = pc.ClockJumps;
+            _seenJumps = clock.Jumps;
             Refresh();
         }
         if (fl_busy)

@@ -12,8 +12,9 @@ namespace Quellmora.History;
 
 /// <summary>
 /// The history sheet over the fasting panel: the figures, every stored fast newest first, the editor, adding a
-/// forgotten fast, and deleting with an undo bar. Every change goes through the controller, which reads the file
-/// afresh, writes it only when the rules hold and lets the running fast follow; the ring then recomputes at once.
+/// forgotten fast, and deleting with an undo bar. Every change goes through the history's store, which reads the
+/// file afresh, writes it only when the rules hold and lets the controller's running fast follow; the ring then
+/// recomputes at once.
 /// While open the sheet has the keyboard: Up, Down, Page Up and Page Down move the selection, Enter edits it,
 /// Escape closes the editor or else the sheet (before anything else hears it); in the editor Enter saves.
 /// </summary>
@@ -31,6 +32,12 @@ public sealed class FastHistory : Component, IKeyHandler
     private int _seenJumps;
 
     public PlayerController? Pc { get; set; }
+
+    /// <summary>The way to the fasting file: every change goes through it.</summary>
+    public HistoryStore? Store { get; set; }
+
+    /// <summary>The watch of the wall clock, whose jumps have the lengths and the figures counted again.</summary>
+    public ClockWatch? Clock { get; set; }
 
     /// <summary>The progress ring, told to recompute after each change.</summary>
     public CircleSlider? Slider { get; set; }
@@ -103,15 +110,15 @@ public sealed class FastHistory : Component, IKeyHandler
     /// <summary>Stores the editor's times for <paramref name="shown"/> (null: a new fast); true when the file took them.</summary>
     public bool Save(FastKey? shown, DateTime start, DateTime? end)
     {
-        if (Pc is not { } pc)
+        if (Pc is not { } pc || Store is not { } store)
             return false;
         var now = pc.Now();
         var zone = pc.Zone;
-        var refusal = pc.ChangeFasting(list => shown is { } key
+        var refusal = store.Change(list => shown is { } key
             ? FastEdits.Edit(list, key, start, end, now, zone)
             : end is { } finish ? FastEdits.Add(list, start, finish, now, zone) : FastRefusal.EndBeforeStart);
         if (refusal is FastRefusal.None or FastRefusal.NotSaved)
-            ForgetRewritten(pc.StoredInstants, shown, start, end);
+            ForgetRewritten(store.Instants, shown, start, end);
         return Changed(refusal);
     }
 
@@ -128,10 +135,10 @@ public sealed class FastHistory : Component, IKeyHandler
     /// <summary>Deletes <paramref name="shown"/> at once and offers to undo it for a few seconds.</summary>
     public bool Delete(FastKey shown)
     {
-        if (Pc is not { } pc)
+        if (Store is not { } store)
             return false;
         BD_Fasting? removed = null;
-        var refusal = pc.ChangeFasting(list => FastEdits.Delete(list, shown, out removed));
+        var refusal = store.Change(list => FastEdits.Delete(list, shown, out removed));
         if (!Changed(refusal) || removed is null)
             return false;
         _undo = removed;
@@ -143,10 +150,10 @@ public sealed class FastHistory : Component, IKeyHandler
     /// <summary>Puts the deleted fast back as it was, unless the file has gained a fast on its day or time since.</summary>
     public void Undo()
     {
-        if (Pc is not { } pc || _undo is not { } record)
+        if (Pc is not { } pc || Store is not { } store || _undo is not { } record)
             return;
         DropUndo();
-        Changed(pc.ChangeFasting(list => FastEdits.Restore(list, record, pc.Zone)));
+        Changed(store.Change(list => FastEdits.Restore(list, record, pc.Zone)));
     }
 
     /// <summary>
@@ -156,9 +163,9 @@ public sealed class FastHistory : Component, IKeyHandler
     protected override void OnFrame()
     {
         _sinceRefresh += FrameTime;
-        if (Pc is { } jumped && _seenJumps != jumped.ClockJumps)
+        if (Clock is { } clock && _seenJumps != clock.Jumps)
         {
-            _seenJumps = jumped.ClockJumps;
+            _seenJumps = clock.Jumps;
             _sinceRefresh = RefreshSeconds;
         }
         if (_sinceRefresh >= RefreshSeconds && Pc is { } pc && List is not null)
@@ -183,8 +190,8 @@ public sealed class FastHistory : Component, IKeyHandler
         if (done)
             Slider?.Refresh();
         // After a change the list it left is the file; after a refusal for a changed file it is read again.
-        if (done && Pc is { } pc)
-            Reload(fromTop: false, pc.FastingRecords);
+        if (done && Store is { } store)
+            Reload(fromTop: false, store.Records);
         else if (refusal == FastRefusal.Changed)
             Reload(fromTop: false);
         ShowMessage(refusal);
@@ -193,11 +200,11 @@ public sealed class FastHistory : Component, IKeyHandler
 
     private void Reload(bool fromTop, IReadOnlyList<BD_Fasting>? records = null)
     {
-        if (Pc is not { } pc || List is null)
+        if (Pc is not { } pc || Store is not { } store || List is null)
             return;
         var now = pc.Now();
         _sinceRefresh = 0f;
-        var entries = HistoryEntry.NewestFirst(records ?? pc.ReadFastingFile(), pc.StoredInstants);
+        var entries = HistoryEntry.NewestFirst(records ?? store.Read(), store.Instants);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);
@@ -230,7 +237,7 @@ public sealed class FastHistory : Component, IKeyHandler
             FastRefusal.Busy => AppTextRow.Busy,
             _ => -1,
         };
-        var text = refusal == FastRefusal.NotSaved ? Pc?.FastingSaveProblem : row < 0 ? null : AppTexts.Get(row, Lang);
+        var text = refusal == FastRefusal.NotSaved ? Store?.SaveProblem(Lang) : row < 0 ? null : AppTexts.Get(row, Lang);
         Message.Text = text ?? string.Empty;
         Message.SceneObject.SetActive(text is not null);
     }

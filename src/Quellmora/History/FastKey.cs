@@ -17,7 +17,7 @@ public readonly record struct FastKey(string? Key, string? Start, string? Finish
     /// <summary>True when <paramref name="record"/> holds these texts; an empty end and no end are the same.</summary>
     public bool Matches(BD_Fasting record) =>
         record is not null && record.key == Key && record.dateStart == Start
-        && (string.IsNullOrEmpty(record.dateFinish) ? string.IsNullOrEmpty(Finish) : record.dateFinish == Finish);
+        && (RunningFast.HasNoEnd(record) ? RunningFast.HasNoEnd(Finish) : record.dateFinish == Finish);
 
     /// <summary>The index of the first record in <paramref name="list"/> that matches, or -1.</summary>
     public int IndexIn(IReadOnlyList<BD_Fasting> list)

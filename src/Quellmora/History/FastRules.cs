@@ -37,4 +37,36 @@ public static class FastRules
             return FastRefusal.SameDay;
         return others.Overlaps(s, e, skip) ? FastRefusal.Overlap : FastRefusal.None;
     }
+
+    /// <summary>
+    /// The rule of the start button, for <paramref name="started"/>, a fast without an end from
+    /// <paramref name="start"/>, the instant its stored start means: it runs from then on, so no other fast may
+    /// overlap it, and none may start after it or beside it without an end; otherwise it would run only on the screen,
+    /// and the file, read again, would hold it as a fast whose end is missing. The first record of its day key takes
+    /// no part, since the start replaces it; and unlike a fast the history adds, a start may lie ahead of now.
+    /// </summary>
+    public static FastRefusal CheckStart(IReadOnlyList<BD_Fasting> records, BD_Fasting started, DateTimeOffset start, TimeZoneInfo zone)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(started);
+        ArgumentNullException.ThrowIfNull(zone);
+        var replaced = -1;
+        for (var i = 0; i < records.Count && replaced < 0; i++)
+        {
+            if (records[i].key == started.key)
+                replaced = i;
+        }
+        if (new FastTimes(records, zone).Overlaps(start, null, replaced))
+            return FastRefusal.Overlap;
+        // The list as it will be stored decides which fast runs.
+        var after = new List<BD_Fasting>(records.Count + 1);
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (i != replaced)
+                after.Add(records[i]);
+        }
+        after.Add(started);
+        DayKey.SortByDay(after);
+        return RunningFast.In(after) == started ? FastRefusal.None : FastRefusal.Overlap;
+    }
 }

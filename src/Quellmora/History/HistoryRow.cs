@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Core.Time;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Widgets;
@@ -80,7 +81,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
         if (span.Running)
             return from + " – " + running;
         if (span.End is not { } end)
-            return from + " – " + (string.IsNullOrEmpty(key.Finish) ? noEnd : key.Finish);
+            return from + " – " + (RunningFast.HasNoEnd(key.Finish) ? noEnd : key.Finish);
         var days = (end.Date - start.Date).Days;
         var to = days is 0 or 1 ? StoredTime.HourMinute(end) : StoredTime.DayMonth(end) + " " + StoredTime.HourMinute(end);
         return from + " – " + to;

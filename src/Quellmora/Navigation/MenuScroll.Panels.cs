@@ -99,7 +99,7 @@ public sealed partial class MenuScroll
         if (banner is null)
             return;
         var n = weightData.Count;
-        var r = n == 0 ? 0 : Pc.Services.Random.Next(n);
+        var r = n == 0 || random is null ? 0 : random.Next(n);
         if (r >= 1)
         {
             DownTxtStatus?.SceneObject.SetActive(false);

@@ -1,6 +1,7 @@
 using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.Pickers;
+using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Motion;
 using Quellmora.Toolkit.Scene;
@@ -22,6 +23,9 @@ public sealed partial class MenuScroll : Component
 {
     private string targetDateControll = "2073-04-10 12:30:01";
     public PlayerController? pc;
+
+    /// <summary>The random source of the banner's chance.</summary>
+    public IRandomSource? random;
     public int deep_scene;
     public ScrollView? scrollRect;
     public MenuM? menuM;

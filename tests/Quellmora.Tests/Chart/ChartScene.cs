@@ -31,7 +31,7 @@ internal sealed class ChartScene : IDisposable
         ControllerObject.Wire(controller, services);
         Controller = controller.Pc;
         Chart = GraphPanel.Build(Scene.Root, Controller.Word, services);
-        GraphPanel.Wire(Chart, Controller);
+        GraphPanel.Wire(Chart, controller);
         Panel.SetActive(true);
         Host = new HeadlessHost(Scene, Services.Clock.Advance);
     }

@@ -61,6 +61,22 @@ public sealed class ClockJumpTests
         Assert.Equal(told is null ? [] : [("Quellmora", told)], services.Notifier.Sent);
     }
 
+    [Fact]
+    public void The_frame_that_meets_a_jump_shows_the_phase_it_brings()
+    {
+        using var services = new TestServices(Launch);
+        File.WriteAllText(services.FastingFile, Fasts.Json(Fasts.Fast("09.03.2025 20:00", null)));
+        var app = new TestApp(services);
+        app.OpenFasting();
+        Assert.Equal(PhaseTexts[1], app.Label("txtDB_status").Text);
+
+        services.Clock.Advance(TimeSpan.FromHours(5));
+        app.Run(TestApp.Frame);
+
+        Assert.Equal(PhaseTexts[2], app.Label("txtDB_status").Text);
+        Assert.Equal("11 h 0 m", app.Label("txtFastingDBCenter").Text);
+    }
+
     [Theory]
     [InlineData("+0.05:00:00", 80f)]
     [InlineData("+3.00:00:00", 78f)]

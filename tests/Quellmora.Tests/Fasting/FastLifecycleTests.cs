@@ -1,3 +1,4 @@
+using Quellmora.Core.Texts;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Fasting;
@@ -190,6 +191,65 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.Single(app.Services.Log.Lines, l => l.Contains("fasting_data.json", StringComparison.Ordinal));
         var aside = Assert.Single(Directory.GetFiles(s.DataFolder, "fasting_data.json.unreadable-*"));
         Assert.Equal("{not json", File.ReadAllText(aside));
+    }
+
+    private const string StoredFast = """[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":"06.03.2025 10:00"}]""";
+
+    /// <summary>The app at 12:00 the day after <see cref="StoredFast"/> began, its fasting panel open, the pickers moved by a user onto the day row and hour given.</summary>
+    private TestApp PickedAfterStoredFast(int dayRow, int hour)
+    {
+        var s = At(2025, 3, 6, 12, 0);
+        File.WriteAllText(s.FastingFile, StoredFast);
+        var app = new TestApp(s);
+        app.OpenFasting();
+        app.Pick("pnlF_DateScrollView", dayRow);
+        app.Pick("pnlF_HourScrollView", hour - 12);
+        return app;
+    }
+
+    [Theory]
+    [InlineData("before a stored fast that starts later", 2, 12, 0, "* Start 04.03 at 12:00")]
+    [InlineData("within a stored fast", 0, 9, 1, "* Start 06.03 at 09:00")]
+    [InlineData("within a stored fast, in Russian", 0, 9, 7, "* Start 06.03 at 09:00")]
+    public void A_start_that_a_stored_fast_overlaps_is_refused_on_the_panel_and_nothing_is_written(
+        string situation, int dayRow, int hour, int language, string chosen)
+    {
+        _ = situation;
+        var app = PickedAfterStoredFast(dayRow, hour);
+        app.Controller.NumLang = language;
+        Assert.Equal(chosen, app.Label("txtFastingDBEventS").Text);
+
+        app.Click("btnPlayFasting");
+        app.Run(1);
+
+        Assert.Equal(StoredFast, File.ReadAllText(app.Services.FastingFile));
+        Assert.False(app.Controller.fl_fasting);
+        Assert.Equal("button.play", app.Button("btnPlayFasting").Picture?.Name);
+        var line = app.Label("txtStartRefused");
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        Assert.Equal(AppTexts.Get(AppTextRow.StartRefused, language), line.Text);
+        // The pickers stay where the user put them, to be corrected.
+        Assert.Equal(chosen, app.Label("txtFastingDBEventS").Text);
+    }
+
+    [Theory]
+    [InlineData("at the stored fast's end", 0, 10, """[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":"06.03.2025 10:00"},{"key":"06.03.25","dateStart":"06.03.2025 10:00","dateFinish":null}]""")]
+    [InlineData("on the stored fast's day, which it replaces", 1, 8, """[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":null}]""")]
+    public void After_a_refused_start_a_start_that_overlaps_no_other_fast_runs_and_the_line_goes(string situation, int dayRow, int hour, string stored)
+    {
+        _ = situation;
+        var app = PickedAfterStoredFast(0, 9);
+        app.Click("btnPlayFasting");
+        Assert.True(app.Find("txtStartRefused").ActiveSelf);
+
+        app.Pick("pnlF_DateScrollView", dayRow);
+        app.Pick("pnlF_HourScrollView", hour - 9);
+        app.Click("btnPlayFasting");
+        app.Run(TestApp.Frame);
+
+        Assert.Equal(stored, File.ReadAllText(app.Services.FastingFile));
+        Assert.True(app.Controller.fl_fasting);
+        Assert.False(app.Find("txtStartRefused").ActiveSelf);
     }
 
     private sealed class ThrowingOutput : ISoundOutput

@@ -44,6 +44,24 @@ public sealed class FastRulesTests
     public void A_second_running_fast_overlaps_the_first() =>
         Assert.Equal(FastRefusal.Overlap, Check([Fast("13.03.2025 20:00", null)], "11.03.2025 20:00", null));
 
+    [Theory]
+    [InlineData("14.03.2025 11:00", FastRefusal.None)]                              // ahead of now, which a start may be
+    [InlineData("13.03.2025 12:00", FastRefusal.None)]                              // as the last fast ended
+    [InlineData("13.03.2025 11:00", FastRefusal.Overlap)]                           // before the last fast's end
+    [InlineData("11.03.2025 13:00", FastRefusal.Overlap)]                           // between two fasts: the later one starts after it
+    [InlineData("12.03.2025 06:00", FastRefusal.None)]                              // on a fast's day: it replaces that one
+    public void A_start_runs_only_where_no_other_fast_lies_at_or_after_it(string start, FastRefusal expected) =>
+        Assert.Equal(expected, FastRules.CheckStart(Stored, Fast(start, null), At(start, TimeZoneInfo.Utc), TimeZoneInfo.Utc));
+
+    [Fact]
+    public void A_start_beside_a_fast_of_the_same_instant_without_an_end_would_not_run_and_is_refused()
+    {
+        // A fast without an end keyed a day before its start sorts first, so of the two it would be the one that runs.
+        var earlierKey = Fast("12.03.2025 20:00", null);
+        earlierKey.key = "11.03.25";
+        Assert.Equal(FastRefusal.Overlap, FastRules.CheckStart([earlierKey, Fast("12.03.2025 21:00", "13.03.2025 08:00")], Fast("12.03.2025 20:00", null), At("12.03.2025 20:00", TimeZoneInfo.Utc), TimeZoneInfo.Utc));
+    }
+
     [Fact]
     public void Times_are_compared_as_instants_across_a_change_of_clocks()
     {

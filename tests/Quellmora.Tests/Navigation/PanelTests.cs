@@ -112,7 +112,7 @@ public sealed class PanelTests
     public void The_banner_s_chance_follows_the_records_at_start_not_those_saved_later()
     {
         using var app = OnItem(1, weightRecords: 1);
-        RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(app.Pc.Services.DataFolder, "weight_data.json"),
+        RecordFiles.SaveWeights(TestServices.FileSystem, Path.Combine(app.App.Services.DataFolder, "weight_data.json"),
             [new() { key = "01.03.25", Weight_kg = 70 }, new() { key = "02.03.25", Weight_kg = 71 }, new() { key = "03.03.25", Weight_kg = 72 }]);
         app.Random.Answer = 2;
 

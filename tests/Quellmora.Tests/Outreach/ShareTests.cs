@@ -1,4 +1,4 @@
-using Quellmora.Core.Controller;
+using Quellmora.Outreach;
 
 namespace Quellmora.Tests.Outreach;
 
@@ -107,7 +107,7 @@ public class ShareTests
         var folder = Directory.CreateTempSubdirectory("quellmora-name-").FullName;
         try
         {
-            Assert.Equal(Path.Combine(folder, name), PlayerController.ScreenshotPath(folder, new DateTime(y, mo, d, h, mi, s)));
+            Assert.Equal(Path.Combine(folder, name), ScreenshotFile.PathFor(folder, new DateTime(y, mo, d, h, mi, s)));
         }
         finally
         {

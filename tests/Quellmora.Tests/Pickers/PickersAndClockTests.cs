@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Pickers;
 
 namespace Quellmora.Tests.Pickers;
@@ -98,6 +99,35 @@ public sealed class PickersAndClockTests : IDisposable
         Assert.Equal("* Start 03.03 at 20:00", app.Label("txtFastingDBEventS").Text);
         app.Click("btnPlayFasting");
         Assert.StartsWith("""[{"key":"03.03.25","dateStart":"03.03.2025 20:00",""", StoredFasts(app), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_day_turned_to_in_the_very_frame_midnight_passes_stays_picked()
+    {
+        var app = Launch(new DateTime(2025, 3, 5, 23, 59, 58));
+        app.OpenFasting();
+        // The frame after one without a fixed step always has one: in it the picker reports the turn, and then the
+        // controller's frame meets the new day.
+        long steps;
+        do
+        {
+            steps = app.Scene.Loop.FixedStepCount;
+            app.Run(TestApp.Frame);
+        }
+        while (app.Scene.Loop.FixedStepCount != steps);
+        app.Services.Clock.SetLocal(new DateTime(2025, 3, 5, 23, 59, 59, 995));
+
+        app.Host.Wheel(app.Find("pnlF_DateScrollView"), new Vector2(0, 2));
+        app.Run(TestApp.Frame);
+        Assert.Equal("06.03.25", app.Controller.Last30Days[0]);
+        app.Run(1);
+
+        var day = app.Controller.pnlF_DateScroll!;
+        Assert.Equal(3, day.selectedPanID);
+        Assert.Equal("03.03.25", Text(day, 3));
+        Assert.Equal("* Start 03.03 at 23:55", app.Label("txtFastingDBEventS").Text);
+        app.Click("btnPlayFasting");
+        Assert.StartsWith("""[{"key":"03.03.25","dateStart":"03.03.2025 23:55",""", StoredFasts(app), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -1,5 +1,5 @@
-using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
+using Quellmora.Saving;
 using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -90,7 +90,7 @@ public sealed class SaveNoticeTests
         var app = AppThatCannotSave(services);
         app.OpenFasting();
         app.Click("btnPlayFasting");
-        app.Run(2 * PlayerController.SaveRetrySeconds);
+        app.Run(2 * SaveNotice.RetrySeconds);
 
         Assert.Equal(English, app.Label("txtSaveNotice").Text);
         Assert.Single(services.Log.Lines, l => l.Contains(services.DataFolder, StringComparison.Ordinal) && l.StartsWith("Not saved: ", StringComparison.Ordinal));

@@ -60,6 +60,7 @@ public sealed class TextFitTests : IDisposable
 
     [Theory]
     [InlineData("txtWeightReopen", AppTextRow.WeightReopen)]
+    [InlineData("txtStartRefused", AppTextRow.StartRefused)]
     public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
         TextFit.AssertFits(_app.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
 

@@ -1,6 +1,6 @@
 using Quellmora.Content.Art;
-using Quellmora.Core.Controller;
 using Quellmora.Platform.Advertising;
+using Quellmora.Saving;
 using Quellmora.Weight;
 
 namespace Quellmora.Tests.Weight;
@@ -138,7 +138,7 @@ public sealed class WeightSaveTests
         Assert.Equal(iOsEnter.OutOfRange, w.Field.TextColor);
 
         Directory.CreateDirectory(w.Services.DataFolder);
-        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+        w.Run(SaveNotice.RetrySeconds + 0.5);
 
         Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
         Assert.Equal(iOsEnter.InRange, w.Field.TextColor);
@@ -156,7 +156,7 @@ public sealed class WeightSaveTests
         w.Keys("1");
 
         Directory.CreateDirectory(w.Services.DataFolder);
-        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+        w.Run(SaveNotice.RetrySeconds + 0.5);
 
         Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
         Assert.True(w.Parts.Save.Enabled);
@@ -242,7 +242,7 @@ public sealed class WeightSaveTests
         Assert.False(reopen.ActiveSelf);
 
         Directory.CreateDirectory(w.Services.DataFolder);
-        w.Run(PlayerController.SaveRetrySeconds + 0.5);
+        w.Run(SaveNotice.RetrySeconds + 0.5);
         Assert.False(w.Parts.Save.Enabled);
         Assert.False(reopen.ActiveSelf);
         w.OpenKeypad();

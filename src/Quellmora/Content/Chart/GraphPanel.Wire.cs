@@ -1,20 +1,22 @@
 using Quellmora.Content.Kit;
-using Quellmora.Core.Controller;
 
 namespace Quellmora.Content.Chart;
 
 internal static partial class GraphPanel
 {
     /// <summary>
-    /// The chart's references (the controller, its templates, its axis labels and its plotting area, its own
-    /// rectangle) and the pane's scroll view. The panel's close button is the menu's to bind.
+    /// The chart's references (the controller with the clock watch and the instants this run recorded, its
+    /// templates, its axis labels and its plotting area, its own rectangle) and the pane's scroll view. The panel's
+    /// close button is the menu's to bind. Without the controller the chart reads both files on its own.
     /// </summary>
-    public static void Wire(GraphPanelParts panel, PlayerController? pc)
+    public static void Wire(GraphPanelParts panel, ControllerParts? controller)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var chart = panel.Chart;
         var graph = chart.Graph;
-        graph.pc = pc;
+        graph.pc = controller?.Pc;
+        graph.Clock = controller?.Clock;
+        graph.Instants = controller?.Files.Instants;
         graph.pointCirclePrefab = chart.PointTemplate;
         graph.linePrefab = chart.LineTemplate;
         graph.barPrefab = chart.BarTemplate;

@@ -1,4 +1,5 @@
 using Quellmora.Core.Controller;
+using Quellmora.Fasting;
 
 namespace Quellmora.Content.Fasting;
 
@@ -6,9 +7,10 @@ internal static partial class FastingPanel
 {
     /// <summary>
     /// The controller's references to the panel's figures, lines, pickers and button, the ring's slider and the
-    /// pickers' columns; the close button is the menu's to bind and the history button the history sheet's.
+    /// pickers' columns, and the clock watch that the ring follows; the close button is the menu's to bind and the
+    /// history button the history sheet's.
     /// </summary>
-    public static void Wire(FastingPanelParts fasting, PlayerController pc)
+    public static void Wire(FastingPanelParts fasting, PlayerController pc, ClockWatch clock)
     {
         ArgumentNullException.ThrowIfNull(fasting);
         ArgumentNullException.ThrowIfNull(pc);
@@ -19,6 +21,7 @@ internal static partial class FastingPanel
         pc.man4 = fasting.Figures[3].SceneObject;
         fasting.Slider.image = fasting.Ring;
         fasting.Slider.pc = pc;
+        fasting.Slider.Clock = clock;
         pc.txtFastingDBCenter = fasting.Center;
         pc.txtFastingDBStatus = fasting.Status;
         pc.txtFastingDBEventS = fasting.EventS;
@@ -31,6 +34,8 @@ internal static partial class FastingPanel
         fasting.Minute.Wire(pc);
         pc.btnPlayFasting = fasting.Play;
         fasting.Play.OnClick(pc.SaveFastingData);
+        pc.StartRefused = fasting.StartRefused.Label;
+        fasting.StartRefused.Controller = pc;
         fasting.History.Caption.Controller = pc;
     }
 }

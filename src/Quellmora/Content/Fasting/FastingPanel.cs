@@ -63,8 +63,12 @@ internal static partial class FastingPanel
         Placement.Put(Spot.Center(TimeX, PickerY + 4), colon.Rect);
 
         var play = Button(panel, "btnPlayFasting", new Vector2(540, 130), new Vector2(190, 190), Pic("button.play"));
+        // One line between the pickers and the button it answers for, hidden until a start is refused.
+        var refused = Label(panel, "txtStartRefused", new Vector2(540, 262), new Vector2(980, 50), string.Empty, 34, color: Palette.Yellow);
+        refused.SceneObject.SetActive(false);
 
         panel.SetActive(false);
-        return new FastingPanelParts(panel, close, history, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play);
+        return new FastingPanelParts(panel, close, history, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play,
+            AppTextCaption.On(refused, AppTextRow.StartRefused));
     }
 }

@@ -23,4 +23,5 @@ internal sealed record FastingPanelParts(
     PickerColumn<DateScroll> Day,
     PickerColumn<NumScroll> Hour,
     PickerColumn<NumScroll> Minute,
-    Button Play);
+    Button Play,
+    AppTextCaption StartRefused);

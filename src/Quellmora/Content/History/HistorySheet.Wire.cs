@@ -1,6 +1,7 @@
 using Quellmora.Content.Art;
 using Quellmora.Content.Fasting;
-using Quellmora.Core.Controller;
+using Quellmora.Content.Kit;
+using Quellmora.History;
 using Quellmora.Platform;
 
 namespace Quellmora.Content.History;
@@ -8,15 +9,19 @@ namespace Quellmora.Content.History;
 internal static partial class HistorySheet
 {
     /// <summary>
-    /// Sets every reference of the sheet, its list and row template, its editor and its export button, and binds
-    /// their buttons and the fasting panel's history button, which opens it.
+    /// Sets every reference of the sheet, its store, list and row template, its editor and its export button, and
+    /// binds their buttons and the fasting panel's history button, which opens it.
     /// </summary>
-    public static void Wire(HistorySheetParts history, FastingPanelParts fasting, PlayerController pc, AppServices services)
+    public static void Wire(HistorySheetParts history, FastingPanelParts fasting, ControllerParts controller, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(history);
         ArgumentNullException.ThrowIfNull(fasting);
+        ArgumentNullException.ThrowIfNull(controller);
+        var pc = controller.Pc;
         var sheet = history.Sheet;
         sheet.Pc = pc;
+        sheet.Store = new HistoryStore(pc, controller.Files);
+        sheet.Clock = controller.Clock;
         sheet.Slider = fasting.Slider;
         sheet.Title = history.Title;
         sheet.Stats = history.Stats;
@@ -38,7 +43,7 @@ internal static partial class HistorySheet
 
         var export = history.Export;
         export.Export.Services = services;
-        export.Export.Instants = pc.StoredInstants;
+        export.Export.Instants = controller.Files.Instants;
         export.Export.Caption = export.Caption;
         export.Caption.Controller = pc;
         export.Button.OnClick(export.Export.Export);

@@ -5,7 +5,10 @@ namespace Quellmora.Content.Kit;
 
 internal static partial class ControllerObject
 {
-    /// <summary>The controller's pictures and sounds, and the phase notifier's controller and the desktop's notifications.</summary>
+    /// <summary>
+    /// The controller's pictures and sounds; the clock watch's, the save notice's and the phase notifier's controller,
+    /// the notice's files and log, and the desktop's notifications. The notice's strip is the notice bar's to wire.
+    /// </summary>
     public static void Wire(ControllerParts controller, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(controller);
@@ -17,6 +20,11 @@ internal static partial class ControllerObject
             pc.imgPackMan[i] = Pic($"eater.{i}");
         pc.audioRayOfHope = controller.RayOfHope;
         pc.audioRabbitDance = controller.RabbitDance;
+        controller.Clock.Pc = pc;
+        var notice = controller.SaveNotice;
+        notice.Pc = pc;
+        notice.Files = controller.Files;
+        notice.Log = services.Log;
         controller.Notifier.pc = pc;
         controller.Notifier.Notifier = services.Notifier;
     }

@@ -1,15 +1,15 @@
-using Quellmora.Core.Controller;
+using Quellmora.Saving;
 
 namespace Quellmora.Content.Kit;
 
 internal static partial class SaveNoticeBar
 {
-    /// <summary>Gives the controller the strip and its text, which it shows while a save fails.</summary>
-    public static void Wire(SaveNoticeBarParts notice, PlayerController pc)
+    /// <summary>Gives the save notice the strip and its text, which it shows while a save fails.</summary>
+    public static void Wire(SaveNoticeBarParts bar, SaveNotice notice)
     {
+        ArgumentNullException.ThrowIfNull(bar);
         ArgumentNullException.ThrowIfNull(notice);
-        ArgumentNullException.ThrowIfNull(pc);
-        pc.pnlSaveNotice = notice.Panel;
-        pc.txtSaveNotice = notice.Text;
+        notice.Strip = bar.Panel;
+        notice.Text = bar.Text;
     }
 }

@@ -7,7 +7,7 @@ namespace Quellmora.Content.Kit;
 
 /// <summary>
 /// The notice that changes are not saved, "pnlSaveNotice" with its text "txtSaveNotice": a strip under the title
-/// row, clear of every screen's buttons and titles, hidden until a save fails. The controller keeps it above
+/// row, clear of every screen's buttons and titles, hidden until a save fails. The save notice keeps it above
 /// whatever screen or sheet is shown; it takes no press, so what lies beneath still can.
 /// </summary>
 internal static partial class SaveNoticeBar

@@ -1,5 +1,6 @@
 using Quellmora.Content.Art;
 using Quellmora.Core.Controller;
+using Quellmora.Platform;
 
 namespace Quellmora.Content.MainMenu;
 
@@ -10,11 +11,12 @@ internal static partial class MainScreen
     /// the status line and the screens it opens, with the carousel's drags, arrows, items and wheel, the panels'
     /// close buttons and the menu's keys.
     /// </summary>
-    public static void Wire(MainScreenParts main, MenuPanels panels, PlayerController pc)
+    public static void Wire(MainScreenParts main, MenuPanels panels, PlayerController pc, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(main);
         ArgumentNullException.ThrowIfNull(panels);
         ArgumentNullException.ThrowIfNull(pc);
+        ArgumentNullException.ThrowIfNull(services);
         pc.txtStatusDownMain = main.Status;
         pc.goConveer = main.Conveyor;
         pc.PackmanMain = main.Eater.SceneObject;
@@ -23,6 +25,7 @@ internal static partial class MainScreen
         var carousel = main.Carousel;
         var menu = carousel.Menu;
         menu.pc = pc;
+        menu.random = services.Random;
         menu.menuM = carousel.Model;
         menu.scrollRect = carousel.View;
         menu.itemPrefab = carousel.ItemTemplate;

@@ -29,9 +29,10 @@ internal static partial class WeightPanel
         pc.imgBtn[2] = Pictures.ButtonSaveOff;
         pc.imgBtn[3] = Pictures.ButtonSave;
         w.Save.OnClick(pc.SaveWeightData);
-        pc.txtWeightReopen = w.Reopen.Label;
+        pc.WeightReopen = w.ReopenLine;
+        w.ReopenLine.Field = w.Field;
         w.Reopen.Controller = pc;
-        w.Field.ValueChangedHandlers.Add(_ => pc.ShowWeightReopen());
+        w.Field.ValueChangedHandlers.Add(_ => w.ReopenLine.Show());
 
         w.Figure.speed = 90f;
         w.Figure.moveSpots = [.. w.FigureSpots];

@@ -8,6 +8,7 @@ using Quellmora.Decorations;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
+using Quellmora.Weight;
 using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.Weight;
@@ -49,7 +50,7 @@ internal static class WeightPanelContents
         var (figure, spots) = PatrolFigure(panel);
         var reopen = ReopenLine(panel);
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
-        return new WeightPanelContentsParts(day, field, save, figure, spots, keypad, reopen);
+        return new WeightPanelContentsParts(day, field, save, figure, spots, keypad, reopen, reopen.SceneObject.AddComponent<WeightReopenLine>());
     }
 
     /// <summary>

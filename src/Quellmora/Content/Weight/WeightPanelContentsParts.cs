@@ -4,6 +4,7 @@ using Quellmora.Decorations;
 using Quellmora.Pickers;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
+using Quellmora.Weight;
 
 namespace Quellmora.Content.Weight;
 
@@ -15,4 +16,5 @@ internal sealed record WeightPanelContentsParts(
     Man_patrol Figure,
     IReadOnlyList<SceneObject> FigureSpots,
     KeypadParts Keypad,
-    AppTextCaption Reopen);
+    AppTextCaption Reopen,
+    WeightReopenLine ReopenLine);

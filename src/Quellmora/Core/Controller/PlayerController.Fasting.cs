@@ -1,11 +1,19 @@
 using Quellmora.Core.Records;
 using Quellmora.Core.Time;
+using Quellmora.History;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    /// <summary>The start/stop button: stores the chosen start as a new running fast, or the chosen end into the running one.</summary>
+    /// <summary>The line that the chosen start was refused, shown after a refused start until the pickers go back to now.</summary>
+    public TextLabel? StartRefused { get; set; }
+
+    /// <summary>
+    /// The start/stop button: stores the chosen start as a new running fast, or the chosen end into the running one.
+    /// A start that another stored fast overlaps is refused with a line on the panel.
+    /// </summary>
     public void SaveFastingData()
     {
         if (fl_busy)
@@ -15,9 +23,15 @@ public sealed partial class PlayerController
         {
             KeepUpWithNow();
             if (fl_fasting)
+            {
                 StopFast();
-            else
-                StartFast();
+            }
+            else if (!StartFast())
+            {
+                // Nothing was written; the pickers stay where the user put them, to be corrected.
+                StartRefused?.SceneObject.SetActive(true);
+                return;
+            }
             PickersToNow();
         }
         finally
@@ -30,7 +44,7 @@ public sealed partial class PlayerController
     private void StopFast()
     {
         // Changes not yet saved count as the file: a start that could not be written is stopped in memory too.
-        if (FastingFile.Exists)
+        if (_files.Fasting.Exists)
         {
             // The file keeps the minute; that minute, on the pass the pickers meant, is the end the app counts.
             var endAt = LocalTime.StartOfMinute(fastingDateFinishDS, Zone);
@@ -39,7 +53,7 @@ public sealed partial class PlayerController
             string? stopped = null;
             // The fast the screen shows, found by its start, before the running fast of the file: a file that was
             // unreadable at the launch and read later may hold another one that this run never showed.
-            FastingFile.Update(list =>
+            _files.Fasting.Update(list =>
             {
                 if ((list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list)) is { } record)
                 {
@@ -48,8 +62,8 @@ public sealed partial class PlayerController
                 }
             });
             if (stopped is not null)
-                StoredInstants.Recorded(stopped, end: true, end, endAt);
-            RetrySaves();
+                _files.Instants.Recorded(stopped, end: true, end, endAt);
+            _files.Retry();
         }
         Fasting_STOP();
         faza_fasting = -1;
@@ -57,14 +71,23 @@ public sealed partial class PlayerController
         percentComplete = 0;
     }
 
-    private void StartFast()
+    /// <summary>
+    /// Stores the chosen start as a new running fast, unless another stored fast overlaps it or starts after it
+    /// (<see cref="FastRules.CheckStart"/>): such a fast would run only on this screen, and after a restart show as a
+    /// fast without an end. False when refused; then nothing is written and the app stays idle.
+    /// </summary>
+    private bool StartFast()
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
         var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
         // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
         var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
         var start = StoredTime.Format(Wall(startAt));
-        fastingData = FastingFile.Update(list =>
+        // Checked once, on the file as the press finds it: a start once taken stands, as a stop's end does, even
+        // when a file that could not be read then holds another fast by the time the start is written.
+        if (FastRules.CheckStart(LoadFastingData(), new BD_Fasting { key = dayKey, dateStart = start }, startAt, Zone) != FastRefusal.None)
+            return false;
+        fastingData = _files.Fasting.Update(list =>
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
@@ -74,12 +97,13 @@ public sealed partial class PlayerController
             else
                 list.Add(record);
         });
-        StoredInstants.Recorded(dayKey, end: false, start, startAt);
-        RetrySaves();
+        _files.Instants.Recorded(dayKey, end: false, start, startAt);
+        _files.Retry();
         Fasting_PLAY();
         LiveWindow = FastingWindow.From(startAt);
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();
+        return true;
     }
 }

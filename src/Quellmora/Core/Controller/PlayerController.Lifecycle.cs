@@ -1,5 +1,4 @@
 using System.Globalization;
-using Quellmora.Core.Records;
 using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 
@@ -9,18 +8,18 @@ public sealed partial class PlayerController
 {
     private bool fl_busy;
 
+    /// <summary>True while the set-up, a weight save or the start/stop toggle runs: a change of the fasting file from elsewhere waits.</summary>
+    public bool IsBusy => fl_busy;
+
     /// <summary>At creation: the two file paths, then both record lists; a running fast resumes here.</summary>
     protected override void OnCreated()
     {
-        filePathW = Path.Combine(_services.DataFolder, DataFileNames.Weight);
-        _weightFile = RecordFiles.WeightFile(_services.Files, filePathW, _services.Log, _services.Clock);
-        weightData = _weightFile.Open();
+        filePathW = _files.Weight.Path;
+        weightData = _files.Weight.Open();
         AnalyzeWeightData();
-        filePathF = Path.Combine(_services.DataFolder, DataFileNames.Fasting);
-        _fastingFile = RecordFiles.FastingFile(_services.Files, filePathF, _services.Log, _services.Clock);
-        fastingData = _fastingFile.Open();
+        filePathF = _files.Fasting.Path;
+        fastingData = _files.Fasting.Open();
         AnalyzeFastingData();
-        ShowSaveNotice();
     }
 
     /// <summary>Before the first frame: the code, the stations, the link, the chosen window with its labels and the pickers' lists.</summary>
@@ -73,13 +72,11 @@ public sealed partial class PlayerController
         SetUpPickers();
     }
 
-    /// <summary>Every frame: a jump of the clock noted, the phase dispatch, the day lists and the pickers kept up with the clock, then the tries of saves that failed and the notice that tells of them.</summary>
+    /// <summary>Every frame: the phase dispatch, then the day lists and the pickers kept up with the clock.</summary>
     protected override void OnFrame()
     {
-        WatchClock();
         DispatchPhase();
         KeepUpWithNow();
-        RetrySavesWhenDue();
     }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>

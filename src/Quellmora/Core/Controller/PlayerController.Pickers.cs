@@ -33,7 +33,7 @@ public sealed partial class PlayerController
     private bool _followNow;
 
     // From each opening of the weight panel until the user moves its day picker.
-    private bool fl_follow_today_w;
+    private bool _followTodayW;
 
     /// <summary>
     /// Which task panel is open: -1 none, 0 fasting, 1 weight, 2 chart, 3 rules, 4 news; set by the panels as they
@@ -86,6 +86,7 @@ public sealed partial class PlayerController
     {
         // Asked before a new day's list puts the day pickers on their rows, which code does, not the user.
         NoteWeightDayPicked();
+        NoteFastingPickersMoved();
         RenewDays();
         FollowNow();
         FollowTodayW();
@@ -128,9 +129,13 @@ public sealed partial class PlayerController
             picker.ShowRow(Math.Max(0, today.DayNumber - day.DayNumber));
     }
 
-    /// <summary>The fasting panel's pickers go to the current day and time and follow the clock from here.</summary>
+    /// <summary>
+    /// The fasting panel's pickers go to the current day and time and follow the clock from here; a refusal of the
+    /// start they showed before no longer holds.
+    /// </summary>
     private void PickersToNow()
     {
+        StartRefused?.SceneObject.SetActive(false);
         _followNow = true;
         PutPickersOnNow();
         FollowNow();
@@ -147,14 +152,20 @@ public sealed partial class PlayerController
             return;
         if (pnlF_DateScroll is null && pnlF_HourScroll is null && pnlF_MinuteScroll is null)
             return;
-        if (pnlF_DateScroll?.MovedByUser == true || pnlF_HourScroll?.MovedByUser == true || pnlF_MinuteScroll?.MovedByUser == true)
-        {
-            _followNow = false;
+        NoteFastingPickersMoved();
+        if (!_followNow)
             return;
-        }
         PutPickersOnNow();
         // The instant itself, not the wall time read back, so that the second pass of a repeated hour stays the second.
         SetChosen(Now());
+    }
+
+    /// <summary>A fasting picker the user moved while the panel is open ends the following until the panel opens again.</summary>
+    private void NoteFastingPickersMoved()
+    {
+        if (_followNow && NumWorkAtom == WorkAtom.Fasting
+            && (pnlF_DateScroll?.MovedByUser == true || pnlF_HourScroll?.MovedByUser == true || pnlF_MinuteScroll?.MovedByUser == true))
+            _followNow = false;
     }
 
     private void PutPickersOnNow()
@@ -167,15 +178,15 @@ public sealed partial class PlayerController
     /// <summary>The weight panel's day picker goes to today and stays on it, a new day too, until the user moves it.</summary>
     private void WeightDayToToday()
     {
-        fl_follow_today_w = true;
+        _followTodayW = true;
         pnlW_DateScroll?.ShowRow(0);
     }
 
     /// <summary>A weight day picker the user moved in this opening keeps the day picked from now on.</summary>
     private void NoteWeightDayPicked()
     {
-        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll?.MovedByUser == true)
-            fl_follow_today_w = false;
+        if (_followTodayW && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll?.MovedByUser == true)
+            _followTodayW = false;
     }
 
     /// <summary>
@@ -185,7 +196,7 @@ public sealed partial class PlayerController
     private void FollowTodayW()
     {
         NoteWeightDayPicked();
-        if (fl_follow_today_w && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll is { selectedPanID: not 0 } picker)
+        if (_followTodayW && NumWorkAtom == WorkAtom.Weight && pnlW_DateScroll is { selectedPanID: not 0 } picker)
             picker.ShowRow(0);
     }
 }

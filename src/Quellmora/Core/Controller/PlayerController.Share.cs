@@ -1,4 +1,4 @@
-using System.Globalization;
+using Quellmora.Outreach;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Timing;
 
@@ -42,8 +42,8 @@ public sealed partial class PlayerController
             yield break;
         }
 
-        var path = ScreenshotPath(_services.DataFolder, LocalNow());
-        if (!WriteWhole(path, png))
+        var path = ScreenshotFile.PathFor(_services.DataFolder, LocalNow());
+        if (!ScreenshotFile.TryWrite(path, png, _services.Log))
         {
             _sharing = false;
             yield break;
@@ -64,42 +64,4 @@ public sealed partial class PlayerController
 
     /// <summary>The text shared with a screenshot: the promotion, ending with the store link.</summary>
     public string ShareText => ShareTextBeforeLink + (arrWWW.Count > 0 ? arrWWW[0] : _services.Settings.StoreLink);
-
-    /// <summary>
-    /// "QLM_yyyyMMdd_HHmmss.png" in the folder; when a file of that second is already there, "_2", "_3", ...
-    /// before the extension, so no share replaces a file that another one shows.
-    /// </summary>
-    public static string ScreenshotPath(string folder, DateTime localNow)
-    {
-        var stem = "QLM_" + localNow.ToString("yyyyMMdd_HHmmss", CultureInfo.InvariantCulture);
-        var path = Path.Combine(folder, stem + ".png");
-        for (var n = 2; Path.Exists(path); n++)
-            path = Path.Combine(folder, stem + "_" + n.ToString(CultureInfo.InvariantCulture) + ".png");
-        return path;
-    }
-
-    /// <summary>Writes the bytes beside the file and then renames them into place, so the file is never seen half-written.</summary>
-    private bool WriteWhole(string path, byte[] bytes)
-    {
-        var temporary = path + ".part";
-        try
-        {
-            File.WriteAllBytes(temporary, bytes);
-            File.Move(temporary, path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            _services.Log.Log("Error saving screenshot: " + e.Message);
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the failure is logged and no sheet points at the leftover.
-            }
-            return false;
-        }
-    }
 }

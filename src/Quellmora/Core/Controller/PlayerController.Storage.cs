@@ -5,7 +5,7 @@ namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    private List<BD_Fasting> LoadFastingData() => FastingFile.Load();
+    private List<BD_Fasting> LoadFastingData() => _files.Fasting.Load();
 
     /// <summary>At creation: resumes the running fast, or applies the idle form.</summary>
     private void AnalyzeFastingData()
@@ -26,12 +26,42 @@ public sealed partial class PlayerController
         {
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
-            LiveWindow = FastingWindow.From(StoredInstants.Start(running) ?? Now());
+            LiveWindow = FastingWindow.From(_files.Instants.Start(running) ?? Now());
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;
         }
         LiveWindow = FastingWindow.From(Now());
         Fasting_STOP();
+    }
+
+    /// <summary>
+    /// The fasting file changed (the history's editor): the running fast of <paramref name="list"/> is counted from
+    /// its stored start; with none the app goes idle as after a stop.
+    /// </summary>
+    public void FollowFastingFile(List<BD_Fasting> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        fastingData = list;
+        var open = RunningFast.In(list);
+        if (open is null)
+        {
+            if (!fl_fasting)
+                return;
+            Fasting_STOP();
+            faza_fasting = -1;
+            faza_old = 4;
+            percentComplete = 0;
+            return;
+        }
+        var wasRunning = fl_fasting;
+        fl_fasting = true;
+        LiveWindow = FastingWindow.From(_files.Instants.Start(open) ?? Now());
+        CalculateFastingPercentage();
+        if (wasRunning)
+            WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);
+        else
+            // A fast that runs again (an undone delete): the next frame applies its phase and the running form.
+            faza_old = -1;
     }
 }

@@ -8,31 +8,10 @@ public sealed partial class PlayerController
 {
     private const int MaxLineTexts = 512;
 
-    /// <summary>How far the wall clock may move between two frames beyond the frame's own time before it counts as a jump.</summary>
-    public static readonly TimeSpan ClockJumpLimit = TimeSpan.FromSeconds(2);
-
     private readonly HashSet<string> _lineTexts = new(StringComparer.Ordinal);
-
-    // The instant the last frame saw; null before the first.
-    private DateTimeOffset? lastFrameNow;
-
-    /// <summary>
-    /// How often the wall clock has jumped since the launch: moved between two frames, forward or back, by more than
-    /// <see cref="ClockJumpLimit"/> besides the frame's time (a wake from sleep, a time sync, a user setting the
-    /// time). What keeps a figure of the time on its own timer counts it afresh when this changes.
-    /// </summary>
-    public int ClockJumps { get; private set; }
-
-    private StoredInstants? storedInstants;
 
     /// <summary>The time zone of the wall clock.</summary>
     public TimeZoneInfo Zone => _services.Clock.LocalTimeZone;
-
-    /// <summary>
-    /// How this run reads the stored times of fasts as instants: the ones it recorded as it recorded them, the
-    /// others by the rule. The panel, the history, the chart and the export all count with it.
-    /// </summary>
-    public StoredInstants StoredInstants => storedInstants ??= new StoredInstants(Zone);
 
     /// <summary>The current instant, with the zone's offset at this instant.</summary>
     public DateTimeOffset Now() => _services.Clock.GetLocalNow();
@@ -52,22 +31,6 @@ public sealed partial class PlayerController
     {
         get => new(fastingDateStartLF, fastingDateFinishLF);
         set => (fastingDateStartLF, fastingDateFinishLF) = (InZone(value.Start), InZone(value.End));
-    }
-
-    /// <summary>
-    /// Every frame, first: notes a jump of the wall clock, and then counts the running fast's progress and phase
-    /// afresh, so the phase dispatch that follows shows them in this frame.
-    /// </summary>
-    private void WatchClock()
-    {
-        var now = Now();
-        var last = lastFrameNow;
-        lastFrameNow = now;
-        if (last is not { } before || (now - before - TimeSpan.FromSeconds(Loop.FrameTime)).Duration() <= ClockJumpLimit)
-            return;
-        ClockJumps++;
-        if (fl_fasting)
-            CalculateFastingPercentage();
     }
 
     private DateTimeOffset InZone(DateTimeOffset instant) => LocalTime.InZone(instant, Zone);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Records;
 using Quellmora.Core.Time;
-using Quellmora.Toolkit.Widgets;
 using Quellmora.Weight;
 
 namespace Quellmora.Core.Controller;
@@ -11,15 +10,11 @@ public sealed partial class PlayerController
     // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
     private string? _weightAwaitingSave;
 
-    // The text of the weight this opening stored, while the save button is off until the panel opens again; null
-    // while the button answers.
-    private string? _weightStoredText;
-
     /// <summary>The line that a weight typed after this opening's save is not stored; the panel must open again.</summary>
-    public TextLabel? txtWeightReopen;
+    public WeightReopenLine? WeightReopen { get; set; }
 
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
-    public List<BD_Weight> LoadWeightData() => WeightFile.Load();
+    public List<BD_Weight> LoadWeightData() => _files.Weight.Load();
 
     /// <summary>
     /// At creation and at each opening of the weight panel: sorts the records newest first and prefills the
@@ -39,10 +34,9 @@ public sealed partial class PlayerController
     public void SaveWeight_On()
     {
         _weightAwaitingSave = null;
-        _weightStoredText = null;
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
-        ShowWeightReopen();
+        WeightReopen?.Opened();
     }
 
     /// <summary>After a save: the keypad closes, the figure dies and the save button goes off until the panel opens again.</summary>
@@ -51,33 +45,8 @@ public sealed partial class PlayerController
         CloseKeypad();
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
-        MarkWeightStored(pnlW_infWeight?.Text);
+        WeightReopen?.Stored(pnlW_infWeight?.Text);
     }
-
-    /// <summary>
-    /// Whenever the weight field's text changes, and as the save button goes on or off: while the button is off after
-    /// this opening's save, a typed text other than the weight stored is not saved, and the reopen line says so.
-    /// An empty field (the keypad just opened) claims nothing and shows no line.
-    /// </summary>
-    public void ShowWeightReopen()
-    {
-        if (txtWeightReopen is null)
-            return;
-        var text = pnlW_infWeight?.Text;
-        var unsaved = _weightStoredText is { } stored && !string.IsNullOrEmpty(text) && !SameWeight(text, stored);
-        if (txtWeightReopen.SceneObject.ActiveSelf != unsaved)
-            txtWeightReopen.SceneObject.SetActive(unsaved);
-    }
-
-    private void MarkWeightStored(string? text)
-    {
-        _weightStoredText = text ?? string.Empty;
-        ShowWeightReopen();
-    }
-
-    /// <summary>The same text, or two texts that read as the same weight ("72,5" and "72.5").</summary>
-    private static bool SameWeight(string text, string stored) =>
-        text == stored || (WeightText.TryRead(text, out var a) && WeightText.TryRead(stored, out var b) && a == b);
 
     /// <summary>
     /// The save button: stores the typed weight under the day the panel's day picker shows, replacing that day's
@@ -125,7 +94,7 @@ public sealed partial class PlayerController
         _weightAwaitingSave = null;
         // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
         // tried again, and until then the weight counts as not stored.
-        var list = WeightFile.Update(records =>
+        var list = _files.Weight.Update(records =>
         {
             var same = records.Find(r => r.key == key);
             if (same is not null)
@@ -133,21 +102,22 @@ public sealed partial class PlayerController
             else
                 records.Add(new BD_Weight { key = key, Weight_kg = kg });
         });
-        RetrySaves();
+        _files.Retry();
         // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
-        _weightAwaitingSave = WeightFile.HasUnsaved ? pnlW_infWeight?.Text : null;
-        return !WeightFile.HasUnsaved;
+        _weightAwaitingSave = _files.Weight.HasUnsaved ? pnlW_infWeight?.Text : null;
+        return !_files.Weight.HasUnsaved;
     }
 
     /// <summary>
-    /// A weight whose write failed is kept and tried again; once a later try writes it, the panel shows it stored
+    /// After every try of the saves that wait: a weight whose write failed is kept and tried again; once a later try
+    /// writes it, the panel shows it stored
     /// as after a save, if it still shows that text and nobody is typing: the field loses its red, the figure
     /// dies and the save button goes off.
     /// </summary>
     private void SettleAwaitedWeight()
     {
-        if (_weightAwaitingSave is not { } awaited || WeightFile.HasUnsaved)
+        if (_weightAwaitingSave is not { } awaited || _files.Weight.HasUnsaved)
             return;
         _weightAwaitingSave = null;
         if (pnlW_infWeight is not { } field || field.Text != awaited || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
@@ -155,7 +125,7 @@ public sealed partial class PlayerController
         field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
-        MarkWeightStored(awaited);
+        WeightReopen?.Stored(awaited);
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

@@ -14,12 +14,16 @@ namespace Quellmora.Core.Controller;
 /// <summary>
 /// The app's central component: it owns the record lists and their paths, the day, hour and minute lists the
 /// pickers index into, the fasting state and labels, the texts and the per-launch code. Exactly one exists.
+/// What works beside it is not part of it: the data files it loads and saves through (<see cref="DataFiles"/>), the
+/// clock watch, the save notice and the phase notifier on its object, and the history's store, each of which tells
+/// it only what it must show.
 /// </summary>
 public sealed partial class PlayerController : Component
 {
     private const string codechars = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private readonly AppServices _services;
+    private readonly DataFiles _files;
 
     public bool fl_debug;
     public int CurScene;
@@ -75,18 +79,21 @@ public sealed partial class PlayerController : Component
     public readonly string[,] arAllWords;
 
     /// <summary>Fills the defaults and the whole table of texts; the date-times start at the clock's now.</summary>
-    public PlayerController(AppServices services)
+    /// <param name="services">The machine: the clock, the log, the browser, the random source, the capture.</param>
+    /// <param name="files">The data files the records are loaded from and saved to.</param>
+    public PlayerController(AppServices services, DataFiles files)
     {
         ArgumentNullException.ThrowIfNull(services);
+        ArgumentNullException.ThrowIfNull(files);
         _services = services;
+        _files = files;
+        // A weight whose write was kept shows as stored once a later try writes it.
+        _files.Tried += SettleAwaitedWeight;
         var now = Now();
         fastingDateStartDS = fastingDateFinishDS = fastingDateStartLF = fastingDateFinishLF = now;
         arAllWords = Localisation.CreateTable();
         NumLang = Math.Clamp(services.Settings.Language, 0, Localisation.Columns - 1);
     }
-
-    /// <summary>The services the controller reaches the machine through.</summary>
-    public AppServices Services => _services;
 
     /// <summary>The day keys of today and the 29 days before it; renewed at the first frame of each new day.</summary>
     public IReadOnlyList<string> Last30Days => last30Days;

@@ -10,6 +10,11 @@ namespace Quellmora.Core.Records;
 /// An edit that could not be written (a full disk, a read-only folder, a file that could not be read and so
 /// must not be written over) stays in memory and goes in again at the next try: every later save, and
 /// <see cref="Retry"/>, which the app calls every few seconds. Failures are logged once per run of failures.
+/// <para>
+/// The first read of the file in a run may not read it: it takes the list <see cref="RecordFiles.ReadAhead"/> read at
+/// start-up, as long as the file's length and time of writing are as they were then. Records keep the members this
+/// version does not know (<see cref="RecordExtras"/>), so an edit changes records in place to keep them.
+/// </para>
 /// </summary>
 public sealed class RecordFile<T>
     where T : class, IDayKeyed
@@ -59,7 +64,7 @@ public sealed class RecordFile<T>
     /// <summary>
     /// The app's first look at the file, at creation: the temporary files of earlier runs are removed, the
     /// folder is tried for writing, and the records are read (with the changes not yet saved, of which there
-    /// are none at the start).
+    /// are none at the start): as the first read of the run, it takes the list read ahead at start-up.
     /// </summary>
     public List<T> Open()
     {

@@ -12,6 +12,10 @@ namespace Quellmora.Core.Records;
 /// FIFO, a device or a folder in its place) is left alone and reported as unavailable, so that nothing is
 /// written over it. A save replaces the file in one step through a temporary file of its own, so a failed
 /// save leaves the previous complete file.
+/// <para>
+/// The first read of each data file in a run takes the list <see cref="ReadAhead"/> read at start-up instead, while
+/// the file is unchanged since; a read of a record keeps its unknown members with it (<see cref="RecordExtras"/>).
+/// </para>
 /// </summary>
 public static partial class RecordFiles
 {

@@ -8,7 +8,8 @@ namespace Quellmora.Core.Records;
 /// <summary>
 /// The JSON text of the two data files. Writing gives one fixed text for a list: a compact array, one
 /// object per record, members in the records' field order, no white space. Reading takes members by
-/// name in any order and keeps unknown ones with the record, so that a save writes them back in their place; it never throws, it answers false instead.
+/// name in any order and keeps unknown ones with the record object (<see cref="RecordExtras"/>), so that a save
+/// writes them back in their place; it never throws, it answers false instead.
 /// </summary>
 public static class RecordJson
 {

@@ -6,6 +6,9 @@ namespace Quellmora.Core.Records;
 /// time the app counts with, and after whose start no other fast starts. A record without an end below a later
 /// fast is a fast whose end is missing, not one of weeks: it runs no more, shows without an end, and the
 /// history's editor can give it one. So a list holds one running fast at most.
+/// <para>
+/// The chart alone counts by a rule of its own, <see cref="CountsAsRunningOnChart"/>.
+/// </para>
 /// </summary>
 public static class RunningFast
 {
@@ -13,8 +16,19 @@ public static class RunningFast
     public static bool HasNoEnd(BD_Fasting record)
     {
         ArgumentNullException.ThrowIfNull(record);
-        return string.IsNullOrEmpty(record.dateFinish);
+        return HasNoEnd(record.dateFinish);
     }
+
+    /// <summary>True when <paramref name="dateFinish"/>, a stored end, is none (null or empty).</summary>
+    public static bool HasNoEnd(string? dateFinish) => string.IsNullOrEmpty(dateFinish);
+
+    /// <summary>
+    /// The chart's rule, which differs on purpose: the chart asks whether a day's fast has a length to draw, not
+    /// which fast runs. So every fast without an end counts as running there (a bar of no height), also one that a
+    /// later fast has overtaken, and so does an end stored as the text "null", which the chart's reading has always
+    /// taken for no end where the rest of the app sees an end that does not read.
+    /// </summary>
+    public static bool CountsAsRunningOnChart(string? dateFinish) => HasNoEnd(dateFinish) || dateFinish == "null";
 
     /// <summary>The running fast of <paramref name="records"/>, or null.</summary>
     public static BD_Fasting? In(IEnumerable<BD_Fasting?> records)

@@ -117,6 +117,9 @@ public static class AppTextRow
     /// <summary>The button that closes that window.</summary>
     public const int NoticeOk = 38;
 
+    /// <summary>The fasting panel's line under a refused start: another stored fast overlaps it or starts after it.</summary>
+    public const int StartRefused = 39;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 39;
+    public const int Count = 40;
 }

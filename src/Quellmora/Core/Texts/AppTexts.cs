@@ -60,6 +60,14 @@ public static partial class AppTexts
             "Не збережено: щоб зберегти цю вагу, відкрийте панель\u00A0знову",
             "Не сохранено: чтобы сохранить этот вес, откройте панель\u00A0снова");
         AddNotice(t);
+        Row(t, AppTextRow.StartRefused,
+            "This start overlaps another fast.",
+            "Dieser Beginn überschneidet ein anderes Fasten.",
+            "Questo inizio si sovrappone a un altro digiuno.",
+            "Este inicio se solapa con otro ayuno.",
+            "Ce début chevauche un autre jeûne.",
+            "Цей початок перетинається з іншим голодуванням.",
+            "Это начало пересекается с другим голоданием.");
         return t;
     }
 

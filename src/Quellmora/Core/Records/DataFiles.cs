@@ -1,0 +1,59 @@
+using Quellmora.Core.Time;
+using Quellmora.Platform;
+
+namespace Quellmora.Core.Records;
+
+/// <summary>
+/// The data folder's two record files as one run of the app keeps them, made once when the scene is built: the
+/// controller loads and saves through them, the history changes the fasting file through them, and the save notice
+/// tells of their changes not yet saved and tries those again. With them go the instants this run recorded for the
+/// times it stored (<see cref="Instants"/>), so that everything that counts a fast's length counts it alike.
+/// <para>
+/// Two things are kept out of sight. The first load of each file takes the list that
+/// <see cref="RecordFiles.ReadAhead"/> read at start-up, while the file is as it was then (so the controller's
+/// creation finds it, and a later load reads the file again). And each record carries the file's members that this
+/// version does not know (<see cref="RecordExtras"/>): a record changed in place and saved keeps them, a new record
+/// object put in its place has none.
+/// </para>
+/// </summary>
+public sealed class DataFiles
+{
+    /// <param name="services">The data folder, with the file system, log and clock that the files use.</param>
+    public DataFiles(AppServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Folder = services.DataFolder;
+        Fasting = RecordFiles.FastingFile(services.Files, Path.Combine(Folder, DataFileNames.Fasting), services.Log, services.Clock);
+        Weight = RecordFiles.WeightFile(services.Files, Path.Combine(Folder, DataFileNames.Weight), services.Log, services.Clock);
+        Instants = new StoredInstants(services.Clock.LocalTimeZone);
+    }
+
+    /// <summary>The data folder.</summary>
+    public string Folder { get; }
+
+    /// <summary>The fasting file with its changes not yet saved.</summary>
+    public RecordFile<BD_Fasting> Fasting { get; }
+
+    /// <summary>The weight file with its changes not yet saved.</summary>
+    public RecordFile<BD_Weight> Weight { get; }
+
+    /// <summary>
+    /// How this run reads the stored times of fasts as instants: the ones it recorded as it recorded them, the others
+    /// by the rule. The panel, the history, the chart and the export all count with it.
+    /// </summary>
+    public StoredInstants Instants { get; }
+
+    /// <summary>True while a change is not saved, or a data file or the folder cannot be written.</summary>
+    public bool CannotSave => Fasting.CannotSave || Weight.CannotSave;
+
+    /// <summary>Told after every try of the changes not yet saved, whatever came of it.</summary>
+    public event Action? Tried;
+
+    /// <summary>Tries every file's changes not yet saved again now: each save does, so a failure is tried again at every later save.</summary>
+    public void Retry()
+    {
+        Fasting.Retry();
+        Weight.Retry();
+        Tried?.Invoke();
+    }
+}
