@@ -54,6 +54,11 @@ public static class AppScene
         // Over every screen and sheet, wherever the user is when a save fails.
         var saveNotice = SaveNoticeBar.Build(root);
 
+        // The panels and sheets ease in and out; what they do changes at the press.
+        ScreenMotion.Ease(
+            fasting.Panel, history.Sheet.SceneObject, history.Editor.Editor.SceneObject, weight.Panel, graph.Panel, rules.Panel,
+            news.Panel, adverts.Panel, share.Sheet.SceneObject, languages.Sheet, rewarded.Screen.Panel);
+
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
         pc.SceneObject.SetSiblingIndex(0);
