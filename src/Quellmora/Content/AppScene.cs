@@ -31,7 +31,9 @@ public static class AppScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var root = scene.Root;
-        scene.Pointer.Buttons.RingColor = Art.Palette.TealLight;
+        // Bright yellow stands out on the navy and blue backgrounds, and the dark line inside it on teal, green, red and the light field.
+        scene.Pointer.Buttons.RingColor = Art.Palette.Yellow;
+        scene.Pointer.Buttons.RingLineColor = Art.Palette.NavyBottom;
 
         var controller = ControllerObject.Build(root, services);
         var pc = controller.Pc;
