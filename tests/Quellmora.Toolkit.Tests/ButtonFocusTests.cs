@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Input;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -230,5 +231,131 @@ public class ButtonFocusTests
         scene.Pointer.KeyPressed(Key.Tab);
         Assert.Null(scene.Pointer.Buttons.Focused);
         Assert.Null(scene.Pointer.Buttons.Ring);
+    }
+
+    /// <summary>A field at the top, a column that takes key steps and one that does not in the middle, a button at the bottom.</summary>
+    private static (Scene.Scene Scene, TextInputField Field, List<int> Steps, List<string> Clicks) FieldAndColumns()
+    {
+        var scene = TestScenes.Canvas();
+        var clicks = new List<string>();
+        var field = TestScenes.Box(scene.Root, "field", new Vector2(540, 1700), new Vector2(400, 120)).AddComponent<TextInputField>();
+        field.SceneObject.AddComponent<Image>();
+        field.PressedHandlers.Add(() => clicks.Add("field"));
+        var steps = new List<int>();
+        var stepping = TestScenes.Box(scene.Root, "stepping", new Vector2(300, 1000), new Vector2(200, 320)).AddComponent<ScrollView>();
+        stepping.KeySteps = steps.Add;
+        TestScenes.Box(scene.Root, "plain", new Vector2(800, 1000), new Vector2(200, 320)).AddComponent<ScrollView>();
+        Add(scene.Root, "bottom", new Vector2(540, 200), clicks);
+        scene.Loop.Tick(0.02);
+        return (scene, field, steps, clicks);
+    }
+
+    [Fact]
+    public void Tab_also_reaches_text_fields_and_views_that_take_key_steps_in_reading_order()
+    {
+        var (scene, _, _, _) = FieldAndColumns();
+
+        Assert.Equal(["field", "stepping", "bottom"], scene.Pointer.Buttons.Reachable().Select(c => c.SceneObject.Name));
+    }
+
+    [Fact]
+    public void Up_and_down_step_the_focused_view_and_reach_no_one_else_while_on_a_button_they_keep_their_meaning()
+    {
+        var (scene, _, steps, _) = FieldAndColumns();
+        var keys = TestScenes.Box(scene.Root, "keys", new Vector2(540, 600), new Vector2(100, 100)).AddComponent<Keys>();
+        scene.Pointer.SetFocus(keys);
+        scene.Pointer.KeyPressed(Key.Tab);
+        scene.Pointer.KeyPressed(Key.Tab);
+
+        scene.Pointer.KeyPressed(Key.Up);
+        scene.Pointer.KeyPressed(Key.Up);
+        scene.Pointer.KeyPressed(Key.Down);
+        scene.Pointer.KeyPressed(Key.Enter);
+        Assert.Equal([1, 1, -1], steps);
+        Assert.Equal(["Enter"], keys.Heard);
+
+        scene.Pointer.KeyPressed(Key.Tab);
+        scene.Pointer.KeyPressed(Key.Up);
+        Assert.Equal([1, 1, -1], steps);
+        Assert.Equal(["Enter", "Up"], keys.Heard);
+    }
+
+    [Fact]
+    public void Typing_into_the_focused_field_presses_it_once_and_the_keys_go_where_the_press_put_them()
+    {
+        var (scene, field, _, clicks) = FieldAndColumns();
+        var pad = TestScenes.Box(scene.Root, "pad", new Vector2(540, 600), new Vector2(100, 100)).AddComponent<Keys>();
+        // As the app's weight field does: its press brings a keypad that takes the keyboard.
+        field.PressedHandlers.Add(() => scene.Pointer.SetFocus(pad));
+        scene.Pointer.KeyPressed(Key.Tab);
+
+        scene.Pointer.TextTyped("7");
+        scene.Pointer.TextTyped("2");
+        scene.Pointer.KeyPressed(Key.Enter);
+
+        Assert.Equal(["field"], clicks);
+        Assert.Equal(["7", "2", "Enter"], pad.Heard);
+        Assert.Equal("field", FocusedName(scene));
+
+        // Once the keyboard has left the pad, Enter presses the field again.
+        scene.Pointer.SetFocus(null);
+        scene.Pointer.KeyPressed(Key.Enter);
+        Assert.Equal(["field", "field"], clicks);
+    }
+
+    [Fact]
+    public void A_focused_field_that_types_itself_takes_the_keyboard_at_the_first_character()
+    {
+        var (scene, field, _, _) = FieldAndColumns();
+        scene.Pointer.KeyPressed(Key.Tab);
+
+        scene.Pointer.TextTyped("a");
+        scene.Pointer.TextTyped("b");
+
+        Assert.Equal("ab", field.Text);
+        Assert.Same(field, scene.Pointer.Focused);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_ring_is_round_round_a_disc_and_a_rounded_rectangle_round_anything_else(bool disc, bool round)
+    {
+        var scene = TestScenes.Canvas();
+        var o = TestScenes.Box(scene.Root, "b", new Vector2(540, 960), new Vector2(100, 100));
+        Shape face = disc ? new CircleShape(new Vector2(50, 50), 48, Color.White) : new RoundedRectShape(Vector2.Zero, new Vector2(100, 100), 12, Color.White);
+        o.AddComponent(new Image { Picture = new Picture("face", new Vector2(100, 100), [face]) });
+        o.AddComponent<Button>();
+        scene.Loop.Tick(0.02);
+
+        scene.Pointer.KeyPressed(Key.Tab);
+
+        var shapes = scene.Pointer.Buttons.Ring!.GetComponent<Image>()!.Picture!.Shapes;
+        Assert.Equal(round, shapes.All(s => s is RingShape));
+        Assert.Equal(!round, shapes.All(s => s is StrokeShape { Closed: true }));
+    }
+
+    [Fact]
+    public void The_ring_fades_and_moves_with_the_panel_its_button_eases_in_with()
+    {
+        var (scene, _) = FourButtons();
+        var panel = TestScenes.Box(scene.Root, "panel", new Vector2(540, 960), new Vector2(1080, 1920));
+        panel.AddComponent<Image>();
+        Add(panel, "inside", Vector2.Zero, []);
+        panel.SetActive(false);
+        panel.ShowTransition = new Motion.ShowTransition(0.2f, new Vector2(0, -40));
+
+        panel.SetActive(true);
+        scene.Loop.Tick(0.05);
+        scene.Pointer.KeyPressed(Key.Tab);
+        scene.Loop.Tick(0.05);
+
+        var ring = scene.Pointer.Buttons.Ring!;
+        Assert.Equal(panel.Opacity, ring.Opacity);
+        Assert.Equal(panel.DrawOffset, ring.DrawOffset);
+        Assert.InRange(ring.Opacity, 0.01f, 0.99f);
+        scene.Loop.Tick(0.2);
+        Assert.Equal(1f, ring.Opacity);
+        Assert.Equal(Vector2.Zero, ring.DrawOffset);
     }
 }

@@ -172,6 +172,49 @@ public class SnapListTests
         Assert.Equal(4, list.Selected);
     }
 
+    [Theory]
+    [InlineData(new[] { 1 }, 3)]
+    [InlineData(new[] { 1, 1 }, 4)]
+    [InlineData(new[] { -1, -1, -1 }, 0)]
+    [InlineData(new[] { 1, 1, 1, 1 }, 4)]
+    public void Steps_move_the_selection_from_where_the_last_step_aimed_and_the_snap_pulls_the_list_there_as_after_a_drag(int[] steps, int landed)
+    {
+        var (list, view, _) = Carousel();
+        list.ShowItem(2);
+        view.Velocity = new Vector2(100f, 0f);
+        var passed = new List<int>();
+
+        foreach (var step in steps)
+            list.StepBy(step);
+
+        Assert.True(list.WasMoved);
+        Assert.Equal(Vector2.Zero, view.Velocity);
+        // One step of the snap moves only a share of the way: nothing jumps.
+        list.Step(Step, passed.Add);
+        Assert.Equal(2, list.Selected);
+        Assert.NotEqual(list.Positions[2].X, list.Content.AnchoredPosition.X);
+        for (var i = 0; i < 400; i++)
+            list.Step(Step, passed.Add);
+        Assert.Equal(landed, list.Selected);
+        Assert.Equal(list.Positions[landed], list.Content.AnchoredPosition);
+        Assert.Equal(landed, passed[^1]);
+    }
+
+    [Fact]
+    public void A_hold_forgets_where_steps_aimed()
+    {
+        var (list, _, _) = Carousel();
+        list.StepBy(3);
+        list.Hold(true);
+        list.Hold(false);
+
+        for (var i = 0; i < 400; i++)
+            list.Step(Step);
+
+        Assert.Equal(0, list.Selected);
+        Assert.Equal(list.Positions[0], list.Content.AnchoredPosition);
+    }
+
     [Fact]
     public void A_list_without_items_does_nothing()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Toolkit.Input;
 
@@ -25,7 +26,7 @@ public sealed class PointerRouter
         Buttons = new ButtonFocus(scene);
     }
 
-    /// <summary>The keyboard focus on buttons that Tab moves; a press of the pointer or Escape clears it.</summary>
+    /// <summary>The keyboard focus on buttons, fields and pickers that Tab moves; a press of the pointer or Escape clears it.</summary>
     public ButtonFocus Buttons { get; }
 
     /// <summary>How far the pointer moves, in canvas units, before a press becomes a drag.</summary>
@@ -111,13 +112,16 @@ public sealed class PointerRouter
 
     public void KeyPressed(Key key)
     {
-        // Tab belongs to the button focus alone; Enter presses a focused button and otherwise keeps its meaning.
+        // Tab belongs to the focus ring alone; Enter presses a focused button or field, Up and Down step a focused
+        // picker, and otherwise each keeps its meaning.
         if (key is Key.Tab or Key.ShiftTab)
         {
             Buttons.Move(backwards: key == Key.ShiftTab);
             return;
         }
         if (key == Key.Enter && Buttons.PressFocused())
+            return;
+        if (key is Key.Up or Key.Down && Buttons.StepFocused(key == Key.Up ? 1 : -1))
             return;
         if (key == Key.Escape)
             Buttons.Clear();
@@ -131,6 +135,9 @@ public sealed class PointerRouter
     {
         if (text == " " && Buttons.PressFocused())
             return;
+        // Typing into a focused field presses it first, as a click would, so it (or whoever it hands the keys to) types.
+        if (Buttons.Focused is TextInputField)
+            Buttons.PressFocused();
         KeyReceiver()?.OnText(text);
     }
 

@@ -53,6 +53,9 @@ public sealed class SnapList
     private Vector2 _placed;
     private bool _moved;
 
+    // The item that steps asked for, which the snap pulls the content onto instead of the nearest; none: the nearest.
+    private int? _goal;
+
     /// <summary>A list on <paramref name="content"/>, moved by <paramref name="scrollView"/> (none: only the list moves it).</summary>
     public SnapList(UiRectangle content, ScrollView? scrollView, SnapAxis axis, float gap)
     {
@@ -158,6 +161,7 @@ public sealed class SnapList
         IsHeld = held;
         if (!held)
             return;
+        _goal = null;
         _moved = true;
         ScrollView?.Inertia = true;
     }
@@ -172,8 +176,8 @@ public sealed class SnapList
     /// item's scale is pulled towards 1.5 ÷ (distance ÷ <see cref="Gap"/>), kept within
     /// <see cref="MinScale"/>..<see cref="MaxScale"/>;</item>
     /// <item>snap: when nobody holds the list and it moves slower than <see cref="SnapSpeed"/> along the axis,
-    /// coasting goes off and the content is pulled towards the selected item's position, its cross coordinate set
-    /// to 0.</item>
+    /// coasting goes off and the content is pulled towards the selected item's position (the item that
+    /// <see cref="StepBy"/> asked for, until the content lands on it), its cross coordinate set to 0.</item>
     /// </list>
     /// Does nothing before the list is built.
     /// </summary>
@@ -216,10 +220,13 @@ public sealed class SnapList
         if (!IsHeld && speed < SnapSpeed)
         {
             ScrollView?.Inertia = false;
-            var goal = Along(_positions[Selected]);
+            var goal = Along(_positions[_goal ?? Selected]);
             var pulled = Smoothing.Pull(Along(Content.AnchoredPosition), goal, Smoothing.Step(stepLength, SnapRate));
             if (MathF.Abs(pulled - goal) < SettlePosition)
+            {
                 pulled = goal;
+                _goal = null;
+            }
             _contentVector = WithAlong(_contentVector, pulled);
             Content.AnchoredPosition = _contentVector;
         }
@@ -233,6 +240,7 @@ public sealed class SnapList
     /// </summary>
     public void MoveTo(float along)
     {
+        _goal = null;
         _contentVector = WithAlong(_contentVector, along);
         Content.AnchoredPosition = _contentVector;
         _placed = _contentVector;
@@ -248,6 +256,22 @@ public sealed class SnapList
         if (_items.Count == 0)
             return;
         MoveTo(Along(_positions[Math.Clamp(index, 0, _items.Count - 1)]));
+    }
+
+    /// <summary>
+    /// Moves the selection <paramref name="items"/> items on (negative: back) as a drag of the user would: from the
+    /// item the last step asked for, or else the selected one, to that many beyond it (kept within the items),
+    /// which the snap then pulls the content onto in the fixed steps, the selection following as the content
+    /// nears each item. Counts as a move by the user (<see cref="WasMoved"/>); a hold or a
+    /// <see cref="MoveTo"/> forgets it.
+    /// </summary>
+    public void StepBy(int items)
+    {
+        if (_items.Count == 0)
+            return;
+        _goal = Math.Clamp((_goal ?? Selected) + items, 0, _items.Count - 1);
+        _moved = true;
+        ScrollView?.StopMovement();
     }
 
     /// <summary>The target scale of an item <paramref name="distance"/> from the resting point.</summary>

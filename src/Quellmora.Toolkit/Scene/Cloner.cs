@@ -33,6 +33,13 @@ internal static class Cloner
         var copy = new SceneObject(scene, source.Name, parent);
         copy.SetActiveRaw(source.ActiveSelf);
         copy.Rect.CopyFrom(source.Rect);
+        copy.ShowTransition = source.ShowTransition;
+        // A copy starts settled: the look of a transition under way is not copied.
+        if (!source.IsEasing)
+        {
+            copy.Opacity = source.Opacity;
+            copy.DrawOffset = source.DrawOffset;
+        }
         map[source] = copy;
         map[source.Rect] = copy.Rect;
         foreach (var c in source.Components)

@@ -61,6 +61,9 @@ public sealed class Scene
     /// <summary>True once <see cref="GoLive"/> has run.</summary>
     public bool IsLive { get; private set; }
 
+    /// <summary>The objects easing into or out of view now.</summary>
+    internal Transitions Transitions { get; } = new();
+
     /// <summary>Every component not destroyed, in the order they were added.</summary>
     internal IReadOnlyList<Component> AllComponents => _components;
 

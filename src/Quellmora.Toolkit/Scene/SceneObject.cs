@@ -1,14 +1,22 @@
+using System.Numerics;
+using Quellmora.Toolkit.Motion;
+
 namespace Quellmora.Toolkit.Scene;
 
 /// <summary>
 /// A node of the scene: a name, a parent, children in order, an active flag, a UI rectangle and components.
-/// An object is active in the hierarchy when it and all its ancestors are active.
+/// An object is active in the hierarchy when it and all its ancestors are active. Apart from that state it has a
+/// drawn look (<see cref="Opacity"/>, <see cref="DrawOffset"/>) that only the drawing reads.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<SceneObject> _children = [];
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private ShowTransition? _showTransition;
+    // How far into view the transition has brought the object: 0 out of view, 1 in place.
+    private float _shown = 1f;
+    private bool _easing;
 
     internal SceneObject(Scene scene, string name, SceneObject? parent)
     {
@@ -53,14 +61,105 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// The opacity the object and everything below it are drawn with, multiplying their colours; 1 by default. The
+    /// look only: hit testing, visible parts and the components never see it. A running
+    /// <see cref="ShowTransition"/> drives it and leaves it at 1.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
+    /// <summary>
+    /// How far the object and everything below it are drawn from their place, in the parent's units; none by
+    /// default. The look only, as <see cref="Opacity"/>; a running <see cref="ShowTransition"/> drives it and leaves it at zero.
+    /// </summary>
+    public Vector2 DrawOffset { get; set; }
+
+    /// <summary>
+    /// How the object eases into view when shown and out of it when hidden (none: it appears and goes at once).
+    /// The active flag still changes at once; only the look follows, from the next frame on, with frame time. Set
+    /// while the scene is built, it takes the object as it stands.
+    /// </summary>
+    public ShowTransition? ShowTransition
+    {
+        get => _showTransition;
+        set
+        {
+            _showTransition = value;
+            _shown = _activeSelf ? 1f : 0f;
+            EndEasing();
+        }
+    }
+
+    /// <summary>True while the object's transition moves its look, into view or out of it.</summary>
+    public bool IsEasing => _easing;
+
+    /// <summary>True while the object is hidden but still drawn, easing out of view: it is not hit and does not run.</summary>
+    public bool IsLeaving => _easing && !_activeSelf;
+
+    /// <summary>True when the object is drawn wherever its parent is: active, or still easing out of view.</summary>
+    public bool IsDrawn => !IsDestroyed && (_activeSelf || _easing);
+
     /// <summary>Shows or hides the object. Showing it for the first time runs the creation of its components.</summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active)
             return;
         _activeSelf = active;
+        if (_showTransition is not null)
+            StartEasing();
         if (active)
             Scene.CreatePending(this);
+    }
+
+    private void StartEasing()
+    {
+        var target = _activeSelf ? 1f : 0f;
+        // A scene still being built shows its objects as they are set, with no easing.
+        if (_showTransition is not { Seconds: > 0 } || !Scene.IsLive || _shown == target)
+        {
+            _shown = target;
+            EndEasing();
+            return;
+        }
+        _easing = true;
+        ShowLook();
+        Scene.Transitions.Add(this);
+    }
+
+    /// <summary>Moves the transition on by <paramref name="seconds"/> of frame time; false once it has ended.</summary>
+    internal bool StepEasing(float seconds)
+    {
+        if (!_easing || IsDestroyed || _showTransition is not { Seconds: > 0 } transition)
+        {
+            EndEasing();
+            return false;
+        }
+        var target = _activeSelf ? 1f : 0f;
+        var step = seconds / transition.Seconds;
+        _shown = target > _shown ? MathF.Min(target, _shown + step) : MathF.Max(target, _shown - step);
+        if (_shown == target)
+        {
+            EndEasing();
+            return false;
+        }
+        ShowLook();
+        return true;
+    }
+
+    private void ShowLook()
+    {
+        var eased = Motion.ShowTransition.Ease(_shown);
+        Opacity = eased;
+        DrawOffset = (1f - eased) * (_showTransition?.Slide ?? Vector2.Zero);
+    }
+
+    private void EndEasing()
+    {
+        if (!_easing)
+            return;
+        _easing = false;
+        Opacity = 1f;
+        DrawOffset = Vector2.Zero;
     }
 
     /// <summary>Makes a child object at the end of the children.</summary>

@@ -9,6 +9,7 @@ namespace Quellmora.Toolkit.Timing;
 /// <item>the frame time is added to an accumulator (capped) and as many fixed steps run as it holds;</item>
 /// <item>every active component gets its per-frame call;</item>
 /// <item>timed tasks waiting for a frame or for seconds resume;</item>
+/// <item>objects easing into or out of view move their look on by the frame time (and the focus ring with them);</item>
 /// <item>the host draws;</item>
 /// <item>timed tasks waiting for the end of the frame resume.</item>
 /// </list>
@@ -78,6 +79,8 @@ public sealed class FrameLoop
 
         ForEachActive(static c => c.OnFrame());
         ResumeTasks(endOfFrame: false);
+        if (_scene.Transitions.Advance(frameTime))
+            _scene.Pointer.Buttons.Follow();
         draw?.Invoke();
         ResumeTasks(endOfFrame: true);
     }

@@ -64,6 +64,13 @@ public sealed partial class ScrollView : Component, IDragHandler, IWheelHandler,
     /// </summary>
     public Action<Vector2>? WheelTurned { get; set; }
 
+    /// <summary>
+    /// When set, the keyboard focus stops at the view as it does at buttons, and while it is there Up and Down call
+    /// this with 1 and −1 (a step towards what lies above, as the wheel turned up, and one towards what lies below)
+    /// instead of reaching anyone else: a picker's column steps by a row of its own.
+    /// </summary>
+    public Action<int>? KeySteps { get; set; }
+
     /// <summary>The content's velocity in units per second: measured while dragging, decaying while coasting.</summary>
     public Vector2 Velocity { get; set; }
 

@@ -68,6 +68,16 @@ public sealed class TextInputField : Component, IPressHandler, IKeyHandler, IPoi
     /// <summary>Gives this field the keyboard.</summary>
     public void Focus() => Scene.Pointer.SetFocus(this);
 
+    /// <summary>What a click on the field does: it takes the keyboard, then its pressed handlers run (and may hand the keyboard on).</summary>
+    public void Press()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            return;
+        Focus();
+        foreach (var h in PressedHandlers.ToArray())
+            h();
+    }
+
     void IPressHandler.OnPress(Vector2 canvasPoint)
     {
     }

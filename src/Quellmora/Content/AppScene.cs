@@ -31,7 +31,9 @@ public static class AppScene
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(services);
         var root = scene.Root;
-        scene.Pointer.Buttons.RingColor = Art.Palette.TealLight;
+        // Bright yellow stands out on the navy and blue backgrounds, and the dark line inside it on teal, green, red and the light field.
+        scene.Pointer.Buttons.RingColor = Art.Palette.Yellow;
+        scene.Pointer.Buttons.RingLineColor = Art.Palette.NavyBottom;
 
         var controller = ControllerObject.Build(root, services);
         var pc = controller.Pc;
@@ -53,6 +55,11 @@ public static class AppScene
         var rewarded = RewardedAdOverlay.Build(root);
         // Over every screen and sheet, wherever the user is when a save fails.
         var saveNotice = SaveNoticeBar.Build(root);
+
+        // The panels and sheets ease in and out; what they do changes at the press.
+        ScreenMotion.Ease(
+            fasting.Panel, history.Sheet.SceneObject, history.Editor.Editor.SceneObject, weight.Panel, graph.Panel, rules.Panel,
+            news.Panel, adverts.Panel, share.Sheet.SceneObject, languages.Sheet, rewarded.Screen.Panel);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.

@@ -82,7 +82,8 @@ public static class PickerSetup
 
     /// <summary>
     /// Gives <paramref name="picker"/>, on the content of <paramref name="scroll"/>, its column: the scroll view,
-    /// the row template and the gap that puts its rows <see cref="RowPitch"/> apart; and binds the column's drags to it.
+    /// the row template and the gap that puts its rows <see cref="RowPitch"/> apart; and binds the column's drags and
+    /// its key steps (Up and Down while the keyboard focus is on it) to it.
     /// </summary>
     public static void Attach(SnapPicker picker, ScrollView scroll, SceneObject rowTemplate)
     {
@@ -93,5 +94,6 @@ public static class PickerSetup
         picker.itemPrefab = rowTemplate;
         picker.panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y);
         BindDrag(scroll, picker.Scrolling);
+        scroll.KeySteps = picker.StepRows;
     }
 }

@@ -51,6 +51,12 @@ public abstract class SnapPicker : Component
     /// </summary>
     public void Scrolling(bool scroll) => Rows.Hold(scroll);
 
+    /// <summary>
+    /// Bound to the column's key steps: moves <paramref name="rows"/> rows up the column (negative: down), as a drag
+    /// would, through the picker's own snap; the rows it reaches are reported as the content nears them.
+    /// </summary>
+    public void StepRows(int rows) => Rows.StepBy(rows);
+
     /// <summary>Puts row <paramref name="row"/> (clamped to the rows) on the resting line at once; the next step reports it.</summary>
     public void ShowRow(int row) => Rows.ShowItem(row);
 

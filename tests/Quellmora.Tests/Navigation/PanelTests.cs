@@ -1,5 +1,6 @@
 using Quellmora.Core.Records;
 using Quellmora.Outreach;
+using Quellmora.Toolkit.Hosting;
 
 namespace Quellmora.Tests.Navigation;
 
@@ -38,6 +39,38 @@ public sealed class PanelTests
         Assert.Equal((0, -1), (app.Menu.deep_scene, app.Pc.NumWorkAtom));
         Assert.Equal(index != 0, app.Menu.btnL!.Enabled);
         Assert.Equal(index != 4, app.Menu.btnR!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0, "pnlFasting", "btnCloseFasting")]
+    [InlineData(2, "pnlGraph", "btnCloseGraph")]
+    public void A_panel_and_its_adverts_ease_in_and_out_together_while_what_they_do_changes_at_the_press(int index, string name, string close)
+    {
+        using var app = OnItem(index);
+        var panel = app.Scene.FindIncludingInactive(name)!;
+        var adverts = app.Scene.FindIncludingInactive("pnlADS")!;
+
+        Press(app, index);
+        Assert.Equal(index, app.Pc.NumWorkAtom);
+        Assert.True(panel.ActiveSelf);
+        Assert.InRange(panel.Opacity, 0f, 0.5f);
+        Assert.Equal(index == 2, adverts.ActiveSelf);
+        if (index == 2)
+            Assert.Equal((panel.Opacity, panel.DrawOffset), (adverts.Opacity, adverts.DrawOffset));
+        app.App.Run(0.2);
+        Assert.False(panel.IsEasing);
+        Assert.Equal(1f, panel.Opacity);
+
+        app.Click(close);
+        Assert.Equal(-1, app.Pc.NumWorkAtom);
+        Assert.True(panel.IsLeaving);
+        // The menu beneath is live at once: its arrow is on and a press reaches it through the fading panel.
+        var arrow = app.Menu.btnR!;
+        Assert.True(arrow.Enabled);
+        Assert.Equal(arrow.SceneObject, app.Scene.HitTest(VisiblePart.Centre(arrow.SceneObject)));
+        app.App.Run(0.2);
+        Assert.False(panel.IsDrawn);
+        Assert.False(adverts.IsDrawn);
     }
 
     [Theory]

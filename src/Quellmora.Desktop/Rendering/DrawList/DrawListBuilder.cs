@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Widgets;
@@ -10,7 +11,9 @@ namespace Quellmora.Desktop.Rendering.DrawList;
 /// Walks the scene depth first (active objects only, parents before children, later children on top) and
 /// lists what to draw: each object's image, then its text label, then a caret when its label shows a text field
 /// whose caret is on; clipping rectangles around the children of objects that clip them. Text is laid out with
-/// the scene's measurer. Widgets keep their own look (tints, caret); this only reads it. Needs no window.
+/// the scene's measurer. Widgets keep their own look (tints, caret); this only reads it. Needs no window. Each
+/// object's drawn look applies to it and everything below it: its opacity multiplies their colours, its draw offset
+/// moves them, and an object easing out of view is drawn though hidden.
 /// An opaque picture that covers the whole canvas outside any clip hides everything listed before it, so that is
 /// dropped: a panel's backdrop leaves nothing of the screen beneath to be filled in vain (it stays active all the
 /// same). A frame's list is values in a reused list: building it allocates nothing once text is laid out.
@@ -40,20 +43,26 @@ public sealed class DrawListBuilder
             ? field.TextDisplay
             : null;
         _canvasSize = scene.CanvasSize;
-        Visit(scene.Root, Matrix3x2.Identity, null);
+        Visit(scene.Root, Matrix3x2.Identity, null, 1f);
         return _commands;
     }
 
-    private void Visit(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip)
+    private void Visit(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip, float parentOpacity)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
+        if (!o.IsDrawn)
+            return;
+        var opacity = parentOpacity * o.Opacity;
+        if (opacity <= 0f)
             return;
         var rect = o.Rect;
-        var world = rect.LocalMatrix * parentWorld;
+        var local = rect.LocalMatrix;
+        if (o.DrawOffset != Vector2.Zero)
+            local *= Matrix3x2.CreateTranslation(o.DrawOffset);
+        var world = local * parentWorld;
         var (min, max) = rect.LocalBounds;
         var bounds = Bounds(world, min, max);
         if (clip is null || clip.Value.Overlaps(bounds))
-            AddOwn(o, world, min, max, clip is null);
+            AddOwn(o, world, min, max, clip is null, opacity);
 
         var children = o.Children;
         if (children.Count == 0)
@@ -61,32 +70,35 @@ public sealed class DrawListBuilder
         if (!rect.ClipsChildren)
         {
             for (var i = 0; i < children.Count; i++)
-                Visit(children[i], world, clip);
+                Visit(children[i], world, clip, opacity);
             return;
         }
         var inner = clip is null ? bounds : clip.Value.Intersect(bounds);
         _commands.Add(DrawCommand.Clip(inner));
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], world, inner);
+            Visit(children[i], world, inner, opacity);
         _commands.Add(DrawCommand.Clip(clip));
     }
 
-    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
+    private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped, float opacity)
     {
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component is Image image)
-                AddImage(o, image, world, min, max, unclipped);
+                AddImage(o, image, world, min, max, unclipped, opacity);
             else if (component is TextLabel label)
-                AddLabel(o, label, world, min, max);
+                AddLabel(o, label, world, min, max, opacity);
         }
     }
 
-    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped)
+    // Fully opaque objects keep their colours exactly as set, so a settled frame lists what it always listed.
+    private static Color Faded(Color color, float opacity) => opacity < 1f ? color.WithAlpha(color.A * opacity) : color;
+
+    private void AddImage(SceneObject o, Image image, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped, float opacity)
     {
-        var color = image.Color * image.Tint;
+        var color = Faded(image.Color * image.Tint, opacity);
         if (color.A <= 0f || (image.RadialFill && image.FillAmount <= 0f))
             return;
         var command = DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount);
@@ -96,15 +108,16 @@ public sealed class DrawListBuilder
         _commands.Add(command);
     }
 
-    private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max)
+    private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max, float opacity)
     {
         var withCaret = label == _caretLabel;
-        if (label.Color.A <= 0f || (label.Text.Length == 0 && !withCaret))
+        var color = Faded(label.Color, opacity);
+        if (color.A <= 0f || (label.Text.Length == 0 && !withCaret))
             return;
         var lines = LinesOf(label, min, max);
         var lineHeight = label.FontSize * label.LineSpacing;
         if (label.Text.Length > 0)
-            _commands.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, label.Color));
+            _commands.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, color));
         if (!withCaret || lines.Count == 0)
             return;
         var last = lines[^1];
@@ -112,7 +125,7 @@ public sealed class DrawListBuilder
         var width = MathF.Max(2f, label.FontSize * 0.07f);
         var x = last.TopLeft.X + last.Width + (width * 0.5f);
         var top = last.TopLeft.Y - ((lineHeight - height) / 2f);
-        _commands.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), label.Color, false, 1f));
+        _commands.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), color, false, 1f));
     }
 
     private IReadOnlyList<TextLine> LinesOf(TextLabel label, Vector2 min, Vector2 max)
