@@ -34,6 +34,12 @@ build() {
 plain() { dotnet "$out/plain/Quellmora.Fuzz.dll" "$@"; }
 
 mkdir -p "$out"
+# One run at a time: a second would build over the assemblies the first is running.
+exec 9>"$out/.lock"
+if ! flock -n 9; then
+  echo "another fuzz/run.sh is running here; wait for it to end" >&2
+  exit 2
+fi
 if [ "${1:-}" = "--list" ]; then
   build
   plain --list

@@ -20,17 +20,21 @@ public static class FindingCheck
     /// finding only when it is over again: the first pass through a path pays once for the JIT and for tables built
     /// on first use, which the input did not cause.
     /// </summary>
+    /// <param name="harness">The reader's harness.</param>
+    /// <param name="input">The bytes.</param>
+    /// <param name="timed">False to leave the time out: a test on a loaded machine must not fail by a clock.</param>
     /// <exception cref="FindingException">What the input made the reader do.</exception>
-    public static void Run(Harness harness, byte[] input)
+    public static void Run(Harness harness, byte[] input, bool timed = true)
     {
         ArgumentNullException.ThrowIfNull(harness);
         ArgumentNullException.ThrowIfNull(input);
         var limit = AllocationLimit(input.Length);
         var (milliseconds, allocated) = Measure(harness, input);
-        if (milliseconds <= MaxReadMilliseconds && allocated <= limit)
+        var maxMilliseconds = timed ? MaxReadMilliseconds : long.MaxValue;
+        if (milliseconds <= maxMilliseconds && allocated <= limit)
             return;
         (milliseconds, allocated) = Measure(harness, input);
-        if (milliseconds > MaxReadMilliseconds)
+        if (milliseconds > maxMilliseconds)
             throw new FindingException(string.Create(CultureInfo.InvariantCulture, $"a read of {input.Length} bytes took {milliseconds} ms (at most {MaxReadMilliseconds})"));
         if (allocated > limit)
             throw new FindingException(string.Create(CultureInfo.InvariantCulture, $"a read of {input.Length} bytes allocated {allocated} bytes (at most {limit})"));

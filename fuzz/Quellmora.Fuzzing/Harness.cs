@@ -11,6 +11,16 @@ public abstract class Harness
     /// <summary>The name on the fuzz program's command line and of the seed folder.</summary>
     public abstract string Name { get; }
 
+    /// <summary>The seed files, as they were copied beside this assembly from <c>fuzz/seeds/NAME/</c>.</summary>
+    public IReadOnlyList<string> Seeds
+    {
+        get
+        {
+            var folder = Path.Combine(AppContext.BaseDirectory, "seeds", Name);
+            return Directory.Exists(folder) ? [.. Directory.GetFiles(folder).Order(StringComparer.Ordinal)] : [];
+        }
+    }
+
     /// <summary>Words of the input's language, handed to afl-fuzz as its dictionary.</summary>
     public virtual IReadOnlyList<string> Tokens => [];
 
