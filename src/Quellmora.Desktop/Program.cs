@@ -289,8 +289,7 @@ internal static class Program
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > MaxScriptBytes)
                 throw new CommandLineException($"cannot read the script {file}: it is larger than {MaxScriptBytes / (1024 * 1024)} MB");
-            using var reader = new StreamReader(stream);
-            return reader.ReadToEnd();
+            return ScriptText.Read(stream);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

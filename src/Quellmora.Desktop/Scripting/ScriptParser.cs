@@ -13,6 +13,32 @@ internal static partial class ScriptParser
 
     private static readonly char[] _blanks = [' ', '\t'];
 
+    /// <summary>
+    /// The commands of a whole script, in order. The first line that does not read stops the reading: its number
+    /// and why are handed back, with no commands, so nothing of such a script runs.
+    /// </summary>
+    public static List<ScriptCommand> ParseScript(string scriptText, out int failedLine, out ScriptFailureException? failure)
+    {
+        ArgumentNullException.ThrowIfNull(scriptText);
+        var lines = scriptText.ReplaceLineEndings("\n").Split('\n');
+        var commands = new List<ScriptCommand>();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            try
+            {
+                if (ParseLine(lines[i], i + 1) is { } command)
+                    commands.Add(command);
+            }
+            catch (ScriptFailureException e)
+            {
+                (failedLine, failure) = (i + 1, e);
+                return [];
+            }
+        }
+        (failedLine, failure) = (0, null);
+        return commands;
+    }
+
     /// <summary>The command on the line, or null for a blank or comment line.</summary>
     public static ScriptCommand? ParseLine(string line, int number)
     {

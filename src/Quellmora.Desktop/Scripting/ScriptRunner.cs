@@ -57,20 +57,9 @@ public sealed class ScriptRunner
     {
         ArgumentNullException.ThrowIfNull(scriptText);
         _fileName = fileName;
-        var lines = scriptText.ReplaceLineEndings("\n").Split('\n');
-        var commands = new List<ScriptCommand>();
-        for (var i = 0; i < lines.Length; i++)
-        {
-            try
-            {
-                if (ScriptParser.ParseLine(lines[i], i + 1) is { } command)
-                    commands.Add(command);
-            }
-            catch (ScriptFailureException e)
-            {
-                return Report(fileName, i + 1, e.ExitCode, e.Message);
-            }
-        }
+        var commands = ScriptParser.ParseScript(scriptText, out var failedLine, out var failure);
+        if (failure is not null)
+            return Report(fileName, failedLine, failure.ExitCode, failure.Message);
 
         // Creation runs before the first command, so a click on the first line meets a built scene.
         Scene.GoLive();

@@ -11,6 +11,13 @@ internal static class ScriptText
 {
     private const NumberStyles DecimalStyle = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
 
+    /// <summary>A script file's text: UTF-8, or the encoding its byte order mark names; bytes that do not decode become U+FFFD.</summary>
+    public static string Read(Stream stream)
+    {
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     /// <summary>The line up to its first <c>#</c> that no backslash escapes.</summary>
     public static string StripComment(string line)
     {

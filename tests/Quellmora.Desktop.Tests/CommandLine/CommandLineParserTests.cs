@@ -1,4 +1,5 @@
 using Quellmora.Desktop.CommandLine;
+using Quellmora.Platform;
 
 namespace Quellmora.Desktop.Tests.CommandLine;
 
@@ -52,11 +53,14 @@ public class CommandLineParserTests
     [InlineData("--export, --import, --install and --uninstall are used one at a time", "--export", "d", "--import", "f.csv")]
     [InlineData("--export, --import, --install and --uninstall are used one at a time", "--install", "--uninstall")]
     [InlineData("--export, --import, --install and --uninstall do not open the app", "--import", "f.csv", "--script", "s.qms")]
+    [InlineData("unexpected argument \\u001b[2Ja\\nb (see --help)", "\u001b[2Ja\nb")]
+    [InlineData("unknown option --o\\r\\tx (see --help)", "--o\r\tx")]
+    [InlineData("--lang \\u202eNE: expected one of", "--lang", "\u202eNE")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.StartsWith(expectedStart, e.Message, StringComparison.Ordinal);
-        Assert.DoesNotContain('\n', e.Message);
+        Assert.Equal(LogText.Escape(e.Message), e.Message);
     }
 
     [Theory]

@@ -17,6 +17,31 @@ public sealed class UnknownMembersTests
         Assert.Equal(text, RecordJson.WriteFasting(records));
     }
 
+    [Theory]
+    [InlineData(
+        """[{"key":"06.03.25","dateStart":"06.03.2025","dateStart":"07.03.2025 19:30","dateFinish":"","Key":"ignored"}]""",
+        """[{"key":"06.03.25","dateStart":"07.03.2025 19:30","dateFinish":"","Key":"ignored"}]""")]
+    [InlineData(
+        """[{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":".03.25","dateStart":"06.03.2025 19:3>","dateF{nish":null}]""",
+        """[{"key":"05.03.25","dateStart":"06.03.2025 19:3>","dateFinish":".03.25","dateF{nish":null}]""")]
+    [InlineData(
+        """[{"key":"05.#","dateStart":"","x":1,"dateStart":";.25","dateStart":"06.03.2025 19:30","dateFnullinish":null}]""",
+        """[{"key":"05.#","dateStart":"06.03.2025 19:30","x":1,"dateFnullinish":null,"dateFinish":null}]""")]
+    public void A_member_given_twice_is_written_once_with_its_last_value_and_the_unknown_members_after_it_stay(string text, string written)
+    {
+        Assert.True(RecordJson.TryReadFasting(text, out var records));
+
+        Assert.Equal(written, RecordJson.WriteFasting(records));
+    }
+
+    [Fact]
+    public void A_weight_member_given_twice_keeps_the_unknown_members_after_it()
+    {
+        Assert.True(RecordJson.TryReadWeights("""[{"key":"05.03.25","Weight_kg":80,"key":"06.03.25","note":"x"}]""", out var records));
+
+        Assert.Equal("""[{"key":"06.03.25","Weight_kg":80.0,"note":"x"}]""", RecordJson.WriteWeights(records));
+    }
+
     [Fact]
     public void Unknown_members_of_weights_are_written_back_in_their_place()
     {

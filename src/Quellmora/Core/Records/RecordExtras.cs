@@ -15,6 +15,9 @@ internal sealed class RecordExtras
 
     private readonly List<(int Place, string Member)> _members = [];
 
+    /// <summary>How many unknown members the record holds.</summary>
+    public int Count => _members.Count;
+
     /// <summary>The unknown members of <paramref name="record"/>, or null when it has none.</summary>
     public static RecordExtras? Of(object record) => _table.TryGetValue(record, out var extras) ? extras : null;
 

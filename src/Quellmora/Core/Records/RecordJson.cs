@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 using System.Text;
 
@@ -159,7 +160,8 @@ public static class RecordJson
     private static bool ReadFasting(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out BD_Fasting record)
     {
         record = new BD_Fasting();
-        int known = 0;
+        // One bit for each known member met: a member given twice (the last one counts) is written once.
+        uint known = 0;
         RecordExtras? extras = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -167,25 +169,25 @@ public static class RecordJson
             {
                 if (!ReadText(ref reader, out record.key))
                     return false;
+                known |= 1;
             }
             else if (reader.ValueTextEquals("dateStart"u8))
             {
                 if (!ReadText(ref reader, out record.dateStart))
                     return false;
+                known |= 2;
             }
             else if (reader.ValueTextEquals("dateFinish"u8))
             {
                 if (!ReadText(ref reader, out record.dateFinish))
                     return false;
+                known |= 4;
             }
-            else
+            // A member of a later version: kept as written, after as many known members as stood before it.
+            else if (!RecordExtras.Keep(ref reader, utf8, BitOperations.PopCount(known), ref extras))
             {
-                // A member of a later version: kept as written, after the known members that stood before it.
-                if (!RecordExtras.Keep(ref reader, utf8, known, ref extras))
-                    return false;
-                continue;
+                return false;
             }
-            known++;
         }
         RecordExtras.Attach(record, extras);
         return reader.TokenType == JsonTokenType.EndObject;
@@ -194,7 +196,7 @@ public static class RecordJson
     private static bool ReadWeight(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, out BD_Weight record)
     {
         record = new BD_Weight();
-        int known = 0;
+        uint known = 0;
         RecordExtras? extras = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
@@ -202,20 +204,18 @@ public static class RecordJson
             {
                 if (!ReadText(ref reader, out record.key))
                     return false;
+                known |= 1;
             }
             else if (reader.ValueTextEquals("Weight_kg"u8))
             {
                 if (!ReadNumber(ref reader, out record.Weight_kg))
                     return false;
+                known |= 2;
             }
-            else
+            else if (!RecordExtras.Keep(ref reader, utf8, BitOperations.PopCount(known), ref extras))
             {
-                // A member of a later version: kept as written, after the known members that stood before it.
-                if (!RecordExtras.Keep(ref reader, utf8, known, ref extras))
-                    return false;
-                continue;
+                return false;
             }
-            known++;
         }
         RecordExtras.Attach(record, extras);
         return reader.TokenType == JsonTokenType.EndObject;
