@@ -14,7 +14,7 @@ internal static class Saver
         DataFolderLock held;
         try
         {
-            held = DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
+            held = DataFolderLock.Take(PosixFileSystem.Instance, folder, DataFolder.RuntimeFolder(Environment.GetEnvironmentVariable));
         }
         catch (DataFolderInUseException)
         {

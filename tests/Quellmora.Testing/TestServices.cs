@@ -30,12 +30,15 @@ public sealed class TestServices : IDisposable
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        FolderLock = DataFolderLock.Take(FileSystem, DataFolder);
+        FolderLock = DataFolderLock.Take(FileSystem, DataFolder, RuntimeFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
         Services = With(Random, settings ?? new AppSettings());
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The runtime folder the program would put the folder's lock in (from this process's environment), or null.</summary>
+    public static string? RuntimeFolder => Quellmora.Desktop.Services.DataFolder.RuntimeFolder(Environment.GetEnvironmentVariable);
 
     /// <summary>The hold on the data folder, released by <see cref="Dispose"/>.</summary>
     public DataFolderLock FolderLock { get; }

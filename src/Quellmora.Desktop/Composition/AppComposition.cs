@@ -101,11 +101,13 @@ public sealed class AppComposition
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
         // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
-        var folderLock = DataFolderLock.Take(PosixFileSystem.Instance, folder);
+        var folderLock = DataFolderLock.Take(PosixFileSystem.Instance, folder, Desktop.Services.DataFolder.RuntimeFolder(environment ?? Environment.GetEnvironmentVariable));
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
         // Only a folder that takes no new file is used without the lock.
         if (folderLock.Problem is { } lockProblem)
             log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
+        if (folderLock.RemovedOldLock)
+            log.Note($"Removed the lock file {DataFolderLock.FileName} that an older version left in the data folder; the lock is {folderLock.Path}");
         return new DataFolderClaim(folder, folderLock, log);
     }
 

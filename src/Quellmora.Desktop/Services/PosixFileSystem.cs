@@ -1,4 +1,4 @@
-using Mono.Unix;
+using System.Runtime.InteropServices;
 using Mono.Unix.Native;
 using Quellmora.Core.Records;
 using Quellmora.Platform;
@@ -75,18 +75,31 @@ public sealed class PosixFileSystem : IFileSystem
             return full;
         try
         {
-            return UnixPath.GetCompleteRealPath(full);
+            var resolved = realpath(System.Text.Encoding.UTF8.GetBytes(full + "\0"), IntPtr.Zero);
+            // A link that cannot be read (or a loop of them): the path as given still names one lock.
+            if (resolved == IntPtr.Zero)
+                return full;
+            try
+            {
+                return Marshal.PtrToStringUTF8(resolved) ?? full;
+            }
+            finally
+            {
+                free(resolved);
+            }
         }
         catch (Exception e) when (IsMissingLibrary(e))
         {
             _missing = true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-        {
-            // A link that cannot be read (or a loop of them): the path as given still names one lock.
-        }
         return full;
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr realpath(byte[] path, IntPtr resolved);
+
+    [DllImport("libc")]
+    private static extern void free(IntPtr pointer);
 
     public void FlushFolder(string folder)
     {

@@ -61,7 +61,7 @@ public sealed class ProgramExitTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "fasting_data.json.tmp"), "the first app's own");
         var script = Path.Combine(_temp, "s.qms");
         File.WriteAllText(script, "wait 0.1\n");
-        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
+        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder, TestServices.RuntimeFolder);
         var before = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
 
         var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", folder]);
@@ -84,7 +84,8 @@ public sealed class ProgramExitTests : IDisposable
         File.WriteAllText(file, option == "--script" ? "wait 0.1\n" : "day,kg\r\n2025-03-05,80.0\r\n");
         string[] rest = option == "--script" ? ["--headless"] : [];
 
-        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), option, file, .. rest, "--data-dir", folder]);
+        // Without a runtime folder the lock lies in the data folder.
+        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), option, file, .. rest, "--data-dir", folder], unsetVariables: ["XDG_RUNTIME_DIR"]);
 
         Assert.Equal(2, exit);
         Assert.Equal(string.Empty, output);
