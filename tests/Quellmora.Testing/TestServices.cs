@@ -25,8 +25,10 @@ public sealed class TestServices : IDisposable
     /// <param name="zone">The time zone of the wall clock.</param>
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
     /// <param name="settings">The build's settings and run options; the defaults when null.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
+    /// <param name="watcher">The notices of changes in the data folder; none when null (the app then looks once a minute).</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null)
     {
+        FolderWatcher = watcher ?? NoFolderWatch.Instance;
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
@@ -36,6 +38,9 @@ public sealed class TestServices : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The notices of changes in the data folder that the app gets.</summary>
+    public IFolderWatcher FolderWatcher { get; }
 
     /// <summary>The runtime folder the program would put the folder's lock in (from this process's environment), or null.</summary>
     public static string? RuntimeFolder => Quellmora.Desktop.Services.DataFolder.RuntimeFolder(Environment.GetEnvironmentVariable);
@@ -87,6 +92,7 @@ public sealed class TestServices : IDisposable
         Clipboard = Desktop,
         Quit = () => QuitCount++,
         Notifier = Notifier,
+        FolderWatcher = FolderWatcher,
         Settings = settings ?? Services.Settings,
     };
 

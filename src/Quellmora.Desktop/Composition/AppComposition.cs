@@ -24,6 +24,7 @@ public sealed class AppComposition
         Log = log;
         Clock = clock;
         Random = random;
+        FolderWatcher = new SystemFolderWatcher(log);
         Services = new AppServices
         {
             DataFolder = dataFolder,
@@ -38,6 +39,7 @@ public sealed class AppComposition
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
             Notifier = notifier,
+            FolderWatcher = FolderWatcher,
             Settings = new AppSettings
             {
                 Language = options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture),
@@ -73,6 +75,9 @@ public sealed class AppComposition
     public AppServices Services { get; }
 
     public Scene Scene { get; }
+
+    /// <summary>The notices of changes in the data folder, which the window also nudges when it comes to the front.</summary>
+    public SystemFolderWatcher FolderWatcher { get; }
 
     /// <summary>Where the host plugs in its frame capture.</summary>
     public ScreenCaptureSlot ScreenCapture { get; } = new();

@@ -53,6 +53,8 @@ public static class AppScene
         var rewarded = RewardedAdOverlay.Build(root);
         // Over every screen and sheet, wherever the user is when a save fails.
         var saveNotice = SaveNoticeBar.Build(root);
+        // After the controller, whose creation reads the files it then keeps in step.
+        var folderSync = FolderSyncObject.Build(root, services);
 
         // Creation runs depth first in child order, and the controller's creation loads the records that the
         // others' set-up reads: its object is the root's first child, whatever was built before it.
@@ -73,5 +75,6 @@ public static class AppScene
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, pc);
+        FolderSyncObject.Wire(folderSync, pc, saveNotice, fasting.Slider, history.Sheet, graph.Chart.Graph);
     }
 }

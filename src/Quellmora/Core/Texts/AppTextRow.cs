@@ -111,6 +111,12 @@ public static class AppTextRow
     /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
     public const int NoEnd = 36;
 
+    /// <summary>The notice after conflict copies of a sync engine were merged: "{0}" the records added, "{1}" those that differed and were kept aside.</summary>
+    public const int SyncMerged = 37;
+
+    /// <summary>The notice after a conflict copy that does not read was moved aside untouched.</summary>
+    public const int SyncDamaged = 38;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 37;
+    public const int Count = 39;
 }
