@@ -26,13 +26,14 @@ public sealed class TestServices : IDisposable
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
     /// <param name="settings">The build's settings and run options; the defaults when null.</param>
     /// <param name="watcher">The notices of changes in the data folder; none when null (the app then looks once a minute).</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null)
+    /// <param name="runtimeFolder">Where the folder's lock lies; the runtime folder of this process's environment when null.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null)
     {
         FolderWatcher = watcher ?? NoFolderWatch.Instance;
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        FolderLock = DataFolderLock.Take(FileSystem, DataFolder, RuntimeFolder);
+        FolderLock = DataFolderLock.Take(FileSystem, DataFolder, runtimeFolder ?? RuntimeFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
         Services = With(Random, settings ?? new AppSettings());
     }
