@@ -69,7 +69,7 @@ public sealed class ConflictCopies(AppServices services)
             return default;
         _services.Log.Log(string.Create(CultureInfo.InvariantCulture,
             $"Merged the conflict copy {name} into {dataFile}: {done.Added} added, {done.Differed} differed and kept aside in {kept}"));
-        return new CopiesMerged(1, done.Added, done.Differed, 0);
+        return new CopiesMerged(1, done.Added, done.Differed, 0, Fasts: fasts && done.Added > 0, Weights: !fasts && done.Added > 0);
     }
 
     // Null while the data file does not hold what the copy gave (it could not be read or written).

@@ -61,8 +61,9 @@ public sealed class FolderSync : Component
     }
 
     /// <summary>
-    /// After a watched file changed elsewhere and was read again, on the main thread: its name in the data folder
-    /// ("fasting_data.json", "weight_data.json", "settings.json"). The controller has followed a data file by then.
+    /// After a watched file changed elsewhere and was read again, or took records from a conflict copy, on the main
+    /// thread: its name in the data folder ("fasting_data.json", "weight_data.json", "settings.json"). The
+    /// controller has followed a data file by then.
     /// </summary>
     public event Action<string>? FileChanged;
 
@@ -76,9 +77,6 @@ public sealed class FolderSync : Component
 
     /// <summary>The strip that tells of failed saves: the notice stands below it while it is shown.</summary>
     public SceneObject? SaveNotice { get; set; }
-
-    /// <summary>How many times the files were looked at, for tests.</summary>
-    public int Looks { get; private set; }
 
     /// <summary>
     /// A watched file that this app wrote itself (the settings): its new state is the app's own, so it does not
@@ -95,7 +93,6 @@ public sealed class FolderSync : Component
     {
         _waiting = false;
         _quiet = _waited = _sinceLook = 0f;
-        Looks++;
         if (Pc is not { } pc)
             return;
         if (pc.FastingFile.ChangedElsewhere)
@@ -168,6 +165,11 @@ public sealed class FolderSync : Component
 
     private void Tell(CopiesMerged merged)
     {
+        // The controller has followed the files the copies went into; the others follow as after any change.
+        if (merged.Fasts)
+            FileChanged?.Invoke(DataFileNames.Fasting);
+        if (merged.Weights)
+            FileChanged?.Invoke(DataFileNames.Weight);
         _told = merged;
         _noticeLeft = NoticeSeconds;
         _noticeLang = -1;

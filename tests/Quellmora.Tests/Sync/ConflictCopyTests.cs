@@ -137,6 +137,8 @@ public sealed class ConflictCopyTests : IDisposable
     {
         Folder(List(Before, Runs));
         var app = Launch();
+        app.OpenFasting();
+        app.Run(5);
         app.Controller.NumLang = 1;
         Assert.True(app.Controller.fl_fasting);
         Assert.False(app.Find("pnlSyncNotice").ActiveSelf);
@@ -146,6 +148,8 @@ public sealed class ConflictCopyTests : IDisposable
         app.Run(0.5);
 
         Assert.False(app.Controller.fl_fasting);
+        // The ring spins again at once, though its minute's wait had not run out.
+        Assert.True(app.Find("imgProgress").GetComponent<Toolkit.Widgets.Image>()!.FillAmount < 1f);
         Assert.True(app.Find("pnlSyncNotice").ActiveInHierarchy);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.SyncMerged, 1), 1, 0), app.Label("txtSyncNotice").Text);
         Assert.Equal(app.Scene.Root.Children.Count - 1, app.Find("pnlSyncNotice").SiblingIndex + (app.Scene.Root.Children[^1] == app.Scene.Pointer.Buttons.Ring ? 1 : 0));
