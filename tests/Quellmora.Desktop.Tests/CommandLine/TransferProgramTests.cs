@@ -153,7 +153,7 @@ public sealed class TransferProgramTests : IDisposable
     {
         Directory.CreateDirectory(_temp.File("data"));
         File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-05,80.0\r\n");
-        using var app = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _temp.File("data"), TestServices.RuntimeFolder);
+        using var app = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _temp.File("data"), runtimeFolder: null);
 
         var (code, output, error) = Program("--import", _temp.File("in.csv"));
 
