@@ -1,4 +1,5 @@
 using Quellmora.Chart;
+using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.History;
 using Quellmora.Sync;
@@ -62,12 +63,10 @@ public sealed class FolderSyncTests : IDisposable
 
         Assert.False(Fasting);
         Assert.Equal("button.play", _app.Button("btnPlayFasting").Picture?.Name);
-        Assert.Equal(PlayerControllerIdle, _app.Label("txtFastingDBCenter").Text);
+        Assert.Equal(PlayerController.IdleLabel, _app.Label("txtFastingDBCenter").Text);
         Assert.True(_app.Find("imgProgress").GetComponent<Toolkit.Widgets.Image>()!.FillAmount < 1f);
         Assert.Equal(2, _services.Log.Lines.Count(l => l == "Read fasting_data.json again: it was changed elsewhere"));
     }
-
-    private static string PlayerControllerIdle => Core.Controller.PlayerController.IdleLabel;
 
     [Fact]
     public void A_file_written_in_place_is_read_once_the_folder_is_quiet_so_its_half_is_never_taken_for_damage()
@@ -193,7 +192,7 @@ public sealed class FolderSyncTests : IDisposable
 
         Assert.True(Fasting);
         Assert.Equal(["03.03.25", "06.03.25"], _app.Controller.FastingRecords.Select(r => r.key));
-        _app.Run(Core.Controller.PlayerController.SaveRetrySeconds + 1);
+        _app.Run(PlayerController.SaveRetrySeconds + 1);
         Assert.False(_app.Controller.FastingFile.HasUnsaved);
         Assert.StartsWith("""[{"key":"03.03.25","dateStart":"03.03.2025 20:00","dateFinish":"04.03.2025 12:00"},{"key":"06.03.25","dateStart":"06.03.2025 13:00",""", File.ReadAllText(_services.FastingFile), StringComparison.Ordinal);
     }

@@ -14,7 +14,7 @@ public static class DataFileNames
 
     /// <summary>
     /// True when <paramref name="name"/> is one of the files the app keeps in the data folder (the two data files,
-    /// the log, the lock of older versions, the folder of kept-aside copies) or a copy of one set aside or being
+    /// the log, the lock where there is no runtime folder, the folder of kept-aside copies) or a copy of one set aside or being
     /// written ("fasting_data.json.unreadable-...", ".syncthing.fasting_data.json.1-1.tmp").
     /// </summary>
     public static bool IsOwn(string name)
