@@ -96,7 +96,7 @@ for (var t = 0; t < trials; t++)
 clock.Stop();
 
 var size = File.Exists(path) ? new FileInfo(path).Length : 0;
-var leftovers = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
+var leftovers = RecordFiles.TempFiles(Path.Combine(folder, "fasting_data.json")).Count;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
     kill-point harness{(direct ? " (control: saves written in place)" : "")}: {trials} kills during saves of a {records}-record file ({size / 1024} KiB), one save {saveMs:0} ms
       complete states after a kill: {complete}

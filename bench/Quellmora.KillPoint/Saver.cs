@@ -14,7 +14,7 @@ internal static class Saver
         DataFolderLock held;
         try
         {
-            held = DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
+            held = DataFolderLock.Take(PosixFileSystem.Instance, folder, DataFolder.RuntimeFolder(Environment.GetEnvironmentVariable));
         }
         catch (DataFolderInUseException)
         {
@@ -23,10 +23,10 @@ internal static class Saver
         using (held)
         {
             var log = new QuietLog();
-            var stale = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
+            var stale = RecordFiles.TempFiles(Path.Combine(folder, "fasting_data.json")).Count;
             var file = RecordFiles.FastingFile(PosixFileSystem.Instance, Path.Combine(folder, "fasting_data.json"), log, TimeProvider.System);
             var start = file.Open();
-            var left = Directory.GetFiles(folder, "fasting_data.json.tmp*").Length;
+            var left = RecordFiles.TempFiles(Path.Combine(folder, "fasting_data.json")).Count;
             var version = start.Count == count && start[0].dateFinish is { } finish && StoredTime.TryParse(finish, out var at)
                 ? (long)(at - new DateTime(2025, 1, 1)).TotalMinutes
                 : 0;

@@ -11,9 +11,9 @@ public sealed class Launches : IDisposable
     private readonly List<TestServices> _services = [];
 
     /// <summary>New test services whose wall clock stands at <paramref name="localNow"/>, for a test that prepares files or the clock before the app starts.</summary>
-    public TestServices Services(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
+    public TestServices Services(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null)
     {
-        var services = new TestServices(localNow, zone, dataFolder, settings);
+        var services = new TestServices(localNow, zone, dataFolder, settings, watcher, runtimeFolder);
         _services.Add(services);
         return services;
     }

@@ -25,17 +25,23 @@ public sealed class TestServices : IDisposable
     /// <param name="zone">The time zone of the wall clock.</param>
     /// <param name="dataFolder">An existing folder to keep the data in, left in place afterwards; null for a temporary one.</param>
     /// <param name="settings">The build's settings and run options; the defaults when null.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null)
+    /// <param name="watcher">The notices of changes in the data folder; none when null (the app then looks once a minute).</param>
+    /// <param name="runtimeFolder">The runtime folder the folder's lock lies in; in the data folder when null, so tests leave nothing in the user's runtime folder.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null)
     {
+        FolderWatcher = watcher ?? NoFolderWatch.Instance;
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
         DataFolder = dataFolder ?? _ownFolder!.Path;
-        FolderLock = DataFolderLock.Take(FileSystem, DataFolder);
+        FolderLock = DataFolderLock.Take(FileSystem, DataFolder, runtimeFolder);
         Clock = SceneClock.AtLocal(localNow, zone ?? TimeZoneInfo.Utc);
         Services = With(Random, settings ?? new AppSettings());
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The notices of changes in the data folder that the app gets.</summary>
+    public IFolderWatcher FolderWatcher { get; }
 
     /// <summary>The hold on the data folder, released by <see cref="Dispose"/>.</summary>
     public DataFolderLock FolderLock { get; }
@@ -84,6 +90,7 @@ public sealed class TestServices : IDisposable
         Clipboard = Desktop,
         Quit = () => QuitCount++,
         Notifier = Notifier,
+        FolderWatcher = FolderWatcher,
         Settings = settings ?? Services.Settings,
     };
 

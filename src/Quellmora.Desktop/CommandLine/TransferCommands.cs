@@ -43,7 +43,7 @@ public static class TransferCommands
         try
         {
             // The app's own hold on the folder: while it runs, its saves and this merge would undo each other.
-            using var hold = DataFolderLock.Take(PosixFileSystem.Instance, dataFolder);
+            using var hold = DataFolderLock.Take(PosixFileSystem.Instance, dataFolder, DataFolder.RuntimeFolder(Environment.GetEnvironmentVariable));
             if (hold.Problem is { } lockProblem)
             {
                 error.WriteLine($"Quellmora: cannot lock the data folder {dataFolder}: {lockProblem}");

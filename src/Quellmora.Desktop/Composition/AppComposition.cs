@@ -27,6 +27,7 @@ public sealed class AppComposition
         Log = log;
         Clock = clock;
         Random = random;
+        FolderWatcher = new SystemFolderWatcher(log);
         Services = new AppServices
         {
             DataFolder = dataFolder,
@@ -41,6 +42,7 @@ public sealed class AppComposition
             Clipboard = new WindowClipboard(),
             Quit = () => QuitRequested = true,
             Notifier = notifier,
+            FolderWatcher = FolderWatcher,
             Settings = new AppSettings
             {
                 Language = LanguageOf(options),
@@ -82,6 +84,9 @@ public sealed class AppComposition
 
     public Scene Scene { get; }
 
+    /// <summary>The notices of changes in the data folder, which the window also nudges when it comes to the front.</summary>
+    public SystemFolderWatcher FolderWatcher { get; }
+
     /// <summary>Where the host plugs in its frame capture.</summary>
     public ScreenCaptureSlot ScreenCapture { get; } = new();
 
@@ -119,11 +124,13 @@ public sealed class AppComposition
         if (problem is not null)
             throw new CommandLineException($"cannot use the data folder {folder}: {problem}");
         // Before anything reads or writes in the folder: a second app must leave the first one's files alone.
-        var folderLock = DataFolderLock.Take(PosixFileSystem.Instance, folder);
+        var folderLock = DataFolderLock.Take(PosixFileSystem.Instance, folder, Desktop.Services.DataFolder.RuntimeFolder(environment ?? Environment.GetEnvironmentVariable));
         var log = new FileDebugLog(Path.Combine(folder, FileDebugLog.FileName), error);
         // Only a folder that takes no new file is used without the lock.
         if (folderLock.Problem is { } lockProblem)
             log.Log($"Could not lock the data folder ({lockProblem}); nothing can be saved there either");
+        if (folderLock.RemovedOldLock)
+            log.Note($"Removed the lock file {DataFolderLock.FileName} that an older version left in the data folder; the lock is {folderLock.Path}");
         return new DataFolderClaim(folder, folderLock, log);
     }
 

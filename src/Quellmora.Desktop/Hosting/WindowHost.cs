@@ -193,6 +193,9 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         {
             _mustDraw = true;
         }
+        // Back at the window, the user expects what changed elsewhere meanwhile (a sync, an import) on screen.
+        if (focused && !_wasFocused)
+            _app.FolderWatcher.Nudge();
         _lastFit = fit;
         _wasFocused = focused;
         _wasMinimized = minimized;

@@ -24,6 +24,17 @@ public static class DataFolder
     }
 
     /// <summary>
+    /// The user's runtime folder, where the data folder's lock goes: <c>$XDG_RUNTIME_DIR</c> when it is set to an
+    /// absolute path; null otherwise (the lock then lies in the data folder).
+    /// </summary>
+    public static string? RuntimeFolder(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var runtime = environment("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && Path.IsPathRooted(runtime) ? runtime : null;
+    }
+
+    /// <summary>
     /// Creates the folder when missing; the failure's text when it cannot be made. A folder that exists but
     /// takes no new file is no error: the app then runs with the data it can read and shows that it cannot save.
     /// </summary>

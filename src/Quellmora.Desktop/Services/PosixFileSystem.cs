@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mono.Unix.Native;
 using Quellmora.Core.Records;
 using Quellmora.Platform;
@@ -6,8 +7,9 @@ namespace Quellmora.Desktop.Services;
 
 /// <summary>
 /// The file system through the POSIX calls that Mono.Unix offers: stat (links followed) tells a FIFO, a device
-/// or a socket from a regular file without opening it, and fsync on a folder flushes its entries. Where those
-/// calls are missing (Windows), a path is a folder, a file or nothing, and folders are not flushed.
+/// or a socket from a regular file without opening it and gives a file's device, inode, length and time, and
+/// fsync on a folder flushes its entries. Where those calls are missing (Windows), a path is a folder, a file or
+/// nothing, a file's state is its length and time, and folders are not flushed.
 /// </summary>
 public sealed class PosixFileSystem : IFileSystem
 {
@@ -36,6 +38,68 @@ public sealed class PosixFileSystem : IFileSystem
             _ => FileKind.Special,
         };
     }
+
+    public FileStamp? StampOf(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!_missing)
+        {
+            try
+            {
+                if (Syscall.stat(path, out var status) != 0)
+                    return null;
+                var ticks = (status.st_mtime * TimeSpan.TicksPerSecond) + (status.st_mtime_nsec / 100);
+                return new FileStamp((long)status.st_dev, (long)status.st_ino, status.st_size, ticks);
+            }
+            catch (Exception e) when (IsMissingLibrary(e))
+            {
+                _missing = true;
+            }
+        }
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? new FileStamp(0, 0, info.Length, info.LastWriteTimeUtc.Ticks) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public string RealPath(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var full = Path.GetFullPath(folder);
+        if (_missing)
+            return full;
+        try
+        {
+            var resolved = realpath(System.Text.Encoding.UTF8.GetBytes(full + "\0"), IntPtr.Zero);
+            // A link that cannot be read (or a loop of them): the path as given still names one lock.
+            if (resolved == IntPtr.Zero)
+                return full;
+            try
+            {
+                return Marshal.PtrToStringUTF8(resolved) ?? full;
+            }
+            finally
+            {
+                free(resolved);
+            }
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            _missing = true;
+        }
+        return full;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr realpath(byte[] path, IntPtr resolved);
+
+    [DllImport("libc")]
+    private static extern void free(IntPtr pointer);
 
     public void FlushFolder(string folder)
     {

@@ -55,6 +55,8 @@ public static class AppScene
         var rewarded = RewardedAdOverlay.Build(root);
         // Over every screen and sheet, wherever the user is when a save fails.
         var saveNotice = SaveNoticeBar.Build(root);
+        // After the controller, whose creation reads the files it then keeps in step.
+        var folderSync = FolderSyncObject.Build(root, services);
 
         // The panels and sheets ease in and out; what they do changes at the press.
         ScreenMotion.Ease(
@@ -80,5 +82,6 @@ public static class AppScene
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, controller.SaveNotice);
+        FolderSyncObject.Wire(folderSync, pc, controller.Files, saveNotice, fasting.Slider, history.Sheet, graph.Chart.Graph);
     }
 }

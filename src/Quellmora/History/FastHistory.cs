@@ -90,6 +90,13 @@ public sealed class FastHistory : Component, IKeyHandler
             Scene.Pointer.SetFocus(null);
     }
 
+    /// <summary>The fasting file changed elsewhere: an open sheet shows the fasts as they now stand, where it was scrolled.</summary>
+    public void FollowFile()
+    {
+        if (SceneObject.ActiveSelf && Pc is { } pc)
+            Reload(fromTop: false, pc.FastingRecords);
+    }
+
     /// <summary>Opens the editor on fast <paramref name="index"/> of the list.</summary>
     public void EditRow(int index)
     {

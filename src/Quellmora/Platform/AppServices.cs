@@ -29,6 +29,9 @@ public sealed class AppServices
     /// <summary>The clipboard; nothing by default.</summary>
     public IClipboard Clipboard { get; init; } = NoDesktop.Instance;
 
+    /// <summary>Notices of changes in the data folder made elsewhere; none by default (the app then looks once a minute).</summary>
+    public IFolderWatcher FolderWatcher { get; init; } = NoFolderWatch.Instance;
+
     /// <summary>Ends the app.</summary>
     public required Action Quit { get; init; }
 

@@ -128,12 +128,12 @@ public static class RecordMerge
         return outcome;
     }
 
-    private static bool SameFast(BD_Fasting a, BD_Fasting b) =>
+    internal static bool SameFast(BD_Fasting a, BD_Fasting b) =>
         a.dateStart == b.dateStart && (RunningFast.HasNoEnd(a) ? RunningFast.HasNoEnd(b) : a.dateFinish == b.dateFinish);
 
     // Keys name days; two spellings of one day ("5.3.25", "05.03.25") are the same day. A key that names no day
     // matches only itself.
-    private static string Day(string? key) =>
+    internal static string Day(string? key) =>
         DayKey.TryParse(key, out var date) ? date.ToString("O", System.Globalization.CultureInfo.InvariantCulture) : "?" + key;
 
     // The first record of each day, as a lookup from the day to its place in the list.

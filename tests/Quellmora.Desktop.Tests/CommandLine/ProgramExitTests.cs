@@ -61,7 +61,8 @@ public sealed class ProgramExitTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "fasting_data.json.tmp"), "the first app's own");
         var script = Path.Combine(_temp, "s.qms");
         File.WriteAllText(script, "wait 0.1\n");
-        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder);
+        // Held in the folder itself, as where there is no runtime folder or by an older version: refused either way.
+        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder, runtimeFolder: null);
         var before = Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray();
 
         var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", folder]);
@@ -71,6 +72,26 @@ public sealed class ProgramExitTests : IDisposable
         Assert.Equal("Quellmora: already running with this data folder", error.Trim());
         Assert.Equal(before, Directory.GetFiles(folder).Order(StringComparer.Ordinal).ToArray());
         Assert.False(File.Exists(Path.Combine(folder, "debug.log")));
+    }
+
+    [Fact]
+    public void A_launch_through_another_path_to_a_held_folder_is_refused_by_the_lock_in_the_runtime_folder()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(_temp, "synced")).FullName;
+        var runtime = Directory.CreateDirectory(Path.Combine(_temp, "run")).FullName;
+        var link = Path.Combine(_temp, "link");
+        Directory.CreateSymbolicLink(link, folder);
+        var script = Path.Combine(_temp, "s.qms");
+        File.WriteAllText(script, "wait 0.1\n");
+        using var held = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, folder, runtime);
+
+        var (exit, _, error) = ProcessRunner.Run(
+            ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), "--script", script, "--headless", "--data-dir", link],
+            variables: new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtime });
+
+        Assert.Equal(2, exit);
+        Assert.Equal("Quellmora: already running with this data folder", error.Trim());
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
     }
 
     [Theory]
@@ -84,7 +105,8 @@ public sealed class ProgramExitTests : IDisposable
         File.WriteAllText(file, option == "--script" ? "wait 0.1\n" : "day,kg\r\n2025-03-05,80.0\r\n");
         string[] rest = option == "--script" ? ["--headless"] : [];
 
-        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), option, file, .. rest, "--data-dir", folder]);
+        // Without a runtime folder the lock lies in the data folder.
+        var (exit, output, error) = ProcessRunner.Run(ProcessRunner.DotnetHost, [ProcessRunner.InBin("Quellmora.Desktop.dll"), option, file, .. rest, "--data-dir", folder], unsetVariables: ["XDG_RUNTIME_DIR"]);
 
         Assert.Equal(2, exit);
         Assert.Equal(string.Empty, output);

@@ -18,7 +18,7 @@ public sealed class SecondLaunchTests : IDisposable
     public SecondLaunchTests()
     {
         File.WriteAllText(_data.File("fasting_data.json"), "[]");
-        _held = DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _data.Path);
+        _held = DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _data.Path, runtimeFolder: null);
     }
 
     public void Dispose()

@@ -104,7 +104,7 @@ public sealed class TransferProgramTests : IDisposable
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Quellmora: " + file, line, StringComparison.Ordinal);
         Assert.Contains(problem, line, StringComparison.Ordinal);
-        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(_temp.File("data")).Select(Path.GetFileName));
+        Assert.All(Directory.GetFileSystemEntries(_temp.File("data")), entry => Assert.Equal(DataFolderLock.FileName, Path.GetFileName(entry)));
     }
 
     [SkippableTheory]
@@ -153,7 +153,7 @@ public sealed class TransferProgramTests : IDisposable
     {
         Directory.CreateDirectory(_temp.File("data"));
         File.WriteAllText(_temp.File("in.csv"), "day,kg\r\n2025-03-05,80.0\r\n");
-        using var app = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _temp.File("data"));
+        using var app = Quellmora.Platform.DataFolderLock.Take(Quellmora.Desktop.Services.PosixFileSystem.Instance, _temp.File("data"), runtimeFolder: null);
 
         var (code, output, error) = Program("--import", _temp.File("in.csv"));
 

@@ -85,13 +85,133 @@ public sealed class RecordFileTests : IDisposable
     {
         File.WriteAllText(FastingPath, "[]");
         File.WriteAllText(FastingPath + ".tmp", "older version's");
-        File.WriteAllText(FastingPath + RecordFiles.TempMark + "4242-7", "killed save");
+        File.WriteAllText(FastingPath + ".tmp-4242-7", "older version's killed save");
+        File.WriteAllText(_folder.File(".syncthing.fasting_data.json.4242-7.tmp"), "killed save");
+        File.WriteAllText(_folder.File(".syncthing.fasting_data.json.tmp"), "the sync engine's own");
         File.WriteAllText(FastingPath + ".tmpl", "not ours");
-        File.WriteAllText(_folder.File("weight_data.json.tmp-1-1"), "the other file's");
+        File.WriteAllText(_folder.File(".syncthing.weight_data.json.1-1.tmp"), "the other file's");
 
         Fasting().Open();
 
-        Assert.Equal(["fasting_data.json", "fasting_data.json.tmpl", "weight_data.json.tmp-1-1"], _folder.Names());
+        Assert.Equal([".syncthing.fasting_data.json.tmp", ".syncthing.weight_data.json.1-1.tmp", "fasting_data.json", "fasting_data.json.tmpl"], _folder.Names());
+    }
+
+    [Theory]
+    [InlineData(".syncthing.fasting_data.json.4242-7.tmp", true)]
+    [InlineData("fasting_data.json.tmp", true)]
+    [InlineData("fasting_data.json.tmp-4242-7", true)]
+    [InlineData(".syncthing.fasting_data.json.tmp", false)]
+    [InlineData(".syncthing.fasting_data.json.42-.tmp", false)]
+    [InlineData(".syncthing.fasting_data.json.a-1.tmp", false)]
+    [InlineData(".syncthing.fasting_data.json.1-1.tmp.tmp", false)]
+    [InlineData("fasting_data.json.tmpl", false)]
+    [InlineData(".syncthing.weight_data.json.1-1.tmp", false)]
+    public void Only_the_temporary_names_of_saves_count_as_the_saves_own(string entry, bool ours)
+    {
+        Assert.Equal(ours, RecordFiles.IsTempOf(entry, "fasting_data.json"));
+    }
+
+    [Fact]
+    public void A_save_writes_under_a_hidden_name_the_sync_engine_never_syncs_and_leaves_nothing_beside_the_file()
+    {
+        var names = new NamesAtTheRename(FastingPath);
+
+        RecordFiles.FastingFile(names, FastingPath, _log, _clock).Update(list => Add(list, "06.03.25"));
+
+        Assert.Matches(@"^\.syncthing\.fasting_data\.json\.[0-9]+-[0-9]+\.tmp$", Assert.Single(names.Temps));
+        Assert.Equal(["fasting_data.json"], _folder.Names());
+    }
+
+    [Fact]
+    public void A_change_from_elsewhere_is_told_from_the_apps_own_saves_even_at_the_same_length_and_time()
+    {
+        File.WriteAllText(FastingPath, TwoFasts);
+        var file = Fasting();
+        file.Open();
+        Assert.False(file.ChangedElsewhere);
+        file.Update(list => Add(list, "06.03.25"));
+        Assert.False(file.ChangedElsewhere);
+
+        // What an engine does: the other machine's file, written beside it and renamed over it, its time kept.
+        var other = _folder.File("incoming");
+        File.Copy(FastingPath, other);
+        File.SetLastWriteTimeUtc(other, File.GetLastWriteTimeUtc(FastingPath));
+        File.Move(other, FastingPath, overwrite: true);
+
+        Assert.True(file.ChangedElsewhere);
+        file.Load();
+        Assert.False(file.ChangedElsewhere);
+        File.Delete(FastingPath);
+        Assert.True(file.ChangedElsewhere);
+    }
+
+    [Fact]
+    public void A_file_replaced_between_the_saves_read_and_its_rename_is_read_again_and_keeps_what_came()
+    {
+        File.WriteAllText(FastingPath, TwoFasts);
+        var incoming = """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"},{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":"06.03.2025 08:00"}]""";
+        var files = new ReplacedBeforeTheRename(FastingPath, incoming);
+        var file = RecordFiles.FastingFile(files, FastingPath, _log, _clock);
+        file.Open();
+
+        file.Update(list => Add(list, "06.03.25"));
+
+        Assert.True(files.Replaced);
+        Assert.Equal(
+            """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"},{"key":"05.03.25","dateStart":"05.03.2025 20:00","dateFinish":"06.03.2025 08:00"},{"key":"06.03.25","dateStart":"06.03.2025 08:00","dateFinish":null}]""",
+            File.ReadAllText(FastingPath));
+        Assert.False(file.ChangedElsewhere);
+        Assert.Equal(["fasting_data.json"], _folder.Names());
+    }
+
+    /// <summary>The program's file system, noting the names of the temporary files a save looks at beside the file.</summary>
+    private sealed class NamesAtTheRename(string path) : IFileSystem
+    {
+        public List<string> Temps { get; } = [];
+
+        public FileKind KindOf(string at) => TestServices.FileSystem.KindOf(at);
+
+        public FileStamp? StampOf(string at)
+        {
+            if (at != path && Path.GetDirectoryName(at) == Path.GetDirectoryName(path) && File.Exists(at))
+                Temps.Add(Path.GetFileName(at));
+            return TestServices.FileSystem.StampOf(at);
+        }
+
+        public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
+
+        public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// The program's file system, except that another program replaces the file once, right before the save's rename
+    /// (at the save's last look at it, after its temporary file is written).
+    /// </summary>
+    private sealed class ReplacedBeforeTheRename(string path, string text) : IFileSystem
+    {
+        private bool _tempWritten;
+
+        public bool Replaced { get; private set; }
+
+        public FileKind KindOf(string at) => TestServices.FileSystem.KindOf(at);
+
+        public FileStamp? StampOf(string at)
+        {
+            if (at != path)
+                _tempWritten = true;
+            else if (_tempWritten && !Replaced)
+            {
+                Replaced = true;
+                var other = path + ".incoming";
+                File.WriteAllText(other, text);
+                File.Move(other, path, overwrite: true);
+            }
+            return TestServices.FileSystem.StampOf(at);
+        }
+
+        public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
+
+        public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);
     }
 
     [Fact]

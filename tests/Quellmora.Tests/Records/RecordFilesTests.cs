@@ -168,9 +168,9 @@ public sealed class RecordFilesTests : IDisposable
     {
         File.WriteAllText(FastingPath, "[]");
         Directory.CreateDirectory(FastingPath + ".tmp");
-        File.WriteAllText(FastingPath + RecordFiles.TempMark + "1-1", "left by a kill");
+        File.WriteAllText(_folder.File(".syncthing.fasting_data.json.1-1.tmp"), "left by a kill");
         if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(FastingPath + RecordFiles.TempMark + "1-1", UnixFileMode.UserRead);
+            File.SetUnixFileMode(_folder.File(".syncthing.fasting_data.json.1-1.tmp"), UnixFileMode.UserRead);
 
         RecordFiles.SaveFasting(TestServices.FileSystem, FastingPath, [new BD_Fasting { key = "05.03.25", dateStart = "05.03.2025 20:00" }]);
 
@@ -247,6 +247,10 @@ public sealed class RecordFilesTests : IDisposable
             }
             return kind;
         }
+
+        public FileStamp? StampOf(string at) => TestServices.FileSystem.StampOf(at);
+
+        public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 
         public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);
     }

@@ -22,12 +22,19 @@ public sealed partial class PlayerController
     /// </summary>
     public void AnalyzeWeightData()
     {
+        if (NewestWeightText() is { } newest)
+            pnlW_infWeight?.Text = newest;
+    }
+
+    /// <summary>The newest weight of the loaded records as the field shows it (the records sorted newest first); null when there is none.</summary>
+    private string? NewestWeightText()
+    {
         if (weightData.Count == 0)
-            return;
+            return null;
         DayKey.SortByDayNewestFirst(weightData);
         // A record whose key does not read names no day, so it cannot be the newest.
         var newest = weightData.FirstOrDefault(static w => DayKey.TryParse(w.key, out _)) ?? weightData[0];
-        pnlW_infWeight?.Text = WeightText.Format(newest.Weight_kg, CultureInfo.CurrentCulture);
+        return WeightText.Format(newest.Weight_kg, CultureInfo.CurrentCulture);
     }
 
     /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>

@@ -9,16 +9,20 @@ public static class DataFileNames
     /// <summary>The debug log.</summary>
     public const string DebugLog = "debug.log";
 
+    /// <summary>The folder inside the data folder where a sync engine's conflict copies go once merged.</summary>
+    public const string Conflicts = "conflicts";
+
     /// <summary>
     /// True when <paramref name="name"/> is one of the files the app keeps in the data folder (the two data files,
-    /// the log, the lock) or a copy of one set aside or being written ("fasting_data.json.tmp-...").
+    /// the log, the lock where there is no runtime folder, the folder of kept-aside copies) or a copy of one set aside or being
+    /// written ("fasting_data.json.unreadable-...", ".syncthing.fasting_data.json.1-1.tmp").
     /// </summary>
     public static bool IsOwn(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        foreach (var own in (ReadOnlySpan<string>)[Fasting, Weight, DebugLog, Platform.DataFolderLock.FileName])
+        foreach (var own in (ReadOnlySpan<string>)[Fasting, Weight, DebugLog, Platform.DataFolderLock.FileName, Conflicts])
         {
-            if (name == own || (name.StartsWith(own, StringComparison.Ordinal) && name[own.Length] == '.'))
+            if (name == own || (name.StartsWith(own, StringComparison.Ordinal) && name[own.Length] == '.') || RecordFiles.IsTempOf(name, own))
                 return true;
         }
         return false;

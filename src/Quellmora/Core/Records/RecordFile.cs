@@ -15,6 +15,11 @@ namespace Quellmora.Core.Records;
 /// start-up, as long as the file's length and time of writing are as they were then. Records keep the members this
 /// version does not know (<see cref="RecordExtras"/>), so an edit changes records in place to keep them.
 /// </para>
+/// <para>
+/// The file's state at the last read or write is kept, so that a change from elsewhere (a sync engine, an
+/// import, an editor) can be told from the app's own (<see cref="ChangedElsewhere"/>); a save whose file
+/// changed between its read and its rename reads it again and applies its edits to the new text.
+/// </para>
 /// </summary>
 public sealed class RecordFile<T>
     where T : class, IDayKeyed
@@ -24,12 +29,16 @@ public sealed class RecordFile<T>
     private readonly Action<List<T>, ArrayBufferWriter<byte>> _write;
     // The file's bytes are made here at each save; kept, so a save allocates nothing in proportion to the file.
     private readonly ArrayBufferWriter<byte> _bytes = new();
+
+    // Reads and writes of one save before it writes whatever the file holds by then.
+    private const int WriteAttempts = 3;
     private readonly string _what;
     private readonly IDebugLog _log;
     private readonly TimeProvider _clock;
     private readonly List<Action<List<T>>> _unsaved = [];
     private string? _lastProblem;
     private int _failures;
+    private FileStamp? _seen;
 
     internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, IDebugLog log, TimeProvider clock)
     {
@@ -105,30 +114,46 @@ public sealed class RecordFile<T>
         return !HasUnsaved;
     }
 
+    /// <summary>
+    /// True when the file is not as this app last read or wrote it: another program changed, replaced, made or
+    /// removed it since. Only looks at the file's state; nothing is read.
+    /// </summary>
+    public bool ChangedElsewhere => _files.StampOf(Path) != _seen;
+
     /// <summary>Tries whether the folder takes a new file.</summary>
     public void CheckFolder() => FolderReadOnly = !RecordFiles.FolderIsWritable(Path);
 
     private List<T> TryWrite(bool retry)
     {
-        var list = ReadBase(retry, out var readable);
-        foreach (var edit in _unsaved)
-            edit(list);
-        DayKey.SortByDay(list);
-        if (!readable)
+        List<T> list;
+        // A file replaced between the read and the rename (an engine bringing the other machine's) is read again,
+        // so its records are not written over; the last try writes whatever came meanwhile.
+        for (var attempt = 1; ; attempt++)
         {
-            Failed("the file could not be read, so it is not written over");
-            return list;
-        }
-        try
-        {
-            _bytes.ResetWrittenCount();
-            _write(list, _bytes);
-            RecordFiles.Save(_files, Path, _bytes.WrittenSpan);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
-        {
-            Failed(e.Message);
-            return list;
+            list = ReadBase(retry, out var readable);
+            foreach (var edit in _unsaved)
+                edit(list);
+            DayKey.SortByDay(list);
+            if (!readable)
+            {
+                Failed("the file could not be read, so it is not written over");
+                return list;
+            }
+            try
+            {
+                _bytes.ResetWrittenCount();
+                _write(list, _bytes);
+                if (RecordFiles.SaveUnlessChanged(_files, Path, _bytes.WrittenSpan, attempt < WriteAttempts ? _seen : _files.StampOf(Path), out var written))
+                {
+                    _seen = written;
+                    break;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
+            {
+                Failed(e.Message);
+                return list;
+            }
         }
         if (_failures > 0)
             _log.Log($"Saved {_what} after {_failures} failed tries");
@@ -147,7 +172,11 @@ public sealed class RecordFile<T>
 
     private List<T> ReadBase(bool retry, out bool readable)
     {
+        // Looked at before the read: a change after it shows as a change at the next look.
+        _seen = _files.StampOf(Path);
         var result = RecordFiles.Read(_files, Path, _log, _clock, _read, retry);
+        if (result.Outcome == RecordReadOutcome.SetAside)
+            _seen = _files.StampOf(Path);
         readable = result.Outcome != RecordReadOutcome.Unavailable;
         Unavailable = !readable;
         if (result.Problem != _lastProblem && result.Problem is not null)

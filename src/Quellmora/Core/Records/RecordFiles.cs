@@ -19,8 +19,17 @@ namespace Quellmora.Core.Records;
 /// </summary>
 public static partial class RecordFiles
 {
-    /// <summary>What a temporary file's name adds to the data file's name, before a part unique to the save.</summary>
-    public const string TempMark = ".tmp-";
+    /// <summary>
+    /// How a temporary file's name starts, before the data file's name: the start of Syncthing's own temporary
+    /// files, which it never syncs (nor any name starting "~syncthing~"), with the leading point that hides it.
+    /// </summary>
+    public const string TempPrefix = ".syncthing.";
+
+    /// <summary>How a temporary file's name ends, after a part unique to the save.</summary>
+    public const string TempEnd = ".tmp";
+
+    // What the temporary names of earlier versions added to the data file's name: ".tmp", or ".tmp-" and a unique part.
+    private const string OldTempMark = ".tmp";
 
     // Strict: a text that has no UTF-8 form fails the save instead of being written with replacement marks.
     private static readonly UTF8Encoding _utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -92,7 +101,23 @@ public static partial class RecordFiles
         SaveAt(files, Path.GetFullPath(path), _utf8.GetBytes(text));
     }
 
-    private static void SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes)
+    private static void SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes) =>
+        SaveAt(files, target, bytes, check: false, expected: null, out _);
+
+    /// <summary>
+    /// Writes the file as <see cref="Save(IFileSystem, string, ReadOnlySpan{byte})"/> does, unless it changed since it was
+    /// read: when the file's state just before the rename is not <paramref name="expected"/> (null: no file), nothing
+    /// is replaced, the temporary file is removed and false comes back, for the caller to read it again. On
+    /// success <paramref name="written"/> is the state of the file written.
+    /// </summary>
+    internal static bool SaveUnlessChanged(IFileSystem files, string path, ReadOnlySpan<byte> bytes, FileStamp? expected, out FileStamp? written)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        return SaveAt(files, Target(path), bytes, check: true, expected, out written);
+    }
+
+    private static bool SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes, bool check, FileStamp? expected, out FileStamp? written)
     {
         FileKind kind = files.KindOf(target);
         if (kind is FileKind.Folder or FileKind.Special)
@@ -110,6 +135,10 @@ public static partial class RecordFiles
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            // A rename keeps the file, its length and its time: what the temporary file is now, the data file is after it.
+            written = files.StampOf(temp);
+            if (check && files.StampOf(target) != expected)
+                return false;
             File.Move(temp, target, overwrite: true);
             replaced = true;
         }
@@ -119,6 +148,7 @@ public static partial class RecordFiles
                 TryDelete(temp);
         }
         files.FlushFolder(folder);
+        return true;
     }
 
     /// <summary>
@@ -130,24 +160,8 @@ public static partial class RecordFiles
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
-        string target = Target(path);
-        string folder = Path.GetDirectoryName(target) ?? ".";
-        string name = Path.GetFileName(target);
-        IEnumerable<string> found;
-        try
+        foreach (string temp in TempFiles(path))
         {
-            found = Directory.EnumerateFiles(folder, name + ".tmp*").ToList();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        foreach (string temp in found)
-        {
-            string rest = Path.GetFileName(temp)[name.Length..];
-            // The fixed name of older versions, or this version's marked names; nothing else is touched.
-            if (rest != ".tmp" && !rest.StartsWith(TempMark, StringComparison.Ordinal))
-                continue;
             if (files.KindOf(temp) != FileKind.Regular)
                 continue;
             try
@@ -210,10 +224,53 @@ public static partial class RecordFiles
         return result.Records;
     }
 
+    /// <summary>
+    /// The temporary files that saves left beside the data file at <paramref name="path"/> (or the file a link
+    /// there leads to): this version's ".syncthing.NAME.PID-N.tmp", and "NAME.tmp" and "NAME.tmp-..." of earlier
+    /// ones. Syncthing's own temporary file of the name (".syncthing.NAME.tmp") is not among them.
+    /// </summary>
+    public static IReadOnlyList<string> TempFiles(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string target = Target(path);
+        string folder = Path.GetDirectoryName(target) ?? ".";
+        string name = Path.GetFileName(target);
+        try
+        {
+            return [.. Directory.EnumerateFiles(folder).Where(f => IsTempOf(Path.GetFileName(f), name))];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>True when <paramref name="entry"/> is the name of a save's temporary file for the data file <paramref name="name"/>.</summary>
+    public static bool IsTempOf(string entry, string name)
+    {
+        ArgumentNullException.ThrowIfNull(entry);
+        ArgumentNullException.ThrowIfNull(name);
+        if (entry.StartsWith(name, StringComparison.Ordinal))
+        {
+            var rest = entry.AsSpan(name.Length);
+            return rest.SequenceEqual(OldTempMark) || rest.StartsWith(OldTempMark + "-", StringComparison.Ordinal);
+        }
+        var head = TempPrefix.Length + name.Length + 1;
+        if (entry.Length <= head + TempEnd.Length || !entry.StartsWith(TempPrefix, StringComparison.Ordinal)
+            || !entry.AsSpan(TempPrefix.Length).StartsWith(name, StringComparison.Ordinal) || entry[head - 1] != '.'
+            || !entry.EndsWith(TempEnd, StringComparison.Ordinal))
+            return false;
+        // The part unique to the save: the process id, a dash and the save's number.
+        var unique = entry.AsSpan(head, entry.Length - head - TempEnd.Length);
+        var dash = unique.IndexOf('-');
+        return dash > 0 && dash < unique.Length - 1 && !unique[..dash].ContainsAnyExceptInRange('0', '9') && !unique[(dash + 1)..].ContainsAnyExceptInRange('0', '9');
+    }
+
     // The process id keeps two programs apart, the counter two saves of one.
     private static string TempName(string target) =>
-        target + TempMark + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
-        + Interlocked.Increment(ref _saves).ToString(CultureInfo.InvariantCulture);
+        Path.Combine(Path.GetDirectoryName(target) ?? ".", TempPrefix + Path.GetFileName(target) + "."
+            + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-"
+            + Interlocked.Increment(ref _saves).ToString(CultureInfo.InvariantCulture) + TempEnd);
 
     private static void TryDelete(string path)
     {

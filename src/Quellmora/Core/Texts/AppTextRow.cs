@@ -120,6 +120,12 @@ public static class AppTextRow
     /// <summary>The fasting panel's line under a refused start: another stored fast overlaps it or starts after it.</summary>
     public const int StartRefused = 39;
 
+    /// <summary>The notice after conflict copies of a sync engine were merged: "{0}" the records added, "{1}" those that differed and were kept aside.</summary>
+    public const int SyncMerged = 40;
+
+    /// <summary>The notice after a conflict copy that does not read was moved aside untouched.</summary>
+    public const int SyncDamaged = 41;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 40;
+    public const int Count = 42;
 }
