@@ -5,7 +5,10 @@ namespace Quellmora.Content.Kit;
 
 internal static partial class ControllerObject
 {
-    /// <summary>The controller's pictures and sounds, and the phase notifier's controller and the desktop's notifications.</summary>
+    /// <summary>
+    /// The controller's pictures and sounds; the phase notifier's and the reminder's controller and the desktop's
+    /// notifications; the plan's controller.
+    /// </summary>
     public static void Wire(ControllerParts controller, AppServices services)
     {
         ArgumentNullException.ThrowIfNull(controller);
@@ -19,5 +22,9 @@ internal static partial class ControllerObject
         pc.audioRabbitDance = controller.RabbitDance;
         controller.Notifier.pc = pc;
         controller.Notifier.Notifier = services.Notifier;
+        controller.Plans.Pc = pc;
+        controller.Reminder.Pc = pc;
+        controller.Reminder.Plans = controller.Plans;
+        controller.Reminder.Notifier = services.Notifier;
     }
 }

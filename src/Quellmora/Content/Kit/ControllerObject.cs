@@ -1,12 +1,16 @@
 using Quellmora.Core.Controller;
 using Quellmora.Fasting;
+using Quellmora.Plans;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.Kit;
 
-/// <summary>The object that carries the controller, with the two sounds it plays and the phase notifier; its wiring is beside it.</summary>
+/// <summary>
+/// The object that carries the controller, with the two sounds it plays, the phase notifier, the plan's settings
+/// and the reminder (always active, whatever screen shows); its wiring is beside it.
+/// </summary>
 internal static partial class ControllerObject
 {
     public static ControllerParts Build(SceneObject root, AppServices services)
@@ -15,6 +19,9 @@ internal static partial class ControllerObject
         var rayOfHope = Sound(pc.SceneObject, "audioRayOfHope", Art.Sounds.RayOfHope());
         var rabbitDance = Sound(pc.SceneObject, "audioRabbitDance", Art.Sounds.RabbitDance());
         var notifier = pc.SceneObject.AddComponent<PhaseNotifier>();
-        return new ControllerParts(pc, rayOfHope, rabbitDance, notifier);
+        // After the controller: its creation reads the records the plan's creation then counts with.
+        var plans = pc.SceneObject.AddComponent<PlanSettings>();
+        var reminder = pc.SceneObject.AddComponent<StartReminder>();
+        return new ControllerParts(pc, rayOfHope, rabbitDance, notifier, plans, reminder);
     }
 }

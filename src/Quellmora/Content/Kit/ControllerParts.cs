@@ -1,8 +1,9 @@
 using Quellmora.Core.Controller;
 using Quellmora.Fasting;
+using Quellmora.Plans;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Kit;
 
-/// <summary>The controller, the sound sources and the phase notifier on its object.</summary>
-internal sealed record ControllerParts(PlayerController Pc, SoundSource RayOfHope, SoundSource RabbitDance, PhaseNotifier Notifier);
+/// <summary>The controller, the sound sources, the phase notifier, the plan's settings and the reminder on its object.</summary>
+internal sealed record ControllerParts(PlayerController Pc, SoundSource RayOfHope, SoundSource RabbitDance, PhaseNotifier Notifier, PlanSettings Plans, StartReminder Reminder);

@@ -66,7 +66,7 @@ public sealed partial class PlayerController
         }
         var wasRunning = fl_fasting;
         fl_fasting = true;
-        LiveWindow = FastingWindow.From(StoredInstants.Start(open) ?? Now());
+        LiveWindow = FastingWindow.From(StoredInstants.Start(open) ?? Now(), FastGoal.Of(open));
         CalculateFastingPercentage();
         if (wasRunning)
             WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);

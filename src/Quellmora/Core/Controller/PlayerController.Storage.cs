@@ -26,12 +26,12 @@ public sealed partial class PlayerController
         {
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
-            LiveWindow = FastingWindow.From(StoredInstants.Start(running) ?? Now());
+            LiveWindow = FastingWindow.From(StoredInstants.Start(running) ?? Now(), FastGoal.Of(running));
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;
         }
-        LiveWindow = FastingWindow.From(Now());
+        LiveWindow = FastingWindow.From(Now(), _planLength);
         Fasting_STOP();
     }
 }

@@ -6,17 +6,20 @@ public static class DataFileNames
     public const string Fasting = "fasting_data.json";
     public const string Weight = "weight_data.json";
 
+    /// <summary>The plan and the reminder; missing until the user changes one of them.</summary>
+    public const string Settings = "settings.json";
+
     /// <summary>The debug log.</summary>
     public const string DebugLog = "debug.log";
 
     /// <summary>
     /// True when <paramref name="name"/> is one of the files the app keeps in the data folder (the two data files,
-    /// the log, the lock) or a copy of one set aside or being written ("fasting_data.json.tmp-...").
+    /// the settings, the log, the lock) or a copy of one set aside or being written ("fasting_data.json.tmp-...").
     /// </summary>
     public static bool IsOwn(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        foreach (var own in (ReadOnlySpan<string>)[Fasting, Weight, DebugLog, Platform.DataFolderLock.FileName])
+        foreach (var own in (ReadOnlySpan<string>)[Fasting, Weight, Settings, DebugLog, Platform.DataFolderLock.FileName])
         {
             if (name == own || (name.StartsWith(own, StringComparison.Ordinal) && name[own.Length] == '.'))
                 return true;

@@ -65,7 +65,7 @@ public static partial class RecordFiles
     private static RecordRead<T> Unavailable<T>(string path, string problem) =>
         new([], RecordReadOutcome.Unavailable, "Data file " + path + " " + problem + "; left as it is, and changes to it are not saved");
 
-    private static byte[] ReadBounded(string path)
+    internal static byte[] ReadBounded(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (stream.Length > MaxBytes)
@@ -91,7 +91,8 @@ public static partial class RecordFiles
         }
     }
 
-    private static string FreeAsideName(string path, TimeProvider clock)
+    /// <summary>The name a file that cannot be used is moved aside to: "NAME.unreadable-yyyyMMdd-HHmmss", with "-N" while that is taken.</summary>
+    internal static string FreeAsideName(string path, TimeProvider clock)
     {
         string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string first = path + ".unreadable-" + stamp;

@@ -111,6 +111,54 @@ public static class AppTextRow
     /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
     public const int NoEnd = 36;
 
+    /// <summary>The figures' first line while a fast or the plan is not 16:8: as <see cref="StatsCounts"/>, with fasts that reached their goal ({1}).</summary>
+    public const int StatsCountsGoal = 37;
+
+    /// <summary>The figures' third line while a fast or the plan is not 16:8: the days in a row whose fast reached its goal ({0}).</summary>
+    public const int StatsStreakGoal = 38;
+
+    /// <summary>The plan sheet's heading.</summary>
+    public const int PlanTitle = 39;
+
+    /// <summary>The line over the plans, saying what their two numbers are.</summary>
+    public const int PlanHint = 40;
+
+    /// <summary>The caption of the plan of one's own length.</summary>
+    public const int PlanCustom = 41;
+
+    /// <summary>The line over the pickers of one's own length.</summary>
+    public const int PlanCustomHint = 42;
+
+    /// <summary>The reminder's switch while it is on, and while it is off.</summary>
+    public const int ReminderOn = 43;
+
+    public const int ReminderOff = 44;
+
+    /// <summary>The reminder's notification.</summary>
+    public const int ReminderText = 45;
+
+    /// <summary>The reminder notification's action, which starts a fast.</summary>
+    public const int ReminderAction = 46;
+
+    /// <summary>The status item's tooltip: the time fasted ({0}), the time left ({0}), or that the goal is reached.</summary>
+    public const int StatusElapsed = 47;
+
+    public const int StatusRemaining = 48;
+
+    public const int StatusGoalReached = 49;
+
+    /// <summary>The status item's tooltip while no fast runs, with the plan's name ({0}).</summary>
+    public const int StatusIdleTip = 50;
+
+    /// <summary>The status item's menu: start or stop the fast, show the window, quit.</summary>
+    public const int StatusStart = 51;
+
+    public const int StatusStop = 52;
+
+    public const int StatusShowWindow = 53;
+
+    public const int StatusQuit = 54;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 37;
+    public const int Count = 55;
 }

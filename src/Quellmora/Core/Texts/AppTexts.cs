@@ -51,6 +51,7 @@ public static partial class AppTexts
             "Спасибо, что поддерживаете Quellmora!");
         AddTransfer(t);
         AddShare(t);
+        AddPlans(t);
         Row(t, AppTextRow.WeightReopen,
             "Not saved: open the panel again to save this weight",
             "Nicht gespeichert: Öffne das Fenster erneut, um dieses Gewicht zu speichern",
