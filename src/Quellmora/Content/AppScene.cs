@@ -6,6 +6,7 @@ using Quellmora.Content.History;
 using Quellmora.Content.Kit;
 using Quellmora.Content.Languages;
 using Quellmora.Content.MainMenu;
+using Quellmora.Content.Plans;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
@@ -39,6 +40,7 @@ public static class AppScene
         var flag = LanguageSheet.BuildFlagButton(main.Panel);
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
+        var plan = PlanSheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
         var graph = GraphPanel.Build(root, pc.Word, services);
         var rules = RulesPanel.Build(root, pc.Word);
@@ -62,6 +64,7 @@ public static class AppScene
         MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc);
         FastingPanel.Wire(fasting, pc);
         HistorySheet.Wire(history, fasting, pc, services);
+        PlanSheet.Wire(plan, fasting, controller);
         WeightPanel.Wire(weight, pc, adverts.Banner, services);
         GraphPanel.Wire(graph, pc);
         RulesPanel.Wire(rules);
