@@ -103,7 +103,7 @@ internal static class Program
         string? problem = null;
         try
         {
-            WindowHost.Open();
+            WindowHost.Open(hidden: options.Minimized);
         }
         catch (WindowUnavailableException e)
         {

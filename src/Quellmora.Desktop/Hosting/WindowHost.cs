@@ -61,12 +61,15 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private bool _wasFocused;
     private bool _wasMinimized;
     private double _lastPresent = double.NegativeInfinity;
+    // Started hidden (--minimized) until the status item answers: shown in the panel, or the window minimised.
+    private bool _hiddenUntilStatus;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null)
     {
         _app = app;
         if (!Raylib.IsWindowReady())
-            Open(width, height);
+            Open(width, height, app.Options.Minimized);
+        _hiddenUntilStatus = app.Options.Minimized;
         // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
         _wasFocused = Raylib.IsWindowFocused();
         var fontSet = new FontSet(fonts);
@@ -90,7 +93,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     /// is put together on another thread: the system's graphics take longer to set up than the app does.
     /// </summary>
     /// <exception cref="WindowUnavailableException">There is no display, or the window cannot be opened.</exception>
-    public static void Open(int width = DefaultWidth, int height = DefaultHeight)
+    public static void Open(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         // Raylib's start-up crashes when GLFW finds no display, so look before opening.
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()
@@ -100,7 +103,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             throw new WindowUnavailableException(NoWindow);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (hidden ? ConfigFlags.HiddenWindow : 0));
         Raylib.InitWindow(width, height, "Quellmora");
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException(NoWindow);
@@ -196,13 +199,48 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             InputPump.Pump(Scene, fit);
         _sound?.Update();
         _presenting = false;
-        Scene.Loop.Tick(seconds, () => Draw(fit));
+        FollowWindowRequests();
+        // A hidden window runs the app (notifications, the reminder, the status item) but draws nothing.
+        var hidden = Raylib.IsWindowHidden();
+        Scene.Loop.Tick(seconds, hidden ? null : () => Draw(fit));
         // Ending a drawn frame swaps it onto the screen and reads the next input; an undrawn one only reads input.
         if (_presenting)
             Raylib.EndDrawing();
         else
             Raylib.PollInputEvents();
         _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
+    }
+
+    /// <summary>
+    /// The window shown when the app asks (the status item's menu); a window started hidden stays so once the status
+    /// item is in the panel, and is shown minimised where there is no status area.
+    /// </summary>
+    private void FollowWindowRequests()
+    {
+        if (_app.TakeShowRequest())
+        {
+            _hiddenUntilStatus = false;
+            ShowWindow();
+            return;
+        }
+        if (!_hiddenUntilStatus)
+            return;
+        if (_app.StatusArea is StatusNotifierItem item && !item.Ready.IsCompleted)
+            return;
+        _hiddenUntilStatus = false;
+        if (_app.StatusArea is StatusNotifierItem { Registered: true })
+            return;
+        ShowWindow();
+        Raylib.MinimizeWindow();
+    }
+
+    private void ShowWindow()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (Raylib.IsWindowMinimized())
+            Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        _mustDraw = true;
     }
 
     /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>

@@ -7,7 +7,7 @@ internal static partial class ControllerObject
 {
     /// <summary>
     /// The controller's pictures and sounds; the phase notifier's and the reminder's controller and the desktop's
-    /// notifications; the plan's controller.
+    /// notifications; the plan's controller; the status item's feed and the desktop's status area.
     /// </summary>
     public static void Wire(ControllerParts controller, AppServices services)
     {
@@ -26,5 +26,8 @@ internal static partial class ControllerObject
         controller.Reminder.Pc = pc;
         controller.Reminder.Plans = controller.Plans;
         controller.Reminder.Notifier = services.Notifier;
+        controller.Status.Pc = pc;
+        controller.Status.Plans = controller.Plans;
+        controller.Status.Area = services.StatusArea;
     }
 }

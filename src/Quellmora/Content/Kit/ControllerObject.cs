@@ -9,7 +9,7 @@ namespace Quellmora.Content.Kit;
 
 /// <summary>
 /// The object that carries the controller, with the two sounds it plays, the phase notifier, the plan's settings
-/// and the reminder (always active, whatever screen shows); its wiring is beside it.
+/// the reminder and the status item's feed (always active, whatever screen shows); its wiring is beside it.
 /// </summary>
 internal static partial class ControllerObject
 {
@@ -22,6 +22,7 @@ internal static partial class ControllerObject
         // After the controller: its creation reads the records the plan's creation then counts with.
         var plans = pc.SceneObject.AddComponent<PlanSettings>();
         var reminder = pc.SceneObject.AddComponent<StartReminder>();
-        return new ControllerParts(pc, rayOfHope, rabbitDance, notifier, plans, reminder);
+        var status = pc.SceneObject.AddComponent<FastStatusFeed>();
+        return new ControllerParts(pc, rayOfHope, rabbitDance, notifier, plans, reminder, status);
     }
 }
