@@ -28,6 +28,8 @@ public class CommandLineParserTests
         Assert.Equal(new CommandLineOptions { ExportDir = "out" }, CommandLineParser.Parse(["--export", "out"]));
         Assert.True(CommandLineParser.Parse(["--install"]).IsCommand);
         Assert.True(CommandLineParser.Parse(["--uninstall"]).Uninstall);
+        Assert.Equal(new CommandLineOptions { Install = true, Autostart = true }, CommandLineParser.Parse(["--install", "--autostart"]));
+        Assert.Equal(new CommandLineOptions { Minimized = true }, CommandLineParser.Parse(["--minimized"]));
         Assert.Equal(new CommandLineOptions(), CommandLineParser.Parse([]));
     }
 
@@ -52,6 +54,9 @@ public class CommandLineParserTests
     [InlineData("--export, --import, --install and --uninstall are used one at a time", "--export", "d", "--import", "f.csv")]
     [InlineData("--export, --import, --install and --uninstall are used one at a time", "--install", "--uninstall")]
     [InlineData("--export, --import, --install and --uninstall do not open the app", "--import", "f.csv", "--script", "s.qms")]
+    [InlineData("--export, --import, --install and --uninstall do not open the app", "--install", "--minimized")]
+    [InlineData("--autostart needs --install", "--autostart")]
+    [InlineData("--autostart needs --install", "--uninstall", "--autostart")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
