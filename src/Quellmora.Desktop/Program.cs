@@ -169,9 +169,9 @@ internal static class Program
         try
         {
             if (byUser)
-                opened = WindowHost.OpenRemembered(saved);
+                opened = WindowHost.OpenRemembered(saved, hidden: options.Minimized);
             else
-                WindowHost.Open();
+                WindowHost.Open(hidden: options.Minimized);
         }
         catch (WindowUnavailableException e)
         {

@@ -42,6 +42,12 @@ public sealed record CommandLineOptions
     /// <summary>Write the desktop entry and the icons, then exit.</summary>
     public bool Install { get; init; }
 
+    /// <summary>With <see cref="Install"/>: also start the app with the session, minimised.</summary>
+    public bool Autostart { get; init; }
+
+    /// <summary>Start with the window hidden (the status item shows the fast), or minimised where there is no status area.</summary>
+    public bool Minimized { get; init; }
+
     /// <summary>Remove what <see cref="Install"/> wrote, then exit.</summary>
     public bool Uninstall { get; init; }
 

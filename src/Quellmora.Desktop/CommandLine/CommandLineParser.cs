@@ -23,7 +23,9 @@ public static class CommandLineParser
                             1 when one fails, 2 on an error in the script
           --headless        with --script: run without a window (nothing is drawn)
           --smoke           show the smoke scene, which exercises the drawing, instead of the app
-          --no-notify       send no desktop notifications while a fast runs
+          --no-notify       send no desktop notifications (phases, reminder)
+          --minimized       start with the window hidden and the fast in the panel's status area
+                            (a minimised window where the desktop has no status area)
           --export DIR      write fasts.csv and weights.csv into DIR (made when missing) and exit: 0, or 1
                             when a stored record that names no day or time had to be left out
           --import FILE     merge a fasts or a weights CSV file into the data files and exit: 0 when every
@@ -31,6 +33,7 @@ public static class CommandLineParser
                             or a data file cannot be read or written
           --replace         with --import: a different record for a stored day replaces the stored one
           --install         add the app to the desktop's menu (a desktop entry and icons for this program)
+          --autostart       with --install: also start the app, minimised, when the session starts
           --uninstall       remove what --install wrote
           --ads-fail        make every advert load fail (the house adverts stand in for a network)
           --help            show this text
@@ -68,6 +71,8 @@ public static class CommandLineParser
                 "--import" => options with { ImportFile = Value() },
                 "--replace" => options with { Replace = true },
                 "--install" => options with { Install = true },
+                "--autostart" => options with { Autostart = true },
+                "--minimized" => options with { Minimized = true },
                 "--uninstall" => options with { Uninstall = true },
                 "--ads-fail" => options with { AdsFail = true },
                 "--help" or "-h" => options with { Help = true },
@@ -79,11 +84,13 @@ public static class CommandLineParser
             throw new CommandLineException("--headless needs --script FILE");
         if (options.Replace && options.ImportFile is null)
             throw new CommandLineException("--replace needs --import FILE");
+        if (options.Autostart && !options.Install)
+            throw new CommandLineException("--autostart needs --install");
         var commands = (options.ExportDir is null ? 0 : 1) + (options.ImportFile is null ? 0 : 1) + (options.Install ? 1 : 0) + (options.Uninstall ? 1 : 0);
         if (commands > 1)
             throw new CommandLineException("--export, --import, --install and --uninstall are used one at a time");
-        if (commands == 1 && (options.ScriptFile is not null || options.Smoke))
-            throw new CommandLineException("--export, --import, --install and --uninstall do not open the app: leave out --script and --smoke");
+        if (commands == 1 && (options.ScriptFile is not null || options.Smoke || options.Minimized))
+            throw new CommandLineException("--export, --import, --install and --uninstall do not open the app: leave out --script, --smoke and --minimized");
         return options;
     }
 

@@ -15,13 +15,15 @@ public static class DesktopCommands
         {
             if (options.Install)
             {
-                install.Install(command ?? DesktopInstall.CommandOfThisProgram(options.DataDir));
-                output.WriteLine($"installed {install.EntryPath} and the icon at {DesktopInstall.IconSizes.Count} sizes under {Path.Combine(install.DataHome, "icons", "hicolor")}");
+                install.Install(command ?? DesktopInstall.CommandOfThisProgram(options.DataDir), options.Autostart);
+                output.WriteLine($"installed {install.EntryPath} and the icon at {DesktopInstall.IconSizes.Count} sizes under {Path.Combine(install.DataHome, "icons", "hicolor")}"
+                    + (options.Autostart ? $", and {install.AutostartPath}" : string.Empty));
             }
             else
             {
+                var files = install.InstalledFiles.Count();
                 var removed = install.Uninstall();
-                output.WriteLine($"removed {removed} of the {install.Files.Count()} files that --install writes");
+                output.WriteLine($"removed {removed} of the {files} files that --install writes");
             }
             return 0;
         }

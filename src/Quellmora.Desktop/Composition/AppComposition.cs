@@ -19,8 +19,9 @@ public sealed class AppComposition
 {
     private readonly PlayerController? _controller;
 
-    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier)
+    private AppComposition(CommandLineOptions options, string dataFolder, DataFolderLock folderLock, FileDebugLog log, SceneClock clock, SeededRandom random, IDesktopNotifier notifier, IStatusArea statusArea)
     {
+        StatusArea = statusArea;
         Options = options;
         FolderLock = folderLock;
         DataFolder = dataFolder;
@@ -43,6 +44,8 @@ public sealed class AppComposition
             Quit = () => QuitRequested = true,
             Notifier = notifier,
             FolderWatcher = FolderWatcher,
+            StatusArea = statusArea,
+            ShowWindow = () => Interlocked.Exchange(ref _showRequested, 1),
             Settings = new AppSettings
             {
                 Language = LanguageOf(options),
@@ -103,6 +106,14 @@ public sealed class AppComposition
         return options.Language ?? LanguageColumns.ForCulture(CultureInfo.CurrentUICulture);
     }
 
+    /// <summary>The desktop panel's status item, or none.</summary>
+    public IStatusArea StatusArea { get; }
+
+    private int _showRequested;
+
+    /// <summary>True once after the app asked to show the window (the status item's menu, a click on the item).</summary>
+    public bool TakeShowRequest() => Interlocked.Exchange(ref _showRequested, 0) == 1;
+
     /// <exception cref="CommandLineException">The data folder cannot be created.</exception>
     /// <exception cref="DataFolderInUseException">Another app runs with the data folder; nothing in it was touched.</exception>
     public static AppComposition Create(CommandLineOptions options, TextWriter error, Func<string, string?>? environment = null, TimeProvider? machine = null) =>
@@ -148,7 +159,9 @@ public sealed class AppComposition
         var clock = MakeClock(options, TimeZoneInfo.Local, machine);
 #pragma warning restore RS0030
         var random = new SeededRandom(options.Seed ?? SeededRandom.FreshSeed());
-        return new AppComposition(options, claim.Folder, claim.Lock, claim.Log, clock, random, MakeNotifier(options, claim.Log, environment ?? Environment.GetEnvironmentVariable, machine));
+        environment ??= Environment.GetEnvironmentVariable;
+        return new AppComposition(options, claim.Folder, claim.Lock, claim.Log, clock, random, MakeNotifier(options, claim.Log, environment, machine),
+            MakeStatusArea(options, claim.Log, environment, machine));
     }
 
     /// <summary>
@@ -165,6 +178,19 @@ public sealed class AppComposition
         if (options.ScriptFile is not null)
             return new LoggedNotifier(log);
         return DBusNotifier.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log, machine);
+    }
+
+    /// <summary>
+    /// The status item: none for the smoke scene or under a script (a test run shows nothing on the desktop), else
+    /// the item on the session bus, registered with the panel's watcher where there is one.
+    /// </summary>
+    public static IStatusArea MakeStatusArea(CommandLineOptions options, IDebugLog log, Func<string, string?> environment, TimeProvider machine)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(environment);
+        if (options.Smoke || options.ScriptFile is not null)
+            return NoStatusArea.Instance;
+        return StatusNotifierItem.Connect(environment("DBUS_SESSION_BUS_ADDRESS"), log, machine);
     }
 
     /// <summary>The data folder the options name: --data-dir, else the per-user data folder.</summary>

@@ -13,11 +13,11 @@ internal sealed partial class WindowHost
     /// thread: the system's graphics take longer to set up than the app does.
     /// </summary>
     /// <exception cref="WindowUnavailableException">There is no display, or the window cannot be opened.</exception>
-    public static void Open(int width = DefaultWidth, int height = DefaultHeight)
+    public static void Open(int width = DefaultWidth, int height = DefaultHeight, bool hidden = false)
     {
         Create();
         var screens = Screens();
-        Place(screens.Count > 0 ? ScreenPlacement.Centred(width, height, screens[0]) : null, width, height);
+        Place(screens.Count > 0 ? ScreenPlacement.Centred(width, height, screens[0]) : null, width, height, hidden);
     }
 
     /// <summary>
@@ -26,11 +26,11 @@ internal sealed partial class WindowHost
     /// the place it was given; null when no screen is known and the system placed it.
     /// </summary>
     /// <exception cref="WindowUnavailableException">There is no display, or the window cannot be opened.</exception>
-    public static WindowGeometry? OpenRemembered(WindowGeometry? saved)
+    public static WindowGeometry? OpenRemembered(WindowGeometry? saved, bool hidden = false)
     {
         Create();
         var place = ScreenPlacement.Choose(saved, Screens(), Raylib.GetWindowScaleDPI().X);
-        Place(place, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Place(place, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), hidden);
         return place;
     }
 
@@ -59,7 +59,8 @@ internal sealed partial class WindowHost
         Raylib.SetMouseScale(1f, 1f);
     }
 
-    private static void Place(WindowGeometry? place, int width, int height)
+    // A window opened hidden (--minimized) stays so: the status item, or the host once it knows there is none, shows it.
+    private static void Place(WindowGeometry? place, int width, int height, bool hidden)
     {
         if (place is { } p)
         {
@@ -70,6 +71,8 @@ internal sealed partial class WindowHost
         {
             Raylib.SetWindowSize(width, height);
         }
+        if (hidden)
+            return;
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (place is { Maximized: true })
             Raylib.MaximizeWindow();

@@ -5,6 +5,7 @@ using Quellmora.Desktop.Input;
 using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Rendering.Fonts;
 using Quellmora.Desktop.Rendering.Renderer;
+using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -60,12 +61,15 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     private bool _wasFocused;
     private bool _wasMinimized;
     private double _lastPresent = double.NegativeInfinity;
+    // Started hidden (--minimized) until the status item answers: shown in the panel, or the window minimised.
+    private bool _hiddenUntilStatus;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null)
     {
         _app = app;
         if (!Raylib.IsWindowReady())
-            Open(width, height);
+            Open(width, height, app.Options.Minimized);
+        _hiddenUntilStatus = app.Options.Minimized;
         // No target frame rate: Raylib would busy-wait for it; the host sleeps to each frame's deadline instead.
         _wasFocused = Raylib.IsWindowFocused();
         var fontSet = new FontSet(fonts);
@@ -174,13 +178,48 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
             InputPump.Pump(Scene, fit);
         _sound?.Update();
         _presenting = false;
-        Scene.Loop.Tick(seconds, () => Draw(fit));
+        FollowWindowRequests();
+        // A hidden window runs the app (notifications, the reminder, the status item) but draws nothing.
+        var hidden = Raylib.IsWindowHidden();
+        Scene.Loop.Tick(seconds, hidden ? null : () => Draw(fit));
         // Ending a drawn frame swaps it onto the screen and reads the next input; an undrawn one only reads input.
         if (_presenting)
             Raylib.EndDrawing();
         else
             Raylib.PollInputEvents();
         _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
+    }
+
+    /// <summary>
+    /// The window shown when the app asks (the status item's menu); a window started hidden stays so once the status
+    /// item is in the panel, and is shown minimised where there is no status area.
+    /// </summary>
+    private void FollowWindowRequests()
+    {
+        if (_app.TakeShowRequest())
+        {
+            _hiddenUntilStatus = false;
+            ShowWindow();
+            return;
+        }
+        if (!_hiddenUntilStatus)
+            return;
+        if (_app.StatusArea is StatusNotifierItem item && !item.Ready.IsCompleted)
+            return;
+        _hiddenUntilStatus = false;
+        if (_app.StatusArea is StatusNotifierItem { Registered: true })
+            return;
+        ShowWindow();
+        Raylib.MinimizeWindow();
+    }
+
+    private void ShowWindow()
+    {
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (Raylib.IsWindowMinimized())
+            Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+        _mustDraw = true;
     }
 
     /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quellmora.Platform;
 using Tmds.DBus.Protocol;
 
@@ -9,7 +10,9 @@ namespace Quellmora.Desktop.Services;
 /// the start never waits for the bus; where either is missing, or the bus does not answer in
 /// <see cref="AnswerTime"/>, one line is logged and every notification is dropped. A notification is sent without
 /// waiting for the reply, so the frame goes on; the first one the service refuses or leaves unanswered for
-/// <see cref="AnswerTime"/> is logged as it happens, and later failures are not logged again.
+/// <see cref="AnswerTime"/> is logged as it happens, and later failures are not logged again. Where the service
+/// has actions (its capabilities say "actions"), a notification may carry one; the service's ActionInvoked signal
+/// for it calls its callback, on the bus's thread, once.
 /// </summary>
 public sealed class DBusNotifier : IDesktopNotifier, IDisposable
 {
@@ -21,7 +24,11 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
 
     private readonly IDebugLog _log;
     private readonly TimeProvider _time;
+    /// <summary>The key of the one action a notification carries.</summary>
+    public const string ActionKey = "default";
+
     private readonly DBusConnection? _connection;
+    private readonly ConcurrentDictionary<uint, Action> _acting = new();
     private int _failures;
 
     private DBusNotifier(string? address, IDebugLog log, TimeProvider time)
@@ -46,6 +53,9 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     /// <summary>True when notifications reach the service.</summary>
     public bool Connected => Ready.IsCompletedSuccessfully && Ready.Result;
 
+    /// <summary>True once the service was found and said it shows actions.</summary>
+    public bool HasActions { get; private set; }
+
     /// <summary>How many notifications the service refused or did not answer in time.</summary>
     public int Failures => Volatile.Read(ref _failures);
 
@@ -64,7 +74,14 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     {
         if (_connection is null || (Ready.IsCompleted && !Connected))
             return;
-        _ = Send(_connection, summary, body);
+        _ = Send(_connection, summary, body, null);
+    }
+
+    public void Notify(string summary, string body, string actionLabel, Action acted)
+    {
+        if (_connection is null || (Ready.IsCompleted && !Connected))
+            return;
+        _ = Send(_connection, summary, body, (actionLabel, acted));
     }
 
     public void Dispose() => _connection?.Dispose();
@@ -75,7 +92,10 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
         try
         {
             if (await HasService(connection).WaitAsync(AnswerTime, _time).ConfigureAwait(false))
+            {
+                HasActions = await HasWatchedActions(connection).ConfigureAwait(false);
                 return true;
+            }
             problem = null;
         }
         catch (TimeoutException)
@@ -104,14 +124,58 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
         return activatable.Contains(Service);
     }
 
-    private async Task Send(DBusConnection connection, string summary, string body)
+    /// <summary>Whether actions can be offered; a service that cannot say shows notifications without them.</summary>
+    private async Task<bool> HasWatchedActions(DBusConnection connection)
+    {
+        try
+        {
+            return await WatchActions(connection).WaitAsync(AnswerTime, _time).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is TimeoutException or DBusErrorReplyException or DBusReadException or DBusUnexpectedValueException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>True when the service shows actions; then its ActionInvoked signal is watched.</summary>
+    private async Task<bool> WatchActions(DBusConnection connection)
+    {
+        var capabilities = await connection.CallMethodAsync(CapabilitiesMessage(connection), static (m, _) => m.GetBodyReader().ReadArrayOfString()).ConfigureAwait(false);
+        if (!capabilities.Contains("actions"))
+            return false;
+        await connection.WatchSignalAsync(Service, ObjectPath, Service, "ActionInvoked",
+            static (m, _) =>
+            {
+                var reader = m.GetBodyReader();
+                return (Id: reader.ReadUInt32(), Key: reader.ReadString());
+            },
+            (Notification<(uint Id, string Key)> n) =>
+            {
+                if (n.HasValue && n.Value.Key == ActionKey && _acting.TryRemove(n.Value.Id, out var acted))
+                    acted();
+            }, ObserverFlags.None, false, null).ConfigureAwait(false);
+        return true;
+    }
+
+    private static MessageBuffer CapabilitiesMessage(DBusConnection connection)
+    {
+        using var writer = connection.GetMessageWriter();
+        writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: "GetCapabilities");
+        return writer.CreateMessage();
+    }
+
+    private async Task Send(DBusConnection connection, string summary, string body, (string Label, Action Acted)? action)
     {
         if (!await Ready.ConfigureAwait(false))
             return;
         string failure;
         try
         {
-            await connection.CallMethodAsync(NotifyMessage(connection, summary, body)).WaitAsync(AnswerTime, _time).ConfigureAwait(false);
+            var withAction = HasActions ? action : null;
+            var id = await connection.CallMethodAsync(NotifyMessage(connection, summary, body, withAction?.Label), static (m, _) => m.GetBodyReader().ReadUInt32())
+                .WaitAsync(AnswerTime, _time).ConfigureAwait(false);
+            if (withAction is { } a)
+                _acting[id] = a.Acted;
             return;
         }
         catch (TimeoutException)
@@ -132,7 +196,7 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
     }
 
     /// <summary>Notify(app_name, replaces_id, app_icon, summary, body, actions, hints, expire_timeout), as the service defines it.</summary>
-    private static MessageBuffer NotifyMessage(DBusConnection connection, string summary, string body)
+    private static MessageBuffer NotifyMessage(DBusConnection connection, string summary, string body, string? actionLabel)
     {
         using var writer = connection.GetMessageWriter();
         writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Service, member: "Notify", signature: "susssasa{sv}i");
@@ -141,7 +205,7 @@ public sealed class DBusNotifier : IDesktopNotifier, IDisposable
         writer.WriteString(DesktopEntry.IconName);
         writer.WriteString(summary);
         writer.WriteString(body);
-        writer.WriteArray(Array.Empty<string>());
+        writer.WriteArray(actionLabel is null ? Array.Empty<string>() : [ActionKey, actionLabel]);
         var hints = writer.WriteDictionaryStart();
         writer.WriteDictionaryEntryStart();
         writer.WriteString("desktop-entry");

@@ -12,9 +12,12 @@ public static class DesktopEntry
     public const string FileName = "quellmora.desktop";
     public const string IconName = "quellmora";
 
-    /// <summary>The file's text: a command of <paramref name="command"/> (the program, then its arguments).</summary>
+    /// <summary>
+    /// The file's text: a command of <paramref name="command"/> (the program, then its arguments); for the session's
+    /// autostart folder with <paramref name="autostart"/>.
+    /// </summary>
     /// <exception cref="ArgumentException">An argument holds a control character, which no Exec line can carry.</exception>
-    public static string Text(IReadOnlyList<string> command)
+    public static string Text(IReadOnlyList<string> command, bool autostart = false)
     {
         ArgumentNullException.ThrowIfNull(command);
         if (command.Count == 0)
@@ -30,7 +33,8 @@ public static class DesktopEntry
             + "Icon=" + IconName + "\n"
             + "Terminal=false\n"
             + "Categories=Utility;\n"
-            + "Keywords=fasting;16/8;weight;\n";
+            + "Keywords=fasting;16/8;weight;\n"
+            + (autostart ? "X-GNOME-Autostart-enabled=true\n" : string.Empty);
     }
 
     /// <summary>

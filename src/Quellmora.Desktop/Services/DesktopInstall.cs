@@ -6,7 +6,8 @@ namespace Quellmora.Desktop.Services;
 
 /// <summary>
 /// Writes the desktop entry and the app's icon into the user's XDG folders ($XDG_DATA_HOME, by default
-/// ~/.local/share: applications/ and icons/hicolor/NxN/apps/), and removes exactly those files again.
+/// ~/.local/share: applications/ and icons/hicolor/NxN/apps/), with an autostart entry too when asked
+/// ($XDG_CONFIG_HOME/autostart, by default ~/.config/autostart), and removes exactly those files again.
 /// </summary>
 public sealed class DesktopInstall
 {
@@ -19,8 +20,18 @@ public sealed class DesktopInstall
     public DesktopInstall(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        DataHome = XdgDataHome(environment);
+        DataHome = XdgHome(environment, "XDG_DATA_HOME", ".local", "share");
+        ConfigHome = XdgHome(environment, "XDG_CONFIG_HOME", ".config");
     }
+
+    /// <summary>The user's XDG config folder the autostart entry goes into.</summary>
+    public string ConfigHome { get; }
+
+    /// <summary>The entry that starts the app, minimised, when the session starts.</summary>
+    public string AutostartPath => Path.Combine(ConfigHome, "autostart", DesktopEntry.FileName);
+
+    /// <summary>The option the autostart entry adds to the command.</summary>
+    public const string MinimizedOption = "--minimized";
 
     /// <summary>The user's XDG data folder the files go into.</summary>
     public string DataHome { get; }
@@ -33,24 +44,33 @@ public sealed class DesktopInstall
         return Path.Combine(DataHome, "icons", "hicolor", box + "x" + box, "apps", DesktopEntry.IconName + ".png");
     }
 
-    /// <summary>Every file that <see cref="Install"/> writes.</summary>
+    /// <summary>Every file that <see cref="Install"/> writes without the autostart entry.</summary>
     public IEnumerable<string> Files => IconSizes.Select(IconPath).Prepend(EntryPath);
 
-    /// <summary>Writes the icons, then the entry that starts <paramref name="command"/>; each file replaced whole.</summary>
-    public void Install(IReadOnlyList<string> command)
+    /// <summary>The files <see cref="Uninstall"/> looks for: <see cref="Files"/>, and the autostart entry where there is one.</summary>
+    public IEnumerable<string> InstalledFiles => File.Exists(AutostartPath) ? Files.Append(AutostartPath) : Files;
+
+    /// <summary>
+    /// Writes the icons, then the entry that starts <paramref name="command"/>, and with <paramref name="autostart"/>
+    /// the autostart entry that starts it with <see cref="MinimizedOption"/>; each file replaced whole.
+    /// </summary>
+    public void Install(IReadOnlyList<string> command, bool autostart = false)
     {
         var entry = DesktopEntry.Text(command);
+        var started = autostart ? DesktopEntry.Text([.. command, MinimizedOption], autostart: true) : null;
         var picture = Pictures.Get(IconPicture);
         foreach (var size in IconSizes)
             Write(IconPath(size), Icon(picture, size));
         Write(EntryPath, System.Text.Encoding.UTF8.GetBytes(entry));
+        if (started is not null)
+            Write(AutostartPath, System.Text.Encoding.UTF8.GetBytes(started));
     }
 
-    /// <summary>Removes the files <see cref="Install"/> writes; the count of those that were there.</summary>
+    /// <summary>Removes the files <see cref="Install"/> writes, the autostart entry too; the count of those that were there.</summary>
     public int Uninstall()
     {
         var removed = 0;
-        foreach (var file in Files)
+        foreach (var file in Files.Append(AutostartPath))
         {
             if (!File.Exists(file))
                 continue;
@@ -88,12 +108,12 @@ public sealed class DesktopInstall
         return command;
     }
 
-    private static string XdgDataHome(Func<string, string?> environment)
+    private static string XdgHome(Func<string, string?> environment, string variable, params string[] underHome)
     {
         var home = environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        // The XDG rules ignore a relative XDG_DATA_HOME.
-        var xdg = environment("XDG_DATA_HOME");
-        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        // The XDG rules ignore a relative XDG_DATA_HOME or XDG_CONFIG_HOME.
+        var xdg = environment(variable);
+        return !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine([home, .. underHome]);
     }
 
     private static void Write(string path, byte[] bytes)

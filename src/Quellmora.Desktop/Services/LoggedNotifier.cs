@@ -6,4 +6,6 @@ namespace Quellmora.Desktop.Services;
 public sealed class LoggedNotifier(IDebugLog log) : IDesktopNotifier
 {
     public void Notify(string summary, string body) => log.Log($"Notification: {summary}: {body}");
+
+    public void Notify(string summary, string body, string actionLabel, Action acted) => log.Log($"Notification: {summary}: {body} [{actionLabel}]");
 }

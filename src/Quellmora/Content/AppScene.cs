@@ -6,6 +6,7 @@ using Quellmora.Content.History;
 using Quellmora.Content.Kit;
 using Quellmora.Content.Languages;
 using Quellmora.Content.MainMenu;
+using Quellmora.Content.Plans;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
@@ -41,6 +42,7 @@ public static class AppScene
         var flag = LanguageSheet.BuildFlagButton(main.Panel);
         var fasting = FastingPanel.Build(root, pc.Word);
         var history = HistorySheet.Build(fasting.Panel);
+        var plan = PlanSheet.Build(fasting.Panel);
         var weight = WeightPanel.Build(root);
         var graph = GraphPanel.Build(root, pc.Word, services);
         var rules = RulesPanel.Build(root, pc.Word);
@@ -71,6 +73,7 @@ public static class AppScene
         MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc, services);
         FastingPanel.Wire(fasting, pc, controller.Clock);
         HistorySheet.Wire(history, fasting, controller, services);
+        PlanSheet.Wire(plan, fasting, controller);
         WeightPanel.Wire(weight, pc, adverts.Banner, services);
         GraphPanel.Wire(graph, controller);
         RulesPanel.Wire(rules);
@@ -82,6 +85,6 @@ public static class AppScene
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, controller.SaveNotice);
-        FolderSyncObject.Wire(folderSync, pc, controller.Files, saveNotice, fasting.Slider, history.Sheet, graph.Chart.Graph);
+        FolderSyncObject.Wire(folderSync, pc, controller.Files, saveNotice, fasting.Slider, history.Sheet, graph.Chart.Graph, controller.Plans);
     }
 }

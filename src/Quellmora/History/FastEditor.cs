@@ -85,7 +85,7 @@ public sealed class FastEditor : Component
         _shown = entry?.Key;
         _running = entry?.Span.Running ?? false;
         var start = entry?.Span.Start ?? yesterdayEvening;
-        DateTime? end = entry is null ? now.Date.AddHours(12) : entry.Span.End ?? (_running ? null : start + FastingWindow.Length);
+        DateTime? end = entry is null ? now.Date.AddHours(12) : entry.Span.End ?? (_running ? null : start + entry.Goal);
 
         var today = DateOnly.FromDateTime(now);
         var latest = DateOnly.FromDateTime(end is { } e && e > start ? e : start);

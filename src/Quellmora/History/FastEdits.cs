@@ -32,13 +32,16 @@ public static class FastEdits
         return FastRefusal.None;
     }
 
-    /// <summary>Adds a finished fast.</summary>
-    public static FastRefusal Add(List<BD_Fasting> list, DateTime start, DateTime end, DateTimeOffset now, TimeZoneInfo zone)
+    /// <summary>Adds a finished fast, run under the goal <paramref name="goal"/> (16 hours when null).</summary>
+    public static FastRefusal Add(List<BD_Fasting> list, DateTime start, DateTime end, DateTimeOffset now, TimeZoneInfo zone, TimeSpan? goal = null)
     {
         ArgumentNullException.ThrowIfNull(list);
         var refusal = FastRules.Check(list, start, end, now, zone);
-        if (refusal == FastRefusal.None)
-            list.Add(new BD_Fasting { key = DayKey.Format(start), dateStart = StoredTime.Format(start), dateFinish = StoredTime.Format(end) });
+        if (refusal != FastRefusal.None)
+            return refusal;
+        var record = new BD_Fasting { key = DayKey.Format(start), dateStart = StoredTime.Format(start), dateFinish = StoredTime.Format(end) };
+        FastGoal.Set(record, goal ?? FastingWindow.Length);
+        list.Add(record);
         return refusal;
     }
 

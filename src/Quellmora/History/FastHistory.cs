@@ -121,9 +121,11 @@ public sealed class FastHistory : Component, IKeyHandler
             return false;
         var now = pc.Now();
         var zone = pc.Zone;
+        // A forgotten fast is added under the plan of the moment.
+        var goal = pc.PlanLength;
         var refusal = store.Change(list => shown is { } key
             ? FastEdits.Edit(list, key, start, end, now, zone)
-            : end is { } finish ? FastEdits.Add(list, start, finish, now, zone) : FastRefusal.EndBeforeStart);
+            : end is { } finish ? FastEdits.Add(list, start, finish, now, zone, goal) : FastRefusal.EndBeforeStart);
         if (refusal is FastRefusal.None or FastRefusal.NotSaved)
             ForgetRewritten(store.Instants, shown, start, end);
         return Changed(refusal);
@@ -180,7 +182,7 @@ public sealed class FastHistory : Component, IKeyHandler
             _sinceRefresh = 0f;
             var now = pc.Now();
             Figures = HistoryFigures.Of(List.Entries, now, pc.Zone);
-            Stats?.Text = StatsText(Figures, Lang);
+            Stats?.Text = FiguresText(Figures);
             List.Refresh(now);
         }
         if (_undo is null)
@@ -213,20 +215,26 @@ public sealed class FastHistory : Component, IKeyHandler
         _sinceRefresh = 0f;
         var entries = HistoryEntry.NewestFirst(records ?? store.Read(), store.Instants);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
-        Stats?.Text = StatsText(Figures, Lang);
+        Stats?.Text = FiguresText(Figures);
         Empty?.SceneObject.SetActive(entries.Count == 0);
         List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), AppTexts.Get(AppTextRow.NoEnd, Lang), now, fromTop);
     }
 
-    /// <summary>The three lines of the figures in language column <paramref name="lang"/>.</summary>
-    public static string StatsText(HistoryFigures figures, int lang)
+    /// <summary>
+    /// The three lines of the figures in language column <paramref name="lang"/>. They speak of "16 h" while every
+    /// fast and the plan of the moment are 16:8 (<paramref name="defaultPlan"/>), and of the goal otherwise.
+    /// </summary>
+    public static string StatsText(HistoryFigures figures, int lang, bool defaultPlan = true)
     {
         ArgumentNullException.ThrowIfNull(figures);
         var c = CultureInfo.InvariantCulture;
-        return string.Format(c, AppTexts.Get(AppTextRow.StatsCounts, lang), figures.Completed, figures.ReachedTarget, Length(figures.Longest))
+        var sixteen = defaultPlan && figures.OnlyDefaultGoals;
+        return string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsCounts : AppTextRow.StatsCountsGoal, lang), figures.Completed, figures.ReachedTarget, Length(figures.Longest))
             + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), Length(figures.Average7), Length(figures.Average30))
-            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsStreak, lang), figures.Streak);
+            + "\n" + string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsStreak : AppTextRow.StatsStreakGoal, lang), figures.Streak);
     }
+
+    private string FiguresText(HistoryFigures figures) => StatsText(figures, Lang, Pc is not { } pc || pc.PlanLength == FastingWindow.Length);
 
     private static string Length(TimeSpan? length) => length is { } l ? PlayerController.ElapsedLabel(l) : "–";
 

@@ -3,9 +3,21 @@ using Quellmora.Core.Time;
 
 namespace Quellmora.History;
 
-/// <summary>One row of the history: the stored texts that identify the fast and its times read as real time.</summary>
-public sealed record HistoryEntry(FastKey Key, FastSpan Span)
+/// <summary>
+/// One row of the history: the stored texts that identify the fast, its times read as real time, and the goal it
+/// ran under (<see cref="FastGoal"/>), against which it counts as reached.
+/// </summary>
+public sealed record HistoryEntry(FastKey Key, FastSpan Span, TimeSpan Goal)
 {
+    /// <summary>A fast of the default plan's 16 hours.</summary>
+    public HistoryEntry(FastKey key, FastSpan span)
+        : this(key, span, FastingWindow.Length)
+    {
+    }
+
+    /// <summary>True when the fast lasted its goal (a running one: has lasted it by <paramref name="now"/>).</summary>
+    public bool Reached(DateTimeOffset now) => Span.Length(now) >= Goal;
+
     /// <summary>The entries of <paramref name="records"/>, newest start day first, as the file's order reversed, read by the rule.</summary>
     public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone) =>
         NewestFirst(records, new StoredInstants(zone));
@@ -19,7 +31,7 @@ public sealed record HistoryEntry(FastKey Key, FastSpan Span)
         var running = RunningFast.In(sorted);
         var entries = new List<HistoryEntry>(sorted.Count);
         foreach (var r in sorted)
-            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, instants, r == running)));
+            entries.Add(new HistoryEntry(FastKey.Of(r), FastSpan.Of(r, instants, r == running), FastGoal.Of(r)));
         return entries;
     }
 }

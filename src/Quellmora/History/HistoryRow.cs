@@ -18,7 +18,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
 
     public const string FreeName = "HistoryRowFree";
 
-    /// <summary>The mark of a fast that reached 16 hours, and of the running fast.</summary>
+    /// <summary>The mark of a fast that reached its goal, and of the running fast.</summary>
     public const string TargetMark = "✓";
 
     public const string RunningMark = "●";
@@ -57,7 +57,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
         Times?.Text = TimesText(span, running, noEnd, entry.Key);
         var length = span.Length(now);
         Length?.Text = length is { } l ? PlayerController.ElapsedLabel(l) : "?";
-        var reached = length >= FastingWindow.Length;
+        var reached = length >= entry.Goal;
         Mark?.Text = span.Running ? (reached ? RunningMark + " " + TargetMark : RunningMark) : reached && span.IsCompleted ? TargetMark : string.Empty;
         Background?.Picture = selected ? SelectedPicture : PlainPicture;
     }

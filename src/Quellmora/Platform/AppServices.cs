@@ -40,6 +40,12 @@ public sealed class AppServices
     /// <summary>Desktop notifications; none by default.</summary>
     public IDesktopNotifier Notifier { get; init; } = NoNotifications.Instance;
 
+    /// <summary>The item in the desktop panel's status area; none by default.</summary>
+    public IStatusArea StatusArea { get; init; } = NoStatusArea.Instance;
+
+    /// <summary>Shows the window (hidden or minimised) and brings it to the front; nothing by default.</summary>
+    public Action ShowWindow { get; init; } = static () => { };
+
     /// <summary>
     /// Sets the switch that hides the system on-screen keyboard's own input line, for the app's keypad; there is
     /// no such line on the desktop, so it does nothing unless replaced.

@@ -6,8 +6,14 @@ public static class CsvColumns
     public const string FastsFile = "fasts.csv";
     public const string WeightsFile = "weights.csv";
 
-    /// <summary>The day the fast is filed under, start and end with their offsets, the length in minutes, whether it runs.</summary>
-    public static IReadOnlyList<string> FastsHeader { get; } = ["day", "start", "end", "minutes", "running"];
+    /// <summary>
+    /// The day the fast is filed under, start and end with their offsets, the length in minutes, whether it runs,
+    /// and the goal of the plan it ran under, in minutes.
+    /// </summary>
+    public static IReadOnlyList<string> FastsHeader { get; } = ["day", "start", "end", "minutes", "running", "goal"];
+
+    /// <summary>The fasts' header of the files written before plans: every fast in them ran under 16:8.</summary>
+    public static IReadOnlyList<string> FastsHeaderWithoutGoal { get; } = ["day", "start", "end", "minutes", "running"];
 
     /// <summary>The day and the kilograms.</summary>
     public static IReadOnlyList<string> WeightsHeader { get; } = ["day", "kg"];
@@ -20,7 +26,7 @@ public static class CsvColumns
     public static TransferKind? KindOf(IReadOnlyList<string> fields)
     {
         ArgumentNullException.ThrowIfNull(fields);
-        if (Matches(fields, FastsHeader))
+        if (Matches(fields, FastsHeader) || Matches(fields, FastsHeaderWithoutGoal))
             return TransferKind.Fasts;
         if (Matches(fields, WeightsHeader))
             return TransferKind.Weights;

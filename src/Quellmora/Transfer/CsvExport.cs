@@ -22,7 +22,7 @@ public static class CsvExport
     /// <summary>
     /// The fasts in file order, each time its stored wall time with the offset of the instant
     /// <paramref name="instants"/> counts; the running fast has no end and no length, and so has a fast whose
-    /// end is missing, which does not run.
+    /// end is missing, which does not run. The goal is that of the plan the fast ran under, in minutes.
     /// </summary>
     public static string FastsText(IReadOnlyList<BD_Fasting> records, StoredInstants instants, out int leftOut)
     {
@@ -57,6 +57,7 @@ public static class CsvExport
                 else
                     csv.WriteField(string.Empty);
                 csv.WriteField(running ? CsvColumns.Yes : CsvColumns.No);
+                csv.WriteField((long)FastGoal.Of(record).TotalMinutes);
                 csv.EndRecord();
             }
         }

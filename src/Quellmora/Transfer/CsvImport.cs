@@ -42,7 +42,7 @@ public static class CsvImport
                     if (malformed.Count > 0 || CsvColumns.KindOf(fields) is not { } kind)
                         throw new TransferException("the first line is not the header of a fasts or a weights file ("
                             + string.Join(",", CsvColumns.FastsHeader) + " or " + string.Join(",", CsvColumns.WeightsHeader) + ")");
-                    file = new CsvImportFile { Kind = kind };
+                    file = new CsvImportFile { Kind = kind, Columns = fields.Length };
                     continue;
                 }
                 if (file.Kind == TransferKind.Fasts)
@@ -62,8 +62,9 @@ public static class CsvImport
     {
         string? problem = null;
         string key = string.Empty, start = string.Empty, end = string.Empty;
-        if (f.Length != CsvColumns.FastsHeader.Count)
-            problem = $"expected {CsvColumns.FastsHeader.Count} fields, found {f.Length}";
+        var goal = Core.Time.FastingWindow.Length;
+        if (f.Length != file.Columns)
+            problem = $"expected {file.Columns} fields, found {f.Length}";
         else if (!CsvText.TryReadDay(f[0], out key))
             problem = "the day is not a date from 2000-01-01 to 2099-12-31 (YYYY-MM-DD)";
         else if (!CsvText.TryReadTime(f[1], zone, out start))
@@ -74,6 +75,9 @@ public static class CsvImport
             problem = $"running is neither {CsvColumns.Yes} nor {CsvColumns.No}";
         else if (running != (end.Length == 0))
             problem = running ? "a running fast has no end" : "a fast that is not running needs an end";
+        // A file without the column, or a line without a goal, is of the time before plans: 16 hours.
+        else if (f.Length > CsvColumns.FastsHeaderWithoutGoal.Count && !TryReadGoal(f[5], ref goal))
+            problem = $"the goal is not a plan's length in minutes ({FastingPlan.Shortest.TotalMinutes} to {FastingPlan.Longest.TotalMinutes} in steps of {FastingPlan.Step.TotalMinutes})";
         // The app files a fast under the day it starts on, on this machine's clock.
         else if (key != DayOfStart(start))
             problem = $"the day is not the day the fast starts on here ({CsvText.DayOf(start)})";
@@ -82,7 +86,21 @@ public static class CsvImport
             file.Rejected.Add((line, problem));
             return;
         }
-        file.FastsRead.Add((line, new BD_Fasting { key = key, dateStart = start, dateFinish = end.Length == 0 ? null : end }));
+        var record = new BD_Fasting { key = key, dateStart = start, dateFinish = end.Length == 0 ? null : end };
+        FastGoal.Set(record, goal);
+        file.FastsRead.Add((line, record));
+    }
+
+    private static bool TryReadGoal(string text, ref TimeSpan goal)
+    {
+        var trimmed = text.Trim();
+        if (trimmed.Length == 0)
+            return true;
+        if (!int.TryParse(trimmed, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
+            || !FastingPlan.IsLength(TimeSpan.FromMinutes(minutes)))
+            return false;
+        goal = TimeSpan.FromMinutes(minutes);
+        return true;
     }
 
     private static void ReadWeight(CsvImportFile file, int line, string[] f)

@@ -7,6 +7,9 @@ public sealed class CsvImportFile
 {
     public required TransferKind Kind { get; init; }
 
+    /// <summary>The number of fields its header names, which every line must have.</summary>
+    public int Columns { get; init; }
+
     public List<(int Line, BD_Fasting Record)> FastsRead { get; } = [];
 
     public List<(int Line, BD_Weight Record)> WeightsRead { get; } = [];

@@ -129,7 +129,8 @@ public static class RecordMerge
     }
 
     internal static bool SameFast(BD_Fasting a, BD_Fasting b) =>
-        a.dateStart == b.dateStart && (RunningFast.HasNoEnd(a) ? RunningFast.HasNoEnd(b) : a.dateFinish == b.dateFinish);
+        a.dateStart == b.dateStart && (RunningFast.HasNoEnd(a) ? RunningFast.HasNoEnd(b) : a.dateFinish == b.dateFinish)
+        && FastGoal.Of(a) == FastGoal.Of(b);
 
     // Keys name days; two spellings of one day ("5.3.25", "05.03.25") are the same day. A key that names no day
     // matches only itself.

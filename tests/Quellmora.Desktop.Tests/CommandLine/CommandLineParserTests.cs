@@ -29,6 +29,8 @@ public class CommandLineParserTests
         Assert.Equal(new CommandLineOptions { ExportDir = "out" }, CommandLineParser.Parse(["--export", "out"]));
         Assert.True(CommandLineParser.Parse(["--install"]).IsCommand);
         Assert.True(CommandLineParser.Parse(["--uninstall"]).Uninstall);
+        Assert.Equal(new CommandLineOptions { Install = true, Autostart = true }, CommandLineParser.Parse(["--install", "--autostart"]));
+        Assert.Equal(new CommandLineOptions { Minimized = true }, CommandLineParser.Parse(["--minimized"]));
         Assert.Equal(new CommandLineOptions(), CommandLineParser.Parse([]));
     }
 
@@ -56,6 +58,9 @@ public class CommandLineParserTests
     [InlineData("unexpected argument \\u001b[2Ja\\nb (see --help)", "\u001b[2Ja\nb")]
     [InlineData("unknown option --o\\r\\tx (see --help)", "--o\r\tx")]
     [InlineData("--lang \\u202eNE: expected one of", "--lang", "\u202eNE")]
+    [InlineData("--export, --import, --install and --uninstall do not open the app", "--install", "--minimized")]
+    [InlineData("--autostart needs --install", "--autostart")]
+    [InlineData("--autostart needs --install", "--uninstall", "--autostart")]
     public void Bad_input_names_the_problem(string expectedStart, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

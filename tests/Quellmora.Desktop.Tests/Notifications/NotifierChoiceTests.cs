@@ -35,6 +35,29 @@ public sealed class NotifierChoiceTests
         Assert.StartsWith(line, Assert.Single(log.Lines), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(new[] { "--smoke" }, typeof(NoStatusArea))]
+    [InlineData(new[] { "--script", "s.qms" }, typeof(NoStatusArea))]
+    [InlineData(new[] { "--no-notify" }, typeof(StatusNotifierItem))]
+    public void The_options_choose_the_status_area(string[] args, Type expected)
+    {
+        var area = AppComposition.MakeStatusArea(CommandLineParser.Parse(args), new ListLog(), _ => null, new HeldTimers());
+
+        Assert.IsType(expected, area);
+    }
+
+    [Fact]
+    public async Task Without_a_session_bus_the_status_item_logs_one_line_and_shows_nothing()
+    {
+        var log = new ListLog();
+
+        using var item = StatusNotifierItem.Connect(null, log, new HeldTimers());
+        item.Show(new FastStatus(false, 0f, "Quellmora", "Not fasting · plan 16:8", "Start fast", "Show window", "Quit"));
+
+        Assert.False(await item.Ready);
+        Assert.Equal(["Status item: no session bus (DBUS_SESSION_BUS_ADDRESS is not set); none is shown"], log.Lines);
+    }
+
     [Fact]
     public void Under_a_script_a_notification_is_a_log_line()
     {

@@ -22,6 +22,8 @@ internal static class NotifyProbe
 
     public static int Run(string data, string[] args)
     {
+        if (args.Contains("--reminder"))
+            return Reminder(data);
         NotifyAnswer? answer = args.Contains("--no-service") ? null
             : args.Contains("--refusing-service") ? NotifyAnswer.Refusal
             : args.Contains("--silent-service") ? NotifyAnswer.Never
@@ -67,6 +69,38 @@ internal static class NotifyProbe
             lock (service.Received)
                 service.Received.ForEach(Console.WriteLine);
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// "--reminder": the reminder at 20:00 reaches the recording service with its action; the service picks it, and
+    /// the probe writes the received lines, then the fasting file.
+    /// </summary>
+    private static int Reminder(string data)
+    {
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"reminderOn\":true,\"reminderTime\":\"20:00\"}");
+        var address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS") ?? string.Empty;
+        using var service = RecordingNotificationService.Start(address).GetAwaiter().GetResult();
+        var options = CommandLineParser.Parse(["--data-dir", data, "--clock", "2025-03-05T19:59:00"]);
+        var app = AppComposition.Create(options, Console.Error);
+        var host = new HeadlessHost(app.Scene, app.Clock.Advance);
+        var notifier = (DBusNotifier)app.Services.Notifier;
+        Until(() => notifier.Ready.IsCompleted);
+        host.RunFrames(10);
+        app.Clock.SetLocal(Start.AddMinutes(1));
+        host.RunFrames(10);
+        Until(() => Count(service) >= 1);
+        service.InvokeAction(service.LastId, DBusNotifier.ActionKey);
+        var pc = app.Scene.Root.GetComponentInChildren<PlayerController>()!;
+        Until(() =>
+        {
+            host.RunFrames(1);
+            return pc.fl_fasting;
+        });
+        lock (service.Received)
+            service.Received.ForEach(Console.WriteLine);
+        Console.WriteLine(File.ReadAllText(Path.Combine(data, "fasting_data.json")));
         return 0;
     }
 

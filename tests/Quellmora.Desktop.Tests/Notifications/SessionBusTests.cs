@@ -64,6 +64,19 @@ public sealed class SessionBusTests : IDisposable
     }
 
     [SkippableFact]
+    public void The_reminder_arrives_with_its_action_and_the_action_starts_a_fast_in_the_data_file()
+    {
+        var (_, lines, _) = Probe("--reminder");
+
+        Assert.Equal(
+        [
+            "Quellmora|quellmora|Quellmora|Time to start your fast|desktop-entry|default,Start now",
+            // Picked a minute after the reminder came, at 20:01.
+            """[{"key":"05.03.25","dateStart":"05.03.2025 20:01","dateFinish":null}]""",
+        ], lines);
+    }
+
+    [SkippableFact]
     public void With_no_notify_the_service_receives_nothing()
     {
         var (_, lines, _) = Probe("--no-notify");

@@ -14,6 +14,7 @@ public sealed class DesktopInstallTests : IDisposable
     {
         "HOME" => _home.Path,
         "XDG_DATA_HOME" => _home.File("data"),
+        "XDG_CONFIG_HOME" => _home.File("config"),
         _ => null,
     };
 
@@ -63,6 +64,40 @@ public sealed class DesktopInstallTests : IDisposable
         Assert.Equal(0, removed);
         Assert.Equal([neighbour], Directory.EnumerateFiles(_home.Path, "*", SearchOption.AllDirectories));
         Assert.EndsWith($"removed {DesktopInstall.IconSizes.Count + 1} of the {DesktopInstall.IconSizes.Count + 1} files that --install writes\n", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void With_autostart_an_entry_that_starts_the_app_minimised_goes_to_the_session_s_autostart_folder_and_uninstall_removes_it()
+    {
+        var output = new StringWriter();
+
+        var installed = DesktopCommands.Run(new CommandLineOptions { Install = true, Autostart = true }, output, TextWriter.Null, Environment, ["/opt/q/Quellmora.Desktop"]);
+
+        Assert.Equal(0, installed);
+        var autostart = Path.Combine(_home.File("config"), "autostart", "quellmora.desktop");
+        var entry = File.ReadAllText(autostart);
+        Assert.Contains("\nExec=\"/opt/q/Quellmora.Desktop\" \"--minimized\"\n", entry, StringComparison.Ordinal);
+        Assert.EndsWith("X-GNOME-Autostart-enabled=true\n", entry, StringComparison.Ordinal);
+        Assert.EndsWith(", and " + autostart + "\n", output.ToString(), StringComparison.Ordinal);
+        // The menu's entry starts the window as always.
+        Assert.Contains("\nExec=\"/opt/q/Quellmora.Desktop\"\n", File.ReadAllText(Path.Combine(_home.File("data"), "applications", "quellmora.desktop")), StringComparison.Ordinal);
+
+        var removed = DesktopCommands.Run(new CommandLineOptions { Uninstall = true }, output, TextWriter.Null, Environment);
+
+        Assert.Equal(0, removed);
+        Assert.False(File.Exists(autostart));
+        Assert.Empty(Directory.EnumerateFiles(_home.Path, "*", SearchOption.AllDirectories));
+        Assert.EndsWith($"removed {DesktopInstall.IconSizes.Count + 2} of the {DesktopInstall.IconSizes.Count + 2} files that --install writes\n", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, ".config")]
+    [InlineData("relative/config", ".config")]
+    public void The_autostart_folder_is_under_home_where_xdg_config_home_is_unset_or_relative(string? xdg, string under)
+    {
+        var install = new DesktopInstall(name => name switch { "HOME" => "/home/u", "XDG_CONFIG_HOME" => xdg, _ => null });
+
+        Assert.Equal(Path.Combine("/home/u", under, "autostart", "quellmora.desktop"), install.AutostartPath);
     }
 
     [Fact]

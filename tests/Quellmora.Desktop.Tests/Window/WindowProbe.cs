@@ -15,7 +15,8 @@ namespace Quellmora.Desktop.Tests.Window;
 /// "app-probe WIDTH HEIGHT LANGUAGE OUT-DIR DATA-DIR" opens the real app in that language during a fast and saves
 /// the main screen (main.png) and the fasting panel (fasting.png); it fails when the scene does not measure text
 /// with the window's font. "notify-probe DATA-DIR [--no-service | --refusing-service | --silent-service] [OPTIONS]" runs the app's notifications on the
-/// session bus it finds (see NotifyProbe). The window's desktop side has probes of its own (see DesktopProbes).
+/// session bus it finds (see NotifyProbe). "status-probe DATA-DIR [--no-watcher]" looks at the app's status item
+/// there (see StatusItemProbe). The window's desktop side has probes of its own (see DesktopProbes).
 /// </summary>
 public static class WindowProbe
 {
@@ -27,6 +28,8 @@ public static class WindowProbe
             return Notifications.NotifyProbe.Run(args[1], [.. args.Skip(2)]);
         if (args.Length >= 1 && args[0] is "density-probe" or "place-probe" or "notice-probe")
             return DesktopProbes.Run(args);
+        if (args.Length >= 2 && args[0] == "status-probe")
+            return Notifications.StatusItemProbe.Run(args[1], [.. args.Skip(2)]);
         if (args.Length != 6 || args[0] is not ("window-probe" or "app-probe"))
         {
             Console.Error.WriteLine(Usage);

@@ -96,7 +96,7 @@ public sealed class RepeatedAndSkippedHourTests
             Assert.Equal("2 h 0 m", RowLength(app));
             Assert.Equal(TimeSpan.FromHours(2), app.Find("pnlHistory").GetComponent<FastHistory>()!.Figures!.Longest);
             var (csv, imported) = ExportAndImport(app, zone);
-            Assert.Equal($"day,start,end,minutes,running\r\n{isoStart[..10]},{isoStart},{isoEnd},120,no\r\n", csv);
+            Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},{isoEnd},120,no,960\r\n", csv);
             Assert.Equal(stored, imported);
 
             s.Clock.Advance(TimeSpan.FromDays(1));
@@ -169,7 +169,7 @@ public sealed class RepeatedAndSkippedHourTests
 
         Assert.Equal(PlayerController.ElapsedLabel(TimeSpan.FromMinutes(minutes)), RowLength(app));
         var (csv, imported) = ExportAndImport(app, zone);
-        Assert.Equal($"day,start,end,minutes,running\r\n{isoStart[..10]},{isoStart},{isoEnd},{minutes},no\r\n", csv);
+        Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},{isoEnd},{minutes},no,960\r\n", csv);
         Assert.Equal(stored, imported);
         Assert.Equal(minutes, ChartOfYesterday(app));
     }
@@ -193,7 +193,7 @@ public sealed class RepeatedAndSkippedHourTests
 
         Assert.Equal((elapsed, elapsed), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
         var (csv, imported) = ExportAndImport(app, zone);
-        Assert.Equal($"day,start,end,minutes,running\r\n{isoStart[..10]},{isoStart},,,yes\r\n", csv);
+        Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},,,yes,960\r\n", csv);
         Assert.Equal(stored, imported);
     }
 }

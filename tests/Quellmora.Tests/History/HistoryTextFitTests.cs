@@ -52,5 +52,7 @@ public sealed class HistoryTextFitTests : IDisposable
         TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), ["999 h 59 m", "-9 h 59 m"]);
         var largest = new HistoryFigures(10_000, 10_000, TimeSpan.FromMinutes((999 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), 10_000);
         TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang)));
+        // The same figures counted against the goals of other plans.
+        TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang, defaultPlan: false)));
     }
 }

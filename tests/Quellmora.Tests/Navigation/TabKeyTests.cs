@@ -73,7 +73,7 @@ public sealed class TabKeyTests : IDisposable
         var app = new TestApp(_services);
         app.OpenFasting();
 
-        Assert.Equal(["btnCloseFasting", "btnHistory", "pnlF_DateScrollView", "pnlF_HourScrollView", "pnlF_MinuteScrollView", "btnPlayFasting"], Order(app));
+        Assert.Equal(["btnCloseFasting", "btnPlan", "btnHistory", "pnlF_DateScrollView", "pnlF_HourScrollView", "pnlF_MinuteScrollView", "btnPlayFasting"], Order(app));
     }
 
     [Fact]

@@ -27,11 +27,11 @@ public sealed class CsvFormatTests
 
         Assert.Equal(0, leftOut);
         Assert.Equal(
-            "day,start,end,minutes,running\r\n"
-            + "2025-03-29,2025-03-29T20:00:00+01:00,2025-03-30T12:00:00+02:00,900,no\r\n"
-            + "2025-12-31,2025-12-31T19:30:00+01:00,2026-01-01T11:30:00+01:00,960,no\r\n"
-            + "2026-04-01,2026-04-01T08:00:00+02:00,2026-04-01T07:30:00+02:00,-30,no\r\n"
-            + "2026-10-25,2026-10-25T02:30:00+02:00,,,yes\r\n",
+            "day,start,end,minutes,running,goal\r\n"
+            + "2025-03-29,2025-03-29T20:00:00+01:00,2025-03-30T12:00:00+02:00,900,no,960\r\n"
+            + "2025-12-31,2025-12-31T19:30:00+01:00,2026-01-01T11:30:00+01:00,960,no,960\r\n"
+            + "2026-04-01,2026-04-01T08:00:00+02:00,2026-04-01T07:30:00+02:00,-30,no,960\r\n"
+            + "2026-10-25,2026-10-25T02:30:00+02:00,,,yes,960\r\n",
             text);
     }
 
@@ -63,7 +63,7 @@ public sealed class CsvFormatTests
         var text = CsvExport.FastsText(fasts, TimeZoneInfo.Utc, out var leftOut);
 
         Assert.Equal(3, leftOut);
-        Assert.Equal("day,start,end,minutes,running\r\n2025-03-07,2025-03-07T20:00:00+00:00,,,yes\r\n", text);
+        Assert.Equal("day,start,end,minutes,running,goal\r\n2025-03-07,2025-03-07T20:00:00+00:00,,,yes,960\r\n", text);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class ExportButtonTests
         app.Click("btnHistoryExport");
         app.Run(0.1);
 
-        Assert.Equal("day,start,end,minutes,running\r\n2025-03-04,2025-03-04T20:00:00+00:00,2025-03-05T12:00:00+00:00,960,no\r\n",
+        Assert.Equal("day,start,end,minutes,running,goal\r\n2025-03-04,2025-03-04T20:00:00+00:00,2025-03-05T12:00:00+00:00,960,no,960\r\n",
             File.ReadAllText(Path.Combine(services.DataFolder, "fasts-2025-03-05.csv")));
         Assert.Equal([services.DataFolder], services.Desktop.Folders);
         Assert.Equal("Im Datenordner gespeichert", Caption(app));

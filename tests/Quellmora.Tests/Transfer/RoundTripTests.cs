@@ -64,7 +64,7 @@ public sealed class RoundTripTests
 
     // As the app makes them: a start picked on the wall clock becomes an instant, and what is stored is the wall
     // time of that instant and of the end a length later; one fast per day, none overlapping the one before or
-    // reaching past the clock, the newest perhaps still running.
+    // reaching past the clock, the newest perhaps still running, each with its goal.
     private static List<BD_Fasting> AsTheAppStores((DateOnly Day, int StartMinute, int Length)[] fasts, bool running, TimeZoneInfo zone)
     {
         var list = new List<BD_Fasting>();
@@ -77,12 +77,15 @@ public sealed class RoundTripTests
             if (start < free || end > Now(zone))
                 continue;
             free = end.AddMinutes(61);
-            list.Add(new BD_Fasting
+            var record = new BD_Fasting
             {
                 key = DayKey.Format(day.ToDateTime(TimeOnly.MinValue)),
                 dateStart = StoredTime.Format(LocalTime.ToWall(start, zone)),
                 dateFinish = StoredTime.Format(LocalTime.ToWall(end, zone)),
-            });
+            };
+            // Each fast under a plan of its own, 16:8 among them: its goal comes back through the goal column.
+            FastGoal.Set(record, FastingPlan.Shortest + (FastingPlan.Step * (length % 73)));
+            list.Add(record);
         }
         if (running && list.Count > 0)
             list[^1].dateFinish = null;

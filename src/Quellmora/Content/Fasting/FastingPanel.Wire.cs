@@ -7,8 +7,8 @@ internal static partial class FastingPanel
 {
     /// <summary>
     /// The controller's references to the panel's figures, lines, pickers and button, the ring's slider and the
-    /// pickers' columns, and the clock watch that the ring follows; the close button is the menu's to bind and the
-    /// history button the history sheet's.
+    /// pickers' columns, and the clock watch that the ring follows; the close button is the menu's to bind, the
+    /// history button the history sheet's and the plan button the plan sheet's.
     /// </summary>
     public static void Wire(FastingPanelParts fasting, PlayerController pc, ClockWatch clock)
     {

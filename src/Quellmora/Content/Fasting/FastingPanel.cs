@@ -3,14 +3,19 @@ using Quellmora.Content.Art;
 using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
 using Quellmora.Fasting;
+using Quellmora.Plans;
 using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Scene;
 using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.Fasting;
 
-/// <summary>The fasting panel: phase picture and figures, the progress ring, the two lines, the pickers, the button.</summary>
+/// <summary>
+/// The fasting panel: the close, plan and history buttons at the top, phase picture and figures, the progress ring,
+/// the two lines, the pickers, the button.
+/// </summary>
 internal static partial class FastingPanel
 {
     private const float PickerY = 400;
@@ -30,6 +35,10 @@ internal static partial class FastingPanel
         var (historyButton, historyCaption) = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100),
             AppTexts.Get(AppTextRow.HistoryButton, 0), 40);
         var history = (historyButton, AppTextCaption.On(historyCaption, AppTextRow.HistoryButton));
+        // The plan's name on its button, between the close button and the history.
+        var (planButton, planCaption) = CaptionButton(panel, "btnPlan", new Vector2(240, 100), FastingPlan.Default.Name, 44, captionName: "txtPlan");
+        Placement.Put(Spot.Center(540, 1830), planButton.Rect);
+        var plan = (planButton, planCaption, planButton.SceneObject.AddComponent<PlanCaption>());
 
         var packman = Image(panel, "packman", new Vector2(540, 1630), new Vector2(280, 280), Pic("eater.0"));
         var figures = Enumerable.Range(1, 4).Select(k => Image(panel, $"man{k}", _figureSize, Pic($"figure.{k}"))).ToArray();
@@ -68,7 +77,7 @@ internal static partial class FastingPanel
         refused.SceneObject.SetActive(false);
 
         panel.SetActive(false);
-        return new FastingPanelParts(panel, close, history, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play,
+        return new FastingPanelParts(panel, close, history, plan, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play,
             AppTextCaption.On(refused, AppTextRow.StartRefused));
     }
 }

@@ -2,6 +2,7 @@ using Quellmora.Content.Kit;
 using Quellmora.Core.Texts;
 using Quellmora.Fasting;
 using Quellmora.Pickers;
+using Quellmora.Plans;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -12,6 +13,7 @@ internal sealed record FastingPanelParts(
     SceneObject Panel,
     Button Close,
     (Button Button, AppTextCaption Caption) History,
+    (Button Button, TextLabel Caption, PlanCaption Name) Plan,
     Image Packman,
     IReadOnlyList<Image> Figures,
     Image Ring,

@@ -3,6 +3,7 @@ using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.Fasting;
 using Quellmora.History;
+using Quellmora.Plans;
 
 namespace Quellmora.Content.Kit;
 
@@ -13,7 +14,7 @@ internal static partial class FolderSyncObject
     /// once (it starts or stops with a fast started or stopped elsewhere), an open history shows the fasts as they
     /// stand, and the chart reloads.
     /// </summary>
-    public static void Wire(FolderSyncParts parts, PlayerController pc, DataFiles files, SaveNoticeBarParts saveNotice, CircleSlider ring, FastHistory history, Graph chart)
+    public static void Wire(FolderSyncParts parts, PlayerController pc, DataFiles files, SaveNoticeBarParts saveNotice, CircleSlider ring, FastHistory history, Graph chart, PlanSettings plans)
     {
         ArgumentNullException.ThrowIfNull(parts);
         ArgumentNullException.ThrowIfNull(saveNotice);
@@ -32,6 +33,9 @@ internal static partial class FolderSyncObject
             }
             if (name is DataFileNames.Fasting or DataFileNames.Weight)
                 chart.arCreditChanged = true;
+            // The plan and the reminder chosen on the other machine hold here too.
+            if (name == DataFileNames.Settings)
+                plans.Reload();
         };
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class PlayerController
 
     /// <summary>
     /// The chosen end := <paramref name="target"/> while a fast runs, otherwise the chosen window from it (its end
-    /// 16 hours on); then both lines.
+    /// plan's length on); then both lines.
     /// </summary>
     private void SetChosen(DateTimeOffset target)
     {
@@ -42,7 +42,7 @@ public sealed partial class PlayerController
         }
         else
         {
-            ChosenWindow = FastingWindow.From(target);
+            ChosenWindow = FastingWindow.From(target, _planLength);
             WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         }
     }

@@ -10,11 +10,52 @@ public sealed partial class PlayerController
     /// <summary>The line that the chosen start was refused, shown after a refused start until the pickers go back to now.</summary>
     public TextLabel? StartRefused { get; set; }
 
+    private TimeSpan _planLength = FastingWindow.Length;
+
     /// <summary>
     /// The start/stop button: stores the chosen start as a new running fast, or the chosen end into the running one.
     /// A start that another stored fast overlaps is refused with a line on the panel.
     /// </summary>
-    public void SaveFastingData()
+    public void SaveFastingData() => Toggle(now: false);
+
+    /// <summary>
+    /// Starts a fast at this moment, today, whatever the pickers show; nothing while one runs. For what starts a
+    /// fast from outside the fasting panel (the reminder, the status item).
+    /// </summary>
+    public void StartFastNow()
+    {
+        if (!fl_fasting)
+            Toggle(now: true);
+    }
+
+    /// <summary>Stops the running fast at this moment, whatever the pickers show; nothing while none runs.</summary>
+    public void StopFastNow()
+    {
+        if (fl_fasting)
+            Toggle(now: true);
+    }
+
+    /// <summary>
+    /// The goal of a fast started now: the length of the chosen plan, 16 hours unless one is chosen. While idle the
+    /// chosen end, the end line and the centre label follow it at once; a running fast keeps the goal stored with
+    /// it (<see cref="FastGoal"/>).
+    /// </summary>
+    public TimeSpan PlanLength
+    {
+        get => _planLength;
+        set
+        {
+            _planLength = value;
+            if (fl_fasting)
+                return;
+            ChosenWindow = FastingWindow.From(fastingDateStartDS, value);
+            LiveWindow = ChosenWindow;
+            txtFastingDBCenter?.Text = IdleLabelOf(value);
+            WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
+        }
+    }
+
+    private void Toggle(bool now)
     {
         if (fl_busy)
             return;
@@ -22,11 +63,13 @@ public sealed partial class PlayerController
         try
         {
             KeepUpWithNow();
+            if (now)
+                SetChosen(Now());
             if (fl_fasting)
             {
                 StopFast();
             }
-            else if (!StartFast())
+            else if (!StartFast(now ? DayKey.Format(LocalNow()) : null))
             {
                 // Nothing was written; the pickers stay where the user put them, to be corrected.
                 StartRefused?.SceneObject.SetActive(true);
@@ -76,10 +119,11 @@ public sealed partial class PlayerController
     /// (<see cref="FastRules.CheckStart"/>): such a fast would run only on this screen, and after a restart show as a
     /// fast without an end. False when refused; then nothing is written and the app stays idle.
     /// </summary>
-    private bool StartFast()
+    private bool StartFast(string? today)
     {
         var selected = pnlF_DateScroll?.selectedPanID ?? 0;
-        var dayKey = selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow());
+        var dayKey = today ?? (selected >= 0 && selected < last30Days.Count ? last30Days[selected] : DayKey.Format(LocalNow()));
+        var goal = _planLength;
         // The file keeps the minute; that minute, on the pass the pickers meant, is the start the app counts from.
         var startAt = LocalTime.StartOfMinute(fastingDateStartDS, Zone);
         var start = StoredTime.Format(Wall(startAt));
@@ -91,6 +135,7 @@ public sealed partial class PlayerController
         {
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
+            FastGoal.Set(record, goal);
             var same = list.FindIndex(r => r.key == dayKey);
             if (same >= 0)
                 list[same] = record;
@@ -100,7 +145,7 @@ public sealed partial class PlayerController
         _files.Instants.Recorded(dayKey, end: false, start, startAt);
         _files.Retry();
         Fasting_PLAY();
-        LiveWindow = FastingWindow.From(startAt);
+        LiveWindow = FastingWindow.From(startAt, goal);
         faza_fasting = 0;
         faza_old = -1;
         CalculateFastingPercentage();

@@ -6,8 +6,15 @@ namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    /// <summary>The centre label while idle (and in the scene before it runs): the length of a planned fast.</summary>
-    public static readonly string IdleLabel = string.Format(CultureInfo.InvariantCulture, "{0} h 00 m", (int)FastingWindow.Length.TotalHours);
+    /// <summary>The centre label while idle under the default plan (and in the scene before it runs): the length of a planned fast.</summary>
+    public static readonly string IdleLabel = IdleLabelOf(FastingWindow.Length);
+
+    /// <summary>The centre label while idle: the plan's length, "18 h 00 m".</summary>
+    public static string IdleLabelOf(TimeSpan length)
+    {
+        var minutes = (long)length.TotalMinutes;
+        return string.Format(CultureInfo.InvariantCulture, "{0} h {1:00} m", minutes / 60, minutes % 60);
+    }
 
     /// <summary>The running form: stop picture, the fasting sound, the live window's lines, conveyor hidden, eater grey.</summary>
     private void Fasting_PLAY()
@@ -26,9 +33,9 @@ public sealed partial class PlayerController
     private void Fasting_STOP()
     {
         fl_fasting = false;
-        LiveWindow = FastingWindow.From(fastingDateStartDS);
+        LiveWindow = FastingWindow.From(fastingDateStartDS, _planLength);
         btnPlayFasting?.Picture = imgBtn[5];
-        txtFastingDBCenter?.Text = IdleLabel;
+        txtFastingDBCenter?.Text = _planLength == FastingWindow.Length ? IdleLabel : IdleLabelOf(_planLength);
         WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
         audioRayOfHope?.Stop();
         audioRabbitDance?.Play();

@@ -61,7 +61,7 @@ public sealed partial class PlayerController
         if (txtFastingDBStatus is not null)
             txtFastingDBStatus.Text = Word(WordRow.ChooseTime);
 
-        ChosenWindow = FastingWindow.From(Now());
+        ChosenWindow = FastingWindow.From(Now(), _planLength);
         WriteLines(fastingDateStartDS, fastingDateFinishDS, running: false);
 
         BuildDayList(LocalNow());

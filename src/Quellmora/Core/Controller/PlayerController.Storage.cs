@@ -26,12 +26,12 @@ public sealed partial class PlayerController
         {
             fl_fasting = true;
             // The stored start is a wall time the user once picked; it becomes an instant here.
-            LiveWindow = FastingWindow.From(_files.Instants.Start(running) ?? Now());
+            LiveWindow = FastingWindow.From(_files.Instants.Start(running) ?? Now(), FastGoal.Of(running));
             CalculateFastingPercentage();
             Fasting_PLAY();
             return;
         }
-        LiveWindow = FastingWindow.From(Now());
+        LiveWindow = FastingWindow.From(Now(), _planLength);
         Fasting_STOP();
     }
 
@@ -56,7 +56,7 @@ public sealed partial class PlayerController
         }
         var wasRunning = fl_fasting;
         fl_fasting = true;
-        LiveWindow = FastingWindow.From(_files.Instants.Start(open) ?? Now());
+        LiveWindow = FastingWindow.From(_files.Instants.Start(open) ?? Now(), FastGoal.Of(open));
         CalculateFastingPercentage();
         if (wasRunning)
             WriteLines(fastingDateStartLF, fastingDateFinishDS, running: true);

@@ -27,6 +27,50 @@ internal sealed class RecordExtras
             _table.AddOrUpdate(record, extras);
     }
 
+    /// <summary>The member named <paramref name="name"/> as compact JSON text (<c>"name":value</c>), or null.</summary>
+    public static string? Find(object record, string name)
+    {
+        if (Of(record) is not { } extras)
+            return null;
+        var prefix = Prefix(name);
+        foreach (var (_, member) in extras._members)
+        {
+            if (member.StartsWith(prefix, StringComparison.Ordinal))
+                return member;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="record"/> the member <paramref name="name"/> with the compact JSON
+    /// <paramref name="value"/>: in the place it stood, or after <paramref name="place"/> known members when it
+    /// had none. A null value removes it.
+    /// </summary>
+    public static void Set(object record, string name, string? value, int place)
+    {
+        var extras = Of(record);
+        var prefix = Prefix(name);
+        var at = extras?._members.FindIndex(m => m.Member.StartsWith(prefix, StringComparison.Ordinal)) ?? -1;
+        if (value is null)
+        {
+            if (at >= 0)
+                extras!._members.RemoveAt(at);
+            return;
+        }
+        if (extras is null)
+        {
+            extras = new RecordExtras();
+            Attach(record, extras);
+        }
+        if (at >= 0)
+            extras._members[at] = (extras._members[at].Place, prefix + value);
+        else
+            extras._members.Add((place, prefix + value));
+    }
+
+    // A member's name as it starts its compact text; the names the app gives are plain ASCII.
+    private static string Prefix(string name) => "\"" + name + "\":";
+
     /// <summary>
     /// Reads the member whose name the reader is on, value included, as compact JSON text. False when the value
     /// is not whole (the reader then fails the file as it would have anyway).

@@ -91,7 +91,8 @@ public static partial class RecordFiles
         }
     }
 
-    private static string FreeAsideName(string path, TimeProvider clock)
+    /// <summary>The name a file that cannot be used is moved aside to: "NAME.unreadable-yyyyMMdd-HHmmss", with "-N" while that is taken.</summary>
+    internal static string FreeAsideName(string path, TimeProvider clock)
     {
         string stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string first = path + ".unreadable-" + stamp;

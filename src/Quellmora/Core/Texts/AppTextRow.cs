@@ -126,6 +126,54 @@ public static class AppTextRow
     /// <summary>The notice after a conflict copy that does not read was moved aside untouched.</summary>
     public const int SyncDamaged = 41;
 
+    /// <summary>The figures' first line while a fast or the plan is not 16:8: as <see cref="StatsCounts"/>, with fasts that reached their goal ({1}).</summary>
+    public const int StatsCountsGoal = 42;
+
+    /// <summary>The figures' third line while a fast or the plan is not 16:8: the days in a row whose fast reached its goal ({0}).</summary>
+    public const int StatsStreakGoal = 43;
+
+    /// <summary>The plan sheet's heading.</summary>
+    public const int PlanTitle = 44;
+
+    /// <summary>The line over the plans, saying what their two numbers are.</summary>
+    public const int PlanHint = 45;
+
+    /// <summary>The caption of the plan of one's own length.</summary>
+    public const int PlanCustom = 46;
+
+    /// <summary>The line over the pickers of one's own length.</summary>
+    public const int PlanCustomHint = 47;
+
+    /// <summary>The reminder's switch while it is on, and while it is off.</summary>
+    public const int ReminderOn = 48;
+
+    public const int ReminderOff = 49;
+
+    /// <summary>The reminder's notification.</summary>
+    public const int ReminderText = 50;
+
+    /// <summary>The reminder notification's action, which starts a fast.</summary>
+    public const int ReminderAction = 51;
+
+    /// <summary>The status item's tooltip: the time fasted ({0}), the time left ({0}), or that the goal is reached.</summary>
+    public const int StatusElapsed = 52;
+
+    public const int StatusRemaining = 53;
+
+    public const int StatusGoalReached = 54;
+
+    /// <summary>The status item's tooltip while no fast runs, with the plan's name ({0}).</summary>
+    public const int StatusIdleTip = 55;
+
+    /// <summary>The status item's menu: start or stop the fast, show the window, quit.</summary>
+    public const int StatusStart = 56;
+
+    public const int StatusStop = 57;
+
+    public const int StatusShowWindow = 58;
+
+    public const int StatusQuit = 59;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 42;
+    public const int Count = 60;
 }

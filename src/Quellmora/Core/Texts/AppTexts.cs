@@ -52,6 +52,7 @@ public static partial class AppTexts
         AddTransfer(t);
         AddShare(t);
         AddSync(t);
+        AddPlans(t);
         Row(t, AppTextRow.WeightReopen,
             "Not saved: open the panel again to save this weight",
             "Nicht gespeichert: Öffne das Fenster erneut, um dieses Gewicht zu speichern",

@@ -1,16 +1,19 @@
 namespace Quellmora.Core.Time;
 
 /// <summary>
-/// A fast's window between two instants. A window made <see cref="From"/> a start ends <see cref="Length"/>
-/// later in real time, so across a change of the clocks the wall shows 15 or 17 hours between the two.
+/// A fast's window between two instants. A window made <see cref="From(DateTimeOffset, TimeSpan)"/> a start ends its
+/// goal later in real time, so across a change of the clocks the wall shows an hour more or less between the two.
 /// </summary>
 public readonly record struct FastingWindow(DateTimeOffset Start, DateTimeOffset End)
 {
-    /// <summary>The length of a planned fast.</summary>
+    /// <summary>The length of a planned fast under the default plan, 16:8.</summary>
     public static readonly TimeSpan Length = TimeSpan.FromHours(16);
 
-    /// <summary>The planned window of a fast that starts at <paramref name="start"/>.</summary>
+    /// <summary>The planned window of a fast of the default plan that starts at <paramref name="start"/>.</summary>
     public static FastingWindow From(DateTimeOffset start) => new(start, start + Length);
+
+    /// <summary>The planned window of a fast that starts at <paramref name="start"/> with the goal <paramref name="goal"/>.</summary>
+    public static FastingWindow From(DateTimeOffset start, TimeSpan goal) => new(start, start + goal);
 
     /// <summary>Real time from the start to the end.</summary>
     public TimeSpan Planned => End - Start;
