@@ -64,6 +64,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{"reminderOn":"yes"}""")]
     [InlineData("""{"reminderTime":"25:00"}""")]
     [InlineData("""{"reminderTime":"8:00 pm"}""")]
+    // Found by fuzzing: a member given twice made the read throw.
+    [InlineData("""{"planMinttes":1.0,"On":true,"rem":1.0,"On":true,"reme":"07:35"}""")]
+    [InlineData("""{"planMinutes":1080,"planMinutes":960}""")]
     public void A_damaged_file_is_set_aside_and_the_defaults_hold(string text)
     {
         System.IO.File.WriteAllText(SettingsPath, text);

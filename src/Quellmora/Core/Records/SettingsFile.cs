@@ -206,6 +206,16 @@ public sealed class SettingsFile
         }
         if (root is not JsonObject obj)
             return false;
+        try
+        {
+            // The object's members are gathered on first use; a member given twice cannot be, and no settings the
+            // app wrote hold one.
+            _ = obj.Count;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
         var plan = FastingPlan.Default;
         var on = false;
         var time = UserSettings.DefaultReminderTime;
