@@ -86,18 +86,7 @@ public sealed class SaveNotice : Component
                 Log?.Log("Not saved: cannot write to the data folder " + Files.Folder + " (the changes are kept and tried again)");
         }
         if (shown)
-            KeepOnTop(notice);
+            NoticeStrips.KeepOnTop(notice, Scene.Pointer.Buttons.Ring);
     }
 
-    // Sheets come to the top as they open: the notice follows them there, under the focus ring only.
-    private void KeepOnTop(SceneObject notice)
-    {
-        if (notice.Parent is not { } parent)
-            return;
-        var top = parent.Children.Count - 1;
-        if (parent.Children[top] != notice && parent.Children[top] == Scene.Pointer.Buttons.Ring)
-            top--;
-        if (notice.SiblingIndex != top)
-            notice.SetSiblingIndex(top);
-    }
 }

@@ -3,6 +3,7 @@ using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
 using Quellmora.Core.Texts;
 using Quellmora.Platform;
+using Quellmora.Saving;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -203,20 +204,9 @@ public sealed class FolderSync : Component
         var y = SaveNotice is { ActiveSelf: true } save ? save.Rect.AnchoredPosition.Y - save.Rect.Size.Y - 10f : _noticeY.Value;
         if (panel.Rect.AnchoredPosition.Y != y)
             panel.Rect.AnchoredPosition = panel.Rect.AnchoredPosition with { Y = y };
-        KeepOnTop(panel);
+        NoticeStrips.KeepOnTop(panel, Scene.Pointer.Buttons.Ring);
     }
 
-    // Sheets come to the top as they open: the notice follows them there, under the focus ring only.
-    private void KeepOnTop(SceneObject notice)
-    {
-        if (notice.Parent is not { } parent)
-            return;
-        var top = parent.Children.Count - 1;
-        if (parent.Children[top] != notice && parent.Children[top] == Scene.Pointer.Buttons.Ring)
-            top--;
-        if (notice.SiblingIndex != top)
-            notice.SetSiblingIndex(top);
-    }
 
     private void Told(string name)
     {
