@@ -208,7 +208,7 @@ public sealed class FastHistory : Component, IKeyHandler
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);
-        List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), AppTexts.Get(AppTextRow.NoEnd, Lang), now, fromTop);
+        List.SetEntries(entries, Lang, now, fromTop);
     }
 
     /// <summary>The three lines of the figures in language column <paramref name="lang"/>.</summary>
@@ -216,12 +216,11 @@ public sealed class FastHistory : Component, IKeyHandler
     {
         ArgumentNullException.ThrowIfNull(figures);
         var c = CultureInfo.InvariantCulture;
-        return string.Format(c, AppTexts.Get(AppTextRow.StatsCounts, lang), figures.Completed, figures.ReachedTarget, Length(figures.Longest))
-            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), Length(figures.Average7), Length(figures.Average30))
-            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsStreak, lang), figures.Streak);
+        var target = LengthText.Format(FastingWindow.Length, lang);
+        return string.Format(c, AppTexts.Get(AppTextRow.StatsCounts, lang), figures.Completed, figures.ReachedTarget, LengthText.Format(figures.Longest, lang), target)
+            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), LengthText.Format(figures.Average7, lang), LengthText.Format(figures.Average30, lang))
+            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsStreak, lang), figures.Streak, target);
     }
-
-    private static string Length(TimeSpan? length) => length is { } l ? PlayerController.ElapsedLabel(l) : "–";
 
     private void ShowMessage(FastRefusal refusal)
     {

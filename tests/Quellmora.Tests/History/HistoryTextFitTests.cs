@@ -49,7 +49,7 @@ public sealed class HistoryTextFitTests : IDisposable
     public void A_rows_times_and_the_largest_figures_fit_in_every_language()
     {
         TextFit.AssertFits(Label("HistoryRowTemplate/txtTimes"), Every(AppTextRow.Running, AppTextRow.NoEnd).Select(w => "22:00 – " + w).Append("20:00 – 31.12 23:55"));
-        TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), ["999 h 59 m", "-9 h 59 m"]);
+        TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), Enumerable.Range(0, Localisation.Columns).SelectMany(lang => new[] { LengthText.Format(TimeSpan.FromMinutes((999 * 60) + 59), lang), LengthText.Format(TimeSpan.FromMinutes(-((9 * 60) + 59)), lang) }));
         var largest = new HistoryFigures(10_000, 10_000, TimeSpan.FromMinutes((999 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), 10_000);
         TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang)));
     }

@@ -12,13 +12,13 @@ public static class AppTextRow
     /// <summary>The history sheet's heading.</summary>
     public const int HistoryTitle = 2;
 
-    /// <summary>The figures, first line: completed fasts ({0}), fasts of 16 hours or more ({1}), the longest ({2}).</summary>
+    /// <summary>The figures, first line: completed fasts ({0}), fasts of 16 hours ({3}) or more ({1}), the longest ({2}).</summary>
     public const int StatsCounts = 3;
 
     /// <summary>The figures, second line: the average length over the last 7 days ({0}) and the last 30 days ({1}).</summary>
     public const int StatsAverages = 4;
 
-    /// <summary>The figures, third line: the current streak of days whose fast reached 16 hours ({0}).</summary>
+    /// <summary>The figures, third line: the current streak ({0}) of days whose fast reached 16 hours ({1}).</summary>
     public const int StatsStreak = 5;
 
     /// <summary>The list while the file holds no fast.</summary>
@@ -120,6 +120,15 @@ public static class AppTextRow
     /// <summary>The fasting panel's line under a refused start: another stored fast overlaps it or starts after it.</summary>
     public const int StartRefused = 39;
 
+    /// <summary>The unit after a number of hours in a length ("16 h 5 min").</summary>
+    public const int HoursUnit = 40;
+
+    /// <summary>The unit after a number of minutes in a length.</summary>
+    public const int MinutesUnit = 41;
+
+    /// <summary>The unit after a weight.</summary>
+    public const int WeightUnit = 42;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 40;
+    public const int Count = 43;
 }
