@@ -52,7 +52,11 @@ public sealed class FastHistory : Component, IKeyHandler
 
     public TextLabel? Empty { get; set; }
 
+    /// <summary>The line at the sheet's foot for the outcome of a change made outside the editor (or that closed it).</summary>
     public TextLabel? Message { get; set; }
+
+    /// <summary>The export button, off while there is nothing to export.</summary>
+    public Button? ExportButton { get; set; }
 
     public SceneObject? UndoBar { get; set; }
 
@@ -194,7 +198,8 @@ public sealed class FastHistory : Component, IKeyHandler
             Reload(fromTop: false, store.Records);
         else if (refusal == FastRefusal.Changed)
             Reload(fromTop: false);
-        ShowMessage(refusal);
+        // A refused save keeps the editor open: its reason stands beside the pickers it is about.
+        ShowMessage(refusal, inEditor: !done && Editor is { IsOpen: true });
         return done;
     }
 
@@ -208,6 +213,8 @@ public sealed class FastHistory : Component, IKeyHandler
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = StatsText(Figures, Lang);
         Empty?.SceneObject.SetActive(entries.Count == 0);
+        // The export writes both files: it has something to write while either holds a record.
+        ExportButton?.Enabled = entries.Count > 0 || pc.LoadWeightData().Count > 0;
         List.SetEntries(entries, Lang, now, fromTop);
     }
 
@@ -222,10 +229,8 @@ public sealed class FastHistory : Component, IKeyHandler
             + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsStreak, lang), figures.Streak, target);
     }
 
-    private void ShowMessage(FastRefusal refusal)
+    private void ShowMessage(FastRefusal refusal, bool inEditor = false)
     {
-        if (Message is null)
-            return;
         var row = refusal switch
         {
             FastRefusal.EndBeforeStart => AppTextRow.RefusedEndBeforeStart,
@@ -237,8 +242,12 @@ public sealed class FastHistory : Component, IKeyHandler
             _ => -1,
         };
         var text = refusal == FastRefusal.NotSaved ? Store?.SaveProblem(Lang) : row < 0 ? null : AppTexts.Get(row, Lang);
-        Message.Text = text ?? string.Empty;
-        Message.SceneObject.SetActive(text is not null);
+        Editor?.ShowMessage(inEditor ? text : null);
+        if (Message is null)
+            return;
+        var below = inEditor ? null : text;
+        Message.Text = below ?? string.Empty;
+        Message.SceneObject.SetActive(below is not null);
     }
 
     private void DropUndo()

@@ -39,7 +39,8 @@ internal static partial class HistorySheet
         var (exportButton, exportCaption) = CaptionButton(root, "btnHistoryExport", new Vector2(540, 95), new Vector2(860, 90), string.Empty, 40);
         var export = new ExportParts(exportButton, AppTextCaption.On(exportCaption, AppTextRow.ExportHistory),
             exportButton.SceneObject.AddComponent<ExportButton>());
-        var empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
+        // Up to three lines in the empty list's top: how to add a first fast.
+        var empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 160), string.Empty, 40, color: TextDim);
 
         var editor = FastEditPanel.Build(root);
 

@@ -129,6 +129,45 @@ public static class AppTextRow
     /// <summary>The unit after a weight.</summary>
     public const int WeightUnit = 42;
 
+    /// <summary>The history editor's line of the length the picked times would store ({0}).</summary>
+    public const int EditLength = 43;
+
+    /// <summary>The chart's message while there is neither a weight nor a fast to draw.</summary>
+    public const int ChartEmpty = 44;
+
+    /// <summary>The chart's message while there are fasts but no weight, so nothing is drawn.</summary>
+    public const int ChartNoWeight = 45;
+
+    /// <summary>The chart's line below the plot while its days hold weights but no fast.</summary>
+    public const int ChartNoFast = 46;
+
+    /// <summary>The key of the chart's bars: what a bar is, and the lengths of no height ({0}) and of the top line ({1}).</summary>
+    public const int ChartKey = 47;
+
+    /// <summary>The chart's value label after a weight that a day took from another day.</summary>
+    public const int ChartCarried = 48;
+
+    /// <summary>The chart's value label: the length of the day's fast ({0}).</summary>
+    public const int ChartFast = 49;
+
+    /// <summary>The chart's value label for a day without a fast.</summary>
+    public const int ChartNoFastDay = 50;
+
+    /// <summary>The twelve short month names, January first, joined by "|".</summary>
+    public const int MonthNames = 51;
+
+    /// <summary>A day of a month: the day's number ({0}) and the short month name ({1}) in the language's order.</summary>
+    public const int DayMonth = 52;
+
+    /// <summary>The weight field's hint while it is empty.</summary>
+    public const int WeightHint = 53;
+
+    /// <summary>The weight panel's confirmation of a save: the weight with its unit ({0}) and the day ({1}).</summary>
+    public const int WeightSaved = 54;
+
+    /// <summary>The heading of the weight panel's last entries.</summary>
+    public const int WeightRecent = 55;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 43;
+    public const int Count = 56;
 }

@@ -34,13 +34,13 @@ public static partial class AppTexts
             "Днів поспіль із {1}: {0}",
             "Дней подряд с {1}: {0}");
         Row(t, AppTextRow.HistoryEmpty,
-            "No fasts stored yet",
-            "Noch kein Fasten gespeichert",
-            "Nessun digiuno salvato",
-            "Aún no hay ayunos guardados",
-            "Aucun jeûne enregistré",
-            "Ще немає збережених голодувань",
-            "Пока нет сохранённых голоданий");
+            "No fasts yet. Close this list and press ▶ to start one, or press + to add a past fast.",
+            "Noch kein Fasten. Schließe diese Liste und drücke ▶, um eines zu beginnen, oder + für ein früheres.",
+            "Ancora nessun digiuno. Chiudi l'elenco e premi ▶ per iniziarne uno, o premi + per aggiungerne uno passato.",
+            "Aún no hay ayunos. Cierra esta lista y pulsa ▶ para empezar uno, o pulsa + para añadir uno pasado.",
+            "Aucun jeûne pour l'instant. Fermez cette liste et appuyez sur ▶ pour en commencer un, ou sur + pour en ajouter un passé.",
+            "Голодувань ще немає. Закрийте список і натисніть ▶, щоб почати, або +, щоб додати минуле.",
+            "Голоданий пока нет. Закройте список и нажмите ▶, чтобы начать, или +, чтобы добавить прошлое.");
         Row(t, AppTextRow.Running,
             "running", "läuft", "in corso", "en curso", "en cours", "триває", "идёт");
         Row(t, AppTextRow.NoEnd,

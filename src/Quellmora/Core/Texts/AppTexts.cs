@@ -71,6 +71,7 @@ public static partial class AppTexts
         Row(t, AppTextRow.HoursUnit, "h", "h", "h", "h", "h", "год", "ч");
         Row(t, AppTextRow.MinutesUnit, "min", "min", "min", "min", "min", "хв", "мин");
         Row(t, AppTextRow.WeightUnit, "kg", "kg", "kg", "kg", "kg", "кг", "кг");
+        AddFigures(t);
         return t;
     }
 
