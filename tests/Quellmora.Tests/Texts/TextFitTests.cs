@@ -61,8 +61,28 @@ public sealed class TextFitTests : IDisposable
     [Theory]
     [InlineData("txtWeightReopen", AppTextRow.WeightReopen)]
     [InlineData("txtStartRefused", AppTextRow.StartRefused)]
+    [InlineData("txtWeightHint", AppTextRow.WeightHint)]
+    [InlineData("txtWeightRecent", AppTextRow.WeightRecent)]
+    [InlineData("txtKg", AppTextRow.WeightUnit)]
     public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
         TextFit.AssertFits(_app.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+
+    private static IEnumerable<DateOnly> EveryMonth => Enumerable.Range(1, 12).Select(m => new DateOnly(2025, m, 28));
+
+    private static IEnumerable<string> Languages(Func<int, IEnumerable<string>> texts) => Enumerable.Range(0, Localisation.Columns).SelectMany(texts);
+
+    [Fact]
+    public void The_weight_panels_confirmation_and_last_entries_fit_with_the_longest_weight_and_day_in_every_language()
+    {
+        const string weight = "123.45";
+        TextFit.AssertFits(_app.Label("txtWeightSaved"), Languages(lang => EveryMonth.Select(day => string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.WeightSaved, lang),
+            weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang), DayMonthText.Format(day, lang)))));
+        var row = _app.Find("WeightRow-0");
+        TextFit.AssertFitsInEveryLanguage(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, _app.Controller.arAllWords, WordRow.Today);
+        TextFit.AssertFits(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, ["28.02.25"]);
+        TextFit.AssertFits(row.FindDescendant("txtRowKg")!.GetComponent<TextLabel>()!, Languages(lang => [weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang)]));
+    }
 
     [Theory]
     [InlineData("txtFastingDBEventS", "* Start 31.12 at 23:50", true)]
