@@ -44,6 +44,12 @@ public sealed partial class Graph : Component
     /// <summary>How this run counts the stored times of fasts; read by the rule when not set.</summary>
     public StoredInstants? Instants { get; set; }
 
+    /// <summary>The point marker of a day whose weight came from another day: hollow, where a day's own record is filled.</summary>
+    public SceneObject? CarriedPointTemplate { get; set; }
+
+    /// <summary>The small empty marker on the base line of a day without a fast.</summary>
+    public SceneObject? NoFastTemplate { get; set; }
+
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
     {
@@ -89,6 +95,7 @@ public sealed partial class Graph : Component
                 LoadDataFW();
                 if (arCredit.Count >= 2)
                     DrawGraph();
+                ShowDays();
             }
         }
         finally

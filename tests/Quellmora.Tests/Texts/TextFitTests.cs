@@ -72,6 +72,24 @@ public sealed class TextFitTests : IDisposable
     private static IEnumerable<string> Languages(Func<int, IEnumerable<string>> texts) => Enumerable.Range(0, Localisation.Columns).SelectMany(texts);
 
     [Fact]
+    public void The_charts_key_message_unit_and_dates_fit_with_the_longest_lengths_and_months_in_every_language()
+    {
+        TextFit.AssertFits(_app.Label("txtChartKey"), Languages(lang => new[]
+        {
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKey, lang),
+                LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKeyEven, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
+            AppTexts.Get(AppTextRow.ChartNoFast, lang),
+        }));
+        TextFit.AssertFits(_app.Label("txtChartEmpty"), Languages(lang => [AppTexts.Get(AppTextRow.ChartEmpty, lang), AppTexts.Get(AppTextRow.ChartNoWeight, lang)]));
+        TextFit.AssertFits(_app.Label("txtChartUnit"), Languages(lang => [AppTexts.Get(AppTextRow.WeightUnit, lang)]));
+        TextFit.AssertFits(_app.Label("txtChartDay-17"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))));
+        var today = _app.Label("txtChartDay-20");
+        Assert.True(today.Bold);
+        TextFit.AssertFitsInEveryLanguage(today, _app.Controller.arAllWords, WordRow.Today);
+    }
+
+    [Fact]
     public void The_weight_panels_confirmation_and_last_entries_fit_with_the_longest_weight_and_day_in_every_language()
     {
         const string weight = "123.45";

@@ -6,8 +6,9 @@ internal static partial class GraphPanel
 {
     /// <summary>
     /// The chart's references (the controller with the clock watch and the instants this run recorded, its
-    /// templates, its axis labels and its plotting area, its own rectangle) and the pane's scroll view. The panel's
-    /// close button is the menu's to bind. Without the controller the chart reads both files on its own.
+    /// templates, its axis labels and unit, its plotting area, its own rectangle, the days' marks and dates, the
+    /// key and the message of an empty chart) and the pane's scroll view. The panel's close button is the menu's to
+    /// bind. Without the controller the chart reads both files on its own.
     /// </summary>
     public static void Wire(GraphPanelParts panel, ControllerParts? controller)
     {
@@ -21,6 +22,13 @@ internal static partial class GraphPanel
         graph.linePrefab = chart.LineTemplate;
         graph.barPrefab = chart.BarTemplate;
         graph.txtAxesY = [.. chart.Axis];
+        graph.CarriedPointTemplate = chart.CarriedPointTemplate;
+        graph.NoFastTemplate = chart.NoFastTemplate;
+        graph.DayMarks = chart.DayMarks;
+        graph.DayLabels = chart.DayLabels;
+        graph.Key = panel.Key;
+        graph.EmptyMessage = chart.Empty;
+        chart.Unit.Controller = controller?.Pc;
         // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
         graph.pnlGraph = graph.Rect;
         PanelFrame.WirePane(panel.Pane, panel.View);

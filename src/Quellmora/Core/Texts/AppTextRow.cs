@@ -168,6 +168,9 @@ public static class AppTextRow
     /// <summary>The heading of the weight panel's last entries.</summary>
     public const int WeightRecent = 55;
 
+    /// <summary>The key of the chart's bars when every day's counts alike ({0}), so that every bar is flat.</summary>
+    public const int ChartKeyEven = 56;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 56;
+    public const int Count = 57;
 }

@@ -39,6 +39,14 @@ public static partial class AppTexts
             "Barres\u00A0: le jeûne commencé la veille,\nde {0} (plate) à {1} (ligne du haut)",
             "Стовпці: голодування, почате напередодні,\nвід {0} (пласкі) до {1} (верхня лінія)",
             "Столбцы: голодание, начатое накануне,\nот {0} (плоские) до {1} (верхняя линия)");
+        Row(t, AppTextRow.ChartKeyEven,
+            "Bars: the fast begun the day before,\nall {0} long (flat)",
+            "Balken: das am Vortag begonnene Fasten,\nalle {0} lang (flach)",
+            "Barre: il digiuno iniziato il giorno prima,\ntutte di {0} (piatte)",
+            "Barras: el ayuno empezado el día anterior,\ntodas de {0} (planas)",
+            "Barres\u00A0: le jeûne commencé la veille,\ntoutes de {0} (plates)",
+            "Стовпці: голодування, почате напередодні,\nусі по {0} (пласкі)",
+            "Столбцы: голодание, начатое накануне,\nвсе по {0} (плоские)");
         Row(t, AppTextRow.ChartCarried,
             "(from another day)", "(von einem anderen Tag)", "(da un altro giorno)", "(de otro día)", "(d'un autre jour)", "(з іншого дня)", "(с другого дня)");
         Row(t, AppTextRow.ChartFast,
