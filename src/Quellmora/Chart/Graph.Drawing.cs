@@ -274,5 +274,6 @@ public sealed partial class Graph
         }
     }
 
-    private static string Format(float value) => value.ToString(NumberPattern, CultureInfo.CurrentCulture);
+    /// <summary>A number of the chart as its labels write it: one decimal, the locale's mark.</summary>
+    public static string Format(float value) => value.ToString(NumberPattern, CultureInfo.CurrentCulture);
 }

@@ -69,6 +69,9 @@ public sealed partial class Graph : Component
     /// <summary>Number of days plotted by the last drawing.</summary>
     public int NumValues => numValues;
 
+    /// <summary>How many times the chart has loaded, so that what shows its values knows they may have changed.</summary>
+    public int Loads { get; private set; }
+
     /// <summary>Once before the first frame: asks for the first load.</summary>
     protected override void OnBeforeFirstFrame() => arCreditChanged = true;
 
@@ -96,6 +99,7 @@ public sealed partial class Graph : Component
                 if (arCredit.Count >= 2)
                     DrawGraph();
                 ShowDays();
+                Loads++;
             }
         }
         finally

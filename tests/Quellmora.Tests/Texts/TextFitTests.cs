@@ -84,6 +84,13 @@ public sealed class TextFitTests : IDisposable
         TextFit.AssertFits(_app.Label("txtChartEmpty"), Languages(lang => [AppTexts.Get(AppTextRow.ChartEmpty, lang), AppTexts.Get(AppTextRow.ChartNoWeight, lang)]));
         TextFit.AssertFits(_app.Label("txtChartUnit"), Languages(lang => [AppTexts.Get(AppTextRow.WeightUnit, lang)]));
         TextFit.AssertFits(_app.Label("txtChartDay-17"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))));
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        TextFit.AssertFits(_app.Label("txtChartValue"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))
+            .Append(_app.Controller.arAllWords[WordRow.Today, lang])
+            .Select(day => day + "\n123.4 " + AppTexts.Get(AppTextRow.WeightUnit, lang) + " " + AppTexts.Get(AppTextRow.ChartCarried, lang) + "\n"
+                + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)))
+            .Append("1 Jan\n80.0 kg\n" + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), AppTexts.Get(AppTextRow.Running, lang)))
+            .Append("1 Jan\n80.0 kg\n" + AppTexts.Get(AppTextRow.ChartNoFastDay, lang))));
         var today = _app.Label("txtChartDay-20");
         Assert.True(today.Bold);
         TextFit.AssertFitsInEveryLanguage(today, _app.Controller.arAllWords, WordRow.Today);

@@ -37,6 +37,10 @@ internal static class ChartContents
     private const float DayFontSize = 26;
     private static readonly Vector2 _dayLabelSize = new(150, 36);
 
+    // The label of a day's values, over the plot while the pointer rests on the day.
+    private static readonly Vector2 _valueSize = new(520, 132);
+    private const float ValueFontSize = 28;
+
     // The drawing keeps the top 130 units of the plotting area above the highest point for the labels.
     private const float AboveLine = 130;
 
@@ -98,12 +102,35 @@ internal static class ChartContents
         var noFast = Sized(templates, "NoFast", new Vector2(22, 22));
         Image(noFast, Pictures.ChartNoFast);
 
+        // Behind everything the chart draws: the band over the column of the day whose values show.
+        var column = Sized(plot, "ChartColumn", new Vector2(80, plot.Rect.Size.Y));
+        column.Rect.Pivot = new Vector2(0.5f, 0f);
+        column.SetSiblingIndex(0);
+        var band = column.AddComponent<Image>();
+        band.Color = Color.White.WithAlpha(0.07f);
+        band.TakesPointer = false;
+        column.SetActive(false);
+
         var (marks, days) = BuildDays(plot);
         var (axis, unit) = BuildAxis(viewport, plot, step);
         var empty = Label(viewport, "txtChartEmpty", new Vector2(viewport.Rect.Size.X / 2f + (AxisWidth / 2f), viewport.Rect.Size.Y / 2f),
             new Vector2(viewport.Rect.Size.X - AxisWidth - 120, 300), string.Empty, 40, color: TextDim);
         empty.SceneObject.SetActive(false);
-        return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty);
+        var value = BuildValueLabel(viewport, column);
+        return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty, value);
+    }
+
+    /// <summary>The label "pnlChartValue" with its text "txtChartValue" over the viewport, hidden, and the component on the viewport that shows it.</summary>
+    private static ChartValueParts BuildValueLabel(SceneObject viewport, SceneObject column)
+    {
+        var panel = Kit.SceneBuilder.Image(viewport, "pnlChartValue", _valueSize, Pictures.Sized("panel.sheet", _valueSize));
+        var text = Fill(panel.SceneObject, "txtChartValue").AddComponent<TextLabel>();
+        text.Rect.SizeDelta = new Vector2(-24, -12);
+        text.FontSize = ValueFontSize;
+        text.LineSpacing = 1.15f;
+        text.Color = Text;
+        panel.SceneObject.SetActive(false);
+        return new ChartValueParts(viewport.AddComponent<ChartValueLabel>(), panel.SceneObject, text, column);
     }
 
     /// <summary>The marks "ChartMark-0" to "ChartMark-20" and the dates "txtChartDay-0" to "txtChartDay-20" under the base line; the chart sets their x and texts.</summary>

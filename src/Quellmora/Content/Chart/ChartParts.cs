@@ -7,7 +7,8 @@ namespace Quellmora.Content.Chart;
 
 /// <summary>
 /// The chart's parts that its component refers to: the component on the plotting area, the axis labels, the
-/// templates, the days' marks and dates, the unit of the axis and the message of a chart with nothing to draw.
+/// templates, the days' marks and dates, the unit of the axis, the message of a chart with nothing to draw and the
+/// label of a day's values.
 /// </summary>
 internal sealed record ChartParts(
     Graph Graph,
@@ -20,4 +21,8 @@ internal sealed record ChartParts(
     IReadOnlyList<SceneObject> DayMarks,
     IReadOnlyList<TextLabel> DayLabels,
     AppTextCaption Unit,
-    TextLabel Empty);
+    TextLabel Empty,
+    ChartValueParts Value);
+
+/// <summary>The values of a day on demand: the component on the viewport, the label's panel and text, and the band over the day's column.</summary>
+internal sealed record ChartValueParts(ChartValueLabel Label, SceneObject Panel, TextLabel Text, SceneObject Column);
