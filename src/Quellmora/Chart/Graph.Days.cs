@@ -32,6 +32,9 @@ public sealed partial class Graph
     /// <summary>The message in the plot while there is no weight to draw.</summary>
     public TextLabel? EmptyMessage { get; set; }
 
+    /// <summary>What the message stands on, shown and hidden with it; the message's own object when not set.</summary>
+    public SceneObject? EmptyCard { get; set; }
+
     /// <summary>The distance from one day to the next, as the drawing of 21 days sets it.</summary>
     public float DayStep => pnlGraph is null ? 0f : (pnlGraph.Size.X - 200f) / (Days - 1);
 
@@ -79,7 +82,7 @@ public sealed partial class Graph
         }
         if (EmptyMessage is { } empty)
         {
-            empty.SceneObject.SetActive(!weights);
+            (EmptyCard ?? empty.SceneObject).SetActive(!weights);
             empty.Text = AppTexts.Get(HasFasts ? AppTextRow.ChartNoWeight : AppTextRow.ChartEmpty, lang);
         }
     }

@@ -11,8 +11,8 @@ namespace Quellmora.Weight;
 /// <summary>
 /// The weight panel's last entries: the seven newest days with a weight, newest first, each row naming the day as
 /// the day picker does ("Today", "04.03.25") with the weight and its unit, so that a correction is easy to see;
-/// the day just stored stands out. Rows without an entry are hidden. The controller tells it the records when the
-/// panel opens and after each weight stored.
+/// the day just stored stands out. Rows without an entry are hidden, and the heading while there is none. The
+/// controller tells it the records when the panel opens and after each weight stored.
 /// </summary>
 public sealed class WeightRecentList : Component
 {
@@ -21,6 +21,9 @@ public sealed class WeightRecentList : Component
 
     /// <summary>The name prefix of a row object: "WeightRow-0" shows the newest entry.</summary>
     public const string RowPrefix = "WeightRow-";
+
+    /// <summary>The heading over the rows, shown while there is an entry.</summary>
+    public SceneObject? Heading { get; set; }
 
     /// <summary>The rows' day and weight labels, newest first.</summary>
     public IReadOnlyList<(TextLabel Day, TextLabel Weight)> RowLabels { get; set; } = [];
@@ -44,6 +47,7 @@ public sealed class WeightRecentList : Component
             .OrderByDescending(r => r.Day)
             .Take(RowLabels.Count)
             .ToList();
+        Heading?.SetActive(newest.Count > 0);
         var unit = AppTexts.Get(AppTextRow.WeightUnit, lang);
         for (var k = 0; k < RowLabels.Count; k++)
         {

@@ -202,6 +202,7 @@ public sealed class WeightScriptTests : IDisposable
             expect btnSaveW.enabled = true
             expect txtWeightSaved.active = false
             expect WeightRow-0.active = false
+            expect txtWeightRecent.active = false
             {OpenKeypad}
             type 72{mark}5
             expect txtWeightHint.active = false
@@ -212,6 +213,7 @@ public sealed class WeightScriptTests : IDisposable
             expect txtWeightSaved.active = true
             expect txtWeightSaved.text = {saved}
             expect WeightRow-0.active = true
+            expect txtWeightRecent.active = true
             expect WeightRow-0/txtRowDay.text = {today}
             expect WeightRow-0/txtRowKg.text = 72{mark}5 kg
             expect WeightRow-1.active = false

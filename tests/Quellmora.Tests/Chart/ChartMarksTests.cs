@@ -99,11 +99,11 @@ public sealed class ChartMarksTests : IDisposable
         {
             Assert.Empty(_chart.Points);
             Assert.False(keyLabel.SceneObject.ActiveSelf);
-            Assert.True(message.SceneObject.ActiveSelf);
+            Assert.True(message.SceneObject.ActiveInHierarchy);
             Assert.Equal(empty, message.Text);
             return;
         }
-        Assert.False(message.SceneObject.ActiveSelf);
+        Assert.False(message.SceneObject.ActiveInHierarchy);
         Assert.True(keyLabel.SceneObject.ActiveSelf);
         Assert.Equal(key, keyLabel.Text);
         var hollow = Indices(carried).ToHashSet();

@@ -37,6 +37,8 @@ internal static class ChartContents
     private const float DayFontSize = 26;
     private static readonly Vector2 _dayLabelSize = new(150, 36);
 
+    private static readonly Vector2 _emptySize = new(720, 240);
+
     // The label of a day's values, over the plot while the pointer rests on the day.
     private static readonly Vector2 _valueSize = new(520, 132);
     private const float ValueFontSize = 28;
@@ -113,11 +115,26 @@ internal static class ChartContents
 
         var (marks, days) = BuildDays(plot);
         var (axis, unit) = BuildAxis(viewport, plot, step);
-        var empty = Label(viewport, "txtChartEmpty", new Vector2(viewport.Rect.Size.X / 2f + (AxisWidth / 2f), viewport.Rect.Size.Y / 2f),
-            new Vector2(viewport.Rect.Size.X - AxisWidth - 120, 300), string.Empty, 40, color: TextDim);
-        empty.SceneObject.SetActive(false);
+        var empty = EmptyMessage(viewport);
         var value = BuildValueLabel(viewport, column);
         return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty, value);
+    }
+
+    /// <summary>
+    /// The message "txtChartEmpty" on its card "pnlChartEmpty" over the middle of the plot, clear of the axis, so that
+    /// the grid lines do not cross it; the card hidden.
+    /// </summary>
+    private static TextLabel EmptyMessage(SceneObject viewport)
+    {
+        var size = _emptySize;
+        var centre = new Vector2((viewport.Rect.Size.X + AxisWidth) / 2f, viewport.Rect.Size.Y / 2f);
+        var card = Kit.SceneBuilder.Image(viewport, "pnlChartEmpty", centre, size, Pictures.Sized("panel.sheet", size)).SceneObject;
+        var label = Fill(card, "txtChartEmpty").AddComponent<TextLabel>();
+        label.Rect.SizeDelta = new Vector2(-48, -24);
+        label.FontSize = 40;
+        label.Color = TextDim;
+        card.SetActive(false);
+        return label;
     }
 
     /// <summary>The label "pnlChartValue" with its text "txtChartValue" over the viewport, hidden, and the component on the viewport that shows it.</summary>

@@ -28,6 +28,7 @@ internal static partial class GraphPanel
         graph.DayLabels = chart.DayLabels;
         graph.Key = panel.Key;
         graph.EmptyMessage = chart.Empty;
+        graph.EmptyCard = chart.Empty.SceneObject.Parent;
         chart.Unit.Controller = controller?.Pc;
         var value = chart.Value;
         value.Label.Graph = graph;

@@ -44,6 +44,7 @@ internal static partial class WeightPanel
         recent.List.Plain = SceneBuilder.Text;
         recent.List.Stored = Palette.Green;
         recent.Title.Controller = pc;
+        recent.List.Heading = recent.Title.SceneObject;
 
         w.Figure.speed = 90f;
         w.Figure.moveSpots = [.. w.FigureSpots];
