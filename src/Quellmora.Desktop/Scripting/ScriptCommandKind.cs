@@ -7,6 +7,7 @@ internal enum ScriptCommandKind
     ClockAdvance,
     ClockSet,
     Click,
+    Hover,
     Drag,
     Type,
     Key,

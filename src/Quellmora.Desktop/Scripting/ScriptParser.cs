@@ -54,6 +54,7 @@ internal static partial class ScriptParser
             "wait" => new(number, ScriptCommandKind.Wait) { Seconds = Decimal(Single(args, "wait SECONDS")) },
             "clock" => Clock(number, Single(args, "clock +DURATION or clock YYYY-MM-DDTHH:MM:SS")),
             "click" => new(number, ScriptCommandKind.Click) { Path = Path(Single(args, "click PATH")) },
+            "hover" => new(number, ScriptCommandKind.Hover) { Path = Path(Single(args, "hover PATH")) },
             "drag" => Drag(number, args),
             "type" => rest.Length > 0
                 ? new(number, ScriptCommandKind.Type) { Text = ScriptText.Unescape(rest) }

@@ -107,6 +107,7 @@ public sealed class ScriptRunner
             ScriptCommandKind.ClockAdvance => () => _clock.Advance(c.ClockStep),
             ScriptCommandKind.ClockSet => () => _clock.SetLocal(c.ClockLocal),
             ScriptCommandKind.Click => () => _host.Click(Pressable(c.Path)),
+            ScriptCommandKind.Hover => () => _host.Hover(Pressable(c.Path)),
             ScriptCommandKind.Drag => () => _host.Drag(Pressable(c.Path), c.Offset, c.Seconds),
             ScriptCommandKind.Type => () => _host.Type(c.Text),
             ScriptCommandKind.Key => () => _host.Key(c.Key),

@@ -131,6 +131,19 @@ public sealed class HeadlessHost
         return true;
     }
 
+    /// <summary>Moves the pointer, not pressed, to the centre of the object's visible part and runs a frame, as a pointer that comes to rest over it.</summary>
+    /// <exception cref="InvalidOperationException">The object is not active or has no visible part.</exception>
+    public void Hover(SceneObject target) => Hover(VisiblePart.Centre(target));
+
+    /// <summary>Moves the pointer, not pressed, to <paramref name="canvasPoint"/> and runs a frame.</summary>
+    public void Hover(Vector2 canvasPoint)
+    {
+        if (IsStopped)
+            return;
+        Pointer.Move(canvasPoint);
+        Frame();
+    }
+
     /// <summary>Lets the pointer go where it is and runs a frame.</summary>
     public void Release()
     {

@@ -17,13 +17,19 @@ public static class FastingMinutes
         ByStartDay(records, first, days, new StoredInstants(zone));
 
     /// <summary>As <see cref="ByStartDay(IReadOnlyList{BD_Fasting}, DateOnly, int, TimeZoneInfo)"/>, the lengths from the instants <paramref name="instants"/> counts.</summary>
-    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, StoredInstants instants)
+    public static float[] ByStartDay(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, StoredInstants instants) =>
+        [.. ForDays(records, first, days, instants).Select(static d => d.Minutes)];
+
+    /// <summary>
+    /// As <see cref="ByStartDay(IReadOnlyList{BD_Fasting}, DateOnly, int, StoredInstants)"/>, and for each day also
+    /// whether a fast decided its minutes and whether that fast still runs.
+    /// </summary>
+    public static DayFast[] ForDays(IReadOnlyList<BD_Fasting> records, DateOnly first, int days, StoredInstants instants)
     {
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(instants);
         ArgumentOutOfRangeException.ThrowIfNegative(days);
-        var minutes = new float[days];
-        var decided = new bool[days];
+        var result = new DayFast[days];
         var open = days;
         for (var r = 0; r < records.Count && open > 0; r++)
         {
@@ -31,20 +37,17 @@ public static class FastingMinutes
             if (record is null || !StoredTime.TryParse(record.dateStart, out var start))
                 continue;
             var index = DateOnly.FromDateTime(start).DayNumber - first.DayNumber;
-            if (index < 0 || index >= days || decided[index])
+            if (index < 0 || index >= days || result[index].HasFast)
                 continue;
-            float value;
             if (RunningFast.CountsAsRunningOnChart(record.dateFinish))
-                value = 0f;
+                result[index] = new DayFast(0f, HasFast: true, Running: true);
             else if (instants.Start(record) is { } from && instants.End(record) is { } to)
-                value = Length(from, to);
+                result[index] = new DayFast(Length(from, to), HasFast: true, Running: false);
             else
                 continue;
-            minutes[index] = value;
-            decided[index] = true;
             open--;
         }
-        return minutes;
+        return result;
     }
 
     private static float Length(DateTimeOffset start, DateTimeOffset end)

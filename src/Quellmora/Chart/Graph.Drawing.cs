@@ -14,6 +14,19 @@ public sealed partial class Graph
     private const string NumberPattern = "0.0";
     private const int LabelledDays = 5;
 
+    /// <summary>The drawing keeps this much of the plotting area's top above the highest point, for the labels.</summary>
+    public const float AboveTop = 130f;
+
+    // Half the drawn width of a segment's band, and the size of a day's marker without a fast.
+    private const float SegmentHalfWidth = 6f;
+    private static readonly Vector2 _noFastSize = new(22f, 22f);
+
+    // The positions of the last drawing's points, for the labels and the value label.
+    private Vector2[] _positions = [];
+
+    /// <summary>Where the last drawing put each day's point, in the plotting area's units.</summary>
+    public IReadOnlyList<Vector2> Positions => _positions;
+
     // Every object the last drawing made, so that the next one removes exactly these.
     private readonly List<SceneObject> _drawn = [];
 
@@ -48,10 +61,11 @@ public sealed partial class Graph
         numValues = arCredit.Count;
         // A single day has no neighbour to step to.
         xIncrement = numValues > 1 ? (size.X - 200f) / (numValues - 1) : 0f;
-        var scale = range == 0f ? 1f : (size.Y - 130f) / range;
+        var scale = range == 0f ? 1f : (size.Y - AboveTop) / range;
         var positions = new Vector2[numValues];
         for (var i = 0; i < numValues; i++)
             positions[i] = new Vector2(xIncrement * i, scale * (arCredit[i] - low));
+        _positions = positions;
 
         RemoveChildren(SceneObject);
         if (pnlGraph is not null && !SceneObject.IsSelfOrAncestorOf(pnlGraph.Owner))
@@ -64,6 +78,7 @@ public sealed partial class Graph
         InstantLines();
         UpdateLineChart();
         DrawBars();
+        DrawNoFastMarkers();
     }
 
     /// <summary>
@@ -102,7 +117,8 @@ public sealed partial class Graph
     /// <summary>
     /// One bar per day in <see cref="pnlGraph"/>, standing on its lower edge, 10 units right of its point and 10
     /// narrower than the step. The day with the least fasting has no height and the day with the most reaches
-    /// the top of the plotting area; when every day fasted alike, every bar has no height.
+    /// the top grid line, the height of the highest weight, so no bar rises into the labels above it; when every
+    /// day fasted alike, every bar has no height.
     /// </summary>
     public void DrawBars()
     {
@@ -110,7 +126,7 @@ public sealed partial class Graph
             return;
         var lo = arrFastingTime.Min();
         var hi = arrFastingTime.Max();
-        var h = pnlGraph.Size.Y;
+        var full = pnlGraph.Size.Y - AboveTop;
         var parent = pnlGraph.Owner;
         // Bars go behind the line: before the first object of this drawing, after the scene's own children.
         var firstDrawn = allPoint.Count > 0 && allPoint[0].Owner.Parent == parent ? allPoint[0].Owner.SiblingIndex : parent.Children.Count;
@@ -123,11 +139,44 @@ public sealed partial class Graph
             rect.Anchor = Vector2.Zero;
             rect.Pivot = Vector2.Zero;
             rect.AnchoredPosition = new Vector2((xIncrement * i) + 10f, 0f);
-            var height = hi > lo ? h * (arrFastingTime[i] - lo) / (hi - lo) : 0f;
+            var height = hi > lo ? full * (arrFastingTime[i] - lo) / (hi - lo) : 0f;
             rect.SizeDelta = new Vector2(MathF.Max(0f, xIncrement - 10f), height);
+            // A day without a fast has its own marker; its bar of no height shows nothing, not even its top.
+            if (i < _fastDays.Count && !_fastDays[i].HasFast)
+            {
+                foreach (var part in bar.Children)
+                    part.SetActive(false);
+            }
             _drawn.Add(bar);
         }
     }
+
+    /// <summary>
+    /// A small empty marker on the base line, where the bar stands, for each day without a fast, so that it reads
+    /// apart from the shortest fast's bar of no height; behind the line, after the bars.
+    /// </summary>
+    private void DrawNoFastMarkers()
+    {
+        if (NoFastTemplate is null || pnlGraph is null)
+            return;
+        var parent = pnlGraph.Owner;
+        var at = allPoint.Count > 0 && allPoint[0].Owner.Parent == parent ? allPoint[0].Owner.SiblingIndex : parent.Children.Count;
+        for (var i = 0; i < _fastDays.Count && i < numValues; i++)
+        {
+            if (_fastDays[i].HasFast)
+                continue;
+            var marker = NoFastTemplate.Clone(parent);
+            marker.Name = "NoFast-" + i.ToString(CultureInfo.InvariantCulture);
+            marker.SetSiblingIndex(at++);
+            marker.Rect.Anchor = Vector2.Zero;
+            marker.Rect.SizeDelta = _noFastSize;
+            marker.Rect.AnchoredPosition = NoFastCentre(i);
+            _drawn.Add(marker);
+        }
+    }
+
+    /// <summary>The centre of a day's marker without a fast: on the base line, in the middle of where its bar stands.</summary>
+    private Vector2 NoFastCentre(int i) => new((xIncrement * i) + 10f + (MathF.Max(0f, xIncrement - 10f) / 2f), 0f);
 
     private void DrawPoints(Vector2[] positions)
     {
@@ -135,7 +184,9 @@ public sealed partial class Graph
             return;
         for (var i = 0; i < positions.Length; i++)
         {
-            var point = pointCirclePrefab.Clone(SceneObject);
+            // A day whose weight was carried from another day is hollow; one with its own record is filled.
+            var template = i < _recorded.Count && !_recorded[i] && CarriedPointTemplate is { } carried ? carried : pointCirclePrefab;
+            var point = template.Clone(SceneObject);
             point.Name = "Point-" + i.ToString(CultureInfo.InvariantCulture);
             point.Rect.LocalPosition = positions[i];
             point.Rect.Scale = Vector2.One;
@@ -147,6 +198,7 @@ public sealed partial class Graph
     private void DrawWeightLabels(Vector2[] positions)
     {
         var count = Math.Min(allPoint.Count, positions.Length);
+        var labels = new List<(int Index, TextLabel Label, Vector2 Drawn)>(LabelledDays);
         for (var i = Math.Max(0, count - LabelledDays); i < count; i++)
         {
             var o = SceneObject.CreateChild("WeightText");
@@ -174,6 +226,34 @@ public sealed partial class Graph
             rect.AnchoredPosition = new Vector2(positions[i].X + 60f, positions[i].Y + offset);
             rect.Rotation = 0f;
             _drawn.Add(o);
+            labels.Add((i, label, rect.AnchoredPosition));
+        }
+        PlaceWeightLabels(positions, labels);
+    }
+
+    /// <summary>
+    /// Moves each value label off the markers, the segments and the labels placed before it, above or below its
+    /// point as room allows, inside the plotting area; today's first, then back day by day.
+    /// </summary>
+    private void PlaceWeightLabels(Vector2[] positions, List<(int Index, TextLabel Label, Vector2 Drawn)> labels)
+    {
+        if (pnlGraph is null || labels.Count == 0)
+            return;
+        var radius = (pointCirclePrefab?.Rect.Size.X ?? 0f) / 2f;
+        var markers = new List<(Vector2 Min, Vector2 Max)>();
+        if (NoFastTemplate is not null)
+        {
+            for (var i = 0; i < _fastDays.Count && i < positions.Length; i++)
+            {
+                if (!_fastDays[i].HasFast)
+                    markers.Add((NoFastCentre(i) - (_noFastSize / 2f), NoFastCentre(i) + (_noFastSize / 2f)));
+            }
+        }
+        var placement = new ChartLabelPlacement(positions, radius, SegmentHalfWidth, markers, pnlGraph.Size);
+        for (var k = labels.Count - 1; k >= 0; k--)
+        {
+            var (index, label, drawn) = labels[k];
+            label.Rect.AnchoredPosition = placement.Place(positions[index], label.LaidOutSize(), drawn);
         }
     }
 
@@ -194,5 +274,6 @@ public sealed partial class Graph
         }
     }
 
-    private static string Format(float value) => value.ToString(NumberPattern, CultureInfo.CurrentCulture);
+    /// <summary>A number of the chart as its labels write it: one decimal, the locale's mark.</summary>
+    public static string Format(float value) => value.ToString(NumberPattern, CultureInfo.CurrentCulture);
 }

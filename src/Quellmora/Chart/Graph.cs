@@ -44,6 +44,12 @@ public sealed partial class Graph : Component
     /// <summary>How this run counts the stored times of fasts; read by the rule when not set.</summary>
     public StoredInstants? Instants { get; set; }
 
+    /// <summary>The point marker of a day whose weight came from another day: hollow, where a day's own record is filled.</summary>
+    public SceneObject? CarriedPointTemplate { get; set; }
+
+    /// <summary>The small empty marker on the base line of a day without a fast.</summary>
+    public SceneObject? NoFastTemplate { get; set; }
+
     /// <param name="services">The data folder, clock and log that the chart's own loads use.</param>
     public Graph(AppServices services)
     {
@@ -62,6 +68,9 @@ public sealed partial class Graph : Component
 
     /// <summary>Number of days plotted by the last drawing.</summary>
     public int NumValues => numValues;
+
+    /// <summary>How many times the chart has loaded, so that what shows its values knows they may have changed.</summary>
+    public int Loads { get; private set; }
 
     /// <summary>Once before the first frame: asks for the first load.</summary>
     protected override void OnBeforeFirstFrame() => arCreditChanged = true;
@@ -89,6 +98,8 @@ public sealed partial class Graph : Component
                 LoadDataFW();
                 if (arCredit.Count >= 2)
                     DrawGraph();
+                ShowDays();
+                Loads++;
             }
         }
         finally

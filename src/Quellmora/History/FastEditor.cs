@@ -26,6 +26,7 @@ public sealed class FastEditor : Component
     private const int EdgeRows = 5;
 
     private FastKey? _shown;
+    private HistoryEntry? _entry;
     private bool _running;
     private DateOnly _top;
     private (int Row, int Minute) _startMinute;
@@ -70,6 +71,15 @@ public sealed class FastEditor : Component
 
     public TextLabel? CancelCaption { get; set; }
 
+    /// <summary>The length the picked times would store, kept up to date as the pickers move.</summary>
+    public TextLabel? LengthLine { get; set; }
+
+    /// <summary>The line beside the pickers that says why a save was refused.</summary>
+    public TextLabel? Message { get; set; }
+
+    // The length last written into the line in whole minutes, null for "–"; MinValue until the first is written.
+    private long? _shownMinutes = long.MinValue;
+
     public bool IsOpen => IsAttached && SceneObject.ActiveSelf;
 
     /// <summary>The day the first row of the day columns shows.</summary>
@@ -83,6 +93,7 @@ public sealed class FastEditor : Component
         var now = pc.LocalNow();
         var yesterdayEvening = now.Date.AddDays(-1).AddHours(20);
         _shown = entry?.Key;
+        _entry = entry;
         _running = entry?.Span.Running ?? false;
         var start = entry?.Span.Start ?? yesterdayEvening;
         DateTime? end = entry is null ? now.Date.AddHours(12) : entry.Span.End ?? (_running ? null : start + entry.Goal);
@@ -104,7 +115,45 @@ public sealed class FastEditor : Component
         EndGroup?.SetActive(!_running);
         RunningNote?.SceneObject.SetActive(_running);
         DeleteButton?.SceneObject.SetActive(_shown is not null);
+        ShowMessage(null);
         SceneObject.SetActive(true);
+        _shownMinutes = long.MinValue;
+        ShowLength();
+    }
+
+    /// <summary>Says beside the pickers why the last save was refused; null takes the line away.</summary>
+    public void ShowMessage(string? text)
+    {
+        if (Message is null)
+            return;
+        Message.Text = text ?? string.Empty;
+        Message.SceneObject.SetActive(text is not null);
+    }
+
+    /// <summary>
+    /// The length the picked times would store: real time, so a night across a change of the clocks counts the hour
+    /// it gained or lost; a time left as it was counts as the history counts it, and the running fast's end is now.
+    /// Null while the end is not after the start.
+    /// </summary>
+    public TimeSpan? PickedLength
+    {
+        get
+        {
+            if (Pc is not { } pc)
+                return null;
+            var span = _entry?.Span;
+            var start = PickedStart;
+            var from = span is { Start: { } s, StartAt: { } at } && s == start ? at : LocalTime.ToInstant(start, pc.Zone);
+            DateTimeOffset to;
+            if (_running)
+                to = pc.Now();
+            else if (PickedEnd is { } end)
+                to = span is { End: { } e, EndAt: { } endAt } && e == end ? endAt : LocalTime.ToInstant(end, pc.Zone);
+            else
+                return null;
+            var length = to - from;
+            return length > TimeSpan.Zero ? length : null;
+        }
     }
 
     /// <summary>The start the pickers show now.</summary>
@@ -136,11 +185,15 @@ public sealed class FastEditor : Component
             SceneObject.SetActive(false);
     }
 
-    /// <summary>Every frame while open: a day column at rest near an end of its days brings the next days in.</summary>
+    /// <summary>
+    /// Every frame while open: the length follows the pickers (and the clock, for the running fast); a day column at
+    /// rest near an end of its days brings the next days in.
+    /// </summary>
     protected override void OnFrame()
     {
         if (Pc is not { } pc)
             return;
+        ShowLength();
         var today = DateOnly.FromDateTime(pc.LocalNow());
         var shift = Shift(StartDay, today);
         if (shift == 0 && !_running)
@@ -178,6 +231,19 @@ public sealed class FastEditor : Component
             return DayRows / 2;
         var newer = Math.Min(DayRows / 2, today.DayNumber - _top.DayNumber);
         return row < EdgeRows && newer > 0 ? -newer : 0;
+    }
+
+    /// <summary>Writes the length into its line when its whole minutes changed, so a frame that moves nothing writes nothing.</summary>
+    private void ShowLength()
+    {
+        if (LengthLine is null || Pc is not { } pc)
+            return;
+        var length = PickedLength;
+        long? minutes = length is { } l ? (long)l.TotalMinutes : null;
+        if (minutes == _shownMinutes)
+            return;
+        _shownMinutes = minutes;
+        LengthLine.Text = string.Format(CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.EditLength, pc.NumLang), LengthText.Format(length, pc.NumLang));
     }
 
     private void Texts(PlayerController pc)

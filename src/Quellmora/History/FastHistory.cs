@@ -52,7 +52,11 @@ public sealed class FastHistory : Component, IKeyHandler
 
     public TextLabel? Empty { get; set; }
 
+    /// <summary>The line at the sheet's foot for the outcome of a change made outside the editor (or that closed it).</summary>
     public TextLabel? Message { get; set; }
+
+    /// <summary>The export button, off while there is nothing to export.</summary>
+    public Button? ExportButton { get; set; }
 
     public SceneObject? UndoBar { get; set; }
 
@@ -203,7 +207,8 @@ public sealed class FastHistory : Component, IKeyHandler
             Reload(fromTop: false, store.Records);
         else if (refusal == FastRefusal.Changed)
             Reload(fromTop: false);
-        ShowMessage(refusal);
+        // A refused save keeps the editor open: its reason stands beside the pickers it is about.
+        ShowMessage(refusal, inEditor: !done && Editor is { IsOpen: true });
         return done;
     }
 
@@ -217,7 +222,9 @@ public sealed class FastHistory : Component, IKeyHandler
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = FiguresText(Figures);
         Empty?.SceneObject.SetActive(entries.Count == 0);
-        List.SetEntries(entries, AppTexts.Get(AppTextRow.Running, Lang), AppTexts.Get(AppTextRow.NoEnd, Lang), now, fromTop);
+        // The export writes both files: it has something to write while either holds a record.
+        ExportButton?.Enabled = entries.Count > 0 || pc.LoadWeightData().Count > 0;
+        List.SetEntries(entries, Lang, now, fromTop);
     }
 
     /// <summary>
@@ -229,19 +236,16 @@ public sealed class FastHistory : Component, IKeyHandler
         ArgumentNullException.ThrowIfNull(figures);
         var c = CultureInfo.InvariantCulture;
         var sixteen = defaultPlan && figures.OnlyDefaultGoals;
-        return string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsCounts : AppTextRow.StatsCountsGoal, lang), figures.Completed, figures.ReachedTarget, Length(figures.Longest))
-            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), Length(figures.Average7), Length(figures.Average30))
-            + "\n" + string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsStreak : AppTextRow.StatsStreakGoal, lang), figures.Streak);
+        var target = LengthText.Format(FastingWindow.Length, lang);
+        return string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsCounts : AppTextRow.StatsCountsGoal, lang), figures.Completed, figures.ReachedTarget, LengthText.Format(figures.Longest, lang), target)
+            + "\n" + string.Format(c, AppTexts.Get(AppTextRow.StatsAverages, lang), LengthText.Format(figures.Average7, lang), LengthText.Format(figures.Average30, lang))
+            + "\n" + string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsStreak : AppTextRow.StatsStreakGoal, lang), figures.Streak, target);
     }
 
     private string FiguresText(HistoryFigures figures) => StatsText(figures, Lang, Pc is not { } pc || pc.PlanLength == FastingWindow.Length);
 
-    private static string Length(TimeSpan? length) => length is { } l ? PlayerController.ElapsedLabel(l) : "–";
-
-    private void ShowMessage(FastRefusal refusal)
+    private void ShowMessage(FastRefusal refusal, bool inEditor = false)
     {
-        if (Message is null)
-            return;
         var row = refusal switch
         {
             FastRefusal.EndBeforeStart => AppTextRow.RefusedEndBeforeStart,
@@ -253,8 +257,12 @@ public sealed class FastHistory : Component, IKeyHandler
             _ => -1,
         };
         var text = refusal == FastRefusal.NotSaved ? Store?.SaveProblem(Lang) : row < 0 ? null : AppTexts.Get(row, Lang);
-        Message.Text = text ?? string.Empty;
-        Message.SceneObject.SetActive(text is not null);
+        Editor?.ShowMessage(inEditor ? text : null);
+        if (Message is null)
+            return;
+        var below = inEditor ? null : text;
+        Message.Text = below ?? string.Empty;
+        Message.SceneObject.SetActive(below is not null);
     }
 
     private void DropUndo()

@@ -17,8 +17,7 @@ public sealed class HistoryList : Component
 
     /// <summary>The fasts shown, newest first.</summary>
     public IReadOnlyList<HistoryEntry> Entries => _entries;
-    private string _running = string.Empty;
-    private string _noEnd = string.Empty;
+    private int _lang;
     private DateTimeOffset _now;
     private int _shownFirst = -1;
     private bool _hooked;
@@ -51,17 +50,15 @@ public sealed class HistoryList : Component
     private float ViewHeight => ScrollView?.Rect.Size.Y ?? 0f;
 
     /// <summary>
-    /// Shows <paramref name="entries"/> (newest first); <paramref name="running"/> is the word a running fast's row
-    /// shows, <paramref name="noEnd"/> the word of a fast whose end is missing, and <paramref name="now"/> the
-    /// moment the running fast's length is counted to. The list keeps its place unless <paramref name="fromTop"/>;
-    /// the selection is dropped.
+    /// Shows <paramref name="entries"/> (newest first) in language column <paramref name="lang"/>, with
+    /// <paramref name="now"/> the moment the running fast's length is counted to. The list keeps its place unless
+    /// <paramref name="fromTop"/>; the selection is dropped.
     /// </summary>
-    public void SetEntries(IReadOnlyList<HistoryEntry> entries, string running, string noEnd, DateTimeOffset now, bool fromTop)
+    public void SetEntries(IReadOnlyList<HistoryEntry> entries, int lang, DateTimeOffset now, bool fromTop)
     {
         ArgumentNullException.ThrowIfNull(entries);
         _entries = entries;
-        _running = running;
-        _noEnd = noEnd;
+        _lang = lang;
         _now = now;
         Selected = -1;
         EnsurePool();
@@ -129,7 +126,7 @@ public sealed class HistoryList : Component
             }
             row.SceneObject.SetActive(true);
             row.Rect.AnchoredPosition = new Vector2(0f, -index * Pitch);
-            row.Show(index, _entries[index], index == Selected, _running, _noEnd, _now);
+            row.Show(index, _entries[index], index == Selected, _lang, _now);
         }
     }
 

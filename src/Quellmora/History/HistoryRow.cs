@@ -1,6 +1,6 @@
 using System.Globalization;
-using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Widgets;
@@ -44,19 +44,19 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     public int Index { get; private set; } = -1;
 
     /// <summary>
-    /// Shows fast <paramref name="index"/>; <paramref name="running"/> is the word for the running fast,
-    /// <paramref name="noEnd"/> the word for one whose end is missing.
+    /// Shows fast <paramref name="index"/> in language column <paramref name="lang"/>, a running fast's length
+    /// counted to <paramref name="now"/>.
     /// </summary>
-    public void Show(int index, HistoryEntry entry, bool selected, string running, string noEnd, DateTimeOffset now)
+    public void Show(int index, HistoryEntry entry, bool selected, int lang, DateTimeOffset now)
     {
         ArgumentNullException.ThrowIfNull(entry);
         Index = index;
         SceneObject.Name = NamePrefix + index.ToString(CultureInfo.InvariantCulture);
         var span = entry.Span;
         Day?.Text = span.Start is { } start ? DayKey.Format(start) : entry.Key.Key ?? "?";
-        Times?.Text = TimesText(span, running, noEnd, entry.Key);
+        Times?.Text = TimesText(span, AppTexts.Get(AppTextRow.Running, lang), AppTexts.Get(AppTextRow.NoEnd, lang), entry.Key);
         var length = span.Length(now);
-        Length?.Text = length is { } l ? PlayerController.ElapsedLabel(l) : "?";
+        Length?.Text = length is { } l ? LengthText.Format(l, lang) : "?";
         var reached = length >= entry.Goal;
         Mark?.Text = span.Running ? (reached ? RunningMark + " " + TargetMark : RunningMark) : reached && span.IsCompleted ? TargetMark : string.Empty;
         Background?.Picture = selected ? SelectedPicture : PlainPicture;

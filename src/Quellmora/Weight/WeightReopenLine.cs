@@ -36,12 +36,8 @@ public sealed class WeightReopenLine : Component
     public void Show()
     {
         var text = Field?.Text;
-        var unsaved = _stored is { } stored && !string.IsNullOrEmpty(text) && !SameWeight(text, stored);
+        var unsaved = _stored is { } stored && !string.IsNullOrEmpty(text) && !WeightText.SameWeight(text, stored);
         if (SceneObject.ActiveSelf != unsaved)
             SceneObject.SetActive(unsaved);
     }
-
-    /// <summary>The same text, or two texts that read as the same weight ("72,5" and "72.5").</summary>
-    private static bool SameWeight(string text, string stored) =>
-        text == stored || (WeightText.TryRead(text, out var a) && WeightText.TryRead(stored, out var b) && a == b);
 }

@@ -47,8 +47,17 @@ public sealed class ChartScriptTests : IDisposable
             expect Graph/WeightText[4].fontsize = 42
             expect Graph/WeightText[3].text = 82.0
             expect Graph/Point-20.pos = 1645,0
-            expect Graph/Point-17.pos = 1398.25,682
+            expect Graph/Point-17.pos = 1398.25,626
+            expect Graph/Point-17/Dot.picture = chart.point
+            expect Graph/Point-18/Dot.picture = chart.point.carried
             expect Graph/Bar-20.size = 72.25,0
+            expect txtChartDay-20.text = Today
+            expect txtChartDay-17.text = 2 Mar
+            expect txtChartDay-16.active = false
+            expect txtChartUnit.text = kg
+            expect Graph/NoFast-19.active = true
+            expect txtChartKey.text = Bars: the fast begun the day before,\nall 0 min long (flat)
+            expect txtChartEmpty.active = false
             {BackToFasting}
             click btnRunFasting
             wait 0.5
@@ -57,8 +66,9 @@ public sealed class ChartScriptTests : IDisposable
             click btnCloseFasting
             wait 0.3
             {OpenChart}
-            expect Graph/Bar-20.size = 72.25,812
+            expect Graph/Bar-20.size = 72.25,626
             expect Graph/Bar-19.size = 72.25,0
+            expect txtChartKey.text = Bars: the fast begun the day before,\nfrom 0 min (flat) to 16 h (top line)
             """);
     }
 

@@ -28,14 +28,14 @@ public sealed class ClockScriptTests : IDisposable
             expect txtFastingDBCenter.text = 4 h 0 m
             expect imgProgress.fill = 0.25
             expect txtDB_status.text = Blood glucose \nlevel increases
-            expect HistoryRow-0/txtLength.text = 4 h 0 m
+            expect HistoryRow-0/txtLength.text = 4 h
             clock +12h
             wait 0.05
             expect txtFastingDBCenter.text = 16 h 0 m
             expect imgProgress.fill = 1
             expect txtDB_status.text = WTF?!? Stop \nimmediately!
             expect txtFastingDBEventF.text = * Ends 06.03 at 00:00
-            expect HistoryRow-0/txtLength.text = 16 h 0 m
+            expect HistoryRow-0/txtLength.text = 16 h
             expect HistoryRow-0/txtMark.text = ● ✓
             clock 2025-03-04T06:00:30
             wait 0.05

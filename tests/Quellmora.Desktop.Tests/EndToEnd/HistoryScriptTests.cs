@@ -28,7 +28,7 @@ public sealed class HistoryScriptTests : IDisposable
         Run(new DateTime(2025, 3, 14, 15, 0, 0), """
             expect HistoryRow-0/txtDay.text = 12.03.25
             expect HistoryRow-0/txtTimes.text = 20:00 – 11:00
-            expect HistoryRow-1/txtLength.text = 16 h 0 m
+            expect HistoryRow-1/txtLength.text = 16 h
             expect HistoryRow-1/txtMark.text = ✓
             expect txtHistoryStats.text != 
             click HistoryRow-0
@@ -43,7 +43,7 @@ public sealed class HistoryScriptTests : IDisposable
             click btnEditDelete
             wait 0.2
             expect pnlUndo.active = true
-            expect txtHistoryStats.text = Completed: 1 · 16 h or more: 1 · Longest: 17 h 0 m\nAverage over 7 days: 17 h 0 m · over 30 days: 17 h 0 m\nDays in a row with 16 h: 0
+            expect txtHistoryStats.text = Completed: 1 · 16 h or more: 1 · Longest: 17 h\nAverage over 7 days: 17 h · over 30 days: 17 h\nDays in a row with 16 h: 0
             click btnUndo
             wait 0.2
             expect HistoryRow-1/txtDay.text = 10.03.25

@@ -190,6 +190,59 @@ public sealed class WeightScriptTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en_US.UTF-8", ".", "Enter weight", "Saved: 72.5 kg for 5 Mar", "Today")]
+    [InlineData("de_DE.UTF-8", ",", "Gewicht eingeben", "Gespeichert: 72,5 kg für den 5. März", "Heute")]
+    public void The_panel_answers_as_a_form_empty_typed_saved_and_typed_again(string lang, string mark, string hint, string saved, string today)
+    {
+        Run(lang, $"""
+            {OpenWeight}
+            expect pnlW_infWeight.text =
+            expect txtWeightHint.active = true
+            expect txtWeightHint.text = {hint}
+            expect btnSaveW.enabled = true
+            expect txtWeightSaved.active = false
+            expect WeightRow-0.active = false
+            expect txtWeightRecent.active = false
+            {OpenKeypad}
+            type 72{mark}5
+            expect txtWeightHint.active = false
+            expect txtWeightSaved.active = false
+            click btnSaveW
+            wait 0.5
+            expect btnSaveW.enabled = false
+            expect txtWeightSaved.active = true
+            expect txtWeightSaved.text = {saved}
+            expect WeightRow-0.active = true
+            expect txtWeightRecent.active = true
+            expect WeightRow-0/txtRowDay.text = {today}
+            expect WeightRow-0/txtRowKg.text = 72{mark}5 kg
+            expect WeightRow-1.active = false
+            wait 4
+            expect txtWeightSaved.active = false
+            click btnExitW
+            wait 0.3
+            click btnRunWeight
+            wait 0.5
+            expect btnSaveW.enabled = true
+            {OpenKeypad}
+            expect txtWeightHint.active = true
+            type 73
+            click btnSaveW
+            wait 0.5
+            expect txtWeightSaved.active = true
+            {OpenKeypad}
+            expect txtWeightSaved.active = false
+            expect txtWeightHint.active = true
+            type 74
+            expect txtWeightHint.active = false
+            expect txtWeightSaved.active = false
+            expect txtWeightReopen.active = true
+            expect WeightRow-0/txtRowKg.text = 73 kg
+            """);
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":73.0}]""", _app.WeightText);
+    }
+
+    [Theory]
     [MemberData(nameof(Locales))]
     public void The_keys_colour_the_text_by_the_range_and_the_clear_key_empties_it(string lang, string mark)
     {

@@ -77,6 +77,20 @@ public sealed class ScriptCommandTests
     }
 
     [Fact]
+    public void Hover_moves_the_pointer_over_the_centre_unpressed_and_runs_one_frame()
+    {
+        var s = new ScriptScene();
+
+        Assert.Equal(0, s.Run("hover Go"));
+
+        Assert.Equal("idle", s.Label.Text);
+        Assert.Equal(1, s.Scene.Loop.FrameCount);
+        Assert.Equal(new Vector2(540, 300), s.Scene.Pointer.Position);
+        Assert.False(s.Scene.Pointer.IsDown);
+        Assert.Equal(2, s.Run("hover Hidden"));
+    }
+
+    [Fact]
     public void Click_on_a_covered_button_reaches_what_covers_it()
     {
         var s = new ScriptScene();

@@ -1,3 +1,4 @@
+using Quellmora.Chart;
 namespace Quellmora.Tests.Chart;
 
 public sealed class ChartDataTests : IDisposable
@@ -128,7 +129,7 @@ public sealed class ChartDataTests : IDisposable
         Assert.Equal(0f, fasts[21 - 2]);
         Assert.All(fasts, f => Assert.True(f >= 0f));
         Assert.Equal(0f, _chart.Bars[0].Rect.Size.Y);
-        Assert.Equal(_chart.Plot.Rect.Size.Y, _chart.Bars[20].Rect.Size.Y);
+        Assert.Equal(_chart.Plot.Rect.Size.Y - Graph.AboveTop, _chart.Bars[20].Rect.Size.Y);
     }
 
     [Fact]

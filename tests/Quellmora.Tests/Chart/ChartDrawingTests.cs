@@ -67,7 +67,8 @@ public sealed class ChartDrawingTests : IDisposable
             Assert.Equal(today ? Graph.TodayColor : Color.White, label.Color);
             Assert.Equal(today ? 42f : 24f, label.FontSize);
             Assert.Equal(today ? 120f : 100f, label.Rect.Size.X);
-            Assert.Equal(point + new Vector2(60f, today ? 40f : 20f), label.Rect.LocalPosition, new Vector2Comparer(0.01f));
+            // Where it stands is the placement's (see the draw list's tests): near its point, inside the area.
+            Assert.True(Vector2.Distance(label.Rect.LocalPosition, point) < 150f, $"label {k} at {label.Rect.LocalPosition}, its point at {point}");
             Assert.Equal(0f, label.Rect.Rotation);
         }
         Assert.Equal(new Color(1f, 0.92156863f, 0.015686275f, 1f), Graph.TodayColor);
@@ -97,7 +98,7 @@ public sealed class ChartDrawingTests : IDisposable
     }
 
     [Fact]
-    public void Bars_of_the_1845_wide_area_start_82_and_a_quarter_apart_and_the_longest_fast_reaches_the_top()
+    public void Bars_of_the_1845_wide_area_start_82_and_a_quarter_apart_and_the_longest_fast_reaches_the_top_grid_line()
     {
         _chart.Weights((0, 80f));
         _chart.Fasts(
@@ -117,8 +118,9 @@ public sealed class ChartDrawingTests : IDisposable
             Assert.Equal(Vector2.Zero, bars[i].Rect.AnchorMin);
             Assert.Equal(Vector2.Zero, bars[i].Rect.AnchorMax);
         }
-        Assert.Equal(H, bars[20].Rect.Size.Y);
-        Assert.Equal(H / 2f, bars[19].Rect.Size.Y, 3);
+        // The top grid line is the highest weight's height: the bars stay below the labels above it.
+        Assert.Equal(H - Graph.AboveTop, bars[20].Rect.Size.Y);
+        Assert.Equal((H - Graph.AboveTop) / 2f, bars[19].Rect.Size.Y, 3);
         Assert.Equal(0f, bars[0].Rect.Size.Y);
     }
 
@@ -152,7 +154,9 @@ public sealed class ChartDrawingTests : IDisposable
         Assert.All(_chart.Graph.allPoint, p => Assert.False(p.Owner.IsDestroyed));
         Assert.All(own, o => Assert.False(o.IsDestroyed));
         Assert.Equal(own, _chart.Plot.Children.Take(own.Length));
-        Assert.Equal(own.Length + (21 * 2) + 5, _chart.Plot.Children.Count);
+        // Points, bars, labels, and a marker for each of the 20 days without a fast.
+        Assert.Equal(own.Length + (21 * 2) + 5 + 20, _chart.Plot.Children.Count);
+        Assert.Equal(20, _chart.Plot.Children.Count(c => c.Name.StartsWith("NoFast-", StringComparison.Ordinal)));
         // The bars stand behind the line: before every point.
         Assert.True(_chart.Bars[^1].SiblingIndex < _chart.Points[0].SiblingIndex);
     }

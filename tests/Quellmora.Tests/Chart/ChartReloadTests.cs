@@ -1,3 +1,4 @@
+using Quellmora.Chart;
 namespace Quellmora.Tests.Chart;
 
 public sealed class ChartReloadTests : IDisposable
@@ -71,7 +72,7 @@ public sealed class ChartReloadTests : IDisposable
         _chart.Frames();
 
         Assert.Equal(1680f, _chart.Graph.arrFastingTime[20]);
-        Assert.Equal(_chart.Plot.Rect.Size.Y, _chart.Bars[20].Rect.Size.Y);
+        Assert.Equal(_chart.Plot.Rect.Size.Y - Graph.AboveTop, _chart.Bars[20].Rect.Size.Y);
         // Yesterday's weight is carried into today's column.
         Assert.Equal(80f, _chart.Graph.arCredit[^1]);
     }

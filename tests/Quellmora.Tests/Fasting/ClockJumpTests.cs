@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.History;
 using Quellmora.Tests.Chart;
@@ -56,7 +57,7 @@ public sealed class ClockJumpTests
         Assert.Equal(PhaseTexts[phase], app.Label("txtDB_status").Text);
         Assert.Equal("* Ends " + now.ToString("dd.MM 'at' HH:mm", CultureInfo.InvariantCulture), app.Label("txtFastingDBEventF").Text);
         Assert.Equal(DayKey.Format(now), app.Controller.Last30Days[0]);
-        Assert.Equal(PlayerController.ElapsedLabel(elapsed), app.Find("HistoryRow-0").FindDescendant("txtLength")!.GetComponent<Toolkit.Widgets.TextLabel>()!.Text);
+        Assert.Equal(LengthText.Format(elapsed, 0), app.Find("HistoryRow-0").FindDescendant("txtLength")!.GetComponent<Toolkit.Widgets.TextLabel>()!.Text);
         Assert.Equal(streak, app.Find("pnlHistory").GetComponent<FastHistory>()!.Figures!.Streak);
         Assert.Equal(told is null ? [] : [("Quellmora", told)], services.Notifier.Sent);
     }

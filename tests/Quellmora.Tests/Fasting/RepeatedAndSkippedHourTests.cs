@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quellmora.Chart;
-using Quellmora.Core.Controller;
 using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.History;
 using Quellmora.Transfer;
@@ -85,7 +85,7 @@ public sealed class RepeatedAndSkippedHourTests
             s.Clock.Advance(TimeSpan.FromHours(2));
             app.Run(0.1);
             Show(app, "btnHistory", "pnlHistory");
-            Assert.Equal(("2 h 0 m", "2 h 0 m"), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
+            Assert.Equal(("2 h 0 m", "2 h"), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
 
             app.Click("btnHistoryClose");
             app.Click("btnPlayFasting");
@@ -93,7 +93,7 @@ public sealed class RepeatedAndSkippedHourTests
             Assert.Equal($$"""[{"key":"{{key}}","dateStart":"{{start}}","dateFinish":"{{end}}"}]""", File.ReadAllText(s.FastingFile));
             stored = File.ReadAllBytes(s.FastingFile);
             Show(app, "btnHistory", "pnlHistory");
-            Assert.Equal("2 h 0 m", RowLength(app));
+            Assert.Equal("2 h", RowLength(app));
             Assert.Equal(TimeSpan.FromHours(2), app.Find("pnlHistory").GetComponent<FastHistory>()!.Figures!.Longest);
             var (csv, imported) = ExportAndImport(app, zone);
             Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},{isoEnd},120,no,960\r\n", csv);
@@ -108,7 +108,7 @@ public sealed class RepeatedAndSkippedHourTests
         var later = new TestApp(again);
         later.OpenFasting();
         Show(later, "btnHistory", "pnlHistory");
-        Assert.Equal("3 h 0 m", RowLength(later));
+        Assert.Equal("3 h", RowLength(later));
         Assert.Equal(180f, ChartOfYesterday(later));
     }
 
@@ -130,14 +130,14 @@ public sealed class RepeatedAndSkippedHourTests
         app.Click("btnEditSave");
         app.Run(0.1);
         Assert.Equal("""[{"key":"26.10.25","dateStart":"26.10.2025 02:30","dateFinish":"26.10.2025 03:30"}]""", File.ReadAllText(s.FastingFile));
-        Assert.Equal("1 h 0 m", RowLength(app));
+        Assert.Equal("1 h", RowLength(app));
 
         Show(app, "HistoryRow-0", "pnlFastEdit");
         app.Click("btnEditDelete");
         app.Run(0.1);
         app.Click("btnUndo");
         app.Run(0.1);
-        Assert.Equal("1 h 0 m", RowLength(app));
+        Assert.Equal("1 h", RowLength(app));
 
         // Deleted, then added anew with the same times in the editor: the editor's times mean what the rule reads.
         Show(app, "HistoryRow-0", "pnlFastEdit");
@@ -145,7 +145,7 @@ public sealed class RepeatedAndSkippedHourTests
         app.Run(0.1);
         Assert.True(app.Find("pnlHistory").GetComponent<FastHistory>()!.Save(null, new DateTime(2025, 10, 26, 2, 30, 0), new DateTime(2025, 10, 26, 3, 30, 0)));
         app.Run(0.1);
-        Assert.Equal("2 h 0 m", RowLength(app));
+        Assert.Equal("2 h", RowLength(app));
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public sealed class RepeatedAndSkippedHourTests
         app.OpenFasting();
         Show(app, "btnHistory", "pnlHistory");
 
-        Assert.Equal(PlayerController.ElapsedLabel(TimeSpan.FromMinutes(minutes)), RowLength(app));
+        Assert.Equal(LengthText.Format(TimeSpan.FromMinutes(minutes), 0), RowLength(app));
         var (csv, imported) = ExportAndImport(app, zone);
         Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},{isoEnd},{minutes},no,960\r\n", csv);
         Assert.Equal(stored, imported);
@@ -175,12 +175,12 @@ public sealed class RepeatedAndSkippedHourTests
     }
 
     [Theory]
-    [InlineData("Europe/Berlin", "30.03.2025 02:30", "2025-03-30T02:30:00+01:00", "8 h 30 m")]
-    [InlineData("Europe/Berlin", "26.10.2025 02:30", "2025-10-26T02:30:00+02:00", "10 h 30 m")]
-    [InlineData("America/New_York", "09.03.2025 02:30", "2025-03-09T02:30:00-05:00", "8 h 30 m")]
-    [InlineData("America/New_York", "02.11.2025 01:30", "2025-11-02T01:30:00-04:00", "11 h 30 m")]
+    [InlineData("Europe/Berlin", "30.03.2025 02:30", "2025-03-30T02:30:00+01:00", "8 h 30 m", "8 h 30 min")]
+    [InlineData("Europe/Berlin", "26.10.2025 02:30", "2025-10-26T02:30:00+02:00", "10 h 30 m", "10 h 30 min")]
+    [InlineData("America/New_York", "09.03.2025 02:30", "2025-03-09T02:30:00-05:00", "8 h 30 m", "8 h 30 min")]
+    [InlineData("America/New_York", "02.11.2025 01:30", "2025-11-02T01:30:00-04:00", "11 h 30 m", "11 h 30 min")]
     public void A_running_fast_stored_in_such_an_hour_counts_alike_in_the_panel_and_the_history_and_comes_back_from_an_export(
-        string zoneId, string start, string isoStart, string elapsed)
+        string zoneId, string start, string isoStart, string elapsed, string length)
     {
         var zone = TimeZoneInfo.FindSystemTimeZoneById(zoneId);
         var day = DateTime.ParseExact(start[..10], "dd.MM.yyyy", CultureInfo.InvariantCulture);
@@ -191,7 +191,7 @@ public sealed class RepeatedAndSkippedHourTests
         app.OpenFasting();
         Show(app, "btnHistory", "pnlHistory");
 
-        Assert.Equal((elapsed, elapsed), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
+        Assert.Equal((elapsed, length), (app.Label("txtFastingDBCenter").Text, RowLength(app)));
         var (csv, imported) = ExportAndImport(app, zone);
         Assert.Equal($"day,start,end,minutes,running,goal\r\n{isoStart[..10]},{isoStart},,,yes,960\r\n", csv);
         Assert.Equal(stored, imported);

@@ -121,8 +121,9 @@ public sealed class FastEditorTests
 
         Assert.Equal(before, h.FileText);
         Assert.True(h.Active("pnlFastEdit"));
-        Assert.True(h.Active("txtHistoryMessage"));
-        Assert.Equal(message, h.Text("txtHistoryMessage"));
+        Assert.True(h.Active("txtEditMessage"));
+        Assert.Equal(message, h.Text("txtEditMessage"));
+        Assert.False(h.Active("txtHistoryMessage"));
 
         h.Click("btnEditCancel");
         Assert.False(h.Active("pnlFastEdit"));
@@ -212,7 +213,7 @@ public sealed class FastEditorTests
         h.Click("btnEditSave");
 
         Assert.Equal(Json(A, other), h.FileText);
-        Assert.Equal("This fast has changed in the file; the list is shown afresh.", h.Text("txtHistoryMessage"));
+        Assert.Equal("This fast has changed in the file; the list is shown afresh.", h.Text("txtEditMessage"));
         Assert.Equal("20:00 – 09:00", h.Text("HistoryRow-0/txtTimes"));
     }
 

@@ -47,7 +47,7 @@ public sealed class HistoryFiguresTests
         // Yesterday's 14 hours end the streak before it starts.
         Assert.Equal(0, figures.Streak);
         Assert.Equal(
-            "Completed: 4 · 16 h or more: 3 · Longest: 24 h 0 m\nAverage over 7 days: 16 h 0 m · over 30 days: 17 h 0 m\nDays in a row with 16 h: 0",
+            "Completed: 4 · 16 h or more: 3 · Longest: 24 h\nAverage over 7 days: 16 h · over 30 days: 17 h\nDays in a row with 16 h: 0",
             FastHistory.StatsText(figures, 0));
     }
 

@@ -20,14 +20,14 @@ public sealed class HistorySheetTests
 
         Assert.True(h.Active("pnlHistory"));
         Assert.Equal("Past fasts", h.Text("txtHistoryTitle"));
-        Assert.Equal(["13.03.25", "22:00 – running", "12 h 0 m", "●"],
+        Assert.Equal(["13.03.25", "22:00 – running", "12 h", "●"],
             new[] { "txtDay", "txtTimes", "txtLength", "txtMark" }.Select(n => h.Text("HistoryRow-0/" + n)));
-        Assert.Equal(["12.03.25", "20:00 – 11:00", "15 h 0 m", ""],
+        Assert.Equal(["12.03.25", "20:00 – 11:00", "15 h", ""],
             new[] { "txtDay", "txtTimes", "txtLength", "txtMark" }.Select(n => h.Text("HistoryRow-1/" + n)));
-        Assert.Equal("16 h 0 m", h.Text("HistoryRow-2/txtLength"));
+        Assert.Equal("16 h", h.Text("HistoryRow-2/txtLength"));
         Assert.Equal("✓", h.Text("HistoryRow-2/txtMark"));
         Assert.False(h.Active("HistoryRow-3"));
-        Assert.StartsWith("Completed: 2 · 16 h or more: 1 · Longest: 16 h 0 m\n", h.Text("txtHistoryStats"), StringComparison.Ordinal);
+        Assert.StartsWith("Completed: 2 · 16 h or more: 1 · Longest: 16 h\n", h.Text("txtHistoryStats"), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -36,7 +36,7 @@ public sealed class HistorySheetTests
         using var h = new HistoryApp("14.03.2025 10:00", A, Fast("13.03.2025 22:00", null)).Open();
         h.App.Run(61);
 
-        Assert.Equal("12 h 1 m", h.Text("HistoryRow-0/txtLength"));
+        Assert.Equal("12 h 1 min", h.Text("HistoryRow-0/txtLength"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class HistoryTextFitTests : IDisposable
     [InlineData("txtHistoryTitle", new[] { AppTextRow.HistoryTitle })]
     [InlineData("txtHistoryEmpty", new[] { AppTextRow.HistoryEmpty })]
     [InlineData("txtHistoryMessage", new[] { AppTextRow.SaveNotice, AppTextRow.RefusedEndBeforeStart, AppTextRow.RefusedOverlap, AppTextRow.RefusedSameDay, AppTextRow.RefusedFuture, AppTextRow.RefusedChanged, AppTextRow.Busy })]
+    [InlineData("txtEditMessage", new[] { AppTextRow.SaveNotice, AppTextRow.RefusedEndBeforeStart, AppTextRow.RefusedOverlap, AppTextRow.RefusedSameDay, AppTextRow.RefusedFuture, AppTextRow.RefusedChanged, AppTextRow.Busy })]
     [InlineData("txtUndo", new[] { AppTextRow.Deleted })]
     [InlineData("btnUndo/txtCaption", new[] { AppTextRow.Undo })]
     [InlineData("txtEditTitle", new[] { AppTextRow.EditTitle, AppTextRow.AddTitle })]
@@ -46,10 +47,12 @@ public sealed class HistoryTextFitTests : IDisposable
     public void Each_text_fits_its_label_in_every_language(string label, int[] rows) => TextFit.AssertFits(Label(label), Every(rows));
 
     [Fact]
-    public void A_rows_times_and_the_largest_figures_fit_in_every_language()
+    public void A_rows_times_the_editors_length_and_the_largest_figures_fit_in_every_language()
     {
         TextFit.AssertFits(Label("HistoryRowTemplate/txtTimes"), Every(AppTextRow.Running, AppTextRow.NoEnd).Select(w => "22:00 – " + w).Append("20:00 – 31.12 23:55"));
-        TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), ["999 h 59 m", "-9 h 59 m"]);
+        TextFit.AssertFits(Label("HistoryRowTemplate/txtLength"), Enumerable.Range(0, Localisation.Columns).SelectMany(lang => new[] { LengthText.Format(TimeSpan.FromMinutes((999 * 60) + 59), lang), LengthText.Format(TimeSpan.FromMinutes(-((9 * 60) + 59)), lang) }));
+        TextFit.AssertFits(Label("txtEditLength"), Enumerable.Range(0, Localisation.Columns).SelectMany(lang => new[] { TimeSpan.FromMinutes((999 * 60) + 59), (TimeSpan?)null }
+            .Select(l => string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.EditLength, lang), LengthText.Format(l, lang)))));
         var largest = new HistoryFigures(10_000, 10_000, TimeSpan.FromMinutes((999 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), TimeSpan.FromMinutes((99 * 60) + 59), 10_000);
         TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang)));
         // The same figures counted against the goals of other plans.

@@ -41,7 +41,7 @@ public sealed class MissingEndTests
         Assert.Equal("...You can eat", h.App.Label("txtStatus").Text);
         Assert.Equal(["01.03.25", "20:00 – no end", "?", ""],
             new[] { "txtDay", "txtTimes", "txtLength", "txtMark" }.Select(n => h.Text("HistoryRow-2/" + n)));
-        Assert.StartsWith("Completed: 2 · 16 h or more: 1 · Longest: 16 h 0 m\n", h.Text("txtHistoryStats"), StringComparison.Ordinal);
+        Assert.StartsWith("Completed: 2 · 16 h or more: 1 · Longest: 16 h\n", h.Text("txtHistoryStats"), StringComparison.Ordinal);
         Assert.Contains(h.Log.Lines, l => l.Contains("01.03.25 has no end but is not the newest fast", StringComparison.Ordinal));
     }
 

@@ -61,8 +61,53 @@ public sealed class TextFitTests : IDisposable
     [Theory]
     [InlineData("txtWeightReopen", AppTextRow.WeightReopen)]
     [InlineData("txtStartRefused", AppTextRow.StartRefused)]
+    [InlineData("txtWeightHint", AppTextRow.WeightHint)]
+    [InlineData("txtWeightRecent", AppTextRow.WeightRecent)]
+    [InlineData("txtKg", AppTextRow.WeightUnit)]
     public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
         TextFit.AssertFits(_app.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+
+    private static IEnumerable<DateOnly> EveryMonth => Enumerable.Range(1, 12).Select(m => new DateOnly(2025, m, 28));
+
+    private static IEnumerable<string> Languages(Func<int, IEnumerable<string>> texts) => Enumerable.Range(0, Localisation.Columns).SelectMany(texts);
+
+    [Fact]
+    public void The_charts_key_message_unit_and_dates_fit_with_the_longest_lengths_and_months_in_every_language()
+    {
+        TextFit.AssertFits(_app.Label("txtChartKey"), Languages(lang => new[]
+        {
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKey, lang),
+                LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKeyEven, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
+            AppTexts.Get(AppTextRow.ChartNoFast, lang),
+        }));
+        TextFit.AssertFits(_app.Label("txtChartEmpty"), Languages(lang => [AppTexts.Get(AppTextRow.ChartEmpty, lang), AppTexts.Get(AppTextRow.ChartNoWeight, lang)]));
+        TextFit.AssertFits(_app.Label("txtChartUnit"), Languages(lang => [AppTexts.Get(AppTextRow.WeightUnit, lang)]));
+        TextFit.AssertFits(_app.Label("txtChartDay-17"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))));
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        TextFit.AssertFits(_app.Label("txtChartValue"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))
+            .Append(_app.Controller.arAllWords[WordRow.Today, lang])
+            .Select(day => day + "\n123.4 " + AppTexts.Get(AppTextRow.WeightUnit, lang) + " " + AppTexts.Get(AppTextRow.ChartCarried, lang) + "\n"
+                + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)))
+            .Append("1 Jan\n80.0 kg\n" + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), AppTexts.Get(AppTextRow.Running, lang)))
+            .Append("1 Jan\n80.0 kg\n" + AppTexts.Get(AppTextRow.ChartNoFastDay, lang))));
+        var today = _app.Label("txtChartDay-20");
+        Assert.True(today.Bold);
+        TextFit.AssertFitsInEveryLanguage(today, _app.Controller.arAllWords, WordRow.Today);
+    }
+
+    [Fact]
+    public void The_weight_panels_confirmation_and_last_entries_fit_with_the_longest_weight_and_day_in_every_language()
+    {
+        const string weight = "123.45";
+        TextFit.AssertFits(_app.Label("txtWeightSaved"), Languages(lang => EveryMonth.Select(day => string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.WeightSaved, lang),
+            weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang), DayMonthText.Format(day, lang)))));
+        var row = _app.Find("WeightRow-0");
+        TextFit.AssertFitsInEveryLanguage(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, _app.Controller.arAllWords, WordRow.Today);
+        TextFit.AssertFits(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, ["28.02.25"]);
+        TextFit.AssertFits(row.FindDescendant("txtRowKg")!.GetComponent<TextLabel>()!, Languages(lang => [weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang)]));
+    }
 
     [Theory]
     [InlineData("txtFastingDBEventS", "* Start 31.12 at 23:50", true)]

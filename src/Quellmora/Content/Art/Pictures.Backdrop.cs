@@ -16,8 +16,10 @@ public static partial class Pictures
     {
         yield return new CircleShape(V(260, 1500), 120f, Palette.TealLight.WithAlpha(0.06f));
         yield return new CircleShape(V(260, 1500), 84f, Palette.TealLight.WithAlpha(0.07f));
-        yield return new CircleShape(V(1200, 700), 160f, Palette.Teal.WithAlpha(0.08f));
-        yield return new RingShape(V(1200, 700), 230f, 222f, Color.White.WithAlpha(0.04f));
+        // The large planet stands in the band above the fasting panel's ring and the main menu's items, where no
+        // text is in either screen, wherever the camera has moved the sky.
+        yield return new CircleShape(V(1200, 1560), 160f, Palette.Teal.WithAlpha(0.08f));
+        yield return new RingShape(V(1200, 1560), 230f, 222f, Color.White.WithAlpha(0.04f));
         // A fixed scatter: the same sky at every start, no random source needed.
         for (var i = 0; i < 90; i++)
         {

@@ -20,6 +20,16 @@ public static partial class Pictures
         new CircleShape(_pointCenter, 9f, Color.White),
     ]);
 
+    /// <summary>The point of a day whose weight was carried from another day: the same rim, hollow.</summary>
+    public static Picture ChartPointCarried { get; } = new("chart.point.carried", _pointBox,
+    [
+        new CircleShape(_pointCenter, 19.5f, Palette.NavyBottom),
+        new RingShape(_pointCenter, 16f, 9f, ChartLine),
+    ]);
+
+    /// <summary>The small empty marker on the base line of a day without a fast.</summary>
+    public static Picture ChartNoFast { get; } = new("chart.nofast", V(22, 22), [new RingShape(V(11, 11), 10f, 7f, Palette.TealLight)]);
+
     /// <summary>
     /// A piece of the weight line, stretched along its length. The band fills the middle two thirds of the box:
     /// the clear rows above and below keep a turned segment's long edges smooth.

@@ -36,7 +36,7 @@ public static partial class Pictures
         .. Eater, .. EaterChomp, .. Figures, .. Patrol,
         RingTrack, RingFill, Panel, PanelSheet, BandHighlight, Row, Background, BackdropStars, Field, KeypadKey,
         IconFasting, IconWeight, IconChart, IconRules, IconNews, RingThin,
-        ChartPoint, ChartLineBand, ChartBar,
+        ChartPoint, ChartPointCarried, ChartNoFast, ChartLineBand, ChartBar,
         .. Food, ConveyorBelt,
         .. Flags,
         .. Videos, AdvertBanner, AdvertTag, AdvertSplash, AdvertCountdown,

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Quellmora.Chart;
 using Quellmora.Content.Art;
+using Quellmora.Core.Texts;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Layout;
@@ -13,8 +14,9 @@ namespace Quellmora.Content.Chart;
 
 /// <summary>
 /// The chart inside its sideways pane: the plotting area "Graph" in the pane's content, with faint guide lines
-/// at the heights of the axis labels and the chart's templates under it (hidden); and the six axis labels in a
-/// strip that stays at the left of the viewport while the content scrolls under it.
+/// at the heights of the axis labels, a mark and a date label under each day, and the chart's templates under it
+/// (hidden); and the six axis labels with the unit above them in a strip that stays at the left of the viewport
+/// while the content scrolls under it, and the message of a chart with nothing to draw over the viewport's middle.
 /// </summary>
 internal static class ChartContents
 {
@@ -24,10 +26,22 @@ internal static class ChartContents
     // The content's left end passes under the axis strip when the pane shows the earliest days.
     private const float PlotLeft = AxisWidth + 20;
     private const float PlotRight = 30;
-    // Clear of the card's round corners, so that nothing of the content shows past them.
-    private const float PlotBottom = 44;
+    // Room under the base line for the days' marks and dates, clear of the card's round corners; and above the plot.
+    private const float PlotBottom = 100;
     private const float PlotTop = 44;
     private const float CornerRadius = Pictures.ChartCardRadius;
+
+    // Under the base line, in the plotting area's units: a day's mark, then its date.
+    private const float DayMarkY = -12;
+    private const float DayLabelY = -50;
+    private const float DayFontSize = 26;
+    private static readonly Vector2 _dayLabelSize = new(150, 36);
+
+    private static readonly Vector2 _emptySize = new(720, 240);
+
+    // The label of a day's values, over the plot while the pointer rests on the day.
+    private static readonly Vector2 _valueSize = new(520, 132);
+    private const float ValueFontSize = 28;
 
     // The drawing keeps the top 130 units of the plotting area above the highest point for the labels.
     private const float AboveLine = 130;
@@ -75,14 +89,91 @@ internal static class ChartContents
         // Twelve units across at the segment's 0.1 scale, of which the picture's band fills eight.
         stroke.Rect.SizeDelta = new Vector2(0f, 120f);
         Image(stroke, Pictures.ChartLineBand);
+        var carried = Sized(templates, "PointCircleCarried", new Vector2(34, 34));
+        Image(Fill(carried, "Dot"), Pictures.ChartPointCarried);
         var bar = Sized(templates, "Bar", new Vector2(40, 40));
         Image(bar, Pictures.ChartBar);
+        // A cap along the bar's top, so that the shortest fast's bar of no height still shows as a flat line.
+        var cap = bar.CreateChild("Cap");
+        cap.Rect.AnchorMin = new Vector2(0f, 1f);
+        cap.Rect.AnchorMax = Vector2.One;
+        cap.Rect.SizeDelta = new Vector2(0f, 6f);
+        var capImage = cap.AddComponent<Image>();
+        capImage.Color = Palette.TealLight;
+        capImage.TakesPointer = false;
+        var noFast = Sized(templates, "NoFast", new Vector2(22, 22));
+        Image(noFast, Pictures.ChartNoFast);
 
-        var axis = BuildAxis(viewport, plot, step);
-        return new ChartParts(graph, axis, point, segment, bar);
+        // Behind everything the chart draws: the band over the column of the day whose values show.
+        var column = Sized(plot, "ChartColumn", new Vector2(80, plot.Rect.Size.Y));
+        column.Rect.Pivot = new Vector2(0.5f, 0f);
+        column.SetSiblingIndex(0);
+        var band = column.AddComponent<Image>();
+        band.Color = Color.White.WithAlpha(0.07f);
+        band.TakesPointer = false;
+        column.SetActive(false);
+
+        var (marks, days) = BuildDays(plot);
+        var (axis, unit) = BuildAxis(viewport, plot, step);
+        var empty = EmptyMessage(viewport);
+        var value = BuildValueLabel(viewport, column);
+        return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty, value);
     }
 
-    private static TextLabel[] BuildAxis(SceneObject viewport, SceneObject plot, float step)
+    /// <summary>
+    /// The message "txtChartEmpty" on its card "pnlChartEmpty" over the middle of the plot, clear of the axis, so that
+    /// the grid lines do not cross it; the card hidden.
+    /// </summary>
+    private static TextLabel EmptyMessage(SceneObject viewport)
+    {
+        var size = _emptySize;
+        var centre = new Vector2((viewport.Rect.Size.X + AxisWidth) / 2f, viewport.Rect.Size.Y / 2f);
+        var card = Kit.SceneBuilder.Image(viewport, "pnlChartEmpty", centre, size, Pictures.Sized("panel.sheet", size)).SceneObject;
+        var label = Fill(card, "txtChartEmpty").AddComponent<TextLabel>();
+        label.Rect.SizeDelta = new Vector2(-48, -24);
+        label.FontSize = 40;
+        label.Color = TextDim;
+        card.SetActive(false);
+        return label;
+    }
+
+    /// <summary>The label "pnlChartValue" with its text "txtChartValue" over the viewport, hidden, and the component on the viewport that shows it.</summary>
+    private static ChartValueParts BuildValueLabel(SceneObject viewport, SceneObject column)
+    {
+        var panel = Kit.SceneBuilder.Image(viewport, "pnlChartValue", _valueSize, Pictures.Sized("panel.sheet", _valueSize));
+        var text = Fill(panel.SceneObject, "txtChartValue").AddComponent<TextLabel>();
+        text.Rect.SizeDelta = new Vector2(-24, -12);
+        text.FontSize = ValueFontSize;
+        text.LineSpacing = 1.15f;
+        text.Color = Text;
+        panel.SceneObject.SetActive(false);
+        return new ChartValueParts(viewport.AddComponent<ChartValueLabel>(), panel.SceneObject, text, column);
+    }
+
+    /// <summary>The marks "ChartMark-0" to "ChartMark-20" and the dates "txtChartDay-0" to "txtChartDay-20" under the base line; the chart sets their x and texts.</summary>
+    private static (SceneObject[] Marks, TextLabel[] Days) BuildDays(SceneObject plot)
+    {
+        var marks = new SceneObject[Graph.Days];
+        var days = new TextLabel[Graph.Days];
+        for (var i = 0; i < Graph.Days; i++)
+        {
+            var index = i.ToString(CultureInfo.InvariantCulture);
+            var mark = Sized(plot, "ChartMark-" + index, new Vector2(70, 4));
+            mark.Rect.AnchoredPosition = new Vector2(0f, DayMarkY);
+            var image = mark.AddComponent<Image>();
+            image.Color = Color.White.WithAlpha(0.22f);
+            image.TakesPointer = false;
+            var today = i == Graph.Days - 1;
+            days[i] = Label(plot, "txtChartDay-" + index, _dayLabelSize, string.Empty, DayFontSize, color: today ? Text : TextDim);
+            days[i].Bold = today;
+            days[i].WordWrap = false;
+            days[i].Rect.AnchoredPosition = new Vector2(0f, DayLabelY);
+            marks[i] = mark;
+        }
+        return (marks, days);
+    }
+
+    private static (TextLabel[] Labels, AppTextCaption Unit) BuildAxis(SceneObject viewport, SceneObject plot, float step)
     {
         // The card behind the content stays in place while the content scrolls over it.
         var card = Fill(viewport, "ChartCard");
@@ -113,7 +204,10 @@ internal static class ChartContents
         var bottom = strip.Rect.WorldToLocal(plot.Rect.LocalToWorld(Vector2.Zero)).Y - strip.Rect.LocalBounds.Min.Y;
         var column = Grid.Column(cell, 0) with { FillsUpward = true };
         Placement.Grid(new Spot(Vector2.Zero, new Vector2(0f, bottom - (step / 2f)), Vector2.Zero), column, [.. labels.Select(l => l.Rect)]);
-        return labels;
+        // The unit of the values, above the highest.
+        var unit = Label(strip, "txtChartUnit", new Vector2(cell.X, LabelHeight), "kg", AxisFontSize, TextAlignment.Right, Text);
+        unit.Rect.AnchoredPosition = labels[^1].Rect.AnchoredPosition + new Vector2(0f, step * 0.6f);
+        return (labels, AppTextCaption.On(unit, AppTextRow.WeightUnit));
     }
 
     private static void Image(SceneObject o, Picture picture)

@@ -4,6 +4,7 @@ using Quellmora.Core.Texts;
 using Quellmora.Navigation;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
+using static Quellmora.Content.Kit.SceneBuilder;
 
 namespace Quellmora.Content.Chart;
 
@@ -15,6 +16,9 @@ namespace Quellmora.Content.Chart;
 internal static partial class GraphPanel
 {
     public static readonly Vector2 ViewSize = new(1000, 900);
+
+    // The key of the bars, between the pane and the advert panel.
+    private const float KeyY = 590;
 
     /// <summary>
     /// Lays the panel out, hidden, under <paramref name="root"/>, its title from <paramref name="word"/>; the chart
@@ -30,6 +34,8 @@ internal static partial class GraphPanel
         content.Rect.SizeDelta = new Vector2(ViewSize.X + 1025, ViewSize.Y);
         var pane = content.AddComponent<GraphScroll>();
         var chart = ChartContents.Build(content, view.SceneObject, services);
-        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart);
+        var key = Label(frame.Panel, "txtChartKey", new Vector2(540, KeyY), new Vector2(1000, 90), string.Empty, 30, color: SceneBuilder.TextDim);
+        key.SceneObject.SetActive(false);
+        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart, key);
     }
 }

@@ -4,5 +4,5 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Chart;
 
-/// <summary>The chart panel's parts: the panel, its close button, the sideways pane and the chart in it.</summary>
-internal sealed record GraphPanelParts(SceneObject Panel, Button Close, ScrollView View, GraphScroll Pane, ChartParts Chart);
+/// <summary>The chart panel's parts: the panel, its close button, the sideways pane, the chart in it and the key of its bars below.</summary>
+internal sealed record GraphPanelParts(SceneObject Panel, Button Close, ScrollView View, GraphScroll Pane, ChartParts Chart, TextLabel Key);

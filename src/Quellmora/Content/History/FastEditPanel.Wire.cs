@@ -5,7 +5,7 @@ namespace Quellmora.Content.History;
 
 internal static partial class FastEditPanel
 {
-    /// <summary>The editor's references, its sheet and controller, its six columns and its three buttons; part of the sheet's wiring.</summary>
+    /// <summary>The editor's references, its sheet and controller, its six columns, its lines and its four buttons; part of the sheet's wiring.</summary>
     public static void Wire(FastEditPanelParts edit, FastHistory sheet, PlayerController pc)
     {
         ArgumentNullException.ThrowIfNull(edit);
@@ -19,6 +19,8 @@ internal static partial class FastEditPanel
         editor.EndCaption = edit.EndCaption;
         (editor.EndDay, editor.EndHour, editor.EndMinute) = Wire(edit.End);
         editor.RunningNote = edit.RunningNote;
+        editor.LengthLine = edit.Length;
+        editor.Message = edit.Message;
         editor.DeleteButton = edit.Delete.Button;
         editor.DeleteCaption = edit.Delete.Caption;
         editor.CancelCaption = edit.Cancel.Caption;
@@ -26,6 +28,7 @@ internal static partial class FastEditPanel
         edit.Save.Button.OnClick(editor.Save);
         edit.Delete.Button.OnClick(editor.Delete);
         edit.Cancel.Button.OnClick(editor.Cancel);
+        edit.Close.OnClick(editor.Cancel);
     }
 
     /// <summary>The editor reads its columns' rows itself, so they report to no controller.</summary>

@@ -7,6 +7,7 @@ namespace Quellmora.Content.History;
 /// <summary>The fast editor's parts that its component refers to or that the wiring binds.</summary>
 internal sealed record FastEditPanelParts(
     FastEditor Editor,
+    Button Close,
     TextLabel Title,
     TextLabel StartCaption,
     EditColumns Start,
@@ -14,6 +15,8 @@ internal sealed record FastEditPanelParts(
     TextLabel EndCaption,
     EditColumns End,
     TextLabel RunningNote,
+    TextLabel Length,
+    TextLabel Message,
     (Button Button, TextLabel Caption) Save,
     (Button Button, TextLabel Caption) Delete,
     (Button Button, TextLabel Caption) Cancel);

@@ -29,6 +29,7 @@ internal static partial class HistorySheet
         sheet.Editor = history.Editor.Editor;
         sheet.Empty = history.Empty;
         sheet.Message = history.Message;
+        sheet.ExportButton = history.Export.Button;
         sheet.UndoBar = history.UndoBar;
         sheet.UndoText = history.UndoText;
         sheet.UndoCaption = history.Undo.Caption;

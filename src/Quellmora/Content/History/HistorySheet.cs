@@ -39,7 +39,8 @@ internal static partial class HistorySheet
         var (exportButton, exportCaption) = CaptionButton(root, "btnHistoryExport", new Vector2(540, 95), new Vector2(860, 90), string.Empty, 40);
         var export = new ExportParts(exportButton, AppTextCaption.On(exportCaption, AppTextRow.ExportHistory),
             exportButton.SceneObject.AddComponent<ExportButton>());
-        var empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 100), string.Empty, 40, color: TextDim);
+        // Up to three lines in the empty list's top: how to add a first fast.
+        var empty = Label(root, "txtHistoryEmpty", new Vector2(540, 1300), new Vector2(1000, 160), string.Empty, 40, color: TextDim);
 
         var editor = FastEditPanel.Build(root);
 
@@ -87,12 +88,12 @@ internal static partial class HistorySheet
         background.Picture = Pictures.Sized("row", _rowSize);
         var row = o.AddComponent<HistoryRow>();
         var button = o.AddComponent<Button>();
-        var day = Label(o, "txtDay", new Vector2(210, 80), string.Empty, RowFontSize, TextAlignment.Left);
-        // An end on another day than the next names its day: the longest line, a little smaller.
+        var day = Label(o, "txtDay", new Vector2(200, 80), string.Empty, RowFontSize, TextAlignment.Left);
+        // An end on another day than the next names its day, and a length in long units: the longest lines, a little smaller.
         var times = Label(o, "txtTimes", new Vector2(400, 80), string.Empty, RowFontSize - 2, TextAlignment.Left);
-        var length = Label(o, "txtLength", new Vector2(220, 80), string.Empty, RowFontSize, TextAlignment.Right);
+        var length = Label(o, "txtLength", new Vector2(280, 80), string.Empty, RowFontSize - 2, TextAlignment.Right);
         var mark = Label(o, "txtMark", new Vector2(70, 80), string.Empty, 44, color: Palette.Green);
-        Placement.Row(Spot.Center(500, 49), 20, day.Rect, times.Rect, length.Rect, mark.Rect);
+        Placement.Row(Spot.Center(500, 49), 12, day.Rect, times.Rect, length.Rect, mark.Rect);
         return new HistoryRowParts(o, row, background, button, day, times, length, mark);
     }
 }

@@ -20,7 +20,8 @@ internal static class PanelFrame
         var panel = Fill(root, name);
         Backdrop(panel);
         var close = Button(panel, closeName, new Vector2(100, TitleY), new Vector2(110, 110), Pictures.ButtonClose);
-        var label = Label(panel, titleName, new Vector2(560, TitleY), new Vector2(760, 150), title, titleSize);
+        // Centred on the panel, clear of the close button at its left.
+        var label = Label(panel, titleName, new Vector2(540, TitleY), new Vector2(760, 150), title, titleSize);
         label.LineSpacing = 1.05f;
         panel.SetActive(false);
         return new PanelFrameParts(panel, close, label);

@@ -1,4 +1,5 @@
 using Quellmora.Content.Art;
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Platform;
@@ -33,6 +34,17 @@ internal static partial class WeightPanel
         w.ReopenLine.Field = w.Field;
         w.Reopen.Controller = pc;
         w.Field.ValueChangedHandlers.Add(_ => w.ReopenLine.Show());
+        w.Unit.Controller = pc;
+        w.Hint.Controller = pc;
+        pc.WeightSaved = w.SavedLine;
+        w.SavedLine.Field = w.Field;
+        var recent = w.Recent;
+        pc.WeightRecent = recent.List;
+        recent.List.RowLabels = recent.Rows;
+        recent.List.Plain = SceneBuilder.Text;
+        recent.List.Stored = Palette.Green;
+        recent.Title.Controller = pc;
+        recent.List.Heading = recent.Title.SceneObject;
 
         w.Figure.speed = 90f;
         w.Figure.moveSpots = [.. w.FigureSpots];

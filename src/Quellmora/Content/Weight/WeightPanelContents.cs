@@ -15,8 +15,9 @@ namespace Quellmora.Content.Weight;
 
 /// <summary>
 /// What the weight panel holds, between its title and the advert panel at the bottom: the day picker, the weight
-/// field with "kg" and the save button beside it, and the keypad, which slides up over the lower part while it is
-/// displayed. The panel's frame (backdrop, title, exit button) is <see cref="WeightPanel"/>'s.
+/// field with its unit and a hint while it is empty, the save button beside it, the confirmation of a save, the
+/// last entries, and the keypad, which slides up over the lower part (the last entries) while it is displayed. The
+/// panel's frame (backdrop, title, exit button) is <see cref="WeightPanel"/>'s.
 /// </summary>
 internal static class WeightPanelContents
 {
@@ -26,6 +27,14 @@ internal static class WeightPanelContents
     private const float ReopenY = 1150;
     private const float KeypadY = 740;
     private static readonly Vector2 _fieldSize = new(560, 150);
+
+    // The confirmation under the figure's ledge, and the last entries below it, in the space the keypad covers
+    // while it shows.
+    private const float SavedY = 1005;
+    private const float RecentTitleY = 935;
+    private const float RecentTopRowY = 872;
+    private const float RecentPitch = 62;
+    private static readonly Vector2 _recentRowSize = new(760, 56);
 
     /// <summary>The weight's font size in the field while it fits.</summary>
     public const float WeightFontSize = 96;
@@ -45,12 +54,37 @@ internal static class WeightPanelContents
 
         var field = WeightField(panel);
         var save = Button(panel, "btnSaveW", new Vector2(160, 160), Pic("button.save"));
-        Placement.Row(Spot.Center(540, FieldY), 40, field.Rect, save.Rect);
+        Placement.Row(Spot.Center(540, FieldY), 40, field.Field.Rect, save.Rect);
 
         var (figure, spots) = PatrolFigure(panel);
         var reopen = ReopenLine(panel);
+        var saved = Label(panel, "txtWeightSaved", new Vector2(540, SavedY), new Vector2(960, 60), string.Empty, 36, color: Palette.Green);
+        saved.SceneObject.SetActive(false);
+        var recent = RecentEntries(panel);
+        // Built last, so that it slides up over the last entries.
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
-        return new WeightPanelContentsParts(day, field, save, figure, spots, keypad, reopen, reopen.SceneObject.AddComponent<WeightReopenLine>());
+        return new WeightPanelContentsParts(day, field.Field, field.Unit, field.Hint, save, figure, spots, keypad, reopen,
+            reopen.SceneObject.AddComponent<WeightReopenLine>(), saved.SceneObject.AddComponent<WeightSavedLine>(), recent);
+    }
+
+    /// <summary>The heading of the last entries and their rows "WeightRow-0" (the newest) to "WeightRow-6", each a day at its left and a weight at its right.</summary>
+    private static WeightRecentParts RecentEntries(SceneObject panel)
+    {
+        var title = Label(panel, "txtWeightRecent", new Vector2(540, RecentTitleY), new Vector2(_recentRowSize.X, 56), string.Empty, 34, color: TextDim);
+        var list = Fill(panel, "pnlWeightRecent");
+        var rows = new (TextLabel Day, TextLabel Weight)[WeightRecentList.Rows];
+        var picture = Pictures.Sized("row", _recentRowSize);
+        for (var k = 0; k < rows.Length; k++)
+        {
+            var row = Image(list, WeightRecentList.RowPrefix + k.ToString(CultureInfo.InvariantCulture),
+                new Vector2(540, RecentTopRowY - (k * RecentPitch)), _recentRowSize, picture).SceneObject;
+            var dayLabel = Label(row, "txtRowDay", new Vector2(360, 50), string.Empty, 34, TextAlignment.Left);
+            var weightLabel = Label(row, "txtRowKg", new Vector2(320, 50), string.Empty, 34, TextAlignment.Right);
+            Placement.Row(Spot.Center(_recentRowSize / 2f), 40, dayLabel.Rect, weightLabel.Rect);
+            rows[k] = (dayLabel, weightLabel);
+            row.SetActive(false);
+        }
+        return new WeightRecentParts(list.AddComponent<WeightRecentList>(), AppTextCaption.On(title, AppTextRow.WeightRecent), rows);
     }
 
     /// <summary>
@@ -87,7 +121,7 @@ internal static class WeightPanelContents
     /// however long: it shrinks as it grows, down to <see cref="WeightMinFontSize"/>, and past that its end shows
     /// beside "kg" while its start is cut off at the field's edge, as a phone's entry line scrolls.
     /// </summary>
-    private static TextInputField WeightField(SceneObject panel)
+    private static (TextInputField Field, AppTextCaption Unit, AppTextCaption Hint) WeightField(SceneObject panel)
     {
         var box = Image(panel, "pnlW_infWeight", _fieldSize, Pictures.WeightFieldSized(_fieldSize), takesPointer: true);
         var field = box.SceneObject.AddComponent<TextInputField>();
@@ -102,7 +136,14 @@ internal static class WeightPanelContents
         var fit = text.SceneObject.AddComponent(new TextWidthFit { FullSize = WeightFontSize, MinSize = WeightMinFontSize });
         field.TextDisplay = text;
         field.ValueChangedHandlers.Add(_ => fit.Fit());
-        Label(box.SceneObject, "txtKg", new Vector2(480, 70), new Vector2(120, 100), "kg", 56, TextAlignment.Left, Palette.Ink);
-        return field;
+        // Where the weight will stand, as long as there is none.
+        var hint = Fill(view, "txtWeightHint").AddComponent<TextLabel>();
+        hint.FontSize = 40;
+        hint.Alignment = TextAlignment.Right;
+        hint.WordWrap = false;
+        hint.Color = Palette.GreyLight;
+        field.ValueChangedHandlers.Add(t => hint.SceneObject.SetActive(string.IsNullOrEmpty(t)));
+        var unit = Label(box.SceneObject, "txtKg", new Vector2(480, 70), new Vector2(120, 100), "kg", 56, TextAlignment.Left, Palette.Ink);
+        return (field, AppTextCaption.On(unit, AppTextRow.WeightUnit), AppTextCaption.On(hint, AppTextRow.WeightHint));
     }
 }

@@ -12,9 +12,16 @@ namespace Quellmora.Content.Weight;
 internal sealed record WeightPanelContentsParts(
     PickerColumn<DateScroll> Day,
     TextInputField Field,
+    AppTextCaption Unit,
+    AppTextCaption Hint,
     Button Save,
     Man_patrol Figure,
     IReadOnlyList<SceneObject> FigureSpots,
     KeypadParts Keypad,
     AppTextCaption Reopen,
-    WeightReopenLine ReopenLine);
+    WeightReopenLine ReopenLine,
+    WeightSavedLine SavedLine,
+    WeightRecentParts Recent);
+
+/// <summary>The weight panel's last entries: the list, its heading and its rows' day and weight labels, newest first.</summary>
+internal sealed record WeightRecentParts(WeightRecentList List, AppTextCaption Title, IReadOnlyList<(TextLabel Day, TextLabel Weight)> Rows);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Weight;
 
@@ -7,11 +8,17 @@ namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    // The field's text when its weight's write failed and was kept to be tried again; null otherwise.
-    private string? _weightAwaitingSave;
+    // The field's text, the day and the weight when its write failed and was kept to be tried again; null otherwise.
+    private (string? Text, string Key, float Kg)? _weightAwaitingSave;
 
     /// <summary>The line that a weight typed after this opening's save is not stored; the panel must open again.</summary>
     public WeightReopenLine? WeightReopen { get; set; }
+
+    /// <summary>The line that confirms a stored weight for a few seconds.</summary>
+    public WeightSavedLine? WeightSaved { get; set; }
+
+    /// <summary>The weight panel's last entries, told the records at each opening and after each weight stored.</summary>
+    public WeightRecentList? WeightRecent { get; set; }
 
     /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
     public List<BD_Weight> LoadWeightData() => _files.Weight.Load();
@@ -44,6 +51,8 @@ public sealed partial class PlayerController
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
         WeightReopen?.Opened();
+        WeightSaved?.Hide();
+        ShowRecentWeights(null);
     }
 
     /// <summary>After a save: the keypad closes, the figure dies and the save button goes off until the panel opens again.</summary>
@@ -69,9 +78,10 @@ public sealed partial class PlayerController
         {
             // A press in the first moments of a new day, before this frame's catching up, files under the new day.
             KeepUpWithNow();
-            if (TryStoreWeight())
+            if (TryStoreWeight() is { } stored)
             {
                 SaveWeight_Off();
+                ConfirmStored(stored.Key, stored.Kg);
             }
             else
             {
@@ -88,13 +98,14 @@ public sealed partial class PlayerController
         }
     }
 
-    private bool TryStoreWeight()
+    /// <summary>The day and the weight stored; null when the text is not a weight or the write failed.</summary>
+    private (string Key, float Kg)? TryStoreWeight()
     {
         var index = pnlW_DateScroll?.selectedPanID ?? 0;
         if (index < 0 || index >= last30Days.Count)
-            return false;
+            return null;
         if (!WeightText.TryRead(pnlW_infWeight?.Text, out var kg))
-            return false;
+            return null;
 
         var key = last30Days[index];
         // This save answers for the field now; an earlier one still waiting goes in with it.
@@ -112,9 +123,20 @@ public sealed partial class PlayerController
         _files.Retry();
         // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
-        _weightAwaitingSave = _files.Weight.HasUnsaved ? pnlW_infWeight?.Text : null;
-        return !_files.Weight.HasUnsaved;
+        _weightAwaitingSave = _files.Weight.HasUnsaved ? (pnlW_infWeight?.Text, key, kg) : null;
+        return _files.Weight.HasUnsaved ? null : (key, kg);
     }
+
+    /// <summary>A weight went into the file: the panel says so, and its last entries show it.</summary>
+    private void ConfirmStored(string key, float kg)
+    {
+        if (DayKey.TryParse(key, out var day))
+            WeightSaved?.Saved(kg, day, pnlW_infWeight?.Text, NumLang);
+        ShowRecentWeights(key);
+    }
+
+    private void ShowRecentWeights(string? storedKey) =>
+        WeightRecent?.Show(weightData, DateOnly.FromDateTime(LocalNow()), Word(WordRow.Today), NumLang, storedKey);
 
     /// <summary>
     /// After every try of the saves that wait: a weight whose write failed is kept and tried again; once a later try
@@ -127,12 +149,13 @@ public sealed partial class PlayerController
         if (_weightAwaitingSave is not { } awaited || _files.Weight.HasUnsaved)
             return;
         _weightAwaitingSave = null;
-        if (pnlW_infWeight is not { } field || field.Text != awaited || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
+        if (pnlW_infWeight is not { } field || field.Text != awaited.Text || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
             return;
-        field.TextColor = Numpad?.ColorFor(awaited) ?? iOsEnter.InRange;
+        field.TextColor = Numpad?.ColorFor(awaited.Text) ?? iOsEnter.InRange;
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
-        WeightReopen?.Stored(awaited);
+        WeightReopen?.Stored(awaited.Text);
+        ConfirmStored(awaited.Key, awaited.Kg);
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

@@ -62,6 +62,10 @@ public static class WeightText
         return mark is "," ? "," : ".";
     }
 
+    /// <summary>The same text, or two texts that read as the same weight ("72,5" and "72.5").</summary>
+    public static bool SameWeight(string? a, string? b) =>
+        a == b || (TryRead(a, out var x) && TryRead(b, out var y) && x == y);
+
     /// <summary>
     /// <paramref name="kg"/> in the locale's general number format: no fixed number of decimals and the locale's
     /// decimal mark (72.5 is "72,5" where the mark is a comma; 80 is "80").

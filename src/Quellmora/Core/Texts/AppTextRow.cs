@@ -12,13 +12,13 @@ public static class AppTextRow
     /// <summary>The history sheet's heading.</summary>
     public const int HistoryTitle = 2;
 
-    /// <summary>The figures, first line: completed fasts ({0}), fasts of 16 hours or more ({1}), the longest ({2}).</summary>
+    /// <summary>The figures, first line: completed fasts ({0}), fasts of 16 hours ({3}) or more ({1}), the longest ({2}).</summary>
     public const int StatsCounts = 3;
 
     /// <summary>The figures, second line: the average length over the last 7 days ({0}) and the last 30 days ({1}).</summary>
     public const int StatsAverages = 4;
 
-    /// <summary>The figures, third line: the current streak of days whose fast reached 16 hours ({0}).</summary>
+    /// <summary>The figures, third line: the current streak ({0}) of days whose fast reached 16 hours ({1}).</summary>
     public const int StatsStreak = 5;
 
     /// <summary>The list while the file holds no fast.</summary>
@@ -174,6 +174,57 @@ public static class AppTextRow
 
     public const int StatusQuit = 59;
 
+    /// <summary>The unit after a number of hours in a length ("16 h 5 min").</summary>
+    public const int HoursUnit = 60;
+
+    /// <summary>The unit after a number of minutes in a length.</summary>
+    public const int MinutesUnit = 61;
+
+    /// <summary>The unit after a weight.</summary>
+    public const int WeightUnit = 62;
+
+    /// <summary>The history editor's line of the length the picked times would store ({0}).</summary>
+    public const int EditLength = 63;
+
+    /// <summary>The chart's message while there is neither a weight nor a fast to draw.</summary>
+    public const int ChartEmpty = 64;
+
+    /// <summary>The chart's message while there are fasts but no weight, so nothing is drawn.</summary>
+    public const int ChartNoWeight = 65;
+
+    /// <summary>The chart's line below the plot while its days hold weights but no fast.</summary>
+    public const int ChartNoFast = 66;
+
+    /// <summary>The key of the chart's bars: what a bar is, and the lengths of no height ({0}) and of the top line ({1}).</summary>
+    public const int ChartKey = 67;
+
+    /// <summary>The chart's value label after a weight that a day took from another day.</summary>
+    public const int ChartCarried = 68;
+
+    /// <summary>The chart's value label: the length of the day's fast ({0}).</summary>
+    public const int ChartFast = 69;
+
+    /// <summary>The chart's value label for a day without a fast.</summary>
+    public const int ChartNoFastDay = 70;
+
+    /// <summary>The twelve short month names, January first, joined by "|".</summary>
+    public const int MonthNames = 71;
+
+    /// <summary>A day of a month: the day's number ({0}) and the short month name ({1}) in the language's order.</summary>
+    public const int DayMonth = 72;
+
+    /// <summary>The weight field's hint while it is empty.</summary>
+    public const int WeightHint = 73;
+
+    /// <summary>The weight panel's confirmation of a save: the weight with its unit ({0}) and the day ({1}).</summary>
+    public const int WeightSaved = 74;
+
+    /// <summary>The heading of the weight panel's last entries.</summary>
+    public const int WeightRecent = 75;
+
+    /// <summary>The key of the chart's bars when every day's counts alike ({0}), so that every bar is flat.</summary>
+    public const int ChartKeyEven = 76;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 60;
+    public const int Count = 77;
 }

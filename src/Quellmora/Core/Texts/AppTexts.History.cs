@@ -10,13 +10,13 @@ public static partial class AppTexts
         Row(t, AppTextRow.HistoryTitle,
             "Past fasts", "Bisherige Fasten", "Digiuni passati", "Ayunos pasados", "Jeûnes passés", "Минулі голодування", "Прошлые голодания");
         Row(t, AppTextRow.StatsCounts,
-            "Completed: {0} · 16 h or more: {1} · Longest: {2}",
-            "Beendet: {0} · 16 h oder mehr: {1} · Längstes: {2}",
-            "Completati: {0} · 16 h o più: {1} · Il più lungo: {2}",
-            "Completados: {0} · 16 h o más: {1} · El más largo: {2}",
-            "Terminés\u00A0: {0} · 16 h ou plus\u00A0: {1} · Le plus long\u00A0: {2}",
-            "Завершено: {0} · 16 год і більше: {1} · Найдовше: {2}",
-            "Завершено: {0} · 16 ч и больше: {1} · Самое долгое: {2}");
+            "Completed: {0} · {3} or more: {1} · Longest: {2}",
+            "Beendet: {0} · {3} oder mehr: {1} · Längstes: {2}",
+            "Completati: {0} · {3} o più: {1} · Il più lungo: {2}",
+            "Completados: {0} · {3} o más: {1} · El más largo: {2}",
+            "Terminés\u00A0: {0} · {3} ou plus\u00A0: {1} · Le plus long\u00A0: {2}",
+            "Завершено: {0} · {3} і більше: {1} · Найдовше: {2}",
+            "Завершено: {0} · {3} и больше: {1} · Самое долгое: {2}");
         Row(t, AppTextRow.StatsAverages,
             "Average over 7 days: {0} · over 30 days: {1}",
             "Durchschnitt 7 Tage: {0} · 30 Tage: {1}",
@@ -26,21 +26,21 @@ public static partial class AppTexts
             "Середнє за 7 днів: {0} · за 30 днів: {1}",
             "Среднее за 7 дней: {0} · за 30 дней: {1}");
         Row(t, AppTextRow.StatsStreak,
-            "Days in a row with 16 h: {0}",
-            "Tage in Folge mit 16 h: {0}",
-            "Giorni di fila con 16 h: {0}",
-            "Días seguidos con 16 h: {0}",
-            "Jours d'affilée avec 16 h\u00A0: {0}",
-            "Днів поспіль із 16 год: {0}",
-            "Дней подряд с 16 ч: {0}");
+            "Days in a row with {1}: {0}",
+            "Tage in Folge mit {1}: {0}",
+            "Giorni di fila con {1}: {0}",
+            "Días seguidos con {1}: {0}",
+            "Jours d'affilée avec {1}\u00A0: {0}",
+            "Днів поспіль із {1}: {0}",
+            "Дней подряд с {1}: {0}");
         Row(t, AppTextRow.HistoryEmpty,
-            "No fasts stored yet",
-            "Noch kein Fasten gespeichert",
-            "Nessun digiuno salvato",
-            "Aún no hay ayunos guardados",
-            "Aucun jeûne enregistré",
-            "Ще немає збережених голодувань",
-            "Пока нет сохранённых голоданий");
+            "No fasts yet. Close this list and press ▶ to start one, or press + to add a past fast.",
+            "Noch kein Fasten. Schließe diese Liste und drücke ▶, um eines zu beginnen, oder + für ein früheres.",
+            "Ancora nessun digiuno. Chiudi l'elenco e premi ▶ per iniziarne uno, o premi + per aggiungerne uno passato.",
+            "Aún no hay ayunos. Cierra esta lista y pulsa ▶ para empezar uno, o pulsa + para añadir uno pasado.",
+            "Aucun jeûne pour l'instant. Fermez cette liste et appuyez sur ▶ pour en commencer un, ou sur + pour en ajouter un passé.",
+            "Голодувань ще немає. Закрийте список і натисніть ▶, щоб почати, або +, щоб додати минуле.",
+            "Голоданий пока нет. Закройте список и нажмите ▶, чтобы начать, или +, чтобы добавить прошлое.");
         Row(t, AppTextRow.Running,
             "running", "läuft", "in corso", "en curso", "en cours", "триває", "идёт");
         Row(t, AppTextRow.NoEnd,

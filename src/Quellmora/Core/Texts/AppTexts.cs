@@ -70,6 +70,10 @@ public static partial class AppTexts
             "Ce début chevauche un autre jeûne.",
             "Цей початок перетинається з іншим голодуванням.",
             "Это начало пересекается с другим голоданием.");
+        Row(t, AppTextRow.HoursUnit, "h", "h", "h", "h", "h", "год", "ч");
+        Row(t, AppTextRow.MinutesUnit, "min", "min", "min", "min", "min", "хв", "мин");
+        Row(t, AppTextRow.WeightUnit, "kg", "kg", "kg", "kg", "kg", "кг", "кг");
+        AddFigures(t);
         return t;
     }
 

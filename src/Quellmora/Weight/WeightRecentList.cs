@@ -1,0 +1,67 @@
+using System.Globalization;
+using Quellmora.Core.Records;
+using Quellmora.Core.Texts;
+using Quellmora.Core.Time;
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Weight;
+
+/// <summary>
+/// The weight panel's last entries: the seven newest days with a weight, newest first, each row naming the day as
+/// the day picker does ("Today", "04.03.25") with the weight and its unit, so that a correction is easy to see;
+/// the day just stored stands out. Rows without an entry are hidden, and the heading while there is none. The
+/// controller tells it the records when the panel opens and after each weight stored.
+/// </summary>
+public sealed class WeightRecentList : Component
+{
+    /// <summary>The number of rows.</summary>
+    public const int Rows = 7;
+
+    /// <summary>The name prefix of a row object: "WeightRow-0" shows the newest entry.</summary>
+    public const string RowPrefix = "WeightRow-";
+
+    /// <summary>The heading over the rows, shown while there is an entry.</summary>
+    public SceneObject? Heading { get; set; }
+
+    /// <summary>The rows' day and weight labels, newest first.</summary>
+    public IReadOnlyList<(TextLabel Day, TextLabel Weight)> RowLabels { get; set; } = [];
+
+    /// <summary>The colour of a row's text, and of the row of the day just stored.</summary>
+    public Color Plain { get; set; } = Color.White;
+
+    public Color Stored { get; set; } = Color.White;
+
+    /// <summary>
+    /// Shows the newest of <paramref name="records"/>, today being <paramref name="today"/>, named
+    /// <paramref name="todayWord"/>, and the unit that of language column <paramref name="lang"/>; the row of
+    /// <paramref name="storedKey"/>, when given, stands out.
+    /// </summary>
+    public void Show(IEnumerable<BD_Weight> records, DateOnly today, string todayWord, int lang, string? storedKey = null)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        var newest = records
+            .Select(r => (Ok: DayKey.TryParse(r.key, out var day), Day: day, r.Weight_kg, r.key))
+            .Where(r => r.Ok)
+            .OrderByDescending(r => r.Day)
+            .Take(RowLabels.Count)
+            .ToList();
+        Heading?.SetActive(newest.Count > 0);
+        var unit = AppTexts.Get(AppTextRow.WeightUnit, lang);
+        for (var k = 0; k < RowLabels.Count; k++)
+        {
+            var (dayLabel, weightLabel) = RowLabels[k];
+            var row = dayLabel.SceneObject.Parent ?? dayLabel.SceneObject;
+            row.SetActive(k < newest.Count);
+            if (k >= newest.Count)
+                continue;
+            var entry = newest[k];
+            dayLabel.Text = entry.Day == today ? todayWord : DayKey.Format(entry.Day.ToDateTime(TimeOnly.MinValue));
+            weightLabel.Text = WeightText.Format(entry.Weight_kg, CultureInfo.CurrentCulture) + " " + unit;
+            var color = storedKey is not null && entry.key == storedKey ? Stored : Plain;
+            dayLabel.Color = color;
+            weightLabel.Color = color;
+        }
+    }
+}
