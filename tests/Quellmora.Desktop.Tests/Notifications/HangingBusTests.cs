@@ -35,9 +35,16 @@ public sealed class HangingBusTests : IDisposable
             Assert.False(notifier.Ready.IsCompleted);
             Assert.Empty(NotificationLines());
 
+            // The status item meets the same silent bus and may have set the first timer: fire what is set until
+            // the notifier's time has been up too, within a bound, so a test can never wait for ever.
             timers.Elapse();
+            for (var i = 0; i < 3000 && !notifier.Ready.IsCompleted; i++)
+            {
+                await Task.Delay(10);
+                timers.Elapse();
+            }
 
-            Assert.False(await notifier.Ready);
+            Assert.False(await notifier.Ready.WaitAsync(TimeSpan.FromSeconds(30)));
             Assert.Equal(["Notifications: cannot reach the session bus (the session bus did not answer within 2 seconds); none will be shown"], NotificationLines());
         }
         finally
