@@ -19,17 +19,9 @@ public sealed class HistoryTextFitTests : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    private TextLabel Label(string path)
-    {
-        var parts = path.Split('/');
-        var o = _app.Find(parts[0]);
-        foreach (var part in parts.Skip(1))
-            o = o.FindDescendant(part)!;
-        return o.GetComponent<TextLabel>()!;
-    }
+    private TextLabel Label(string path) => TextFit.LabelAt(_app, path);
 
-    private static IEnumerable<string> Every(params int[] rows) =>
-        rows.SelectMany(row => Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+    private static IEnumerable<string> Every(params int[] rows) => TextFit.Every(rows);
 
     [Theory]
     [InlineData("btnHistory/txtCaption", new[] { AppTextRow.HistoryButton })]

@@ -36,4 +36,18 @@ public static class TextFit
         label.Text = kept;
         Assert.True(misfits.Count == 0, $"{label.SceneObject.Name} ({label.Rect.Size}, size {label.FontSize}):\n" + string.Join("\n", misfits));
     }
+
+    /// <summary>The text label at <paramref name="path"/> (names joined by '/', each found below the one before) in <paramref name="app"/>.</summary>
+    public static TextLabel LabelAt(TestApp app, string path)
+    {
+        var parts = path.Split('/');
+        var o = app.Find(parts[0]);
+        foreach (var part in parts.Skip(1))
+            o = o.FindDescendant(part)!;
+        return o.GetComponent<TextLabel>()!;
+    }
+
+    /// <summary>The texts of <paramref name="rows"/> of the app's table in every language column.</summary>
+    public static IEnumerable<string> Every(params int[] rows) =>
+        rows.SelectMany(row => Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
 }
