@@ -79,6 +79,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_is_not_utf8_is_set_aside_byte_for_byte()
+    {
+        // Found by fuzzing: a member name of bytes that are no UTF-8 was read with replacement characters.
+        byte[] bytes = [.. "{\"planMinutes\":1170,\"remind"u8, 0xA4, 0xA4, 0xCC, .. "\":1}"u8];
+        System.IO.File.WriteAllBytes(SettingsPath, bytes);
+
+        Assert.Equal(UserSettings.Default, File().Load());
+
+        Assert.Equal([Aside], _folder.Names());
+        Assert.Equal(bytes, System.IO.File.ReadAllBytes(_folder.File(Aside)));
+    }
+
+    [Fact]
     public void A_save_after_a_damaged_file_was_set_aside_starts_afresh_beside_it()
     {
         System.IO.File.WriteAllText(SettingsPath, "{");

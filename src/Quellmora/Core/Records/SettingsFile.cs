@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quellmora.Core.Time;
@@ -195,10 +194,14 @@ public sealed class SettingsFile
         stored = [];
         if (utf8.StartsWith("\uFEFF"u8))
             utf8 = utf8[3..];
+        // Text that is not UTF-8 does not read: decoded leniently, each bad byte would become a replacement
+        // character (three bytes when written back), and a save would change the file's members.
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+            return false;
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(Encoding.UTF8.GetString(utf8));
+            root = JsonNode.Parse(utf8);
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
