@@ -74,7 +74,8 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         if (rasters is not null)
             _renderer.Adopt(rasters);
         _builder = new DrawListBuilder();
-        // Components size themselves by their text as this font draws it, from their creation on.
+        // Components size themselves by their text as this font draws it, from their creation on; the scene is laid
+        // out for the window's shape first.
         fontSet.PixelScale = Fit().Scale;
         app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
@@ -167,9 +168,11 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Lays the scene out for the window's framebuffer and maps its canvas onto it.</summary>
     private CanvasFit Fit()
     {
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Scene.ScreenSize = size;
         return new CanvasFit(Scene.CanvasSize, size);
     }
 
@@ -184,7 +187,6 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         var fit = Fit();
         _fit = fit;
         NoteWindowChanges(fit);
-        Scene.ScreenSize = fit.WindowSize;
         _renderer.Fonts.PixelScale = fit.Scale;
         if (fit.Scale != _lastScale)
         {

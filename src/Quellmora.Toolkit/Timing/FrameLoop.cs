@@ -5,11 +5,12 @@ namespace Quellmora.Toolkit.Timing;
 /// <summary>
 /// The frame loop of a scene. Each <see cref="Tick"/> is one frame:
 /// <list type="number">
+/// <item>the scene's layouts follow the app's state (see <see cref="Layout.SceneLayouts.Follow"/>);</item>
 /// <item>components that have not begun get their before-first-frame call;</item>
 /// <item>the frame time is added to an accumulator (capped) and as many fixed steps run as it holds;</item>
 /// <item>every active component gets its per-frame call;</item>
 /// <item>timed tasks waiting for a frame or for seconds resume;</item>
-/// <item>the host draws;</item>
+/// <item>the layouts follow again, then the host draws;</item>
 /// <item>timed tasks waiting for the end of the frame resume.</item>
 /// </list>
 /// Only the host ticks it: a window at its frame rate, a headless run at a fixed 1/60 s.
@@ -65,6 +66,8 @@ public sealed class FrameLoop
         FrameTime = frameTime;
         Time += frameTime;
 
+        // The app's state may choose another layout (a panel opened between frames): the frame runs in it.
+        _scene.Layouts.Follow();
         BeginAll();
 
         _accumulator += Math.Min(frameTime, MaxFrameTime);
@@ -78,6 +81,8 @@ public sealed class FrameLoop
 
         ForEachActive(static c => c.OnFrame());
         ResumeTasks(endOfFrame: false);
+        // And what this frame changed is drawn in the layout it asks for.
+        _scene.Layouts.Follow();
         draw?.Invoke();
         ResumeTasks(endOfFrame: true);
     }

@@ -23,8 +23,8 @@ namespace Quellmora.Content;
 /// </summary>
 public static class AppScene
 {
-    /// <summary>The canvas size the layout is made for.</summary>
-    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+    /// <summary>The canvas the scene is built on: the narrow layout at 9:16, which the screens were designed in.</summary>
+    public static Vector2 CanvasSize => AppLayout.DesignCanvas;
 
     public static void Build(Scene scene, AppServices services)
     {
@@ -73,5 +73,9 @@ public static class AppScene
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, pc);
+
+        // The narrow layout is the scene as built, anchored to its column; the window's shape picks the layout.
+        ColumnAnchors.Apply(root);
+        scene.Layouts.Rule = screen => AppLayout.For(screen, pc.NumWorkAtom);
     }
 }
