@@ -9,6 +9,7 @@ using Quellmora.Content.MainMenu;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
+using Quellmora.Core.Controller;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 
@@ -74,8 +75,17 @@ public static class AppScene
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, pc);
 
-        // The narrow layout is the scene as built, anchored to its column; the window's shape picks the layout.
+        // The narrow layout is the scene as built, anchored to its column; each variant of the wide one is recorded
+        // from the rooms' arrangements; the window's shape (and the open panel) picks the layout.
         ColumnAnchors.Apply(root);
+        foreach (var open in AppLayout.OpenPanels)
+        {
+            scene.Layouts.Record(AppLayout.WideWith(open), root, () =>
+            {
+                MainScreen.ArrangeWide(main, flag, decorations, summary: open == WorkAtom.None);
+                FastingPanel.ArrangeWide(fasting);
+            });
+        }
         scene.Layouts.Rule = screen => AppLayout.For(screen, pc.NumWorkAtom);
     }
 }

@@ -30,6 +30,6 @@ internal static partial class GraphPanel
         content.Rect.SizeDelta = new Vector2(ViewSize.X + 1025, ViewSize.Y);
         var pane = content.AddComponent<GraphScroll>();
         var chart = ChartContents.Build(content, view.SceneObject, services);
-        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart);
+        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart, frame);
     }
 }

@@ -23,4 +23,8 @@ internal sealed record FastingPanelParts(
     PickerColumn<DateScroll> Day,
     PickerColumn<NumScroll> Hour,
     PickerColumn<NumScroll> Minute,
-    Button Play);
+    Button Play,
+    PanelBackdropParts Backdrop,
+    Image Track,
+    Image Band,
+    TextLabel Colon);

@@ -68,5 +68,6 @@ internal static partial class MainScreen
         keys.closeButtons = [panels.Fasting.Close, panels.Weight.Exit, panels.Graph.Close, panels.Rules.Close, panels.News.Close];
         keys.panes = [null, null, panels.Graph.Pane, panels.Rules.Pane, panels.News.Pane];
         view.WheelTurned = keys.Wheel;
+        FastSummaryView.Wire(main.Summary, pc, menu);
     }
 }

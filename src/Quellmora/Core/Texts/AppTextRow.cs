@@ -111,6 +111,9 @@ public static class AppTextRow
     /// <summary>A history row's word in place of the end of a fast whose end is missing (it is not the running fast).</summary>
     public const int NoEnd = 36;
 
+    /// <summary>The wide layout's ring beside the menu while no fast runs: the last fast ({0}, its day and times).</summary>
+    public const int LastFast = 37;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 37;
+    public const int Count = 38;
 }

@@ -59,6 +59,14 @@ public static partial class AppTexts
             "Non enregistré\u00A0: rouvrez le panneau pour enregistrer ce poids",
             "Не збережено: щоб зберегти цю вагу, відкрийте панель\u00A0знову",
             "Не сохранено: чтобы сохранить этот вес, откройте панель\u00A0снова");
+        Row(t, AppTextRow.LastFast,
+            "Last fast: {0}",
+            "Letztes Fasten: {0}",
+            "Ultimo digiuno: {0}",
+            "Último ayuno: {0}",
+            "Dernier jeûne\u00A0: {0}",
+            "Останнє голодування: {0}",
+            "Последнее голодание: {0}");
         return t;
     }
 

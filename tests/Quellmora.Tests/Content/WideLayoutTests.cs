@@ -1,0 +1,155 @@
+using System.Numerics;
+using Quellmora.Toolkit.Scene;
+using Quellmora.Toolkit.Widgets;
+
+namespace Quellmora.Tests.Content;
+
+/// <summary>The split view of a wide window: the menu at the left, the open panel or the fast's ring at the right, and what each keeps of the narrow column's behaviour.</summary>
+public sealed class WideLayoutTests : IDisposable
+{
+    private static readonly Vector2 Wide = new(1600, 900);
+    private static readonly Vector2 Narrow = new(540, 960);
+    private readonly Launches _launches = new();
+
+    public void Dispose() => _launches.Dispose();
+
+    private TestApp App(Vector2 window, string? fasts = null)
+    {
+        var services = _launches.Services(new DateTime(2025, 3, 5, 20, 15, 0));
+        if (fasts is not null)
+            File.WriteAllText(services.FastingFile, fasts);
+        var app = new TestApp(services);
+        app.Host.Resize(window);
+        app.Run(TestApp.Frame);
+        return app;
+    }
+
+    [Theory]
+    // The menu's carousel and the fasting panel: one column in the middle when narrow, side by side when wide.
+    [InlineData("portrait", 540, 960, 540, 540, 540)]
+    [InlineData("square", 1000, 1000, 960, 960, 540)]
+    [InlineData("4:3", 1200, 900, 540, 1740, 660)]
+    [InlineData("16:9", 1600, 900, 540, 1740, 660)]
+    [InlineData("21:9", 2520, 1080, 540, 2115, 1035)]
+    [InlineData("very tall", 540, 1400, 540, 540, 540)]
+    public void The_menu_and_the_open_panel_stand_in_their_columns(string shape, float width, float height, float menuX, float panelX, float panelHalf)
+    {
+        var app = App(new Vector2(width, height));
+        Assert.True(MathF.Abs(Centre(app.Find("svMenu")).X - menuX) < 0.5f, $"{shape}: the menu at {Centre(app.Find("svMenu"))}");
+
+        app.OpenFasting();
+
+        foreach (var name in new[] { "imgProgress", "btnPlayFasting", "pnlF_DateScrollView", "pnlF_MinuteScrollView", "btnCloseFasting", "btnHistory" })
+        {
+            var (min, max) = app.Find(name).Rect.WorldBounds();
+            Assert.True(min.X >= panelX - panelHalf && max.X <= panelX + panelHalf, $"{shape}: {name} spans {min.X} to {max.X}");
+        }
+        var head = (Centre(app.Find("btnCloseFasting")).X + Centre(app.Find("btnHistory")).X) / 2;
+        Assert.True(MathF.Abs(head - panelX) < 60, $"{shape}: the panel's head is about {head}, not {panelX}");
+    }
+
+    [Fact]
+    public void The_top_bar_spans_the_window_and_the_sky_covers_it()
+    {
+        var app = App(Wide);
+
+        Assert.Equal(new Vector2(2400, 1350), app.Scene.CanvasSize);
+        Near(new Vector2(110, 1280), Centre(app.Find("btnFlag")));
+        Near(new Vector2(1200, 1280), Centre(app.Find("txtTitle")));
+        Near(new Vector2(2300, 1280), Centre(app.Find("btnShare")));
+        var (min, max) = app.Find("backdropStars").Rect.WorldBounds();
+        Assert.True(min.X <= 0 && min.Y <= 0 && max.X >= 2400 && max.Y >= 1350, $"the sky spans {min} to {max}");
+    }
+
+    [Fact]
+    public void With_no_fast_stored_the_panel_column_shows_the_planned_length_and_a_start_button_that_opens_the_fasting_panel()
+    {
+        var app = App(Wide);
+
+        Assert.True(app.Find("pnlFastSummary").ActiveInHierarchy);
+        Assert.Equal("16 h 00 m", app.Label("txtSummaryElapsed").Text);
+        Assert.Equal("No fasts stored yet", app.Label("txtSummaryLine").Text);
+
+        app.Click("btnSummaryStart");
+        app.Run(0.5);
+
+        Assert.True(app.Find("pnlFasting").ActiveSelf);
+        Assert.False(app.Find("pnlFastSummary").ActiveInHierarchy);
+        Assert.False(app.Controller.fl_fasting);
+        // The menu stays beside the panel, frozen: its arrows are off and its items take no press.
+        Assert.True(app.Find("svMenu").ActiveInHierarchy);
+        Assert.False(app.Button("btnR").Enabled);
+        Assert.Equal("pressCover", app.Scene.HitTest(Centre(app.Find("btnRunFasting")))?.Name);
+        Assert.Equal("pressCover", app.Scene.HitTest(Centre(app.Find("btnFlag")))?.Name);
+        app.Click("btnCloseFasting");
+        app.Run(0.5);
+        Assert.True(app.Find("pnlFastSummary").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void While_a_fast_runs_the_panel_column_shows_its_progress_time_and_phase()
+    {
+        var app = App(Wide, """[{"key":"05.03.25","dateStart":"05.03.2025 10:00","dateFinish":null}]""");
+
+        Assert.Equal("10 h 15 m", app.Label("txtSummaryElapsed").Text);
+        Assert.Equal("Fat burning \nin progress", app.Label("txtSummaryLine").Text);
+        Assert.Equal(10.25f / 16f, app.Find("imgSummaryProgress").GetComponent<Image>()!.FillAmount, 0.001f);
+        Assert.False(app.Find("btnSummaryStart").ActiveSelf);
+
+        app.Run(60);
+
+        Assert.Equal("10 h 16 m", app.Label("txtSummaryElapsed").Text);
+    }
+
+    [Fact]
+    public void With_no_fast_running_the_panel_column_shows_the_last_fast()
+    {
+        var app = App(Wide, """[{"key":"03.03.25","dateStart":"03.03.2025 21:00","dateFinish":"04.03.2025 09:00"},{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 13:30"}]""");
+
+        Assert.Equal("17 h 30 m", app.Label("txtSummaryElapsed").Text);
+        Assert.Equal("Last fast: 04.03.25  20:00 – 05.03 13:30", app.Label("txtSummaryLine").Text);
+        Assert.Equal(1f, app.Find("imgSummaryProgress").GetComponent<Image>()!.FillAmount);
+        Assert.True(app.Find("btnSummaryStart").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_narrow_column_shows_no_summary_and_no_panel_column()
+    {
+        var app = App(Narrow);
+
+        Assert.False(app.Find("pnlFastSummary").ActiveInHierarchy);
+        Assert.False(app.Find("pnlPanelColumn").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Crossing_the_breakpoint_keeps_the_open_panel_and_the_picked_time()
+    {
+        var app = App(Narrow);
+        app.OpenFasting();
+        app.Pick("pnlF_HourScrollView", 1);
+        var line = app.Label("txtFastingDBEventS").Text;
+        var hour = app.Controller.pnlF_HourScroll!.selectedPanID;
+
+        foreach (var window in new[] { Wide, Narrow, Wide })
+        {
+            app.Host.Resize(window);
+            app.Run(0.5);
+
+            Assert.True(app.Find("pnlFasting").ActiveSelf);
+            Assert.Equal(hour, app.Controller.pnlF_HourScroll!.selectedPanID);
+            Assert.Equal(line, app.Label("txtFastingDBEventS").Text);
+        }
+        app.Click("btnPlayFasting");
+        Assert.True(app.Controller.fl_fasting);
+        Assert.Contains(line.Split(' ')[^1], File.ReadAllText(app.Services.FastingFile), StringComparison.Ordinal);
+    }
+
+    private static Vector2 Centre(SceneObject o)
+    {
+        var (min, max) = o.Rect.WorldBounds();
+        return (min + max) / 2f;
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.5f, $"expected {expected}, got {actual}");
+}
