@@ -135,4 +135,38 @@ public class SceneLayoutsTests
 
         Assert.Throws<InvalidOperationException>(() => scene.Layouts.Record("other", scene.Root, () => title.Rect.Scale = Vector2.Zero));
     }
+
+    [Fact]
+    public void An_object_two_layouts_place_alike_keeps_what_the_app_did_to_it_when_one_gives_way_to_the_other()
+    {
+        var scene = TestScenes.Canvas();
+        var text = TestScenes.Box(scene.Root, "text", new Vector2(540, 900), new Vector2(1000, 1600));
+        var badge = TestScenes.Box(scene.Root, "badge", new Vector2(540, 100), new Vector2(100, 100));
+        void Wide() => text.Rect.SizeDelta = new Vector2(1240, 1600);
+        scene.Layouts.Record("wide", scene.Root, Wide);
+        scene.Layouts.Record("wide.open", scene.Root, () =>
+        {
+            Wide();
+            badge.SetActive(false);
+        });
+        var open = false;
+        scene.Layouts.Rule = screen => new LayoutChoice(screen.X > screen.Y ? open ? "wide.open" : "wide" : "tall", new Vector2(1080, 1920));
+        scene.ScreenSize = Landscape;
+        // Its height fitted to its text, as a text's pane is.
+        text.Rect.SizeDelta = new Vector2(1240, 5000);
+
+        open = true;
+        scene.Layouts.Follow();
+
+        Assert.Equal("wide.open", scene.Layouts.Current);
+        Assert.Equal(new Vector2(1240, 5000), text.Rect.SizeDelta);
+        Assert.False(badge.ActiveSelf);
+        Assert.Equal(new Vector2(1240, 1600), scene.Layouts.PlaceOf(text).SizeDelta);
+        Assert.Equal(new Vector2(1000, 1600), scene.Layouts.PlaceOf(text, "tall").SizeDelta);
+
+        scene.ScreenSize = Portrait;
+
+        Assert.Equal(new Vector2(1000, 1600), text.Rect.SizeDelta);
+        Assert.True(badge.ActiveSelf);
+    }
 }

@@ -9,7 +9,8 @@ namespace Quellmora.Toolkit.Layout;
 /// layout's arrangement move the built scene and noting what changed. A <see cref="Rule"/> picks the layout and the
 /// canvas size for the screen; whenever its choice changes, the canvas takes its size and every recorded object its
 /// place in the chosen layout at once (a layout that did not record an object leaves it where it was built), and
-/// then the <see cref="ChangedHandlers"/> run. No object is made or rebuilt, so whatever the objects hold (a
+/// then the <see cref="ChangedHandlers"/> run; an object the old and the new layout place alike is left as it is.
+/// No object is made or rebuilt, so whatever the objects hold (a
 /// picker's row, a typed text, an open panel) stays; only what a layout records is set, so what the app moves or
 /// shows itself stays as the app left it.
 /// </summary>
@@ -80,6 +81,14 @@ public sealed class SceneLayouts
         }
     }
 
+    /// <summary>Where layout <paramref name="layout"/> (the current one when null) puts <paramref name="o"/>: its recorded place, else where it stands (no layout moves it).</summary>
+    public RectPlace PlaceOf(SceneObject o, string? layout = null)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        layout ??= Current;
+        return _recorded.TryGetValue(o, out var entry) ? entry.PlaceIn(layout) : RectPlace.Of(o.Rect);
+    }
+
     /// <summary>
     /// Asks the rule again and, when its choice differs from the one shown, applies it. The scene calls it when the
     /// host sets the screen's size and twice a frame (before the frame's calls and before it is drawn).
@@ -100,9 +109,10 @@ public sealed class SceneLayouts
         _scene.ResizeCanvas(canvas);
         if (newLayout)
         {
+            var from = Current;
             Current = choice.Layout;
             foreach (var (o, entry) in _recorded)
-                entry.Apply(o, choice.Layout);
+                entry.Apply(o, from, choice.Layout);
         }
         foreach (var handler in ChangedHandlers)
             handler();
@@ -115,14 +125,27 @@ public sealed class SceneLayouts
 
         public Dictionary<string, bool> Shown { get; } = [];
 
-        public void Apply(SceneObject o, string layout)
+        public RectPlace PlaceIn(string? layout) =>
+            layout is not null && Places.TryGetValue(layout, out var place) ? place : built;
+
+        private bool ShownIn(string? layout) =>
+            layout is not null && Shown.TryGetValue(layout, out var shown) ? shown : builtShown;
+
+        /// <summary>
+        /// Sets what <paramref name="to"/> changes from <paramref name="from"/> (everything it records on the first
+        /// choice): an object two layouts place alike keeps what the app did to it since, such as a height fitted to
+        /// its text or a keypad slid away.
+        /// </summary>
+        public void Apply(SceneObject o, string? from, string to)
         {
             if (o.IsDestroyed)
                 return;
-            if (Places.Count > 0)
-                (Places.TryGetValue(layout, out var place) ? place : built).ApplyTo(o.Rect);
-            if (Shown.Count > 0)
-                o.SetActive(Shown.TryGetValue(layout, out var shown) ? shown : builtShown);
+            var place = PlaceIn(to);
+            if (Places.Count > 0 && (from is null || place != PlaceIn(from)))
+                place.ApplyTo(o.Rect);
+            var shown = ShownIn(to);
+            if (Shown.Count > 0 && (from is null || shown != ShownIn(from)))
+                o.SetActive(shown);
         }
     }
 }

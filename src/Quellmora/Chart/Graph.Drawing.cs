@@ -17,6 +17,9 @@ public sealed partial class Graph
     // Every object the last drawing made, so that the next one removes exactly these.
     private readonly List<SceneObject> _drawn = [];
 
+    // The plotting area's size the last drawing was made for.
+    private Vector2 _drawnFor;
+
     /// <summary>
     /// The whole drawing: the range and the axis labels, the positions, the removal of the previous drawing, the
     /// points, the labels of the last five days, the segments and the bars. Does nothing without weights.
@@ -45,6 +48,7 @@ public sealed partial class Graph
             txtAxesY[k]?.Text = Format(low + (step * k));
 
         var size = pnlGraph?.Size ?? Vector2.Zero;
+        _drawnFor = size;
         numValues = arCredit.Count;
         // A single day has no neighbour to step to.
         xIncrement = numValues > 1 ? (size.X - 200f) / (numValues - 1) : 0f;

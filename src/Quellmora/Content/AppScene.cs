@@ -84,6 +84,16 @@ public static class AppScene
             {
                 MainScreen.ArrangeWide(main, flag, decorations, summary: open == WorkAtom.None);
                 FastingPanel.ArrangeWide(fasting);
+                HistorySheet.ArrangeWide(history);
+                WeightPanel.ArrangeWide(weight);
+                GraphPanel.ArrangeWide(graph);
+                RulesPanel.ArrangeWide(rules);
+                NewsPanel.ArrangeWide(news);
+                AdvertPanel.ArrangeWide(adverts, open);
+                ShareSheetScreen.ArrangeWide(share);
+                LanguageSheet.ArrangeWide(languages);
+                RewardedAdOverlay.ArrangeWide(rewarded);
+                SaveNoticeBar.ArrangeWide(saveNotice);
             });
         }
         scene.Layouts.Rule = screen => AppLayout.For(screen, pc.NumWorkAtom);

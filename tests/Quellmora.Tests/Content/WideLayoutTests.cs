@@ -1,4 +1,6 @@
 using System.Numerics;
+using Quellmora.Chart;
+using Quellmora.Navigation;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
@@ -13,11 +15,13 @@ public sealed class WideLayoutTests : IDisposable
 
     public void Dispose() => _launches.Dispose();
 
-    private TestApp App(Vector2 window, string? fasts = null)
+    private TestApp App(Vector2 window, string? fasts = null, string? weights = null)
     {
         var services = _launches.Services(new DateTime(2025, 3, 5, 20, 15, 0));
         if (fasts is not null)
             File.WriteAllText(services.FastingFile, fasts);
+        if (weights is not null)
+            File.WriteAllText(services.WeightFile, weights);
         var app = new TestApp(services);
         app.Host.Resize(window);
         app.Run(TestApp.Frame);
@@ -142,6 +146,108 @@ public sealed class WideLayoutTests : IDisposable
         app.Click("btnPlayFasting");
         Assert.True(app.Controller.fl_fasting);
         Assert.Contains(line.Split(' ')[^1], File.ReadAllText(app.Services.FastingFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Crossing_the_breakpoint_keeps_a_typed_weight_and_the_keypad_on_show_where_each_layout_rests_it()
+    {
+        using var culture = new CultureScope("de-DE");
+        var app = App(Narrow);
+        app.OpenWeight();
+        app.Click("pnlW_infWeight");
+        app.Run(0.5);
+        app.Host.Type("72,5");
+        var numpad = app.Find("Numpad");
+
+        app.Host.Resize(Wide);
+        app.Run(0.5);
+
+        Assert.Equal("72,5", app.Controller.pnlW_infWeight!.Text);
+        Assert.True(numpad.ActiveSelf);
+        var (min, max) = numpad.Rect.WorldBounds();
+        Assert.True(min.X >= 1080 && max.X <= 2400 && min.Y >= 0, $"the keypad spans {min} to {max}");
+        Assert.True(max.Y < Centre(app.Find("pnlW_infWeight")).Y - 75, "the keypad covers the field");
+        // Closed and opened again, it slides to its wide place and away below the canvas.
+        app.Click("btnKeyDone");
+        app.Run(0.5);
+        Assert.True(numpad.Rect.WorldBounds().Max.Y < 0 || !numpad.ActiveSelf);
+        app.Click("pnlW_infWeight");
+        app.Run(0.5);
+        Assert.Equal((min, max), numpad.Rect.WorldBounds());
+
+        app.Host.Type("3");
+        app.Host.Resize(Narrow);
+        app.Run(0.5);
+        Assert.Equal("3", app.Controller.pnlW_infWeight!.Text);
+        Assert.Equal(540, Centre(numpad).X, 0.5f);
+        app.Click("btnKeyDone");
+        app.Click("btnSaveW");
+        Assert.Contains("\"Weight_kg\":3", File.ReadAllText(app.Services.WeightFile), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_wide_chart_shows_every_day_without_scrolling_and_is_drawn_again_for_the_narrow_pane()
+    {
+        var app = App(Wide, weights: StoredWeights.Daily(5, 3));
+        for (var i = 0; i < 2; i++)
+        {
+            app.Click("btnR");
+            app.Run(1.5);
+        }
+        app.Click("btnRunGraph");
+        app.Run(0.5);
+        var pane = app.Find("graphContent").GetComponent<GraphScroll>()!;
+        var view = app.Find("svGraph").Rect.WorldBounds();
+
+        Assert.Equal(0, pane.UpperBound);
+        var points = app.Find("Graph").Children.Where(c => c.Name.StartsWith("Point-", StringComparison.Ordinal)).ToList();
+        Assert.Equal(21, points.Count);
+        Assert.All(points, p => Assert.InRange(Centre(p).X, view.Min.X, view.Max.X));
+        app.Host.Drag(app.Find("svGraph"), new Vector2(600, 0));
+        app.Run(1);
+        Assert.Equal(0, app.Find("graphContent").Rect.AnchoredPosition.X);
+
+        var wideStep = app.Find("Graph").GetComponent<Graph>()!.XIncrement;
+        app.Host.Resize(Narrow);
+        app.Run(TestApp.Frame);
+        Assert.Equal(1025, pane.UpperBound);
+        Assert.True(app.Find("Graph").GetComponent<Graph>()!.XIncrement > wideStep);
+    }
+
+    [Fact]
+    public void A_house_banner_in_a_wide_window_is_as_wide_as_in_the_narrow_column_at_the_menu_s_foot()
+    {
+        var app = App(Wide, weights: StoredWeights.Daily(20, 2));
+        app.OpenWeight();
+        app.Run(1);
+        var slot = app.Find("pnlBanner");
+        Assert.True(slot.ActiveSelf, "the banner's chance with 20 weights stored");
+
+        var banner = Assert.Single(slot.Children).Rect.WorldBounds();
+
+        // 320 points of the 360 across the slot, not of the 360 across the whole canvas.
+        Assert.Equal(960, banner.Max.X - banner.Min.X, 0.5f);
+        Assert.True(banner.Min.X >= 0 && banner.Max.X <= 1080 && banner.Min.Y >= 0, $"the banner spans {banner.Min} to {banner.Max}");
+    }
+
+    [Fact]
+    public void In_a_wide_window_the_history_s_editor_opens_beside_its_list_which_takes_no_press_meanwhile()
+    {
+        var app = App(Wide, """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"}]""");
+        app.OpenFasting();
+        app.Click("btnHistory");
+        app.Run(0.5);
+        var row = app.Find("HistoryRow-0");
+        Assert.True(Centre(row).X < 1080);
+        Assert.True(Centre(app.Find("txtHistoryStats")).X > 1080);
+
+        app.Click("HistoryRow-0");
+        app.Run(0.5);
+
+        Assert.True(app.Find("pnlFastEdit").ActiveSelf);
+        Assert.True(Centre(app.Find("btnEditSave")).X > 1080);
+        Assert.True(Centre(app.Find("pnlE_StartDateScrollView")).X > 1080);
+        Assert.Equal("pressCover", app.Scene.HitTest(Centre(row))?.Name);
     }
 
     private static Vector2 Centre(SceneObject o)

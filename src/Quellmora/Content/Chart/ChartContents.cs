@@ -50,11 +50,11 @@ internal static class ChartContents
         plot.Rect.AnchoredPosition = new Vector2(PlotLeft, PlotBottom);
         var graph = plot.AddComponent(new Graph(services));
 
-        var h = plot.Rect.Size.Y;
-        var step = (h - AboveLine) / 5f;
-        for (var k = 0; k < 6; k++)
+        var step = StepOf(plot.Rect.Size.Y);
+        var lines = new SceneObject[6];
+        for (var k = 0; k < lines.Length; k++)
         {
-            var line = Sized(plot, "GridLine-" + k.ToString(CultureInfo.InvariantCulture), new Vector2(plot.Rect.Size.X, 2));
+            var line = lines[k] = Sized(plot, "GridLine-" + k.ToString(CultureInfo.InvariantCulture), new Vector2(plot.Rect.Size.X, 2));
             line.Rect.Pivot = new Vector2(0f, 0.5f);
             line.Rect.AnchoredPosition = new Vector2(0f, k * step);
             var image = line.AddComponent<Image>();
@@ -78,16 +78,49 @@ internal static class ChartContents
         var bar = Sized(templates, "Bar", new Vector2(40, 40));
         Image(bar, Pictures.ChartBar);
 
-        var axis = BuildAxis(viewport, plot, step);
-        return new ChartParts(graph, axis, point, segment, bar);
+        var (axis, card) = BuildAxis(viewport, plot, step);
+        return new ChartParts(graph, axis, point, segment, bar, lines, card);
     }
 
-    private static TextLabel[] BuildAxis(SceneObject viewport, SceneObject plot, float step)
+    /// <summary>
+    /// The chart spread over its pane whatever the pane's width, for the wide layout, where the pane is
+    /// <paramref name="viewHeight"/> tall and shows every day at once: the content as wide as the pane, the plotting
+    /// area and the guide lines across it, and the guide lines and the axis labels at the heights of that plot.
+    /// </summary>
+    public static void ArrangeSpread(ChartParts chart, float viewHeight)
+    {
+        ArgumentNullException.ThrowIfNull(chart);
+        var plot = chart.Graph.Rect;
+        var content = plot.Owner.Parent!.Rect;
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = Vector2.One;
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        plot.AnchorMin = Vector2.Zero;
+        plot.AnchorMax = Vector2.One;
+        plot.SizeDelta = new Vector2(-(PlotLeft + PlotRight), -(PlotBottom + PlotTop));
+        plot.AnchoredPosition = new Vector2(PlotLeft, PlotBottom);
+        var step = StepOf(viewHeight - PlotBottom - PlotTop);
+        for (var k = 0; k < chart.GridLines.Count; k++)
+        {
+            var line = chart.GridLines[k].Rect;
+            line.AnchorMin = Vector2.Zero;
+            line.AnchorMax = new Vector2(1f, 0f);
+            line.SizeDelta = new Vector2(0f, line.SizeDelta.Y);
+            line.AnchoredPosition = new Vector2(0f, k * step);
+        }
+        PlaceAxis(chart.Axis, step, PlotBottom - CornerRadius);
+    }
+
+    /// <summary>The height between two guide lines of a plotting area <paramref name="plotHeight"/> tall.</summary>
+    private static float StepOf(float plotHeight) => (plotHeight - AboveLine) / 5f;
+
+    private static (TextLabel[] Labels, Image Card) BuildAxis(SceneObject viewport, SceneObject plot, float step)
     {
         // The card behind the content stays in place while the content scrolls over it.
         var card = Fill(viewport, "ChartCard");
         card.SetSiblingIndex(0);
-        Image(card, Pictures.ChartCard(viewport.Rect.Size));
+        var face = Image(card, Pictures.ChartCard(viewport.Rect.Size));
 
         // The strip is of the card's colour and stops short of its round corners.
         var strip = viewport.CreateChild("AxisStrip");
@@ -109,17 +142,24 @@ internal static class ChartContents
             labels[k].WordWrap = false;
         }
 
-        // Label k stands level with the height of value k in the plotting area, lowest first.
         var bottom = strip.Rect.WorldToLocal(plot.Rect.LocalToWorld(Vector2.Zero)).Y - strip.Rect.LocalBounds.Min.Y;
-        var column = Grid.Column(cell, 0) with { FillsUpward = true };
-        Placement.Grid(new Spot(Vector2.Zero, new Vector2(0f, bottom - (step / 2f)), Vector2.Zero), column, [.. labels.Select(l => l.Rect)]);
-        return labels;
+        PlaceAxis(labels, step, bottom);
+        return (labels, face);
     }
 
-    private static void Image(SceneObject o, Picture picture)
+    /// <summary>Label k level with the height of value k in the plotting area, lowest first; <paramref name="bottom"/> is the plot's foot above the strip's.</summary>
+    private static void PlaceAxis(IReadOnlyList<TextLabel> labels, float step, float bottom)
+    {
+        var cell = new Vector2(AxisWidth - 16, step);
+        var column = Grid.Column(cell, 0) with { FillsUpward = true };
+        Placement.Grid(new Spot(Vector2.Zero, new Vector2(0f, bottom - (step / 2f)), Vector2.Zero), column, [.. labels.Select(l => l.Rect)]);
+    }
+
+    private static Image Image(SceneObject o, Picture picture)
     {
         var image = o.AddComponent<Image>();
         image.Picture = picture;
         image.TakesPointer = false;
+        return image;
     }
 }

@@ -22,7 +22,7 @@ internal static partial class FastEditPanel
     public static FastEditPanelParts Build(SceneObject sheet)
     {
         var panel = Fill(sheet, "pnlFastEdit");
-        Backdrop(panel);
+        var backdrop = PanelBackdrop(panel);
         var editor = panel.AddComponent<FastEditor>();
         var title = Label(panel, "txtEditTitle", new Vector2(540, 1830), new Vector2(900, 110), string.Empty, 60);
 
@@ -43,14 +43,14 @@ internal static partial class FastEditPanel
         save.Caption.Color = Palette.Green;
 
         panel.SetActive(false);
-        return new FastEditPanelParts(editor, title, startCaption, start, endGroup, endCaption, end, runningNote, save, delete, cancel);
+        return new FastEditPanelParts(editor, title, startCaption, start, endGroup, endCaption, end, runningNote, save, delete, cancel, backdrop);
     }
 
     /// <summary>The day, hour and minute columns "<paramref name="prefix"/>DateScroll", "...HourScroll", "...MinuteScroll".</summary>
     private static EditColumns Columns(SceneObject group, string prefix, float y)
     {
         var columns = new PickerColumns(group);
-        Image(group, prefix + "Band", new Vector2(540, y), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
+        var band = Image(group, prefix + "Band", new Vector2(540, y), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
         var day = columns.Picker(prefix + "DateScroll", 320, "txtDay", new EditPicker { LabelName = "txtDay" });
         var hour = columns.Picker(prefix + "HourScroll", 180, "txtNum", new EditPicker());
         var colon = Label(group, prefix + "Colon", new Vector2(30, 70), ":", 52);
@@ -58,6 +58,6 @@ internal static partial class FastEditPanel
         Placement.Put(Spot.Center(330, y), day.Viewport);
         Placement.Row(Spot.Center(TimeX, y), 10, hour.Viewport, minute.Viewport);
         Placement.Put(Spot.Center(TimeX, y + 4), colon.Rect);
-        return new EditColumns(day, hour, minute);
+        return new EditColumns(day, hour, minute, band, colon);
     }
 }

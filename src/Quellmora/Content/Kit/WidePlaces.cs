@@ -47,7 +47,14 @@ internal static class WidePlaces
     public static void PanelFoot(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 0f), new Vector2((Column / 2) + x, y));
 
     /// <summary>In the top bar: <paramref name="across"/> 0 measures x from its left end, 0.5 from its middle, 1 from its right end.</summary>
-    public static void TopBarAt(UiRectangle rect, float across, float x) => Put(rect, new Vector2(across, 1f), new Vector2(x, -TopBar / 2));
+    public static void TopBarAt(UiRectangle rect, float across, float x) => FromTop(rect, across, x, -TopBar / 2);
+
+    /// <summary>
+    /// From the canvas's top edge (y down from it is negative), x measured as in <see cref="TopBarAt"/>: for a sheet
+    /// over the whole window, which covers the top bar too. The menu column's middle is x 540 from the left end, the
+    /// panel column's 540 from the middle.
+    /// </summary>
+    public static void FromTop(UiRectangle rect, float across, float x, float y) => Put(rect, new Vector2(across, 1f), new Vector2(x, y));
 
     /// <summary>In the middle of the whole canvas, as a sheet over the whole window stands.</summary>
     public static void Window(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 0.5f), new Vector2(x, y));
@@ -64,6 +71,34 @@ internal static class WidePlaces
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(Column, -TopBar);
         rect.AnchoredPosition = new Vector2(Column / 2, -TopBar / 2);
+    }
+
+    /// <summary>
+    /// In the panel column at <paramref name="x"/> from its middle, <paramref name="width"/> wide, and as tall as the
+    /// column under the top bar less <paramref name="bottom"/> and <paramref name="top"/>, so it grows with the window's height.
+    /// </summary>
+    public static void DownPanel(UiRectangle rect, float x, float width, float bottom, float top)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = new Vector2(0.5f, 0f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(width, -(bottom + top + TopBar));
+        rect.AnchoredPosition = new Vector2((Column / 2) + x, (bottom - top - TopBar) / 2);
+    }
+
+    /// <summary>
+    /// Across the panel column less <paramref name="margin"/> at either side, as wide as the column grows, and
+    /// <paramref name="height"/> tall with its foot <paramref name="bottom"/> above the canvas's.
+    /// </summary>
+    public static void AcrossPanel(UiRectangle rect, float margin, float bottom, float height)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(-(Column + (2 * margin)), height);
+        rect.AnchoredPosition = new Vector2(Column / 2, bottom + (height / 2));
     }
 
     /// <summary>

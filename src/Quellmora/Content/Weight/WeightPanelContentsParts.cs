@@ -15,4 +15,6 @@ internal sealed record WeightPanelContentsParts(
     Man_patrol Figure,
     IReadOnlyList<SceneObject> FigureSpots,
     KeypadParts Keypad,
-    AppTextCaption Reopen);
+    AppTextCaption Reopen,
+    Image Band,
+    SceneObject Ledge);
