@@ -142,13 +142,16 @@ public class SceneLayoutsTests
         var scene = TestScenes.Canvas();
         var text = TestScenes.Box(scene.Root, "text", new Vector2(540, 900), new Vector2(1000, 1600));
         var badge = TestScenes.Box(scene.Root, "badge", new Vector2(540, 100), new Vector2(100, 100));
+        var menu = TestScenes.Box(scene.Root, "menu", new Vector2(540, 1000), new Vector2(900, 500));
         void Wide() => text.Rect.SizeDelta = new Vector2(1240, 1600);
         scene.Layouts.Record("wide", scene.Root, Wide);
         scene.Layouts.Record("wide.open", scene.Root, () =>
         {
             Wide();
             badge.SetActive(false);
+            menu.Paused = true;
         });
+        Assert.False(menu.Paused);
         var open = false;
         scene.Layouts.Rule = screen => new LayoutChoice(screen.X > screen.Y ? open ? "wide.open" : "wide" : "tall", new Vector2(1080, 1920));
         scene.ScreenSize = Landscape;
@@ -161,6 +164,7 @@ public class SceneLayoutsTests
         Assert.Equal("wide.open", scene.Layouts.Current);
         Assert.Equal(new Vector2(1240, 5000), text.Rect.SizeDelta);
         Assert.False(badge.ActiveSelf);
+        Assert.True(menu.Paused);
         Assert.Equal(new Vector2(1240, 1600), scene.Layouts.PlaceOf(text).SizeDelta);
         Assert.Equal(new Vector2(1000, 1600), scene.Layouts.PlaceOf(text, "tall").SizeDelta);
 
@@ -168,5 +172,6 @@ public class SceneLayoutsTests
 
         Assert.Equal(new Vector2(1000, 1600), text.Rect.SizeDelta);
         Assert.True(badge.ActiveSelf);
+        Assert.False(menu.Paused);
     }
 }

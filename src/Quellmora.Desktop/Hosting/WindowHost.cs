@@ -21,9 +21,9 @@ namespace Quellmora.Desktop.Hosting;
 /// Interactive runs take real frame times; a script steps and clicks through <see cref="Scripted"/>, the
 /// toolkit's host with this window's frame, so the same code simulates input with a window and without.
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
-/// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
-/// desktop without a compositor is mended soon); one that differs draws again only the rectangles where it
-/// differs. Frames are paced by a sleep to each frame's deadline.
+/// still drawn after a resize, a change of focus or of minimising, and shown again from the kept frame once a
+/// second, so a window uncovered on a desktop without a compositor is mended soon); one that differs draws again
+/// only the rectangles where it differs. Frames are paced by a sleep to each frame's deadline.
 /// </summary>
 internal sealed class WindowHost : IScreenCapture, IDisposable
 {
@@ -57,6 +57,7 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     private CanvasFit _fit;
     private CanvasFit _lastFit;
     private bool _mustDraw = true;
+    private bool _mustShow;
     private bool _presenting;
     private bool _wasFocused;
     private bool _wasMinimized;
@@ -207,15 +208,23 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
         _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
     }
 
-    /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>
+    /// <summary>
+    /// Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows, and to
+    /// be shown again once a second: the frame kept from the last drawing is enough to mend a window that was
+    /// covered, and costs one copy where drawing it all again would cost a whole window's pixels.
+    /// </summary>
     private void NoteWindowChanges(CanvasFit fit)
     {
         var focused = Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
         if (fit != _lastFit || Raylib.IsWindowResized() || focused != _wasFocused || minimized != _wasMinimized
-            || _renderer.Incomplete || PreciseClock.Now - _lastPresent >= RefreshSeconds)
+            || _renderer.Incomplete)
         {
             _mustDraw = true;
+        }
+        else if (PreciseClock.Now - _lastPresent >= RefreshSeconds)
+        {
+            _mustShow = true;
         }
         _lastFit = fit;
         _wasFocused = focused;
@@ -247,7 +256,12 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
     {
         var list = _builder.Build(Scene);
         if (!_mustDraw && Same(list, _lastDrawn))
+        {
+            if (_mustShow)
+                ShowAgain(fit);
             return;
+        }
+        _mustShow = false;
         // Only what changed since the frame on screen is drawn again, unless the window asks for all of it.
         IReadOnlyList<PixelRect>? damage = null;
         if (!_mustDraw)
@@ -262,6 +276,17 @@ internal sealed class WindowHost : IScreenCapture, IDisposable
             _lastDrawn.Clear();
             _lastDrawn.AddRange(list);
         }
+    }
+
+    /// <summary>Shows the frame on screen again: the kept one copied to the window, or, where none is kept, drawn whole.</summary>
+    private void ShowAgain(CanvasFit fit)
+    {
+        _mustShow = false;
+        Raylib.BeginDrawing();
+        _presenting = true;
+        _lastPresent = PreciseClock.Now;
+        if (!_renderer.ShowKept(fit))
+            _renderer.Draw(_lastDrawn, fit);
     }
 
     private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)

@@ -5,14 +5,13 @@ namespace Quellmora.Toolkit.Layout;
 
 /// <summary>
 /// The layouts a scene can be shown in, and the one it shows. The scene is built in one layout; every other layout
-/// is recorded as the places of the rectangles it moves (and the objects it shows or hides), found by letting the
-/// layout's arrangement move the built scene and noting what changed. A <see cref="Rule"/> picks the layout and the
-/// canvas size for the screen; whenever its choice changes, the canvas takes its size and every recorded object its
-/// place in the chosen layout at once (a layout that did not record an object leaves it where it was built), and
-/// then the <see cref="ChangedHandlers"/> run; an object the old and the new layout place alike is left as it is.
-/// No object is made or rebuilt, so whatever the objects hold (a
-/// picker's row, a typed text, an open panel) stays; only what a layout records is set, so what the app moves or
-/// shows itself stays as the app left it.
+/// is recorded as the places of the rectangles it moves (and the objects it shows, hides or pauses), found by
+/// letting the layout's arrangement move the built scene and noting what changed. A <see cref="Rule"/> picks the
+/// layout and the canvas size for the screen; whenever its choice changes, the canvas takes its size and every
+/// recorded object its place in the chosen layout at once (a layout that did not record an object leaves it where
+/// it was built; an object the old and the new layout place alike is not touched), and then the
+/// <see cref="ChangedHandlers"/> run. No object is made or rebuilt, so whatever the objects hold (a picker's row, a
+/// typed text, an open panel) stays, and what the app moves or shows itself stays as the app left it.
 /// </summary>
 public sealed class SceneLayouts
 {
@@ -48,10 +47,11 @@ public sealed class SceneLayouts
     public List<Action> ChangedHandlers { get; } = [];
 
     /// <summary>
-    /// Records layout <paramref name="layout"/>: <paramref name="arrange"/> moves, shows or hides objects of the built
-    /// scene below <paramref name="within"/> as the layout wants them (it makes no objects); each object whose
-    /// rectangle it changed gets that place in the layout, each object it showed or hid that state, and all are put
-    /// back as they were built. Call it while the scene stands as built, before a rule chooses another layout.
+    /// Records layout <paramref name="layout"/>: <paramref name="arrange"/> moves, shows, hides or pauses objects of
+    /// the built scene below <paramref name="within"/> as the layout wants them (it makes no objects); each object
+    /// whose rectangle it changed gets that place in the layout, each object it showed, hid or paused that state,
+    /// and all are put back as they were built. Call it while the scene stands as built, before a rule chooses
+    /// another layout.
     /// </summary>
     public void Record(string layout, SceneObject within, Action arrange)
     {
@@ -60,24 +60,28 @@ public sealed class SceneLayouts
         ArgumentNullException.ThrowIfNull(arrange);
         if (Current is not null && _names.Contains(Current))
             throw new InvalidOperationException($"Layouts are recorded on the scene as built, not while it shows '{Current}'.");
-        var before = within.SelfAndDescendants().Select(o => (Object: o, Place: RectPlace.Of(o.Rect), Shown: o.ActiveSelf)).ToList();
+        var before = within.SelfAndDescendants().Select(o => (Object: o, Place: RectPlace.Of(o.Rect), Shown: o.ActiveSelf, o.Paused)).ToList();
         arrange();
         _names.Add(layout);
-        foreach (var (o, place, shown) in before)
+        foreach (var (o, place, shown, paused) in before)
         {
             var now = RectPlace.Of(o.Rect);
             var moved = now != place;
             var toggled = o.ActiveSelf != shown;
-            if (!moved && !toggled)
+            var held = o.Paused != paused;
+            if (!moved && !toggled && !held)
                 continue;
             if (!_recorded.TryGetValue(o, out var entry))
-                _recorded[o] = entry = new Entry(place, shown);
+                _recorded[o] = entry = new Entry(place, shown, paused);
             if (moved)
                 entry.Places[layout] = now;
             if (toggled)
                 entry.Shown[layout] = o.ActiveSelf;
+            if (held)
+                entry.Held[layout] = o.Paused;
             place.ApplyTo(o.Rect);
             o.SetActive(shown);
+            o.Paused = paused;
         }
     }
 
@@ -118,18 +122,23 @@ public sealed class SceneLayouts
             handler();
     }
 
-    /// <summary>Where an object stands as built and in each layout that moved, showed or hid it.</summary>
-    private sealed class Entry(RectPlace built, bool builtShown)
+    /// <summary>Where an object stands as built and in each layout that moved, showed, hid, paused or released it.</summary>
+    private sealed class Entry(RectPlace built, bool builtShown, bool builtPaused)
     {
         public Dictionary<string, RectPlace> Places { get; } = [];
 
         public Dictionary<string, bool> Shown { get; } = [];
+
+        public Dictionary<string, bool> Held { get; } = [];
 
         public RectPlace PlaceIn(string? layout) =>
             layout is not null && Places.TryGetValue(layout, out var place) ? place : built;
 
         private bool ShownIn(string? layout) =>
             layout is not null && Shown.TryGetValue(layout, out var shown) ? shown : builtShown;
+
+        private bool HeldIn(string? layout) =>
+            layout is not null && Held.TryGetValue(layout, out var paused) ? paused : builtPaused;
 
         /// <summary>
         /// Sets what <paramref name="to"/> changes from <paramref name="from"/> (everything it records on the first
@@ -146,6 +155,9 @@ public sealed class SceneLayouts
             var shown = ShownIn(to);
             if (Shown.Count > 0 && (from is null || shown != ShownIn(from)))
                 o.SetActive(shown);
+            var paused = HeldIn(to);
+            if (Held.Count > 0 && (from is null || paused != HeldIn(from)))
+                o.Paused = paused;
         }
     }
 }

@@ -160,8 +160,8 @@ public sealed class FrameLoop
         for (var i = 0; i < _buffer.Count; i++)
         {
             var c = _buffer[i];
-            // Something earlier in this pass may have hidden or destroyed it.
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+            // Something earlier in this pass may have hidden, paused or destroyed it.
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || c.SceneObject.PausedInHierarchy)
                 continue;
             if (!c.HasBegun)
                 Begin(c);
@@ -170,8 +170,9 @@ public sealed class FrameLoop
     }
 
     /// <summary>
-    /// Active, created components in hierarchy order. A pass runs over this copy, so that objects added, moved
-    /// or destroyed by the calls of the pass do not disturb it; the buffers are kept to spare the collector.
+    /// Active, created components in hierarchy order, paused subtrees left out (their components begin when they
+    /// first get a frame). A pass runs over this copy, so that objects added, moved or destroyed by the calls of
+    /// the pass do not disturb it; the buffers are kept to spare the collector.
     /// </summary>
     private void Snapshot()
     {
@@ -181,7 +182,7 @@ public sealed class FrameLoop
         while (_walk.Count > 0)
         {
             var o = _walk.Pop();
-            if (!o.ActiveSelf || o.IsDestroyed)
+            if (!o.ActiveSelf || o.IsDestroyed || o.Paused)
                 continue;
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)

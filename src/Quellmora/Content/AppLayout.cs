@@ -54,12 +54,16 @@ public static class AppLayout
             : new LayoutChoice(Narrow, new Vector2(ColumnWidth, ColumnWidth / aspect));
     }
 
-    /// <summary>The wide layout's variant while <paramref name="openPanel"/> is open: plain <see cref="Wide"/> with none.</summary>
-    public static string WideWith(int openPanel) =>
-        openPanel == WorkAtom.None ? Wide : Wide + "." + openPanel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     /// <summary>The panels that can be open, in the order of their <see cref="WorkAtom"/>, with none first.</summary>
     public static IReadOnlyList<int> OpenPanels { get; } = [WorkAtom.None, WorkAtom.Fasting, WorkAtom.Weight, WorkAtom.Chart, WorkAtom.Rules, WorkAtom.News];
+
+    // Made once: the rule is asked twice a frame.
+    private static readonly string[] _wideVariants =
+        [.. OpenPanels.Skip(1).Select(p => Wide + "." + p.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
+    /// <summary>The wide layout's variant while <paramref name="openPanel"/> is open: plain <see cref="Wide"/> with none.</summary>
+    public static string WideWith(int openPanel) =>
+        openPanel is >= WorkAtom.Fasting and <= WorkAtom.News ? _wideVariants[openPanel - WorkAtom.Fasting] : Wide;
 
     /// <summary>True for the wide layout and each of its variants.</summary>
     public static bool IsWide(string? layout) =>

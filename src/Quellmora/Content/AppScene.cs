@@ -19,8 +19,10 @@ namespace Quellmora.Content;
 /// Builds the app's whole scene into an empty scene: first every screen's builder makes its objects (the
 /// toolkit's widgets whole, the app's components added but unset) and returns its parts, then every screen's
 /// <c>Wire</c>, beside its builder in the screen's folder, sets every reference its components hold and binds its
-/// buttons. A new screen is a folder with its builder, its parts record and its Wire, one line below that builds
-/// it and one that wires it.
+/// buttons. The scene as built is the narrow layout; then every screen's <c>ArrangeWide</c>, beside them, moves its
+/// parts where the wide layout wants them, and the scene's layouts record that, once for each panel that can be
+/// open. A new screen is a folder with its builder, its parts record, its Wire and its wide arrangement, one line
+/// below that builds it, one that wires it and one that arranges it.
 /// </summary>
 public static class AppScene
 {
@@ -82,7 +84,7 @@ public static class AppScene
         {
             scene.Layouts.Record(AppLayout.WideWith(open), root, () =>
             {
-                MainScreen.ArrangeWide(main, flag, decorations, summary: open == WorkAtom.None);
+                MainScreen.ArrangeWide(main, flag, decorations, panelOpen: open != WorkAtom.None);
                 FastingPanel.ArrangeWide(fasting);
                 HistorySheet.ArrangeWide(history);
                 WeightPanel.ArrangeWide(weight);

@@ -214,6 +214,108 @@ public sealed class WideLayoutTests : IDisposable
         Assert.True(app.Find("Graph").GetComponent<Graph>()!.XIncrement > wideStep);
     }
 
+    [Theory]
+    [InlineData(1600, 900)]
+    [InlineData(540, 960)]
+    public void The_last_five_values_neither_overlap_each_other_nor_stand_over_a_marker_however_close_the_days_stand(float width, float height)
+    {
+        // Level weights: the labels stand as close to each other and to the line as they can.
+        var app = App(new Vector2(width, height), weights: StoredWeights.Daily(5, 3));
+        for (var i = 0; i < 2; i++)
+        {
+            app.Click("btnR");
+            app.Run(1.5);
+        }
+        app.Click("btnRunGraph");
+        app.Run(0.5);
+        var graph = app.Find("Graph");
+        var labels = graph.Children.Where(c => c.Name == "WeightText").Select(Text).ToList();
+        var markers = graph.Children.Where(c => c.Name.StartsWith("Point-", StringComparison.Ordinal)).Select(Centre).ToList();
+
+        Assert.Equal(5, labels.Count);
+        for (var a = 0; a < labels.Count; a++)
+        {
+            for (var b = a + 1; b < labels.Count; b++)
+                Assert.False(Overlap(labels[a], labels[b]), $"labels {a} and {b} overlap: {labels[a]} {labels[b]}");
+            Assert.DoesNotContain(markers, m => Overlap(labels[a], (m, m)));
+        }
+    }
+
+    [Theory]
+    [InlineData("pnlFasting", 0, "btnRunFasting")]
+    [InlineData("pnlWeight", 1, "btnRunWeight")]
+    [InlineData("pnlGraph", 2, "btnRunGraph")]
+    [InlineData("pnlRules", 3, "btnRunRules")]
+    [InlineData("pnlNews", 4, "btnRunNews")]
+    [InlineData("pnlHistory", 0, "btnRunFasting")]
+    public void At_1600_x_900_every_text_of_a_panel_is_at_least_1_4_times_the_size_it_has_in_the_letterboxed_column(string panel, int item, string open)
+    {
+        // Before, a 1600 x 900 window showed the design canvas letterboxed: 900 / 1920 of a pixel a unit.
+        const float Letterboxed = 900f / 1920f;
+        const string Fasts = """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"}]""";
+        var narrow = Texts(App(Narrow, Fasts, StoredWeights.Daily(5, 3)), panel, item, open);
+        var wideApp = App(Wide, Fasts, StoredWeights.Daily(5, 3));
+        var wide = Texts(wideApp, panel, item, open);
+        var pixels = 900f / wideApp.Scene.CanvasSize.Y;
+
+        Assert.NotEmpty(wide);
+        foreach (var (path, size) in wide)
+        {
+            // The keypad's keys are buttons: the keypad stands a little smaller beside the field.
+            if (path.Contains("/Numpad/", StringComparison.Ordinal))
+                continue;
+            Assert.True(size * pixels >= 1.4f * narrow[path] * Letterboxed, $"{path}: {size * pixels} pixels, {narrow[path] * Letterboxed} before");
+        }
+    }
+
+    /// <summary>Every text label's size in units on the canvas (its font size by its scale) under the panel, opened through its item.</summary>
+    private static Dictionary<string, float> Texts(TestApp app, string panel, int item, string open)
+    {
+        app.Run(0.3);
+        for (var i = 0; i < item; i++)
+        {
+            app.Click("btnR");
+            app.Run(1.5);
+        }
+        app.Click(open);
+        app.Run(0.5);
+        if (panel == "pnlWeight")
+        {
+            app.Click("pnlW_infWeight");
+            app.Run(0.5);
+        }
+        if (panel == "pnlHistory")
+        {
+            app.Click("btnHistory");
+            app.Run(0.5);
+        }
+        var root = app.Find(panel);
+        return root.SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Toolkit.Widgets.TextLabel>() is { Text.Length: > 0 })
+            .GroupBy(o => PathOf(o, root))
+            .ToDictionary(g => g.Key, g => g.First().GetComponent<Toolkit.Widgets.TextLabel>()!.FontSize * g.First().Rect.WorldScale.Y);
+    }
+
+    private static string PathOf(SceneObject o, SceneObject root)
+    {
+        var names = new List<string>();
+        for (var x = o; x is not null && x != root; x = x.Parent)
+            names.Add(x.Name);
+        names.Reverse();
+        return "/" + string.Join("/", names);
+    }
+
+    /// <summary>The box of a label's laid-out text on the canvas.</summary>
+    private static (Vector2 Min, Vector2 Max) Text(SceneObject o)
+    {
+        var size = o.GetComponent<Toolkit.Widgets.TextLabel>()!.LaidOutSize();
+        var centre = Centre(o);
+        return (centre - (size / 2), centre + (size / 2));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     [Fact]
     public void A_house_banner_in_a_wide_window_is_as_wide_as_in_the_narrow_column_at_the_menu_s_foot()
     {
@@ -248,6 +350,30 @@ public sealed class WideLayoutTests : IDisposable
         Assert.True(Centre(app.Find("btnEditSave")).X > 1080);
         Assert.True(Centre(app.Find("pnlE_StartDateScrollView")).X > 1080);
         Assert.Equal("pressCover", app.Scene.HitTest(Centre(row))?.Name);
+    }
+
+    [Fact]
+    public void Beside_an_open_panel_the_menu_holds_still_and_moves_again_once_it_closes()
+    {
+        var app = App(Wide);
+        app.Run(2);
+        var ring = app.Find("btnRunWeight").FindDescendant("imgIconOut")!.Rect;
+        var sky = app.Find("backdropStars").Rect;
+        var skyAt = sky.AnchoredPosition;
+        app.OpenFasting();
+        (float Ring, Vector2 Figure, int Food) Moving() =>
+            (ring.Rotation, app.Find("man_patrol").Rect.WorldPosition, app.Find("goConveer").Children.Count);
+        var held = Moving();
+
+        app.Run(3);
+
+        Assert.Equal(held, Moving());
+        // The sky does not glide after the camera either: the whole window would move.
+        Assert.Equal(skyAt, sky.AnchoredPosition);
+        app.Click("btnCloseFasting");
+        app.Run(3);
+        Assert.NotEqual(held.Ring, ring.Rotation);
+        Assert.NotEqual(held.Figure, app.Find("man_patrol").Rect.WorldPosition);
     }
 
     private static Vector2 Centre(SceneObject o)

@@ -3,10 +3,6 @@ using Quellmora.Platform.HouseAdverts;
 
 namespace Quellmora.Content.Adverts;
 
-/// <summary>
-/// The full-screen house advert: the parts its network drives, the captions that follow the language, and what a
-/// layout places, top to bottom: the tag with its text, the splash, the name, the line, the countdown's disc and
-/// figure, and the thanks.
-/// </summary>
+/// <summary>The full-screen house advert: the parts its network drives, the captions that follow the language, and what a layout places.</summary>
 internal sealed record RewardedAdOverlayParts(RewardedAdScreen Screen, IReadOnlyList<AppTextCaption> Captions, RewardedAdPlaces Places);
 

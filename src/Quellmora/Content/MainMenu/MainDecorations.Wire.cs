@@ -25,7 +25,13 @@ internal static partial class MainDecorations
         foreach (var view in decorations.Views)
             view.Camera = decorations.Camera;
         var scene = decorations.Camera.Scene;
-        scene.Layouts.ChangedHandlers.Add(() => FitSky(decorations.Views, scene.CanvasSize));
+        scene.Layouts.ChangedHandlers.Add(() =>
+        {
+            FitSky(decorations.Views, scene.CanvasSize);
+            // Beside the menu a panel opens without the sky gliding after the camera: the whole window would move.
+            foreach (var view in decorations.Views)
+                view.Parallax = AppLayout.IsWide(scene.Layouts.Current) ? 0f : 1f;
+        });
 
         var spawner = decorations.Spawner;
         spawner.random = services.Random;
