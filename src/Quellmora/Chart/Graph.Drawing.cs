@@ -151,8 +151,8 @@ public sealed partial class Graph
     /// <summary>
     /// The last five values over their points: today's large and yellow right of its point, the others between
     /// their point and the next (60 to the right, or less where the days stand closer). Where the days stand too
-    /// close for the labels (a wide window shows every day in less room), every other one stands higher and
-    /// today's a little further right.
+    /// close for the labels (a wide window shows every day in less room), every other one stands under its point
+    /// instead and today's a little further right.
     /// </summary>
     private void DrawWeightLabels(Vector2[] positions)
     {
@@ -184,7 +184,7 @@ public sealed partial class Graph
             {
                 label.Color = Color.White;
                 label.FontSize = 24f;
-                offset = crowded && (count - 1 - i) % 2 == 0 ? 54f : 20f;
+                offset = crowded && (count - 1 - i) % 2 == 0 ? -34f : 20f;
             }
             rect.AnchoredPosition = new Vector2(positions[i].X + across, positions[i].Y + offset);
             rect.Rotation = 0f;

@@ -18,7 +18,7 @@ internal static partial class GraphPanel
         ArgumentNullException.ThrowIfNull(graph);
         var frame = graph.Frame;
         frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelTop(frame.Close.Rect, -580, -70);
+        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
         WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
         WidePlaces.AcrossPanel(graph.View.Rect, 40, WideViewBottom, WideViewHeight);
         ChartContents.ArrangeSpread(graph.Chart, WideViewHeight);

@@ -19,8 +19,8 @@ internal static partial class FastingPanel
     {
         ArgumentNullException.ThrowIfNull(fasting);
         fasting.Backdrop.ArrangeWide();
-        WidePlaces.PanelTop(fasting.Close.Rect, -580, -70);
-        WidePlaces.PanelTop(fasting.History.Button.Rect, 480, -70);
+        WidePlaces.PanelCorner(fasting.Close.Rect, right: false, 80, -70);
+        WidePlaces.PanelCorner(fasting.History.Button.Rect, right: true, 180, -70);
 
         WidePlaces.Panel(fasting.Packman.Rect, 0, 440);
         var figures = fasting.Figures;

@@ -43,6 +43,14 @@ internal static class WidePlaces
     /// <summary>In the panel column, from the middle of its top edge under the top bar (y down from there is negative).</summary>
     public static void PanelTop(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 1f), new Vector2((Column / 2) + x, y - TopBar));
 
+    /// <summary>
+    /// In the panel column's top corner under the top bar, <paramref name="x"/> in from its left edge (or from its
+    /// right edge, to the left, with <paramref name="right"/>), <paramref name="y"/> from its top (down is negative):
+    /// a panel's close button keeps to the column's corner however wide it grows.
+    /// </summary>
+    public static void PanelCorner(UiRectangle rect, bool right, float x, float y) =>
+        Put(rect, new Vector2(right ? 1f : 0f, 1f), new Vector2(right ? -x : Column + x, y - TopBar));
+
     /// <summary>In the panel column, from the middle of its foot.</summary>
     public static void PanelFoot(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 0f), new Vector2((Column / 2) + x, y));
 

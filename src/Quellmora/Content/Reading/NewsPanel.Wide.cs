@@ -18,7 +18,7 @@ internal static partial class NewsPanel
         ArgumentNullException.ThrowIfNull(news);
         var frame = news.Frame;
         frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelTop(frame.Close.Rect, -580, -70);
+        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
         WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
         news.View.Rect.SizeDelta = _wideView;
         WidePlaces.Panel(news.View.Rect, WideLeftX, 160);

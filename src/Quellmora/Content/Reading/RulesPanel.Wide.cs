@@ -17,7 +17,7 @@ internal static partial class RulesPanel
         ArgumentNullException.ThrowIfNull(rules);
         var frame = rules.Frame;
         frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelTop(frame.Close.Rect, -580, -70);
+        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
         WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
         WidePlaces.DownPanel(rules.View.Rect, 0, WideViewWidth, 30, 150);
         var content = rules.Pane.Rect;

@@ -20,7 +20,7 @@ internal static partial class WeightPanel
         ArgumentNullException.ThrowIfNull(weight);
         var frame = weight.Frame;
         frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelTop(frame.Close.Rect, -580, -70);
+        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
         WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
 
         var w = weight.Contents;
