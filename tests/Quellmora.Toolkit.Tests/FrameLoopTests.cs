@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Timing;
 
@@ -208,5 +209,50 @@ public class FrameLoopTests
 
         Assert.Single(errors);
         Assert.Contains("good:frame", log);
+    }
+
+    [Fact]
+    public void A_paused_object_and_its_children_get_no_frames_nor_steps_while_their_tasks_go_on_and_they_still_take_the_pointer()
+    {
+        var scene = TestScenes.Canvas();
+        var log = new List<string>();
+        var held = TestScenes.Box(scene.Root, "held", new Vector2(540, 960), new Vector2(200, 200));
+        held.AddComponent(new Recorder { Log = log, Tag = "held" });
+        held.AddComponent<Widgets.Button>();
+        var tasker = held.CreateChild("child").AddComponent(new Tasker());
+        scene.CreateObject("free").AddComponent(new Recorder { Log = log, Tag = "free" });
+        scene.Loop.Tick(0.02);
+        log.Clear();
+        tasker.Log.Clear();
+
+        held.Paused = true;
+        scene.Loop.Tick(0.02);
+
+        Assert.Equal(["free:fixed", "free:frame"], log);
+        Assert.Equal(["task", "end"], tasker.Log);
+        Assert.True(held.CreateChild("grandchild").PausedInHierarchy);
+        Assert.Same(held, scene.HitTest(new Vector2(540, 960)));
+
+        held.Paused = false;
+        log.Clear();
+        scene.Loop.Tick(0.02);
+        Assert.Equal(["held:fixed", "free:fixed", "held:frame", "free:frame"], log);
+    }
+
+    [Fact]
+    public void A_component_paused_before_its_first_frame_begins_when_it_is_released()
+    {
+        var scene = TestScenes.Canvas();
+        var log = new List<string>();
+        var held = scene.CreateObject("held");
+        held.AddComponent(new Recorder { Log = log, Tag = "held" });
+        held.Paused = true;
+
+        scene.Loop.Tick(0.02);
+        Assert.Equal(["held:created"], log);
+
+        held.Paused = false;
+        scene.Loop.Tick(0.02);
+        Assert.Equal(["held:created", "held:begin", "held:fixed", "held:frame"], log);
     }
 }

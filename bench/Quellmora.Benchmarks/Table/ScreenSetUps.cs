@@ -19,9 +19,16 @@ public static class ScreenSetUps
         ("rules text", static (app, _) => { ToItem(app, 3); app.Click("btnRunRules"); app.Run(3); }),
         ("news panel", static (app, _) => { ToItem(app, 4); app.Click("btnRunNews"); app.Run(3); }),
         ("share sheet", static (app, _) => { app.Run(0.5); app.Click("btnShare"); app.Run(2); }),
+        // The same app in a wide window: the menu beside the fast's ring, and beside a panel.
+        ("main screen, wide", static (app, _) => { Wide(app); app.Run(1); }),
+        ("fasting panel, running fast, wide", static (app, _) => { Wide(app); app.Run(0.2); app.OpenFasting(); app.Click("btnPlayFasting"); app.Run(3); }),
+        ("weight panel, keypad, wide", static (app, _) => { Wide(app); ToItem(app, 1); app.Click("btnRunWeight"); app.Run(1); app.Click("pnlW_infWeight"); app.Run(3); }),
+        ("chart panel, wide", static (app, _) => { Wide(app); ToItem(app, 2); app.Click("btnRunGraph"); app.Run(3); }),
     ];
 
     public static IEnumerable<string> Names => All.Select(s => s.Name);
+
+    private static void Wide(TestApp app) => app.Host.Resize(new System.Numerics.Vector2(1600, 900));
 
     private static void ToItem(TestApp app, int item)
     {

@@ -21,11 +21,11 @@ namespace Quellmora.Desktop.Hosting;
 /// Interactive runs take real frame times; a script steps and clicks through <see cref="Scripted"/>, the
 /// toolkit's host with this window's frame, so the same code simulates input with a window and without.
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
-/// still drawn after a resize, a change of focus or of minimising, and once a second, so a window uncovered on a
-/// desktop without a compositor is mended soon); one that differs draws again only the rectangles where it
-/// differs. Frames are paced by a sleep to each frame's deadline. Each frame also serves a second launch's
-/// request to show the window, keeps the title on the running fast's time and, for a user's run, the window's
-/// place in its file (see WindowHost.Desktop.cs).
+/// still drawn after a resize, a change of focus or of minimising, and shown again from the kept frame once a
+/// second, so a window uncovered on a desktop without a compositor is mended soon); one that differs draws again
+/// only the rectangles where it differs. Frames are paced by a sleep to each frame's deadline. Each frame also
+/// serves a second launch's request to show the window, keeps the title on the running fast's time and, for a
+/// user's run, the window's place in its file (see WindowHost.Desktop.cs).
 /// </summary>
 internal sealed partial class WindowHost : IScreenCapture, IDisposable
 {
@@ -57,6 +57,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     private CanvasFit _fit;
     private CanvasFit _lastFit;
     private bool _mustDraw = true;
+    private bool _mustShow;
     private bool _presenting;
     private bool _wasFocused;
     private bool _wasMinimized;
@@ -77,7 +78,8 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         if (rasters is not null)
             _renderer.Adopt(rasters);
         _builder = new DrawListBuilder();
-        // Components size themselves by their text as this font draws it, from their creation on.
+        // Components size themselves by their text as this font draws it, from their creation on; the scene is laid
+        // out for the window's shape first.
         fontSet.PixelScale = Fit().Scale;
         app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
@@ -148,9 +150,11 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         Raylib.CloseWindow();
     }
 
+    /// <summary>Lays the scene out for the window's framebuffer and maps its canvas onto it.</summary>
     private CanvasFit Fit()
     {
         var size = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Scene.ScreenSize = size;
         return new CanvasFit(Scene.CanvasSize, size);
     }
 
@@ -166,7 +170,6 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         var fit = Fit();
         _fit = fit;
         NoteWindowChanges(fit);
-        Scene.ScreenSize = fit.WindowSize;
         _renderer.Fonts.PixelScale = fit.Scale;
         if (fit.Scale != _lastScale)
         {
@@ -222,15 +225,23 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _mustDraw = true;
     }
 
-    /// <summary>Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows.</summary>
+    /// <summary>
+    /// Marks the next frame to be drawn when the window changed in a way that may have spoilt what it shows, and to
+    /// be shown again once a second: the frame kept from the last drawing is enough to mend a window that was
+    /// covered, and costs one copy where drawing it all again would cost a whole window's pixels.
+    /// </summary>
     private void NoteWindowChanges(CanvasFit fit)
     {
         var focused = Raylib.IsWindowFocused();
         var minimized = Raylib.IsWindowMinimized();
         if (fit != _lastFit || Raylib.IsWindowResized() || focused != _wasFocused || minimized != _wasMinimized
-            || _renderer.Incomplete || PreciseClock.Now - _lastPresent >= RefreshSeconds)
+            || _renderer.Incomplete)
         {
             _mustDraw = true;
+        }
+        else if (PreciseClock.Now - _lastPresent >= RefreshSeconds)
+        {
+            _mustShow = true;
         }
         // Back at the window, the user expects what changed elsewhere meanwhile (a sync, an import) on screen.
         if (focused && !_wasFocused)
@@ -265,7 +276,12 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     {
         var list = _builder.Build(Scene);
         if (!_mustDraw && Same(list, _lastDrawn))
+        {
+            if (_mustShow)
+                ShowAgain(fit);
             return;
+        }
+        _mustShow = false;
         // Only what changed since the frame on screen is drawn again, unless the window asks for all of it.
         IReadOnlyList<PixelRect>? damage = null;
         if (!_mustDraw)
@@ -280,6 +296,17 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
             _lastDrawn.Clear();
             _lastDrawn.AddRange(list);
         }
+    }
+
+    /// <summary>Shows the frame on screen again: the kept one copied to the window, or, where none is kept, drawn whole.</summary>
+    private void ShowAgain(CanvasFit fit)
+    {
+        _mustShow = false;
+        Raylib.BeginDrawing();
+        _presenting = true;
+        _lastPresent = PreciseClock.Now;
+        if (!_renderer.ShowKept(fit))
+            _renderer.Draw(_lastDrawn, fit);
     }
 
     private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Hosting;
 using Quellmora.Toolkit.Scene;
@@ -39,7 +40,7 @@ public sealed class ScriptRunner
 
     /// <summary>
     /// Asks for a window of the given width and height in pixels; false where there is no window (headless, the
-    /// default). The new size counts from the next frame on.
+    /// default), and the scene is then laid out for a window of that size. The new size counts from the next frame on.
     /// </summary>
     public Func<int, int, bool> ResizeWindow { get; init; } = static (_, _) => false;
 
@@ -141,8 +142,9 @@ public sealed class ScriptRunner
     private void Window(ScriptCommand c)
     {
         var (width, height) = ((int)c.Offset.X, (int)c.Offset.Y);
+        // Headless there is no window, but the app is laid out as in one of that size.
         if (!ResizeWindow(width, height))
-            Note(_fileName, c.Line, $"note: no window to resize (headless), window {width} {height} skipped");
+            _host.Resize(new Vector2(Math.Max(width, Hosting.WindowHost.MinWidth), Math.Max(height, Hosting.WindowHost.MinHeight)));
     }
 
     private void Expect(ScriptCommand c)

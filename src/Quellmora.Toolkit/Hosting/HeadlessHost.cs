@@ -43,6 +43,12 @@ public sealed class HeadlessHost
 
     public Scene.Scene Scene { get; }
 
+    /// <summary>
+    /// Lays the scene out for a screen of <paramref name="pixels"/>, as a window resized to that size would: the
+    /// scene's layouts follow at once, and the frames that follow run in the layout chosen.
+    /// </summary>
+    public void Resize(Vector2 pixels) => Scene.ScreenSize = pixels;
+
     /// <summary>Frames per second; each frame lasts the inverse. 60 unless a test of frame-rate independence sets another.</summary>
     public int FramesPerSecond
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmora.Toolkit.Input;
+using Quellmora.Toolkit.Layout;
 using Quellmora.Toolkit.Text;
 using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
@@ -8,14 +9,17 @@ namespace Quellmora.Toolkit.Scene;
 
 /// <summary>
 /// The scene: a root object spanning the canvas (pivot and anchors at the bottom left, so canvas coordinates
-/// are root coordinates), the frame loop that runs it and the pointer that feeds it.
+/// are root coordinates), the frame loop that runs it, the pointer that feeds it and the layouts that fit it to
+/// the screen.
 /// Build the scene, then call <see cref="GoLive"/>: every active component is created, in hierarchy order.
 /// </summary>
 public sealed class Scene
 {
     private readonly List<Component> _components = [];
     private ITextMeasurer _textMeasurer = FixedAdvanceMeasurer.Default;
+    private Vector2 _screenSize;
 
+    /// <param name="canvasSize">The canvas the scene is built on, in units; its layouts' rule may change it later.</param>
     public Scene(Vector2 canvasSize)
     {
         CanvasSize = canvasSize;
@@ -24,14 +28,29 @@ public sealed class Scene
         Root.Rect.SizeDelta = canvasSize;
         Loop = new FrameLoop(this);
         Pointer = new PointerRouter(this);
-        ScreenSize = canvasSize;
+        Layouts = new SceneLayouts(this);
+        _screenSize = canvasSize;
     }
 
-    /// <summary>The canvas size in UI units.</summary>
-    public Vector2 CanvasSize { get; }
+    /// <summary>The canvas size in UI units: the size the scene was built on until its layouts' rule chooses another.</summary>
+    public Vector2 CanvasSize { get; private set; }
 
-    /// <summary>The screen (framebuffer) size in pixels, set by the host.</summary>
-    public Vector2 ScreenSize { get; set; }
+    /// <summary>
+    /// The screen (framebuffer) size in pixels, set by the host (the canvas size until then); setting it lets the
+    /// layouts follow the new shape at once, so the frame that follows is laid out and drawn for it.
+    /// </summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            _screenSize = value;
+            Layouts.Follow();
+        }
+    }
+
+    /// <summary>The layouts the scene can be shown in and the rule that picks one for the screen.</summary>
+    public SceneLayouts Layouts { get; }
 
     public SceneObject Root { get; }
 
@@ -90,6 +109,12 @@ public sealed class Scene
     }
 
     internal void Register(Component component) => _components.Add(component);
+
+    internal void ResizeCanvas(Vector2 size)
+    {
+        CanvasSize = size;
+        Root.Rect.SizeDelta = size;
+    }
 
     internal void CreatePending(SceneObject from)
     {

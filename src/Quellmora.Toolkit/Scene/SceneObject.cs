@@ -99,6 +99,27 @@ public sealed class SceneObject
     /// <summary>True when the object is drawn wherever its parent is: active, or still easing out of view.</summary>
     public bool IsDrawn => !IsDestroyed && (_activeSelf || _easing);
 
+    /// <summary>
+    /// Holds the object and everything below it still: they are drawn and take the pointer as before, but their
+    /// components get no per-frame or fixed-step calls, as if hidden, so nothing of them moves (a view frozen
+    /// beside another that has the user's attention); their timed tasks go on. Released, they go on where they stopped.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>True when this object or an ancestor is paused.</summary>
+    public bool PausedInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (o.Paused)
+                    return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Shows or hides the object. Showing it for the first time runs the creation of its components.</summary>
     public void SetActive(bool active)
     {

@@ -5,10 +5,12 @@ namespace Quellmora.Toolkit.Timing;
 /// <summary>
 /// The frame loop of a scene. Each <see cref="Tick"/> is one frame:
 /// <list type="number">
+/// <item>the scene's layouts follow the app's state (see <see cref="Layout.SceneLayouts.Follow"/>);</item>
 /// <item>components that have not begun get their before-first-frame call;</item>
 /// <item>the frame time is added to an accumulator (capped) and as many fixed steps run as it holds;</item>
 /// <item>every active component gets its per-frame call;</item>
 /// <item>timed tasks waiting for a frame or for seconds resume;</item>
+/// <item>the layouts follow again;</item>
 /// <item>objects easing into or out of view move their look on by the frame time (and the focus ring with them);</item>
 /// <item>the host draws;</item>
 /// <item>timed tasks waiting for the end of the frame resume.</item>
@@ -66,6 +68,8 @@ public sealed class FrameLoop
         FrameTime = frameTime;
         Time += frameTime;
 
+        // The app's state may choose another layout (a panel opened between frames): the frame runs in it.
+        _scene.Layouts.Follow();
         BeginAll();
 
         _accumulator += Math.Min(frameTime, MaxFrameTime);
@@ -79,6 +83,8 @@ public sealed class FrameLoop
 
         ForEachActive(static c => c.OnFrame());
         ResumeTasks(endOfFrame: false);
+        // What this frame changed is drawn in the layout it asks for, and the focus ring then follows its button.
+        _scene.Layouts.Follow();
         if (_scene.Transitions.Advance(frameTime))
             _scene.Pointer.Buttons.Follow();
         draw?.Invoke();
@@ -158,8 +164,8 @@ public sealed class FrameLoop
         for (var i = 0; i < _buffer.Count; i++)
         {
             var c = _buffer[i];
-            // Something earlier in this pass may have hidden or destroyed it.
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy)
+            // Something earlier in this pass may have hidden, paused or destroyed it.
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy || c.SceneObject.PausedInHierarchy)
                 continue;
             if (!c.HasBegun)
                 Begin(c);
@@ -168,8 +174,9 @@ public sealed class FrameLoop
     }
 
     /// <summary>
-    /// Active, created components in hierarchy order. A pass runs over this copy, so that objects added, moved
-    /// or destroyed by the calls of the pass do not disturb it; the buffers are kept to spare the collector.
+    /// Active, created components in hierarchy order, paused subtrees left out (their components begin when they
+    /// first get a frame). A pass runs over this copy, so that objects added, moved or destroyed by the calls of
+    /// the pass do not disturb it; the buffers are kept to spare the collector.
     /// </summary>
     private void Snapshot()
     {
@@ -179,7 +186,7 @@ public sealed class FrameLoop
         while (_walk.Count > 0)
         {
             var o = _walk.Pop();
-            if (!o.ActiveSelf || o.IsDestroyed)
+            if (!o.ActiveSelf || o.IsDestroyed || o.Paused)
                 continue;
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)

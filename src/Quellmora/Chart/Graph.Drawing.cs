@@ -30,6 +30,9 @@ public sealed partial class Graph
     // Every object the last drawing made, so that the next one removes exactly these.
     private readonly List<SceneObject> _drawn = [];
 
+    // The plotting area's size the last drawing was made for.
+    private Vector2 _drawnFor;
+
     /// <summary>
     /// The whole drawing: the range and the axis labels, the positions, the removal of the previous drawing, the
     /// points, the labels of the last five days, the segments and the bars. Does nothing without weights.
@@ -58,6 +61,7 @@ public sealed partial class Graph
             txtAxesY[k]?.Text = Format(low + (step * k));
 
         var size = pnlGraph?.Size ?? Vector2.Zero;
+        _drawnFor = size;
         numValues = arCredit.Count;
         // A single day has no neighbour to step to.
         xIncrement = numValues > 1 ? (size.X - 200f) / (numValues - 1) : 0f;
@@ -195,10 +199,18 @@ public sealed partial class Graph
         }
     }
 
+    /// <summary>
+    /// The last five values over their points: today's large and yellow right of its point, the others between
+    /// their point and the next (60 to the right, or less where the days stand closer). Where the days stand too
+    /// close for the labels (a wide window shows every day in less room), every other one stands under its point
+    /// instead and today's a little further right.
+    /// </summary>
     private void DrawWeightLabels(Vector2[] positions)
     {
         var count = Math.Min(allPoint.Count, positions.Length);
         var labels = new List<(int Index, TextLabel Label, Vector2 Drawn)>(LabelledDays);
+        var between = MathF.Min(60f, xIncrement * 0.73f);
+        var crowded = xIncrement < 70f;
         for (var i = Math.Max(0, count - LabelledDays); i < count; i++)
         {
             var o = SceneObject.CreateChild("WeightText");
@@ -210,20 +222,23 @@ public sealed partial class Graph
             // Measured from the chart's lower left corner, as the points are.
             rect.Anchor = Vector2.Zero;
             float offset;
+            var across = between;
             if (i == count - 1)
             {
                 label.Color = TodayColor;
                 label.FontSize = 42f;
                 rect.SizeDelta = new Vector2(120f, rect.SizeDelta.Y);
                 offset = 40f;
+                // Clear of its neighbour's label where the days stand close; the plot keeps room at its right.
+                across = crowded ? 72f : 60f;
             }
             else
             {
                 label.Color = Color.White;
                 label.FontSize = 24f;
-                offset = 20f;
+                offset = crowded && (count - 1 - i) % 2 == 0 ? -34f : 20f;
             }
-            rect.AnchoredPosition = new Vector2(positions[i].X + 60f, positions[i].Y + offset);
+            rect.AnchoredPosition = new Vector2(positions[i].X + across, positions[i].Y + offset);
             rect.Rotation = 0f;
             _drawn.Add(o);
             labels.Add((i, label, rect.AnchoredPosition));

@@ -78,7 +78,8 @@ public sealed partial class Graph : Component
     /// <summary>
     /// Every frame while shown: reloads and redraws when the chart asked for it, when a weight was saved, when the
     /// chart was hidden since its last frame, so that a fast that ended or a new day shows on opening, or when the
-    /// clock jumped, so that today is the day the clock now shows.
+    /// clock jumped, so that today is the day the clock now shows; redraws without reloading when the plotting area
+    /// changed its size (the window did).
     /// </summary>
     protected override void OnFrame()
     {
@@ -100,6 +101,11 @@ public sealed partial class Graph : Component
                     DrawGraph();
                 ShowDays();
                 Loads++;
+            }
+            else if (pnlGraph is { } plot && plot.Size != _drawnFor && arCredit.Count >= 2)
+            {
+                // A window of another shape gives the plotting area another size: the same days drawn again to fit.
+                DrawGraph();
             }
         }
         finally

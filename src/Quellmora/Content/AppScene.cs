@@ -10,6 +10,7 @@ using Quellmora.Content.Plans;
 using Quellmora.Content.Reading;
 using Quellmora.Content.Share;
 using Quellmora.Content.Weight;
+using Quellmora.Core.Controller;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Scene;
 
@@ -19,13 +20,15 @@ namespace Quellmora.Content;
 /// Builds the app's whole scene into an empty scene: first every screen's builder makes its objects (the
 /// toolkit's widgets whole, the app's components added but unset) and returns its parts, then every screen's
 /// <c>Wire</c>, beside its builder in the screen's folder, sets every reference its components hold and binds its
-/// buttons. A new screen is a folder with its builder, its parts record and its Wire, one line below that builds
-/// it and one that wires it.
+/// buttons. The scene as built is the narrow layout; then every screen's <c>ArrangeWide</c>, beside them, moves its
+/// parts where the wide layout wants them, and the scene's layouts record that, once for each panel that can be
+/// open. A new screen is a folder with its builder, its parts record, its Wire and its wide arrangement, one line
+/// below that builds it, one that wires it and one that arranges it.
 /// </summary>
 public static class AppScene
 {
-    /// <summary>The canvas size the layout is made for.</summary>
-    public static Vector2 CanvasSize { get; } = new(1080, 1920);
+    /// <summary>The canvas the scene is built on: the narrow layout at 9:16, which the screens were designed in.</summary>
+    public static Vector2 CanvasSize => AppLayout.DesignCanvas;
 
     public static void Build(Scene scene, AppServices services)
     {
@@ -71,6 +74,7 @@ public static class AppScene
         // The controller's pictures first: the eater on the main screen shows one of them.
         ControllerObject.Wire(controller, services);
         MainScreen.Wire(main, new MenuPanels(languages, fasting, weight, graph, rules, news, adverts), pc, services);
+        FastSummaryView.Wire(main.Summary, controller, main.Carousel.Menu);
         FastingPanel.Wire(fasting, pc, controller.Clock);
         HistorySheet.Wire(history, fasting, controller, services);
         PlanSheet.Wire(plan, fasting, controller);
@@ -86,5 +90,28 @@ public static class AppScene
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);
         SaveNoticeBar.Wire(saveNotice, controller.SaveNotice);
         FolderSyncObject.Wire(folderSync, pc, controller.Files, saveNotice, fasting.Slider, history.Sheet, graph.Chart.Graph, controller.Plans);
+
+        // The narrow layout is the scene as built, anchored to its column; each variant of the wide one is recorded
+        // from the rooms' arrangements; the window's shape (and the open panel) picks the layout.
+        ColumnAnchors.Apply(root);
+        foreach (var open in AppLayout.OpenPanels)
+        {
+            scene.Layouts.Record(AppLayout.WideWith(open), root, () =>
+            {
+                MainScreen.ArrangeWide(main, flag, decorations, panelOpen: open != WorkAtom.None);
+                FastingPanel.ArrangeWide(fasting);
+                HistorySheet.ArrangeWide(history);
+                WeightPanel.ArrangeWide(weight);
+                GraphPanel.ArrangeWide(graph);
+                RulesPanel.ArrangeWide(rules);
+                NewsPanel.ArrangeWide(news);
+                AdvertPanel.ArrangeWide(adverts, open);
+                ShareSheetScreen.ArrangeWide(share);
+                LanguageSheet.ArrangeWide(languages);
+                RewardedAdOverlay.ArrangeWide(rewarded);
+                SaveNoticeBar.ArrangeWide(saveNotice);
+            });
+        }
+        scene.Layouts.Rule = screen => AppLayout.For(screen, pc.NumWorkAtom);
     }
 }

@@ -43,6 +43,16 @@ public sealed partial class MenuScroll
         AdsBannerPresent();
     }
 
+    /// <summary>
+    /// Opens the fasting panel whichever item the carousel shows, as pressing its item does (the wide layout's ring
+    /// beside the menu does it); nothing while a panel is open.
+    /// </summary>
+    public void OpenFasting()
+    {
+        if (deep_scene == 0)
+            RunFasting();
+    }
+
     /// <summary>Bound to the fasting panel's close button.</summary>
     public void CloseFasting() => ClosePanel(() => pnlFasting?.SetActive(false));
 

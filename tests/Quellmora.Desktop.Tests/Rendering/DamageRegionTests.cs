@@ -84,4 +84,23 @@ public class DamageRegionTests
             Assert.Contains(rects, r => r.Intersect(b) == b);
         }
     }
+
+    /// <summary>A 200-unit ring at canvas 400..600, 400..600 (window 200..300, 660..760) filled to <paramref name="fill"/>.</summary>
+    private static DrawCommand Ring(float fill) =>
+        DrawCommand.Image(Owner, null, Matrix3x2.CreateTranslation(400, 400), Vector2.Zero, new Vector2(200, 200), Color.White, true, fill);
+
+    [Theory]
+    // A quarter grown a little past its end: from the centre to the right edge, from its middle a little down.
+    [InlineData(0.25f, 0.3f, 248, 708, 302, 729)]
+    // From an eighth to three eighths: the centre, the top right corner and the bottom right corner.
+    [InlineData(0.125f, 0.375f, 248, 658, 302, 762)]
+    // A fill that wraps back to its start touches all of it.
+    [InlineData(0.99f, 0.01f, 198, 658, 302, 762)]
+    public void A_radial_fill_that_only_grew_or_shrank_draws_again_the_part_swept_between_its_two_amounts(
+        float from, float to, int x0, int y0, int x1, int y1)
+    {
+        var rects = Between([Square(0, 0), Ring(from)], [Square(0, 0), Ring(to)]);
+
+        Assert.Equal([new PixelRect(x0, y0, x1, y1)], rects);
+    }
 }

@@ -302,12 +302,16 @@ public sealed class ScriptCommandTests
     }
 
     [Fact]
-    public void Window_asks_the_host_for_the_size_and_headless_leaves_a_note_and_goes_on()
+    public void Window_asks_the_host_for_the_size_and_headless_lays_the_scene_out_for_it()
     {
         var s = new ScriptScene();
         Assert.Equal(0, s.Run("window 1280 720\nclick Go"));
-        Assert.Equal("t.qms:1: note: no window to resize (headless), window 1280 720 skipped\n", s.Error.ToString().ReplaceLineEndings("\n"));
+        Assert.Empty(s.Error.ToString());
+        Assert.Equal(new Vector2(1280, 720), s.Scene.ScreenSize);
         Assert.Equal("clicked", s.Label.Text);
+        // No smaller than a window can be made.
+        Assert.Equal(0, s.Run("window 100 2000"));
+        Assert.Equal(new Vector2(180, 2000), s.Scene.ScreenSize);
 
         var sizes = new List<(int, int)>();
         var runner = new ScriptRunner(s.Host, s.Clock, s.Output, s.Error)
@@ -320,6 +324,7 @@ public sealed class ScriptCommandTests
         };
         Assert.Equal(0, runner.Run("window 400 1000", "t.qms"));
         Assert.Equal([(400, 1000)], sizes);
+        Assert.Equal(new Vector2(180, 2000), s.Scene.ScreenSize);
     }
 
     [Fact]

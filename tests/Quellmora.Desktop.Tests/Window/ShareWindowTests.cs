@@ -40,7 +40,7 @@ public sealed class ShareWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [SkippableFact]
-    public void A_window_resized_by_the_script_letterboxes_the_canvas_and_a_share_takes_its_new_size()
+    public void A_window_resized_by_the_script_is_filled_by_the_backdrop_and_a_share_takes_its_new_size()
     {
         var data = Path.Combine(_temp, "data");
         var script = Path.Combine(_temp, "wide.qms");
@@ -58,11 +58,12 @@ public sealed class ShareWindowTests(ITestOutputHelper output) : IDisposable
 
         var png = TinyPng.Read(File.ReadAllBytes(shot));
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        // 720 pixels high hold the canvas 405 wide: black bars of 437 each side, the navy canvas between.
-        Assert.Equal((0, 0, 0), ((int)png.At(200, 360).R, (int)png.At(200, 360).G, (int)png.At(200, 360).B));
-        Assert.Equal((0, 0, 0), ((int)png.At(1080, 360).R, (int)png.At(1080, 360).G, (int)png.At(1080, 360).B));
-        var inside = png.At(640, 4);
-        Assert.True(inside.B > inside.R && inside.B > 30, $"the canvas at the top is {inside}, not navy");
+        // No bars: the navy backdrop reaches the window's edges, at the sides as at the top.
+        foreach (var (x, y) in new[] { (2, 360), (1277, 360), (640, 4), (200, 700) })
+        {
+            var pixel = png.At(x, y);
+            Assert.True(pixel.B > pixel.R && pixel.B > 30, $"the window at {x}, {y} is {pixel}, not navy");
+        }
         var shared = TinyPng.Read(File.ReadAllBytes(Assert.Single(Directory.GetFiles(data, "QLM_*"))));
         Assert.Equal((1280, 720), (shared.Width, shared.Height));
     }

@@ -225,4 +225,21 @@ public class PicturesTests
                 throw new NotSupportedException(shape.GetType().Name);
         }
     }
+
+    [Fact]
+    public void The_sky_for_a_canvas_of_another_shape_is_as_dense_as_the_design_sky_and_stays_inside_its_box()
+    {
+        Assert.Same(Pictures.BackdropStars, Pictures.Sky(Pictures.BackdropStars.Size));
+        static int Stars(Picture p) => p.Shapes.OfType<CircleShape>().Count(c => c.Radius < 10);
+        var design = Stars(Pictures.BackdropStars);
+        var box = new Vector2(2800, 1350);
+
+        var sky = Pictures.Sky(box);
+
+        Assert.Equal("backdrop.stars", sky.Name);
+        Assert.Equal(box, sky.Size);
+        var area = box.X * box.Y / (Pictures.BackdropStars.Size.X * Pictures.BackdropStars.Size.Y);
+        Assert.InRange(Stars(sky), (design * area) - 1, (design * area) + 1);
+        Assert.All(sky.Shapes.OfType<CircleShape>(), c => Assert.True(c.Center.X >= 0 && c.Center.X <= box.X && c.Center.Y >= 0 && c.Center.Y <= box.Y, $"{c.Center}"));
+    }
 }

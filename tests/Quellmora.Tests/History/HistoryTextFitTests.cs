@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Core.Texts;
 using Quellmora.History;
 using Quellmora.Tests.Support;
@@ -5,19 +6,34 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.History;
 
-/// <summary>Every text of the history's own, in every language, fits its label as the headless measurer lays it out.</summary>
-public sealed class HistoryTextFitTests : IDisposable
+/// <summary>
+/// Every text of the history's own, in every language, fits its label as the headless measurer lays it out, in
+/// the narrow column and (<see cref="WideHistoryTextFitTests"/>) in a wide window.
+/// </summary>
+public class HistoryTextFitTests : IDisposable
 {
     private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
     private readonly TestApp _app;
 
     public HistoryTextFitTests()
+        : this(null)
+    {
+    }
+
+    /// <param name="window">The window the app is laid out for; the design canvas's when null.</param>
+    protected HistoryTextFitTests(Vector2? window)
     {
         _app = new TestApp(_services);
+        if (window is { } size)
+            _app.Host.Resize(size);
         _app.Run(TestApp.Frame);
     }
 
-    public void Dispose() => _services.Dispose();
+    public void Dispose()
+    {
+        _services.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private TextLabel Label(string path) => TextFit.LabelAt(_app, path);
 
@@ -51,3 +67,4 @@ public sealed class HistoryTextFitTests : IDisposable
         TextFit.AssertFits(Label("txtHistoryStats"), Enumerable.Range(0, Localisation.Columns).Select(lang => FastHistory.StatsText(largest, lang, defaultPlan: false)));
     }
 }
+

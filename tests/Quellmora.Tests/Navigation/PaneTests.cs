@@ -7,7 +7,7 @@ namespace Quellmora.Tests.Navigation;
 
 public sealed class PaneTests
 {
-    /// <summary>A pane on the content of a free scroll view of 400 x 300; a rules content is 3100 taller than the view.</summary>
+    /// <summary>A pane on the content of a free scroll view of 400 x 300; the content is 3100 taller than the view, as a rules text, and 1025 wider, as the chart.</summary>
     private static (Scene Scene, T Pane, ScrollView View) Make<T>() where T : BoundedPane, new()
     {
         var scene = new Scene(new Vector2(1080, 1920));
@@ -16,7 +16,7 @@ public sealed class PaneTests
         var view = viewport.AddComponent<ScrollView>();
         view.Movement = ScrollMovement.Free;
         var content = viewport.CreateChild("content");
-        content.Rect.SizeDelta = new Vector2(400, 300 + 3100);
+        content.Rect.SizeDelta = new Vector2(400 + 1025, 300 + 3100);
         view.Content = content.Rect;
         var pane = content.AddComponent(new T { scrollRect = view });
         scene.Loop.Tick(0);

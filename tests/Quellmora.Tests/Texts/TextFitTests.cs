@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Core.Texts;
 using Quellmora.Tests.Support;
 using Quellmora.Toolkit.Widgets;
@@ -6,20 +7,35 @@ namespace Quellmora.Tests.Texts;
 
 /// <summary>
 /// Every text a label of the existing screens can show, in every language, fits that label's box as the headless
-/// measurer lays it out: no line wider than the box, no word cut, no more lines than the box holds.
+/// measurer lays it out: no line wider than the box, no word cut, no more lines than the box holds. These run in the
+/// narrow column; <see cref="WideTextFitTests"/> runs them again in a wide window.
 /// </summary>
-public sealed class TextFitTests : IDisposable
+public class TextFitTests : IDisposable
 {
     private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
     private readonly TestApp _app;
 
     public TextFitTests()
+        : this(null)
+    {
+    }
+
+    /// <param name="window">The window the app is laid out for; the design canvas's when null.</param>
+    protected TextFitTests(Vector2? window)
     {
         _app = new TestApp(_services);
+        if (window is { } size)
+            _app.Host.Resize(size);
         _app.Run(TestApp.Frame);
     }
 
-    public void Dispose() => _services.Dispose();
+    protected TestApp App => _app;
+
+    public void Dispose()
+    {
+        _services.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Theory]
     [InlineData("txtStatus", new[] { WordRow.StatusIdle, WordRow.StatusFasting })]

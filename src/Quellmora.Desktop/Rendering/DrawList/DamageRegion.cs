@@ -5,7 +5,8 @@ namespace Quellmora.Desktop.Rendering.DrawList;
 /// every command that changed, came or went, as a few rectangles. Commands equal in both lists and in the same
 /// order leave their pixels as they were, so outside these rectangles the frame before is the frame now.
 /// Lists of the same length are compared place by place; otherwise everything between their common start and
-/// common end has changed. A clip that changed touches all of its old and new rectangle.
+/// common end has changed. A clip that changed touches all of its old and new rectangle; a radial fill that only
+/// grew or shrank (a progress ring) touches only the part swept between its two amounts.
 /// </summary>
 public sealed class DamageRegion
 {
@@ -31,11 +32,15 @@ public sealed class DamageRegion
         {
             for (var i = 0; i < after.Count; i++)
             {
-                if (!before[i].Equals(after[i]))
+                if (before[i].Equals(after[i]))
+                    continue;
+                if (after[i].RadialFill && before[i] with { FillAmount = after[i].FillAmount } == after[i])
                 {
-                    Add(before[i], fit, window);
-                    Add(after[i], fit, window);
+                    Add(DrawBounds.OfSweep(after[i], before[i].FillAmount, fit).Intersect(window));
+                    continue;
                 }
+                Add(before[i], fit, window);
+                Add(after[i], fit, window);
             }
         }
         else
@@ -68,9 +73,11 @@ public sealed class DamageRegion
 
     private static PixelRect Window(CanvasFit fit) => new(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
 
-    private void Add(in DrawCommand d, CanvasFit fit, PixelRect window)
+    private void Add(in DrawCommand d, CanvasFit fit, PixelRect window) =>
+        Add((d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window));
+
+    private void Add(PixelRect r)
     {
-        var r = (d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window);
         if (r.IsEmpty)
             return;
         AddJoined(r);

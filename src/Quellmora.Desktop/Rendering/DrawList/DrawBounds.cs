@@ -35,6 +35,13 @@ public static class DrawBounds
         }
     }
 
+    /// <summary>The pixels a radial fill changes when its amount goes from <paramref name="from"/> to the command's (see <see cref="Rasterizer.RadialFan.Sweep"/>).</summary>
+    public static PixelRect OfSweep(in DrawCommand d, float from, CanvasFit fit)
+    {
+        var (min, max) = Rasterizer.RadialFan.Sweep(d.Min, d.Max, from, d.FillAmount);
+        return Box(d.World, min, max, fit, EdgeMargin);
+    }
+
     /// <summary>The pixels of a clip's rectangle (the whole canvas for none).</summary>
     public static PixelRect OfClip(CanvasRect? rect, CanvasFit fit)
     {

@@ -30,6 +30,32 @@ public static class RadialFan
     }
 
     /// <summary>
+    /// The box, in the rectangle's space, around the part of the rectangle that a radial fill sweeps between
+    /// <paramref name="from"/> and <paramref name="to"/> of a turn (either order): the centre, the two boundary
+    /// points and the corners between them. A fill that only grew or shrank changes no pixel outside it.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) Sweep(Vector2 min, Vector2 max, float from, float to)
+    {
+        var start = Math.Clamp(MathF.Min(from, to), 0f, 1f) * 360f;
+        var end = Math.Clamp(MathF.Max(from, to), 0f, 1f) * 360f;
+        var center = (min + max) / 2f;
+        var (lo, hi) = (center, center);
+        void Take(Vector2 p)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        Take(At(min, max, start));
+        Take(At(min, max, end));
+        for (var corner = 45f; corner < end; corner += 90f)
+        {
+            if (corner > start)
+                Take(At(min, max, corner));
+        }
+        return (lo, hi);
+    }
+
+    /// <summary>
     /// Unit normals of the fill's two straight edges (centre to start, centre to end) that point away from
     /// the filled part, in the rectangle's space: the renderer fades the fill out across them.
     /// </summary>

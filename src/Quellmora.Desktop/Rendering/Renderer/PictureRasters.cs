@@ -21,6 +21,8 @@ internal sealed class PictureRasters
     public static PictureRasters Ahead(Scene scene, Vector2 windowPixels)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        // Laid out for the window it will open in, so the first frame draws what is made here.
+        scene.ScreenSize = windowPixels;
         var fit = new CanvasFit(scene.CanvasSize, windowPixels);
         // A builder of its own: the window's keeps its text layouts for the window's font.
         var list = new DrawListBuilder().Build(scene);

@@ -15,5 +15,6 @@ internal static partial class AdvertPanel
         adverts.Video.pc = pc;
         adverts.Video.sprVideo = [.. Pictures.Videos];
         adverts.VideoButton.OnClick(adverts.Video.LinkVideo);
+        Kit.SizedPictures.Follow(adverts.Card, "panel");
     }
 }

@@ -31,7 +31,7 @@ internal static partial class AdvertPanel
         var panel = Place(root, "pnlADS", new Vector2(540, Height / 2), new Vector2(1080, Height));
         var video = panel.AddComponent(new panADS(services));
 
-        Image(panel, "imgVideoCard", new Vector2(540, 298), _cardSize, Pictures.Sized("panel", _cardSize), takesPointer: true);
+        var card = Image(panel, "imgVideoCard", new Vector2(540, 298), _cardSize, Pictures.Sized("panel", _cardSize), takesPointer: true);
         var button = Button(panel, "btnVideo", new Vector2(232, 300), _thumbnailSize, Pictures.Videos[0]);
         var title = Label(panel, "txtVideoTitle", new Vector2(720, 300), new Vector2(560, 210), video.arVideoTitle[0], 36, TextAlignment.Left);
 
@@ -40,6 +40,6 @@ internal static partial class AdvertPanel
         slot.SetActive(false);
 
         panel.SetActive(false);
-        return new AdvertPanelParts(panel, video, button, title, slot, banner);
+        return new AdvertPanelParts(panel, video, button, title, slot, banner, card);
     }
 }

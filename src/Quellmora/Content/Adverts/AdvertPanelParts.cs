@@ -11,4 +11,5 @@ internal sealed record AdvertPanelParts(
     Button VideoButton,
     TextLabel VideoTitle,
     SceneObject BannerSlot,
-    AdBanner Banner);
+    AdBanner Banner,
+    Image Card);

@@ -25,15 +25,16 @@ internal static partial class RewardedAdOverlay
         // The advert itself does not darken while pressed.
         body.PressedTint = Toolkit.Drawing.Color.White;
 
-        Image(panel, "imgRewardedTag", new Vector2(170, 1830), _tagSize, Pictures.AdvertTag);
+        var tagDisc = Image(panel, "imgRewardedTag", new Vector2(170, 1830), _tagSize, Pictures.AdvertTag);
         var tag = Label(panel, "txtRewardedTag", new Vector2(170, 1830), _tagSize, string.Empty, 34, color: Palette.Ink);
         var close = Button(panel, "btnRewardedClose", new Vector2(980, 1830), new Vector2(110, 110), Pic("button.close"));
 
-        Image(panel, "imgRewardedSplash", new Vector2(540, 1180), new Vector2(760, 760), Pictures.AdvertSplash);
-        Label(panel, "txtRewardedName", new Vector2(540, 700), new Vector2(1000, 120), "Quellmora", 96).Bold = true;
+        var splash = Image(panel, "imgRewardedSplash", new Vector2(540, 1180), new Vector2(760, 760), Pictures.AdvertSplash);
+        var name = Label(panel, "txtRewardedName", new Vector2(540, 700), new Vector2(1000, 120), "Quellmora", 96);
+        name.Bold = true;
         var line = Label(panel, "txtRewardedLine", new Vector2(540, 590), new Vector2(1000, 80), string.Empty, 48, color: TextDim);
 
-        Image(panel, "imgRewardedCountdown", new Vector2(540, 360), _countdownSize, Pictures.AdvertCountdown);
+        var disc = Image(panel, "imgRewardedCountdown", new Vector2(540, 360), _countdownSize, Pictures.AdvertCountdown);
         var countdown = Label(panel, "txtRewardedCountdown", new Vector2(540, 360), _countdownSize, "5", 88);
         countdown.Bold = true;
         var thanks = Label(panel, "txtRewardedThanks", new Vector2(540, 170), new Vector2(1000, 130), string.Empty, 46);
@@ -46,6 +47,7 @@ internal static partial class RewardedAdOverlay
             AppTextCaption.On(line, AppTextRow.AdvertSlogan),
             AppTextCaption.On(thanks, AppTextRow.AdvertThanks),
         ];
-        return new RewardedAdOverlayParts(screen, captions);
+        var places = new RewardedAdPlaces(tagDisc.Rect, tag.Rect, close.Rect, splash.Rect, name.Rect, line.Rect, disc.Rect, countdown.Rect, thanks.Rect);
+        return new RewardedAdOverlayParts(screen, captions, places);
     }
 }

@@ -64,11 +64,11 @@ internal static class ChartContents
         plot.Rect.AnchoredPosition = new Vector2(PlotLeft, PlotBottom);
         var graph = plot.AddComponent(new Graph(services));
 
-        var h = plot.Rect.Size.Y;
-        var step = (h - AboveLine) / 5f;
-        for (var k = 0; k < 6; k++)
+        var step = StepOf(plot.Rect.Size.Y);
+        var lines = new SceneObject[6];
+        for (var k = 0; k < lines.Length; k++)
         {
-            var line = Sized(plot, "GridLine-" + k.ToString(CultureInfo.InvariantCulture), new Vector2(plot.Rect.Size.X, 2));
+            var line = lines[k] = Sized(plot, "GridLine-" + k.ToString(CultureInfo.InvariantCulture), new Vector2(plot.Rect.Size.X, 2));
             line.Rect.Pivot = new Vector2(0f, 0.5f);
             line.Rect.AnchoredPosition = new Vector2(0f, k * step);
             var image = line.AddComponent<Image>();
@@ -114,10 +114,10 @@ internal static class ChartContents
         column.SetActive(false);
 
         var (marks, days) = BuildDays(plot);
-        var (axis, unit) = BuildAxis(viewport, plot, step);
+        var (axis, unit, card) = BuildAxis(viewport, plot, step);
         var empty = EmptyMessage(viewport);
         var value = BuildValueLabel(viewport, column);
-        return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty, value);
+        return new ChartParts(graph, axis, point, segment, bar, carried, noFast, marks, days, unit, empty, value, lines, card);
     }
 
     /// <summary>
@@ -150,6 +150,39 @@ internal static class ChartContents
         return new ChartValueParts(viewport.AddComponent<ChartValueLabel>(), panel.SceneObject, text, column);
     }
 
+    /// <summary>
+    /// The chart spread over its pane whatever the pane's width, for the wide layout, where the pane is
+    /// <paramref name="viewHeight"/> tall and shows every day at once: the content as wide as the pane, the plotting
+    /// area and the guide lines across it, and the guide lines and the axis labels at the heights of that plot.
+    /// </summary>
+    public static void ArrangeSpread(ChartParts chart, float viewHeight)
+    {
+        ArgumentNullException.ThrowIfNull(chart);
+        var plot = chart.Graph.Rect;
+        var content = plot.Owner.Parent!.Rect;
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = Vector2.One;
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        plot.AnchorMin = Vector2.Zero;
+        plot.AnchorMax = Vector2.One;
+        plot.SizeDelta = new Vector2(-(PlotLeft + PlotRight), -(PlotBottom + PlotTop));
+        plot.AnchoredPosition = new Vector2(PlotLeft, PlotBottom);
+        var step = StepOf(viewHeight - PlotBottom - PlotTop);
+        for (var k = 0; k < chart.GridLines.Count; k++)
+        {
+            var line = chart.GridLines[k].Rect;
+            line.AnchorMin = Vector2.Zero;
+            line.AnchorMax = new Vector2(1f, 0f);
+            line.SizeDelta = new Vector2(0f, line.SizeDelta.Y);
+            line.AnchoredPosition = new Vector2(0f, k * step);
+        }
+        PlaceAxis(chart.Axis, chart.Unit.GetComponent<TextLabel>()!, step, PlotBottom - CornerRadius);
+    }
+
+    /// <summary>The height between two guide lines of a plotting area <paramref name="plotHeight"/> tall.</summary>
+    private static float StepOf(float plotHeight) => (plotHeight - AboveLine) / 5f;
+
     /// <summary>The marks "ChartMark-0" to "ChartMark-20" and the dates "txtChartDay-0" to "txtChartDay-20" under the base line; the chart sets their x and texts.</summary>
     private static (SceneObject[] Marks, TextLabel[] Days) BuildDays(SceneObject plot)
     {
@@ -173,12 +206,12 @@ internal static class ChartContents
         return (marks, days);
     }
 
-    private static (TextLabel[] Labels, AppTextCaption Unit) BuildAxis(SceneObject viewport, SceneObject plot, float step)
+    private static (TextLabel[] Labels, AppTextCaption Unit, Image Card) BuildAxis(SceneObject viewport, SceneObject plot, float step)
     {
         // The card behind the content stays in place while the content scrolls over it.
         var card = Fill(viewport, "ChartCard");
         card.SetSiblingIndex(0);
-        Image(card, Pictures.ChartCard(viewport.Rect.Size));
+        var face = Image(card, Pictures.ChartCard(viewport.Rect.Size));
 
         // The strip is of the card's colour and stops short of its round corners.
         var strip = viewport.CreateChild("AxisStrip");
@@ -199,21 +232,31 @@ internal static class ChartContents
                 AxisFontSize, TextAlignment.Right, TextDim);
             labels[k].WordWrap = false;
         }
-
-        // Label k stands level with the height of value k in the plotting area, lowest first.
-        var bottom = strip.Rect.WorldToLocal(plot.Rect.LocalToWorld(Vector2.Zero)).Y - strip.Rect.LocalBounds.Min.Y;
-        var column = Grid.Column(cell, 0) with { FillsUpward = true };
-        Placement.Grid(new Spot(Vector2.Zero, new Vector2(0f, bottom - (step / 2f)), Vector2.Zero), column, [.. labels.Select(l => l.Rect)]);
         // The unit of the values, above the highest.
         var unit = Label(strip, "txtChartUnit", new Vector2(cell.X, LabelHeight), "kg", AxisFontSize, TextAlignment.Right, Text);
-        unit.Rect.AnchoredPosition = labels[^1].Rect.AnchoredPosition + new Vector2(0f, step * 0.6f);
-        return (labels, AppTextCaption.On(unit, AppTextRow.WeightUnit));
+
+        var bottom = strip.Rect.WorldToLocal(plot.Rect.LocalToWorld(Vector2.Zero)).Y - strip.Rect.LocalBounds.Min.Y;
+        PlaceAxis(labels, unit, step, bottom);
+        return (labels, AppTextCaption.On(unit, AppTextRow.WeightUnit), face);
     }
 
-    private static void Image(SceneObject o, Picture picture)
+    /// <summary>
+    /// Label k level with the height of value k in the plotting area, lowest first, and the unit above the highest;
+    /// <paramref name="bottom"/> is the plot's foot above the strip's.
+    /// </summary>
+    private static void PlaceAxis(IReadOnlyList<TextLabel> labels, TextLabel unit, float step, float bottom)
+    {
+        var cell = new Vector2(AxisWidth - 16, step);
+        var column = Grid.Column(cell, 0) with { FillsUpward = true };
+        Placement.Grid(new Spot(Vector2.Zero, new Vector2(0f, bottom - (step / 2f)), Vector2.Zero), column, [.. labels.Select(l => l.Rect)]);
+        unit.Rect.AnchoredPosition = labels[^1].Rect.AnchoredPosition + new Vector2(0f, step * 0.6f);
+    }
+
+    private static Image Image(SceneObject o, Picture picture)
     {
         var image = o.AddComponent<Image>();
         image.Picture = picture;
         image.TakesPointer = false;
+        return image;
     }
 }

@@ -6,9 +6,9 @@ using Quellmora.Toolkit.Widgets;
 namespace Quellmora.Content.Chart;
 
 /// <summary>
-/// The chart's parts that its component refers to: the component on the plotting area, the axis labels, the
+/// The chart's parts that its component refers to (the component on the plotting area, the axis labels, the
 /// templates, the days' marks and dates, the unit of the axis, the message of a chart with nothing to draw and the
-/// label of a day's values.
+/// label of a day's values) and what a layout arranges: the guide lines and the card behind the pane.
 /// </summary>
 internal sealed record ChartParts(
     Graph Graph,
@@ -22,7 +22,9 @@ internal sealed record ChartParts(
     IReadOnlyList<TextLabel> DayLabels,
     AppTextCaption Unit,
     TextLabel Empty,
-    ChartValueParts Value);
+    ChartValueParts Value,
+    IReadOnlyList<SceneObject> GridLines,
+    Image Card);
 
 /// <summary>The values of a day on demand: the component on the viewport, the label's panel and text, and the band over the day's column.</summary>
 internal sealed record ChartValueParts(ChartValueLabel Label, SceneObject Panel, TextLabel Text, SceneObject Column);

@@ -1,3 +1,4 @@
+using Quellmora.Content.Art;
 using Quellmora.Content.Kit;
 
 namespace Quellmora.Content.Chart;
@@ -39,5 +40,8 @@ internal static partial class GraphPanel
         // The plotting area is the chart's own rectangle, so each drawing's bars are its own children too.
         graph.pnlGraph = graph.Rect;
         PanelFrame.WirePane(panel.Pane, panel.View);
+        SizedPictures.Follow(chart.Card, Pictures.ChartCard);
+        // A pane that shows every day (a wide window's) takes no drag: there is nothing to scroll to.
+        graph.Scene.Layouts.ChangedHandlers.Add(() => panel.View.Horizontal = panel.Pane.UpperBound > 0);
     }
 }

@@ -36,6 +36,6 @@ internal static partial class GraphPanel
         var chart = ChartContents.Build(content, view.SceneObject, services);
         var key = Label(frame.Panel, "txtChartKey", new Vector2(540, KeyY), new Vector2(1000, 90), string.Empty, 30, color: SceneBuilder.TextDim);
         key.SceneObject.SetActive(false);
-        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart, key);
+        return new GraphPanelParts(frame.Panel, frame.Close, view, pane, chart, key, frame);
     }
 }

@@ -29,7 +29,7 @@ internal static partial class FastingPanel
     public static FastingPanelParts Build(SceneObject root, Func<int, string> word)
     {
         var panel = Fill(root, "pnlFasting");
-        Backdrop(panel);
+        var backdrop = PanelBackdrop(panel);
 
         var close = Button(panel, "btnCloseFasting", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
         var (historyButton, historyCaption) = CaptionButton(panel, "btnHistory", new Vector2(880, 1830), new Vector2(300, 100),
@@ -47,7 +47,8 @@ internal static partial class FastingPanel
         Placement.Row(Spot.Center(880, 1580), 20, figures[2].Rect, figures[3].Rect);
 
         var ringAt = Spot.Center(540, 1160);
-        Placement.Put(ringAt, Image(panel, "ringTrack", _ringSize, Pic("ring.track")).Rect);
+        var track = Image(panel, "ringTrack", _ringSize, Pic("ring.track"));
+        Placement.Put(ringAt, track.Rect);
         var ring = Image(panel, "imgProgress", _ringSize, Pic("ring.fill"));
         Placement.Put(ringAt, ring.Rect);
         ring.RadialFill = true;
@@ -60,7 +61,7 @@ internal static partial class FastingPanel
         Placement.Column(Spot.Center(540, 636), 4, eventS.Rect, eventF.Rect);
 
         var columns = new PickerColumns(panel);
-        Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
+        var band = Image(panel, "bandPickers", new Vector2(540, PickerY), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
         var day = columns.Day("pnlF_DateScroll", 320);
         var hour = columns.Time("pnlF_HourScroll", 180, hours: true);
         var colon = Label(panel, "txtColon", new Vector2(30, 70), ":", 52);
@@ -78,6 +79,6 @@ internal static partial class FastingPanel
 
         panel.SetActive(false);
         return new FastingPanelParts(panel, close, history, plan, packman, figures, ring, slider, center, status, eventS, eventF, day, hour, minute, play,
-            AppTextCaption.On(refused, AppTextRow.StartRefused));
+            AppTextCaption.On(refused, AppTextRow.StartRefused), backdrop, track, band, colon);
     }
 }

@@ -26,4 +26,8 @@ internal sealed record FastingPanelParts(
     PickerColumn<NumScroll> Hour,
     PickerColumn<NumScroll> Minute,
     Button Play,
-    AppTextCaption StartRefused);
+    AppTextCaption StartRefused,
+    PanelBackdropParts Backdrop,
+    Image Track,
+    Image Band,
+    TextLabel Colon);

@@ -29,7 +29,7 @@ internal static partial class FastEditPanel
     public static FastEditPanelParts Build(SceneObject sheet)
     {
         var panel = Fill(sheet, "pnlFastEdit");
-        Backdrop(panel);
+        var backdrop = PanelBackdrop(panel);
         var editor = panel.AddComponent<FastEditor>();
         var close = Button(panel, "btnCloseEdit", new Vector2(100, PanelFrame.TitleY), new Vector2(110, 110), Pictures.ButtonClose);
         var title = Label(panel, "txtEditTitle", new Vector2(540, PanelFrame.TitleY), new Vector2(700, 110), string.Empty, 60);
@@ -54,14 +54,14 @@ internal static partial class FastEditPanel
         save.Caption.Color = Palette.Green;
 
         panel.SetActive(false);
-        return new FastEditPanelParts(editor, close, title, startCaption, start, endGroup, endCaption, end, runningNote, length, message, save, delete, cancel);
+        return new FastEditPanelParts(editor, close, title, startCaption, start, endGroup, endCaption, end, runningNote, length, message, save, delete, cancel, backdrop);
     }
 
     /// <summary>The day, hour and minute columns "<paramref name="prefix"/>DateScroll", "...HourScroll", "...MinuteScroll".</summary>
     private static EditColumns Columns(SceneObject group, string prefix, float y)
     {
         var columns = new PickerColumns(group);
-        Image(group, prefix + "Band", new Vector2(540, y), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
+        var band = Image(group, prefix + "Band", new Vector2(540, y), new Vector2(800, 76), Pictures.Sized("band.highlight", new Vector2(800, 76)));
         var day = columns.Picker(prefix + "DateScroll", 320, "txtDay", new EditPicker { LabelName = "txtDay" });
         var hour = columns.Picker(prefix + "HourScroll", 180, "txtNum", new EditPicker());
         var colon = Label(group, prefix + "Colon", new Vector2(30, 70), ":", 52);
@@ -69,6 +69,6 @@ internal static partial class FastEditPanel
         Placement.Put(Spot.Center(330, y), day.Viewport);
         Placement.Row(Spot.Center(TimeX, y), 10, hour.Viewport, minute.Viewport);
         Placement.Put(Spot.Center(TimeX, y + 4), colon.Rect);
-        return new EditColumns(day, hour, minute);
+        return new EditColumns(day, hour, minute, band, colon);
     }
 }

@@ -1,3 +1,4 @@
+using Quellmora.Content.Kit;
 using Quellmora.History;
 using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
@@ -19,4 +20,5 @@ internal sealed record FastEditPanelParts(
     TextLabel Message,
     (Button Button, TextLabel Caption) Save,
     (Button Button, TextLabel Caption) Delete,
-    (Button Button, TextLabel Caption) Cancel);
+    (Button Button, TextLabel Caption) Cancel,
+    PanelBackdropParts Backdrop);

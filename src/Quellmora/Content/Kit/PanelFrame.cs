@@ -18,13 +18,13 @@ internal static class PanelFrame
     public static PanelFrameParts Build(SceneObject root, string name, string closeName, string titleName, string title, float titleSize = 64)
     {
         var panel = Fill(root, name);
-        Backdrop(panel);
+        var backdrop = PanelBackdrop(panel);
         var close = Button(panel, closeName, new Vector2(100, TitleY), new Vector2(110, 110), Pictures.ButtonClose);
         // Centred on the panel, clear of the close button at its left.
         var label = Label(panel, titleName, new Vector2(540, TitleY), new Vector2(760, 150), title, titleSize);
         label.LineSpacing = 1.05f;
         panel.SetActive(false);
-        return new PanelFrameParts(panel, close, label);
+        return new PanelFrameParts(panel, close, label, backdrop);
     }
 
     /// <summary>A scroll view over <paramref name="size"/> at <paramref name="center"/>, with its content object below it.</summary>

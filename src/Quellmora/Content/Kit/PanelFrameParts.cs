@@ -3,5 +3,5 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Kit;
 
-/// <summary>A panel's frame: the panel, its close button and its title.</summary>
-internal sealed record PanelFrameParts(SceneObject Panel, Button Close, TextLabel Title);
+/// <summary>A panel's frame: the panel, its close button, its title and its backdrop.</summary>
+internal sealed record PanelFrameParts(SceneObject Panel, Button Close, TextLabel Title, PanelBackdropParts Backdrop);

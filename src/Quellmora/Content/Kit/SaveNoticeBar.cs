@@ -12,6 +12,7 @@ namespace Quellmora.Content.Kit;
 /// </summary>
 internal static partial class SaveNoticeBar
 {
+
     private static readonly Vector2 _size = new(1000, 74);
 
     public static SaveNoticeBarParts Build(SceneObject root)

@@ -41,6 +41,20 @@ internal static class SceneBuilder
         return backdrop;
     }
 
+    /// <summary>
+    /// A panel's backdrop as <see cref="Backdrop"/> makes it, with the cover the wide layout shows in its place
+    /// (hidden until then): there the panel stands beside the menu, over the main screen's own backdrop, so it draws
+    /// no backdrop of its own over the whole window; the cover, clear by default, still takes every press the
+    /// backdrop took, and a sheet's cover of <paramref name="cover"/> hides what lies beneath it in its column.
+    /// </summary>
+    public static PanelBackdropParts PanelBackdrop(SceneObject panel, Color? cover = null)
+    {
+        var picture = Backdrop(panel);
+        var blocker = Cover(panel, "pressCover", cover ?? Color.Clear);
+        blocker.SceneObject.SetActive(false);
+        return new PanelBackdropParts(picture, blocker);
+    }
+
     /// <summary>A plain cover of <paramref name="color"/> over the whole of <paramref name="panel"/>, which takes the pointer as a backdrop does.</summary>
     public static Image Cover(SceneObject panel, string name, Color color)
     {

@@ -47,6 +47,6 @@ internal static partial class LanguageSheet
         var marker = Image(card.SceneObject, "imgLangMarked", _cell / 2, _cell - new Vector2(12, 12), Pictures.Sized("band.highlight", _cell - new Vector2(12, 12)));
         var keys = sheet.AddComponent<LanguageKeys>();
         sheet.SetActive(false);
-        return new LanguageSheetParts(flag, sheet, keys, buttons, marker.SceneObject);
+        return new LanguageSheetParts(flag, sheet, keys, buttons, marker.SceneObject, card.SceneObject);
     }
 }

@@ -13,4 +13,5 @@ internal sealed record DecorationParts(
     SceneObject FoodStart,
     SceneObject FoodFinish,
     Man_patrol Patrol,
-    IReadOnlyList<SceneObject> PatrolSpots);
+    IReadOnlyList<SceneObject> PatrolSpots,
+    SceneObject Ledge);

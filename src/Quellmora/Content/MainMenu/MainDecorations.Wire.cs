@@ -1,6 +1,10 @@
+using System.Numerics;
 using Quellmora.Content.Art;
 using Quellmora.Core.Controller;
+using Quellmora.Decorations;
 using Quellmora.Platform;
+using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.MainMenu;
 
@@ -20,6 +24,14 @@ internal static partial class MainDecorations
         decorations.Camera.pc = pc;
         foreach (var view in decorations.Views)
             view.Camera = decorations.Camera;
+        var scene = decorations.Camera.Scene;
+        scene.Layouts.ChangedHandlers.Add(() =>
+        {
+            FitSky(decorations.Views, scene.CanvasSize);
+            // Beside the menu a panel opens without the sky gliding after the camera: the whole window would move.
+            foreach (var view in decorations.Views)
+                view.Parallax = AppLayout.IsWide(scene.Layouts.Current) ? 0f : 1f;
+        });
 
         var spawner = decorations.Spawner;
         spawner.random = services.Random;
@@ -40,5 +52,19 @@ internal static partial class MainDecorations
         patrol.speed = 110f;
         patrol.moveSpots = [.. decorations.PatrolSpots];
         patrol.sprites = [.. Pictures.Patrol];
+    }
+
+    /// <summary>The sky spans the canvas, whatever its shape, and the camera's glide beside it; drawn anew for a new canvas.</summary>
+    private static void FitSky(IReadOnlyList<CameraView> views, Vector2 canvas)
+    {
+        var box = canvas + new Vector2(Pictures.SkyMargin, 0f);
+        Picture? sky = null;
+        foreach (var view in views)
+        {
+            if (view.Rect.SizeDelta == box)
+                continue;
+            view.Rect.SizeDelta = box;
+            view.GetComponent<Image>()!.Picture = sky ??= Pictures.Sky(box);
+        }
     }
 }

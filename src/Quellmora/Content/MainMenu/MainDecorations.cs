@@ -43,8 +43,8 @@ internal static partial class MainDecorations
         // The eater is drawn over the food that reaches its mouth.
         main.Eater.SceneObject.SetSiblingIndex(main.Conveyor.SiblingIndex + 1);
 
-        var (patrol, spots) = PatrolFigure(main.Panel);
-        return new DecorationParts(stations, camera, views, spawner, food, start, finish, patrol, spots);
+        var (patrol, spots, ledge) = PatrolFigure(main.Panel);
+        return new DecorationParts(stations, camera, views, spawner, food, start, finish, patrol, spots, ledge);
     }
 
     /// <summary>Faint stars seen through the camera, just above the panel's own background.</summary>
@@ -56,9 +56,9 @@ internal static partial class MainDecorations
     }
 
     /// <summary>A figure to walk three spots along a ledge between the belt and the status line, and the spots.</summary>
-    private static (Man_patrol Figure, SceneObject[] Spots) PatrolFigure(SceneObject screen)
+    private static (Man_patrol Figure, SceneObject[] Spots, SceneObject Ledge) PatrolFigure(SceneObject screen)
     {
-        Image(screen, "ledge", new Vector2(580, LedgeY - 84f), new Vector2(860, 14), Pictures.Sized("row", new Vector2(860, 14)));
+        var ledge = Image(screen, "ledge", new Vector2(580, LedgeY - 84f), new Vector2(860, 14), Pictures.Sized("row", new Vector2(860, 14)));
         var spots = Fill(screen, "patrolSpots");
         SceneObject[] moveSpots =
         [
@@ -67,7 +67,7 @@ internal static partial class MainDecorations
             Place(spots, "spot2", new Vector2(930, LedgeY), Vector2.Zero),
         ];
         var figure = Image(screen, "man_patrol", new Vector2(230, LedgeY), new Vector2(120, 160), Pictures.Patrol[4]);
-        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots);
+        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots, ledge.SceneObject);
     }
 
     private static SceneObject Stand(SceneObject parent, string name, Vector2 world)

@@ -17,8 +17,9 @@ internal static partial class MainScreen
     {
         var main = Fill(root, "pnlMain");
         Backdrop(main).TakesPointer = false;
+        var column = PanelColumn(main);
 
-        Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
+        var title = Label(main, "txtTitle", new Vector2(540, 1840), new Vector2(700, 110), "Quellmora", 64);
         var share = Button(main, "btnShare", new Vector2(980, 1840), new Vector2(110, 110), Pic("button.share"));
 
         var conveyor = Image(main, "goConveer", new Vector2(600, 420), new Vector2(960, 80), Pic("conveyor.belt")).SceneObject;
@@ -28,6 +29,20 @@ internal static partial class MainScreen
 
         var status = Label(main, "txtStatus", new Vector2(540, 90), new Vector2(1000, 120), word(WordRow.StatusIdle), 46);
         var carousel = MenuCarousel.Build(main);
-        return new MainScreenParts(main, conveyor, eater, chomping, status, share, carousel);
+        var summary = FastSummaryView.Build(main);
+        return new MainScreenParts(main, conveyor, eater, chomping, status, share, carousel, title, summary, column);
+    }
+
+    /// <summary>
+    /// The panel column's card in a wide window, under the open panel or the fast's ring: a flat, faintly lighter
+    /// pane through which the sky still shows. Hidden in the narrow column.
+    /// </summary>
+    private static SceneObject PanelColumn(SceneObject main)
+    {
+        var card = Fill(main, "pnlPanelColumn").AddComponent<Toolkit.Widgets.Image>();
+        card.Color = Art.Palette.PanelBlue.WithAlpha(0.45f);
+        card.TakesPointer = false;
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
     }
 }

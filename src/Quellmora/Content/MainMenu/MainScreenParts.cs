@@ -4,7 +4,7 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.MainMenu;
 
-/// <summary>The main screen's parts that components refer to or that the wiring binds, with the menu's carousel.</summary>
+/// <summary>The main screen's parts that components refer to or that the wiring binds, with the menu's carousel, the title and the fast's ring that a wide window shows beside the menu.</summary>
 internal sealed record MainScreenParts(
     SceneObject Panel,
     SceneObject Conveyor,
@@ -12,4 +12,7 @@ internal sealed record MainScreenParts(
     Pm_R EaterMotion,
     TextLabel Status,
     Button Share,
-    MenuCarouselParts Carousel);
+    MenuCarouselParts Carousel,
+    TextLabel Title,
+    FastSummaryParts Summary,
+    SceneObject PanelColumn);

@@ -20,5 +20,6 @@ internal static partial class NewsPanel
         showAd.Ready.Manager = manager;
         showAd.Ready.Button = showAd.Button;
         showAd.Caption.Controller = pc;
+        SizedPictures.Follow(showAd.Button.SceneObject.GetComponent<Toolkit.Widgets.Image>()!, "field");
     }
 }

@@ -25,6 +25,6 @@ internal static partial class NewsPanel
         var text = PanelFrame.PaneText(content, "txtNewsSV", new Vector2(80, 40), word(WordRow.News), 76, 1.2f);
         // Between the pane and the advert panel, which holds the bottom of the screen.
         var showAd = ShowAdButton.Build(frame.Panel, new Vector2(540, AdvertPanel.Height + 140));
-        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd);
+        return new NewsPanelParts(frame.Panel, frame.Close, view, pane, text, showAd, frame);
     }
 }

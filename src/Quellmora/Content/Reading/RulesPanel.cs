@@ -33,6 +33,6 @@ internal static partial class RulesPanel
         var fit = content.AddComponent<TextHeightFit>();
         fit.Label = text;
         fit.Padding = 2 * Margin;
-        return new RulesPanelParts(frame.Panel, frame.Close, view, pane, text);
+        return new RulesPanelParts(frame.Panel, frame.Close, view, pane, text, frame);
     }
 }

@@ -13,4 +13,5 @@ internal sealed record ShareSheetParts(
     TextLabel Path,
     (Button Button, TextLabel Caption) OpenFolder,
     (Button Button, TextLabel Caption) Copy,
-    (Button Button, TextLabel Caption) Close);
+    (Button Button, TextLabel Caption) Close,
+    Image Card);

@@ -1,4 +1,6 @@
+using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
+using Quellmora.Outreach;
 using Quellmora.Platform;
 
 namespace Quellmora.Content.Share;
@@ -33,5 +35,15 @@ internal static partial class ShareSheetScreen
         share.Close.Button.OnClick(sheet.Close);
         // A platform with a share sheet of its own gets the picture there; a desktop shows the app's.
         pc.shareSheet = services.ShareSheet ?? sheet;
+
+        // The card lies across in a wide window, the preview's box with it; a preview on show takes its new box.
+        SizedPictures.Follow(share.Card, "panel.sheet");
+        var layouts = share.Card.SceneObject.Scene.Layouts;
+        layouts.ChangedHandlers.Add(() =>
+        {
+            sheet.previewBox = AppLayout.IsWide(layouts.Current) ? _widePreviewBox : _previewBox;
+            if (sheet.SceneObject.ActiveSelf)
+                share.Preview.Rect.SizeDelta = ShareSheet.PreviewSize(sheet.Scene.ScreenSize, sheet.previewBox);
+        });
     }
 }

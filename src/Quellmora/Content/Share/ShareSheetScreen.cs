@@ -24,7 +24,8 @@ internal static partial class ShareSheetScreen
         var panel = Fill(root, "pnlShareSheet");
         Cover(panel, "shareCover", new Color(0f, 0f, 0f, 0.62f));
 
-        var card = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true).SceneObject;
+        var cardImage = Image(panel, "pnlShareCard", new Vector2(540, 900), _cardSize, Pictures.Sized("panel.sheet", _cardSize), takesPointer: true);
+        var card = cardImage.SceneObject;
         var sheet = panel.AddComponent<ShareSheet>();
 
         var title = Label(card, "txtShareTitle", new Vector2(500, 1420), new Vector2(900, 90), AppTexts.Get(AppTextRow.ShareTitle, 0), 60);
@@ -44,7 +45,7 @@ internal static partial class ShareSheetScreen
 
         panel.SetActive(false);
         return new ShareSheetParts(
-            sheet, title, preview, subject, text, path, (openFolder, openFolderCaption), (copy, copyCaption), (close, closeCaption));
+            sheet, title, preview, subject, text, path, (openFolder, openFolderCaption), (copy, copyCaption), (close, closeCaption), cardImage);
     }
 
     private static TextLabel Caption(SceneObject card, string name, float x) =>

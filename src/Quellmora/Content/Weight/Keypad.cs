@@ -64,6 +64,32 @@ internal static class Keypad
         return new KeypadParts(o, pad, bridge, open, close, keys, done);
     }
 
+    /// <summary>
+    /// Makes the keypad's slides rest at anchored y <paramref name="y"/>, for a layout that places it there: the
+    /// clips animate its anchored y, so each layout needs its own. A slide under way starts again on the new clips.
+    /// </summary>
+    public static void RestAt(KeypadParts keypad, float y)
+    {
+        ArgumentNullException.ThrowIfNull(keypad);
+        var animation = keypad.Object.GetComponent<Animation>()!;
+        var open = Slide(keypad.Pad.anIOsOn?.Name ?? "NumpadOn", y - SlideDistance, y);
+        var close = Slide(keypad.Pad.anIOsOff?.Name ?? "NumpadOff", y, y - SlideDistance);
+        var playing = animation.CurrentClip;
+        animation.Clips.Clear();
+        animation.Clips.AddRange([open, close]);
+        keypad.Pad.anIOsOn = open;
+        keypad.Pad.anIOsOff = close;
+        if (playing is not null)
+            animation.Play(playing);
+    }
+
+    /// <summary>The anchored y the keypad's slides rest at now.</summary>
+    public static float RestY(KeypadParts keypad)
+    {
+        ArgumentNullException.ThrowIfNull(keypad);
+        return keypad.Pad.anIOsOn?.Tracks[0].Keys[^1].Value ?? keypad.Object.Rect.AnchoredPosition.Y;
+    }
+
     private static Button Key(SceneObject parent, string name, Vector2 size, Picture picture, string caption) =>
         CaptionButton(parent, name, size, caption, KeyFontSize, picture, "txtKey").Button;
 

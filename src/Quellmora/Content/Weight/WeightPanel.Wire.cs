@@ -75,5 +75,14 @@ internal static partial class WeightPanel
         for (var i = 0; i < keys.Length; i++)
             k.Keys[i].OnClick(keys[i]);
         k.Done.OnClick(bridge.DeactivateCustomKeyboard);
+
+        // Each layout rests the keypad at its own height: its slides follow.
+        var layouts = k.Object.Scene.Layouts;
+        layouts.ChangedHandlers.Add(() =>
+        {
+            var y = layouts.PlaceOf(k.Object).AnchoredPosition.Y;
+            if (y != Keypad.RestY(k))
+                Keypad.RestAt(k, y);
+        });
     }
 }

@@ -13,6 +13,6 @@ internal static partial class WeightPanel
     public static WeightPanelParts Build(SceneObject root)
     {
         var frame = PanelFrame.Build(root, "pnlWeight", "btnExitW", "txtTitleWeight", "WEIGHT");
-        return new WeightPanelParts(frame.Panel, frame.Close, WeightPanelContents.Build(frame.Panel));
+        return new WeightPanelParts(frame.Panel, frame.Close, WeightPanelContents.Build(frame.Panel), frame);
     }
 }

@@ -48,7 +48,7 @@ internal static class WeightPanelContents
     {
         ArgumentNullException.ThrowIfNull(panel);
         var columns = new PickerColumns(panel);
-        Image(panel, "bandPickerW", new Vector2(540, PickerY), new Vector2(520, 76), Pictures.Sized("band.highlight", new Vector2(520, 76)));
+        var band = Image(panel, "bandPickerW", new Vector2(540, PickerY), new Vector2(520, 76), Pictures.Sized("band.highlight", new Vector2(520, 76)));
         var day = columns.Day("pnlW_DateScroll", 440);
         Placement.Put(Spot.Center(540, PickerY), day.Viewport);
 
@@ -56,7 +56,7 @@ internal static class WeightPanelContents
         var save = Button(panel, "btnSaveW", new Vector2(160, 160), Pic("button.save"));
         Placement.Row(Spot.Center(540, FieldY), 40, field.Field.Rect, save.Rect);
 
-        var (figure, spots) = PatrolFigure(panel);
+        var (figure, spots, ledge) = PatrolFigure(panel);
         var reopen = ReopenLine(panel);
         var saved = Label(panel, "txtWeightSaved", new Vector2(540, SavedY), new Vector2(960, 60), string.Empty, 36, color: Palette.Green);
         saved.SceneObject.SetActive(false);
@@ -64,7 +64,7 @@ internal static class WeightPanelContents
         // Built last, so that it slides up over the last entries.
         var keypad = Keypad.Build(panel, new Vector2(540, KeypadY), () => WeightText.DecimalMark(CultureInfo.CurrentCulture));
         return new WeightPanelContentsParts(day, field.Field, field.Unit, field.Hint, save, figure, spots, keypad, reopen,
-            reopen.SceneObject.AddComponent<WeightReopenLine>(), saved.SceneObject.AddComponent<WeightSavedLine>(), recent);
+            reopen.SceneObject.AddComponent<WeightReopenLine>(), saved.SceneObject.AddComponent<WeightSavedLine>(), recent, band, ledge);
     }
 
     /// <summary>The heading of the last entries and their rows "WeightRow-0" (the newest) to "WeightRow-6", each a day at its left and a weight at its right.</summary>
@@ -99,11 +99,11 @@ internal static class WeightPanelContents
     }
 
     /// <summary>A figure to walk three spots along a ledge between the field and the keypad, under the keypad when it shows, and the spots.</summary>
-    private static (Man_patrol Figure, SceneObject[] Spots) PatrolFigure(SceneObject panel)
+    private static (Man_patrol Figure, SceneObject[] Spots, SceneObject Ledge) PatrolFigure(SceneObject panel)
     {
         // The figure's feet stand this far below its centre.
         var feet = (_figureSize.Y / 2f) - 3f;
-        Image(panel, "ledgeW", new Vector2(540, FigureY - feet), new Vector2(860, 12), Pictures.Sized("row", new Vector2(860, 12)));
+        var ledge = Image(panel, "ledgeW", new Vector2(540, FigureY - feet), new Vector2(860, 12), Pictures.Sized("row", new Vector2(860, 12)));
         var spots = Fill(panel, "patrolSpotsW");
         SceneObject[] moveSpots =
         [
@@ -112,7 +112,7 @@ internal static class WeightPanelContents
             Place(spots, "spotW2", new Vector2(910, FigureY), Vector2.Zero),
         ];
         var figure = Image(panel, "man_patrolW", moveSpots[1].Rect.AnchoredPosition, _figureSize, Pictures.Patrol[4]);
-        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots);
+        return (figure.SceneObject.AddComponent<Man_patrol>(), moveSpots, ledge.SceneObject);
     }
 
     /// <summary>

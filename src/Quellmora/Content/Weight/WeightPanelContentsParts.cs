@@ -21,7 +21,9 @@ internal sealed record WeightPanelContentsParts(
     AppTextCaption Reopen,
     WeightReopenLine ReopenLine,
     WeightSavedLine SavedLine,
-    WeightRecentParts Recent);
+    WeightRecentParts Recent,
+    Image Band,
+    SceneObject Ledge);
 
 /// <summary>The weight panel's last entries: the list, its heading and its rows' day and weight labels, newest first.</summary>
 internal sealed record WeightRecentParts(WeightRecentList List, AppTextCaption Title, IReadOnlyList<(TextLabel Day, TextLabel Weight)> Rows);

@@ -225,6 +225,12 @@ public static class AppTextRow
     /// <summary>The key of the chart's bars when every day's counts alike ({0}), so that every bar is flat.</summary>
     public const int ChartKeyEven = 76;
 
+    /// <summary>The wide layout's ring beside the menu while no fast runs: the last fast ({0}, its day and times).</summary>
+    public const int LastFast = 77;
+
+    /// <summary>The line under that ring while no fast is stored.</summary>
+    public const int NoFastStored = 78;
+
     /// <summary>The number of rows.</summary>
-    public const int Count = 77;
+    public const int Count = 79;
 }

@@ -74,6 +74,22 @@ public static partial class AppTexts
         Row(t, AppTextRow.MinutesUnit, "min", "min", "min", "min", "min", "хв", "мин");
         Row(t, AppTextRow.WeightUnit, "kg", "kg", "kg", "kg", "kg", "кг", "кг");
         AddFigures(t);
+        Row(t, AppTextRow.LastFast,
+            "Last fast: {0}",
+            "Letztes Fasten: {0}",
+            "Ultimo digiuno: {0}",
+            "Último ayuno: {0}",
+            "Dernier jeûne\u00A0: {0}",
+            "Останнє голодування: {0}",
+            "Последнее голодание: {0}");
+        Row(t, AppTextRow.NoFastStored,
+            "No fasts stored yet",
+            "Noch kein Fasten gespeichert",
+            "Nessun digiuno salvato",
+            "Aún no hay ayunos guardados",
+            "Aucun jeûne enregistré",
+            "Ще немає збережених голодувань",
+            "Пока нет сохранённых голоданий");
         return t;
     }
 

@@ -97,7 +97,8 @@ public sealed class HouseAdvertising : Component, IAdvertising
     /// <summary>Canvas units for a banner of <paramref name="size"/> points.</summary>
     internal Vector2 CanvasSize(BannerSize size)
     {
-        var perPoint = Scene.CanvasSize.X / PointsAcross;
+        // Across the slot the banner stands in: the canvas grows wider than the column in a wide window.
+        var perPoint = (BannerSlot?.Rect.Size.X ?? Scene.CanvasSize.X) / PointsAcross;
         return new Vector2(size.Width * perPoint, size.Height * perPoint);
     }
 

@@ -1,0 +1,26 @@
+using Quellmora.Content.Kit;
+
+namespace Quellmora.Content.Chart;
+
+internal static partial class GraphPanel
+{
+    /// <summary>The chart's pane in the wide layout: this tall, its foot above the video card that lies beneath it.</summary>
+    private const float WideViewHeight = 760;
+
+    private const float WideViewBottom = 300;
+
+    /// <summary>
+    /// The chart panel in the wide layout's panel column: the close button and the title at its top, and the chart
+    /// across the whole column, every one of its days in view at once, above the advert panel's video card.
+    /// </summary>
+    public static void ArrangeWide(GraphPanelParts graph)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        var frame = graph.Frame;
+        frame.Backdrop.ArrangeWide();
+        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
+        WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
+        WidePlaces.AcrossPanel(graph.View.Rect, 40, WideViewBottom, WideViewHeight);
+        ChartContents.ArrangeSpread(graph.Chart, WideViewHeight);
+    }
+}
