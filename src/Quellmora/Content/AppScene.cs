@@ -101,6 +101,7 @@ public static class AppScene
                 MainScreen.ArrangeWide(main, flag, decorations, panelOpen: open != WorkAtom.None);
                 FastingPanel.ArrangeWide(fasting);
                 HistorySheet.ArrangeWide(history);
+                PlanSheet.ArrangeWide(plan);
                 WeightPanel.ArrangeWide(weight);
                 GraphPanel.ArrangeWide(graph);
                 RulesPanel.ArrangeWide(rules);

@@ -316,6 +316,79 @@ public sealed class WideLayoutTests : IDisposable
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
+    [Theory]
+    // Each room's parts that the narrow column stacks, as the wide layout places them in the panel column.
+    [InlineData("weight", new[] { "pnlW_DateScrollView", "pnlW_infWeight", "btnSaveW", "txtWeightSaved", "man_patrolW", "txtWeightRecent",
+        "WeightRow-0", "WeightRow-3", "WeightRow-6", "imgVideoCard" })]
+    [InlineData("weight, not saved", new[] { "pnlW_infWeight", "btnSaveW", "txtWeightReopen", "man_patrolW", "txtWeightRecent", "imgVideoCard" })]
+    [InlineData("chart", new[] { "btnCloseGraph", "svGraph", "txtChartKey", "imgVideoCard" })]
+    [InlineData("editor", new[] { "btnCloseEdit", "txtEditTitle", "txtEditStart", "pnlE_StartDateScrollView", "txtEditEnd", "pnlE_EndDateScrollView",
+        "pnlE_EndMinuteScrollView", "txtEditLength", "txtEditMessage", "btnEditDelete", "btnEditCancel", "btnEditSave" })]
+    [InlineData("plan", new[] { "btnPlanClose", "txtPlanTitle", "txtPlanHint", "btnPlan_14_10", "btnPlan_23_1", "btnPlanCustom", "txtPlanCustomHint",
+        "pnlPlan_HourScrollView", "btnPlanSave", "btnReminder", "pnlReminder_HourScrollView", "pnlReminder_MinuteScrollView" })]
+    [InlineData("fasting", new[] { "btnCloseFasting", "btnPlan", "btnHistory", "imgProgress", "btnPlayFasting" })]
+    public void In_a_wide_window_a_room_s_parts_stand_in_the_panel_column_clear_of_one_another(string room, string[] parts)
+    {
+        var app = App(Wide, """[{"key":"04.03.25","dateStart":"04.03.2025 20:00","dateFinish":"05.03.2025 12:00"}]""", StoredWeights.Daily(10, 2));
+        switch (room)
+        {
+            case "weight" or "weight, not saved":
+                app.OpenWeight();
+                app.SaveWeight("79.4");
+                app.Run(0.6);
+                if (room == "weight, not saved")
+                {
+                    app.Click("pnlW_infWeight");
+                    app.Run(0.5);
+                    app.Host.Type("5");
+                    app.Run(0.1);
+                }
+                break;
+            case "chart":
+                app.Run(0.3);
+                for (var i = 0; i < 2; i++)
+                {
+                    app.Click("btnR");
+                    app.Run(1.5);
+                }
+                app.Click("btnRunGraph");
+                app.Run(0.5);
+                break;
+            case "editor":
+                app.OpenFasting();
+                app.Click("btnHistory");
+                app.Run(0.5);
+                app.Click("HistoryRow-0");
+                app.Run(0.5);
+                break;
+            case "plan":
+                app.OpenFasting();
+                app.Click("btnPlan");
+                app.Run(0.5);
+                app.Click("btnPlanCustom");
+                app.Click("btnReminder");
+                app.Run(0.5);
+                break;
+            default:
+                app.OpenFasting();
+                break;
+        }
+
+        // The sheets over the whole window reach its top; the panels stand under the top bar.
+        var top = room == "editor" ? 1350 : 1350 - 140;
+        var boxes = parts.Select(name => (Name: name, Box: app.Find(name).Rect.WorldBounds())).ToList();
+        foreach (var (name, (min, max)) in boxes)
+        {
+            Assert.True(app.Find(name).ActiveInHierarchy || name == "txtEditMessage", $"{room}: {name} is not shown");
+            Assert.True(min.X >= 1080 - 0.5f && max.X <= 2400.5f && min.Y >= -0.5f && max.Y <= top + 0.5f, $"{room}: {name} spans {min} to {max}");
+        }
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            for (var j = i + 1; j < boxes.Count; j++)
+                Assert.False(Overlap(boxes[i].Box, boxes[j].Box), $"{room}: {boxes[i].Name} {boxes[i].Box} overlaps {boxes[j].Name} {boxes[j].Box}");
+        }
+    }
+
     [Fact]
     public void A_house_banner_in_a_wide_window_is_as_wide_as_in_the_narrow_column_at_the_menu_s_foot()
     {

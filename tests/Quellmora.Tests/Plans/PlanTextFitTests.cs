@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Tests.Support;
@@ -5,19 +6,34 @@ using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Tests.Plans;
 
-/// <summary>Every text of the plan sheet and of the plan's button, in every language, fits its label as the headless measurer lays it out.</summary>
-public sealed class PlanTextFitTests : IDisposable
+/// <summary>
+/// Every text of the plan sheet and of the plan's button, in every language, fits its label as the headless measurer
+/// lays it out, in the narrow column; <see cref="WidePlanTextFitTests"/> runs them again in a wide window.
+/// </summary>
+public class PlanTextFitTests : IDisposable
 {
     private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
     private readonly TestApp _app;
 
     public PlanTextFitTests()
+        : this(null)
+    {
+    }
+
+    /// <param name="window">The window the app is laid out for; the design canvas's when null.</param>
+    protected PlanTextFitTests(Vector2? window)
     {
         _app = new TestApp(_services);
+        if (window is { } size)
+            _app.Host.Resize(size);
         _app.Run(TestApp.Frame);
     }
 
-    public void Dispose() => _services.Dispose();
+    public void Dispose()
+    {
+        _services.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     private TextLabel Label(string path) => TextFit.LabelAt(_app, path);
 

@@ -178,6 +178,8 @@ internal static class ChartContents
             line.AnchoredPosition = new Vector2(0f, k * step);
         }
         PlaceAxis(chart.Axis, chart.Unit.GetComponent<TextLabel>()!, step, PlotBottom - CornerRadius);
+        // The message over the middle of the plot, clear of the axis, as built.
+        Placement.Put(Spot.From(new Vector2(0.5f, 0.5f), new Vector2(AxisWidth / 2f, 0f)), chart.Empty.SceneObject.Parent!.Rect);
     }
 
     /// <summary>The height between two guide lines of a plotting area <paramref name="plotHeight"/> tall.</summary>

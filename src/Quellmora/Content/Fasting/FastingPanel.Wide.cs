@@ -21,6 +21,8 @@ internal static partial class FastingPanel
         fasting.Backdrop.ArrangeWide();
         WidePlaces.PanelCorner(fasting.Close.Rect, right: false, 80, -70);
         WidePlaces.PanelCorner(fasting.History.Button.Rect, right: true, 180, -70);
+        // The plan's button beside the close button, clear of the phase picture and the figures.
+        WidePlaces.PanelCorner(fasting.Plan.Button.Rect, right: false, 285, -70);
 
         WidePlaces.Panel(fasting.Packman.Rect, 0, 440);
         var figures = fasting.Figures;

@@ -4,13 +4,14 @@ namespace Quellmora.Content.History;
 
 internal static partial class FastEditPanel
 {
-    private const float WideStartY = 200;
-    private const float WideEndY = -240;
+    private const float WideStartY = 270;
+    private const float WideEndY = -120;
 
     /// <summary>
     /// The fast editor in the wide layout: over the panel column's part of the history sheet, where the figures
     /// stand, beside the list (which takes no press while the editor is open, as it is covered in the narrow
-    /// column): its heading, the start's and the end's captions and columns one above the other, and the buttons.
+    /// column): its close button and heading, the start's and the end's captions and columns one above the other,
+    /// the length and the message under them, and the buttons.
     /// </summary>
     public static void ArrangeWide(FastEditPanelParts editor)
     {
@@ -18,13 +19,18 @@ internal static partial class FastEditPanel
         // The backdrop over the panel column alone, its full height, so its shading meets the sheet's beside it.
         WidePlaces.Spread(editor.Backdrop.Picture.Rect, AppLayout.ColumnWidth, 0, 0, 0);
         editor.Backdrop.Cover.SceneObject.SetActive(true);
+        WidePlaces.FromTop(editor.Close.Rect, 0f, AppLayout.ColumnWidth + 100, -80);
         WidePlaces.FromTop(editor.Title.Rect, 0.5f, 540, -80);
 
-        WidePlaces.Panel(editor.StartCaption.Rect, 0, WideStartY + 220);
+        WidePlaces.Panel(editor.StartCaption.Rect, 0, WideStartY + 200);
         Columns(editor.Start, WideStartY);
-        WidePlaces.Panel(editor.EndCaption.Rect, 0, WideEndY + 220);
+        // Close under the start's columns, whose viewports reach further than the rows they show.
+        WidePlaces.Panel(editor.EndCaption.Rect, 0, WideEndY + 195);
         Columns(editor.End, WideEndY);
         WidePlaces.Panel(editor.RunningNote.Rect, 0, WideEndY);
+        // The length and the message between the end's columns and the buttons, as in the narrow column.
+        WidePlaces.Panel(editor.Length.Rect, 0, -315);
+        WidePlaces.Panel(editor.Message.Rect, 0, -395);
 
         WidePlaces.Panel(editor.Delete.Button.Rect, -340, -500);
         WidePlaces.Panel(editor.Cancel.Button.Rect, 0, -500);

@@ -38,7 +38,10 @@ internal static class WidePlaces
     }
 
     /// <summary>In the panel column, from the middle of its part under the top bar.</summary>
-    public static void Panel(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 0.5f), new Vector2((Column / 2) + x, y - (TopBar / 2)));
+    public static void Panel(UiRectangle rect, float x, float y) => Placement.Put(PanelSpot(x, y), rect);
+
+    /// <summary>The spot <see cref="Panel"/> puts a rectangle's centre on, for a row or a grid of them.</summary>
+    public static Spot PanelSpot(float x, float y) => Spot.From(new Vector2(0.5f, 0.5f), new Vector2((Column / 2) + x, y - (TopBar / 2)));
 
     /// <summary>In the panel column, from the middle of its top edge under the top bar (y down from there is negative).</summary>
     public static void PanelTop(UiRectangle rect, float x, float y) => Put(rect, new Vector2(0.5f, 1f), new Vector2((Column / 2) + x, y - TopBar));

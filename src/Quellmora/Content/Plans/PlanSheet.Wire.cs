@@ -1,6 +1,7 @@
 using Quellmora.Content.Art;
 using Quellmora.Content.Fasting;
 using Quellmora.Content.Kit;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Plans;
 
@@ -34,6 +35,8 @@ internal static partial class PlanSheet
         chooser.ChosenPicture = Pictures.Sized("band.highlight", sheet.Custom.Button.Rect.SizeDelta);
         chooser.ReminderOnColor = Palette.Green;
         chooser.ReminderOffColor = sheet.Reminder.Caption.Color;
+        // Its picture keeps its round corners at the narrower width of the wide layout.
+        SizedPictures.Follow(sheet.Reminder.Button.SceneObject.GetComponent<Image>()!, "keypad.key");
         sheet.CustomHours.Wire();
         sheet.CustomMinutes.Wire();
         sheet.ReminderHours.Wire();

@@ -18,6 +18,8 @@ namespace Quellmora.Content.Plans;
 /// </summary>
 internal static partial class PlanSheet
 {
+    private static readonly Vector2 _tileGap = new(30, 30);
+
     private const float TileRowTop = 1520;
     private const float CustomY = 950;
     private const float ReminderButtonY = 650;
@@ -27,7 +29,7 @@ internal static partial class PlanSheet
     public static PlanSheetParts Build(SceneObject fastingPanel)
     {
         var root = Fill(fastingPanel, "pnlPlan");
-        Backdrop(root);
+        var backdrop = Backdrop(root);
         var chooser = root.AddComponent<PlanChooser>();
 
         var close = Button(root, "btnPlanClose", new Vector2(100, 1830), new Vector2(110, 110), Pic("button.close"));
@@ -40,13 +42,13 @@ internal static partial class PlanSheet
             .ToArray();
         var custom = CaptionButton(root, "btnPlanCustom", _tileSize, string.Empty, 44, plain);
         custom.Caption.LineSpacing = 1.1f;
-        Placement.Grid(Spot.Center(540, TileRowTop - 100), new Grid(3, _tileSize, new Vector2(30, 30)),
+        Placement.Grid(Spot.Center(540, TileRowTop - 100), new Grid(3, _tileSize, _tileGap),
             [.. presets.Select(b => b.Rect), custom.Button.Rect]);
 
         var group = Fill(root, "pnlPlanCustom");
         var customHint = Label(group, "txtPlanCustomHint", new Vector2(540, CustomY + 175), new Vector2(1000, 70), string.Empty, 40, color: TextDim);
         var customColumns = new PickerColumns(group);
-        Image(group, "bandPlan", new Vector2(430, CustomY), new Vector2(600, 76), Pictures.Sized("band.highlight", new Vector2(600, 76)));
+        var customBand = Image(group, "bandPlan", new Vector2(430, CustomY), new Vector2(600, 76), Pictures.Sized("band.highlight", new Vector2(600, 76)));
         var hours = customColumns.Picker("pnlPlan_HourScroll", 160, "txtNum", new EditPicker());
         var h = Label(group, "txtPlanHours", new Vector2(60, 70), "h", 52, color: TextDim);
         var minutes = customColumns.Picker("pnlPlan_MinuteScroll", 160, "txtNum", new EditPicker());
@@ -58,7 +60,7 @@ internal static partial class PlanSheet
         var reminder = CaptionButton(root, "btnReminder", new Vector2(540, ReminderButtonY), new Vector2(860, 110), string.Empty, 44);
         var reminderGroup = Fill(root, "pnlReminder");
         var reminderColumns = new PickerColumns(reminderGroup);
-        Image(reminderGroup, "bandReminder", new Vector2(540, ReminderY), new Vector2(420, 76), Pictures.Sized("band.highlight", new Vector2(420, 76)));
+        var reminderBand = Image(reminderGroup, "bandReminder", new Vector2(540, ReminderY), new Vector2(420, 76), Pictures.Sized("band.highlight", new Vector2(420, 76)));
         var reminderHours = reminderColumns.Picker("pnlReminder_HourScroll", 180, "txtNum", new EditPicker());
         var colon = Label(reminderGroup, "txtReminderColon", new Vector2(30, 70), ":", 52);
         var reminderMinutes = reminderColumns.Picker("pnlReminder_MinuteScroll", 180, "txtNum", new EditPicker());
@@ -67,6 +69,6 @@ internal static partial class PlanSheet
 
         root.SetActive(false);
         return new PlanSheetParts(chooser, close, title, hint, presets, custom, group, customHint, hours, minutes, save,
-            reminder, reminderGroup, reminderHours, reminderMinutes);
+            reminder, reminderGroup, reminderHours, reminderMinutes, backdrop, customBand, (h, m), reminderBand, colon);
     }
 }

@@ -22,4 +22,9 @@ internal sealed record PlanSheetParts(
     (Button Button, TextLabel Caption) Reminder,
     SceneObject ReminderGroup,
     PickerColumn<EditPicker> ReminderHours,
-    PickerColumn<EditPicker> ReminderMinutes);
+    PickerColumn<EditPicker> ReminderMinutes,
+    Image Backdrop,
+    Image CustomBand,
+    (TextLabel Hours, TextLabel Minutes) CustomUnits,
+    Image ReminderBand,
+    TextLabel ReminderColon);

@@ -10,10 +10,14 @@ internal static partial class WeightPanel
 
     private const float WideKeypadScale = 0.8f;
 
+    private const float WideRecentTitleY = -195;
+    private const float WideRecentPitch = 54;
+
     /// <summary>
     /// The weight panel in the wide layout's panel column: the exit button and the title at its top; the day picker,
-    /// the field with the save button, the line under it and the walking figure in its left part, with the keypad
-    /// rising at its foot over the figure; the advert panel stands in its right part (the advert panel's arrangement).
+    /// the field with the save button, the lines under it, the walking figure and the last entries in its left part,
+    /// with the keypad rising at its foot over them; the advert panel stands in its right part (the advert panel's
+    /// arrangement).
     /// </summary>
     public static void ArrangeWide(WeightPanelParts weight)
     {
@@ -24,22 +28,37 @@ internal static partial class WeightPanel
         WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
 
         var w = weight.Contents;
-        WidePlaces.Panel(w.Band.Rect, WideLeftX, 330);
-        WidePlaces.Panel(w.Day.Viewport, WideLeftX, 330);
+        WidePlaces.Panel(w.Band.Rect, WideLeftX, 390);
+        WidePlaces.Panel(w.Day.Viewport, WideLeftX, 390);
         // The field and the save button side by side, 40 apart, as in the narrow column.
         var field = w.Field.Rect.Size.X;
         var save = w.Save.Rect.Size.X;
         var left = WideLeftX - ((field + 40 + save) / 2);
-        WidePlaces.Panel(w.Field.Rect, left + (field / 2), 90);
-        WidePlaces.Panel(w.Save.Rect, left + field + 40 + (save / 2), 90);
-        w.Reopen.Rect.SizeDelta = new Vector2(760, w.Reopen.Rect.SizeDelta.Y);
-        WidePlaces.Panel(w.Reopen.Rect, WideLeftX, -60);
+        WidePlaces.Panel(w.Field.Rect, left + (field / 2), 150);
+        WidePlaces.Panel(w.Save.Rect, left + field + 40 + (save / 2), 150);
+        // The confirmation and the line of a weight not saved share one place: the one shows only while the field
+        // holds the weight stored, the other only while it holds another.
+        foreach (var line in new[] { w.SavedLine.Rect, w.Reopen.Rect })
+        {
+            line.SizeDelta = new Vector2(760, 100);
+            WidePlaces.Panel(line, WideLeftX, 20);
+        }
 
+        const float figureY = -100;
         w.Ledge.Rect.SizeDelta = new Vector2(680, w.Ledge.Rect.SizeDelta.Y);
-        WidePlaces.Panel(w.Ledge.Rect, WideLeftX, -230 - ((w.Figure.Rect.Size.Y / 2f) - 3f));
+        WidePlaces.Panel(w.Ledge.Rect, WideLeftX, figureY - ((w.Figure.Rect.Size.Y / 2f) - 3f));
         for (var i = 0; i < w.FigureSpots.Count; i++)
-            WidePlaces.Panel(w.FigureSpots[i].Rect, WideLeftX + ((i - 1) * 300), -230);
-        WidePlaces.Panel(w.Figure.Rect, WideLeftX, -230);
+            WidePlaces.Panel(w.FigureSpots[i].Rect, WideLeftX + ((i - 1) * 300), figureY);
+        WidePlaces.Panel(w.Figure.Rect, WideLeftX, figureY);
+
+        // The last entries under the figure, closer together than in the narrow column, where the keypad covers them as there.
+        WidePlaces.Panel(w.Recent.Title.Rect, WideLeftX, WideRecentTitleY);
+        for (var k = 0; k < w.Recent.Rows.Count; k++)
+        {
+            var row = w.Recent.Rows[k].Day.SceneObject.Parent!.Rect;
+            row.SizeDelta = new Vector2(row.SizeDelta.X, WideRecentPitch - 4);
+            WidePlaces.Panel(row, WideLeftX, WideRecentTitleY - 53 - (k * WideRecentPitch));
+        }
 
         var keypad = w.Keypad.Object.Rect;
         keypad.Scale = new Vector2(WideKeypadScale);

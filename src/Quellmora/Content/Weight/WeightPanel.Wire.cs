@@ -3,6 +3,7 @@ using Quellmora.Content.Kit;
 using Quellmora.Core.Controller;
 using Quellmora.Outreach;
 using Quellmora.Platform;
+using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.Weight;
 
@@ -41,6 +42,9 @@ internal static partial class WeightPanel
         var recent = w.Recent;
         pc.WeightRecent = recent.List;
         recent.List.RowLabels = recent.Rows;
+        // The rows stand closer in the wide layout; their pictures keep their round corners there.
+        foreach (var (day, _) in recent.Rows)
+            SizedPictures.Follow(day.SceneObject.Parent!.GetComponent<Image>()!, "row");
         recent.List.Plain = SceneBuilder.Text;
         recent.List.Stored = Palette.Green;
         recent.Title.Controller = pc;
