@@ -21,10 +21,7 @@ internal static partial class GraphPanel
     public static void ArrangeWide(GraphPanelParts graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
-        var frame = graph.Frame;
-        frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
-        WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
+        graph.Frame.ArrangeWide();
         WidePlaces.AcrossPanel(graph.View.Rect, 40, WideViewBottom, WideViewHeight);
         ChartContents.ArrangeSpread(graph.Chart, WideViewHeight);
         graph.Key.Rect.SizeDelta = new Vector2(1200, graph.Key.Rect.SizeDelta.Y);

@@ -16,10 +16,7 @@ internal static partial class NewsPanel
     public static void ArrangeWide(NewsPanelParts news)
     {
         ArgumentNullException.ThrowIfNull(news);
-        var frame = news.Frame;
-        frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
-        WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
+        news.Frame.ArrangeWide();
         news.View.Rect.SizeDelta = _wideView;
         WidePlaces.Panel(news.View.Rect, WideLeftX, 160);
         news.Pane.Rect.SizeDelta = _wideView;

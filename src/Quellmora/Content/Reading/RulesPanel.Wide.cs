@@ -15,10 +15,7 @@ internal static partial class RulesPanel
     public static void ArrangeWide(RulesPanelParts rules)
     {
         ArgumentNullException.ThrowIfNull(rules);
-        var frame = rules.Frame;
-        frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
-        WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
+        rules.Frame.ArrangeWide();
         WidePlaces.DownPanel(rules.View.Rect, 0, WideViewWidth, 30, 150);
         var content = rules.Pane.Rect;
         content.SizeDelta = new Vector2(WideViewWidth, content.SizeDelta.Y);

@@ -22,10 +22,7 @@ internal static partial class WeightPanel
     public static void ArrangeWide(WeightPanelParts weight)
     {
         ArgumentNullException.ThrowIfNull(weight);
-        var frame = weight.Frame;
-        frame.Backdrop.ArrangeWide();
-        WidePlaces.PanelCorner(frame.Close.Rect, right: false, 80, -70);
-        WidePlaces.PanelTop(frame.Title.Rect, 0, -70);
+        weight.Frame.ArrangeWide();
 
         var w = weight.Contents;
         WidePlaces.Panel(w.Band.Rect, WideLeftX, 390);
