@@ -28,7 +28,7 @@ internal sealed class PressApp : IDisposable
         App.Run(0.2);
         App.OpenFasting();
         _sheet = App.Find("pnlHistory").GetComponent<FastHistory>()!;
-        _graph = App.Scene.Root.GetComponentInChildren<Graph>()!;
+        _graph = App.Scene.Root.GetComponentInChildren<Graph>(includeInactive: true)!;
         App.Controller.pnlW_infWeight!.Text = "72.5";
     }
 
@@ -83,10 +83,7 @@ internal sealed class PressApp : IDisposable
     private void ShowChart()
     {
         // The chart runs only while shown; its panel is laid over the fasting panel here, as the menu would open it.
-        var panel = App.Find("pnlGraph");
-        panel.SetActive(true);
-        for (var parent = panel.Parent; parent is not null; parent = parent.Parent)
-            parent.SetActive(true);
+        App.Find("pnlGraph").SetActive(true);
         App.Host.RunFrames(2);
     }
 

@@ -8,6 +8,9 @@ namespace Quellmora.Benchmarks;
 /// opening and the chart's. A start and a stop are measured apart (<see cref="StartStopPressBenchmarks"/>).
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 public class PressBenchmarks : IDisposable
 {
     private PressApp? _app;

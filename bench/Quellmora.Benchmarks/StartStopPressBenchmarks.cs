@@ -8,6 +8,9 @@ namespace Quellmora.Benchmarks;
 /// it (idle for a start, a fast running for a stop), so more iterations than the other presses are run.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
 [InvocationCount(1)]
 [IterationCount(30)]
 public class StartStopPressBenchmarks : IDisposable
