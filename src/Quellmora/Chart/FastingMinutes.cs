@@ -31,17 +31,32 @@ public static class FastingMinutes
         ArgumentOutOfRangeException.ThrowIfNegative(days);
         var result = new DayFast[days];
         var open = days;
+        // A file's list keeps each fast's reading: its texts are not read again.
+        var file = records as RecordList<BD_Fasting>;
         for (var r = 0; r < records.Count && open > 0; r++)
         {
             var record = records[r];
-            if (record is null || !StoredTime.TryParse(record.dateStart, out var start))
+            if (record is null)
                 continue;
+            var reading = file is null ? null : FastReading.At(file, r);
+            DateTime start;
+            if (reading is not null)
+            {
+                if (reading.Start is not { } read)
+                    continue;
+                start = read;
+            }
+            else if (!StoredTime.TryParse(record.dateStart, out start))
+            {
+                continue;
+            }
             var index = DateOnly.FromDateTime(start).DayNumber - first.DayNumber;
             if (index < 0 || index >= days || result[index].HasFast)
                 continue;
             if (RunningFast.CountsAsRunningOnChart(record.dateFinish))
                 result[index] = new DayFast(0f, HasFast: true, Running: true);
-            else if (instants.Start(record) is { } from && instants.End(record) is { } to)
+            else if ((reading is null ? instants.Start(record) : instants.Start(record, reading)) is { } from
+                && (reading is null ? instants.End(record) : instants.End(record, reading)) is { } to)
                 result[index] = new DayFast(Length(from, to), HasFast: true, Running: false);
             else
                 continue;

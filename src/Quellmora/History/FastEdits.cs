@@ -69,7 +69,7 @@ public static class FastEdits
         if (others.HoldsDay(removed.key))
             return FastRefusal.SameDay;
         // Back in the list, the record runs only if it would be the list's running fast.
-        var span = FastSpan.Of(removed, zone, RunningFast.In(list.Append(removed)) == removed);
+        var span = FastSpan.Of(removed, zone, RunningFast.WouldRunAfter(list, removed));
         if (span.StartAt is { } s)
         {
             var e = span.Running ? (DateTimeOffset?)null : span.EndAt ?? s;

@@ -58,15 +58,31 @@ public static class FastRules
         }
         if (new FastTimes(records, zone).Overlaps(start, null, replaced))
             return FastRefusal.Overlap;
-        // The list as it will be stored decides which fast runs.
-        var after = new List<BD_Fasting>(records.Count + 1);
+        return RunsWhenStored(records, replaced, started) ? FastRefusal.None : FastRefusal.Overlap;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="started"/> is the running fast of the list as it will be stored: the records but
+    /// <paramref name="replaced"/>, with it, sorted by day (stably, so it follows the records of its day and those
+    /// before). Of the fasts that start last the first without an end runs: so no other fast may start after it, and
+    /// none without an end may start when it does and stand before it.
+    /// </summary>
+    private static bool RunsWhenStored(IReadOnlyList<BD_Fasting> records, int replaced, BD_Fasting started)
+    {
+        if (!RunningFast.HasNoEnd(started) || !StoredTime.TryParse(started.dateStart, out var start))
+            return false;
+        var day = RecordDays.Of(started.key);
         for (var i = 0; i < records.Count; i++)
         {
-            if (i != replaced)
-                after.Add(records[i]);
+            if (i == replaced)
+                continue;
+            var reading = FastReading.At(records, i);
+            if (reading.Start > start)
+                return false;
+            // It follows every record of its day or an earlier one, and every record when its own key names no day.
+            if (reading.Start == start && reading.NoEnd && (day == RecordDays.Unreadable || RecordDays.At(records, i) <= day))
+                return false;
         }
-        after.Add(started);
-        DayKey.SortByDay(after);
-        return RunningFast.In(after) == started ? FastRefusal.None : FastRefusal.Overlap;
+        return true;
     }
 }

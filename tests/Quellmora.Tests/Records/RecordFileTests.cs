@@ -27,7 +27,7 @@ public sealed class RecordFileTests : IDisposable
     {
         File.WriteAllText(FastingPath, TwoFasts);
         var file = Fasting();
-        List<BD_Fasting> seen;
+        IReadOnlyList<BD_Fasting> seen;
         using (new FileStream(FastingPath, FileMode.Open, FileAccess.Read, FileShare.None))
         {
             seen = file.Open();
@@ -164,7 +164,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(["fasting_data.json"], _folder.Names());
     }
 
-    /// <summary>The program's file system, noting the names of the temporary files a save looks at beside the file.</summary>
+    /// <summary>The program's file system, noting the names of the temporary files beside the file at the save's last look at it before its rename.</summary>
     private sealed class NamesAtTheRename(string path) : IFileSystem
     {
         public List<string> Temps { get; } = [];
@@ -173,10 +173,12 @@ public sealed class RecordFileTests : IDisposable
 
         public FileStamp? StampOf(string at)
         {
-            if (at != path && Path.GetDirectoryName(at) == Path.GetDirectoryName(path) && File.Exists(at))
-                Temps.Add(Path.GetFileName(at));
+            if (at == path)
+                Temps.AddRange(Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Where(n => n != Path.GetFileName(path))!);
             return TestServices.FileSystem.StampOf(at);
         }
+
+        public bool IsSettled(FileStamp stamp) => TestServices.FileSystem.IsSettled(stamp);
 
         public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 
@@ -185,21 +187,17 @@ public sealed class RecordFileTests : IDisposable
 
     /// <summary>
     /// The program's file system, except that another program replaces the file once, right before the save's rename
-    /// (at the save's last look at it, after its temporary file is written).
+    /// (at the save's last look at it, once its temporary file is written).
     /// </summary>
     private sealed class ReplacedBeforeTheRename(string path, string text) : IFileSystem
     {
-        private bool _tempWritten;
-
         public bool Replaced { get; private set; }
 
         public FileKind KindOf(string at) => TestServices.FileSystem.KindOf(at);
 
         public FileStamp? StampOf(string at)
         {
-            if (at != path)
-                _tempWritten = true;
-            else if (_tempWritten && !Replaced)
+            if (at == path && !Replaced && RecordFiles.TempFiles(path).Count > 0)
             {
                 Replaced = true;
                 var other = path + ".incoming";
@@ -208,6 +206,8 @@ public sealed class RecordFileTests : IDisposable
             }
             return TestServices.FileSystem.StampOf(at);
         }
+
+        public bool IsSettled(FileStamp stamp) => TestServices.FileSystem.IsSettled(stamp);
 
         public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 

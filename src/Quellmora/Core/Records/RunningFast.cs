@@ -35,12 +35,47 @@ public static class RunningFast
     {
         ArgumentNullException.ThrowIfNull(records);
         var finder = new Finder<BD_Fasting>();
+        if (records is RecordList<BD_Fasting> list)
+        {
+            // A file's list: each fast's start is read once, not at every look.
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { } fast)
+                {
+                    var reading = FastReading.At(list, i);
+                    finder.Offer(fast, reading.Start, reading.NoEnd);
+                }
+            }
+            return finder.Running;
+        }
         foreach (var record in records)
         {
             if (record is not null)
                 finder.Offer(record, StoredTime.TryParse(record.dateStart, out var start) ? start : null, HasNoEnd(record));
         }
         return finder.Running;
+    }
+
+    /// <summary>
+    /// True when <paramref name="added"/>, put after the fasts of <paramref name="records"/>, would be the running fast
+    /// of them all: <c>In(records.Append(added)) == added</c>, without a new list. It has no end and a start that reads,
+    /// no fast of the list starts after it, and none without an end starts when it does (that one would come first).
+    /// </summary>
+    public static bool WouldRunAfter(IReadOnlyList<BD_Fasting?> records, BD_Fasting added)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(added);
+        if (!HasNoEnd(added) || !StoredTime.TryParse(added.dateStart, out var start))
+            return false;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i] is not { } fast)
+                continue;
+            var reading = records is RecordList<BD_Fasting> list ? FastReading.At(list, i) : FastReading.Of(fast);
+            if (reading.Start > start || (reading.Start == start && reading.NoEnd))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
