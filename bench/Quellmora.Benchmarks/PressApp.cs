@@ -9,7 +9,8 @@ namespace Quellmora.Benchmarks;
 /// The whole app, headless, on a data folder with <see cref="Records"/> fasts and as many weights (<see cref="BenchData"/>),
 /// and the presses a user makes on it, each as the app's button runs it: a start and a stop of a fast on the fasting
 /// panel, a weight save, an edit of the newest fast in the history, the history's opening with its first frame, and
-/// the chart's reload as it opens. The benchmarks and the table measure the same presses through it.
+/// the chart's reload as it opens. The benchmarks and the table measure the same presses through it, a press after a
+/// pause (<see cref="Pause"/>), as a user presses, or one right after another.
 /// </summary>
 internal sealed class PressApp : IDisposable
 {
@@ -70,6 +71,19 @@ internal sealed class PressApp : IDisposable
     }
 
     public void CloseHistory() => _sheet.Close();
+
+    /// <summary>
+    /// As between two presses of a user: a moment passes and a frame runs, in which the app compares the files it
+    /// saved a moment ago once their stamps can tell a change again, so the next press reads nothing.
+    /// </summary>
+    public void Pause()
+    {
+        Thread.Sleep(PauseMilliseconds);
+        App.Host.RunFrames(1);
+    }
+
+    /// <summary>Longer than a stamp of a file system with a granularity below the second takes to settle.</summary>
+    public const int PauseMilliseconds = 150;
 
     /// <summary>The chart's opening: the frame in which it reloads both files and draws its days.</summary>
     public void OpenChart()

@@ -3,9 +3,10 @@ using BenchmarkDotNet.Attributes;
 namespace Quellmora.Benchmarks;
 
 /// <summary>
-/// The presses that read and write the data files, in the whole app, headless, with 1,000, 10,000 and 36,500 fasts
-/// and as many weights (<see cref="PressApp"/>): a weight save, an edit of a fast in the history, the history's
-/// opening and the chart's. A start and a stop are measured apart (<see cref="StartStopPressBenchmarks"/>).
+/// The presses that read the data files, in the whole app, headless, with 1,000, 10,000 and 36,500 fasts and as many
+/// weights (<see cref="PressApp"/>): the history's opening and the chart's; and saves right after one another, within
+/// the moment in which a file just written is compared by its bytes, not its stamp. The saves as a user makes them,
+/// a moment apart, are <see cref="SavePressBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -29,12 +30,6 @@ public class PressBenchmarks : IDisposable
         GC.SuppressFinalize(this);
     }
 
-    [Benchmark(Description = "a weight save")]
-    public void WeightSave() => _app!.SaveWeight();
-
-    [Benchmark(Description = "a history edit (the newest fast's end)")]
-    public bool HistoryEdit() => _app!.EditNewestFast();
-
     [Benchmark(Description = "opening the history, with its first frame")]
     public void OpenHistory()
     {
@@ -44,4 +39,13 @@ public class PressBenchmarks : IDisposable
 
     [Benchmark(Description = "opening the chart: its reload frame")]
     public void OpenChart() => _app!.OpenChart();
+
+    [Benchmark(Description = "a start or a stop right after another")]
+    public void ToggleAtOnce() => _app!.Toggle();
+
+    [Benchmark(Description = "a weight save right after another")]
+    public void WeightSaveAtOnce() => _app!.SaveWeight();
+
+    [Benchmark(Description = "a history edit right after another")]
+    public bool HistoryEditAtOnce() => _app!.EditNewestFast();
 }

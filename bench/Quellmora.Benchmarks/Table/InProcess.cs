@@ -19,7 +19,9 @@ internal static class InProcess
 
     /// <summary>
     /// Each press of <see cref="PressApp"/> with each of <see cref="PressRecords"/> fasts and weights: its median time
-    /// and range over <see cref="PressRepeats"/> presses once warm, and the bytes it allocated, on average.
+    /// and range over <see cref="PressRepeats"/> presses once warm, and the bytes it allocated, on average. Each press
+    /// comes after a pause with a frame, as a user presses (<see cref="PressApp.Pause"/>); the saves are measured
+    /// right after one another too.
     /// </summary>
     public static IEnumerable<PressCost> Presses()
     {
@@ -27,8 +29,10 @@ internal static class InProcess
         {
             using var app = new PressApp(records);
             var measured = new Dictionary<string, List<(double Ms, long Bytes)>>();
-            void Time(string press, Action act)
+            void Time(string press, Action act, bool pause = true)
             {
+                if (pause)
+                    app.Pause();
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
                 act();
@@ -47,12 +51,14 @@ internal static class InProcess
                 Time("opening the history", app.OpenHistory);
                 app.CloseHistory();
                 Time("opening the chart", app.OpenChart);
+                Time("a start or stop right after a save", app.Toggle, pause: false);
+                Time("a weight save right after another", app.SaveWeight, pause: false);
+                Time("a history edit right after another", () => app.EditNewestFast(), pause: false);
             }
             // Warm: the runtime compiles the code fully (the app's own build comes compiled ahead of time; this
             // process's copy does not).
-            for (var i = 0; i < 30; i++)
+            for (var i = 0; i < 10; i++)
                 Round();
-            Thread.Sleep(500);
             measured.Clear();
             for (var i = 0; i < PressRepeats; i++)
                 Round();

@@ -70,12 +70,13 @@ public sealed class PosixFileSystem : IFileSystem
 
     /// <summary>
     /// The stamp's time of change (the inode's, which no program can set) against the system's clock now, the clock
-    /// the kernel stamps files with. A file system stamps with the coarse clock of the kernel's tick (at most 10 ms
-    /// behind) cut to its own granularity: a nanosecond on ext4, XFS, Btrfs and tmpfs, 10 ms on exFAT, a second on
-    /// HFS+ and ext3, two seconds for FAT's times of writing. So once the clock has passed the stamp by more than
-    /// <see cref="SettleTicks"/>, every later write stamps a later time. A clock set back by more than that could
-    /// meet an old tick again; a network folder stamps with its server's clock and is taken as it comes. Without the
-    /// POSIX calls nothing is settled, so every look compares the bytes.
+    /// the kernel stamps files with: it stamps with the coarse time of its tick (at most 10 ms behind), cut to the
+    /// file system's granularity, a nanosecond on ext4, XFS, Btrfs and tmpfs, 10 ms on exFAT, a second or two on
+    /// HFS+, ext3 and FAT. A time with a part below the second comes from a file system of 10 ms or finer, whose
+    /// later writes stamp a later time once the clock has passed it by <see cref="FineSettleTicks"/>; a time of whole
+    /// seconds may come from one of seconds, and waits <see cref="CoarseSettleTicks"/>. A clock set back by more than
+    /// that could meet an old tick again, and a network folder stamps with its server's clock; both are taken as they
+    /// come. Without the POSIX calls nothing is settled, so every look compares the bytes.
     /// </summary>
     public bool IsSettled(FileStamp stamp)
     {
@@ -86,7 +87,8 @@ public sealed class PosixFileSystem : IFileSystem
             if (Syscall.gettimeofday(out Timeval now) != 0)
                 return false;
             var ticks = (now.tv_sec * TimeSpan.TicksPerSecond) + (now.tv_usec * 10);
-            return ticks - stamp.ChangedTicks >= SettleTicks;
+            var settle = stamp.ChangedTicks % TimeSpan.TicksPerSecond == 0 ? CoarseSettleTicks : FineSettleTicks;
+            return ticks - stamp.ChangedTicks >= settle;
         }
         catch (Exception e) when (IsMissingLibrary(e))
         {
@@ -95,8 +97,11 @@ public sealed class PosixFileSystem : IFileSystem
         }
     }
 
+    /// <summary>100 ms: a granularity of 10 ms, the kernel's tick of up to 10 ms, and room to spare.</summary>
+    public const long FineSettleTicks = 100 * TimeSpan.TicksPerMillisecond;
+
     /// <summary>Three seconds: FAT's two-second ticks, the kernel's tick and room for a clock's small corrections.</summary>
-    public const long SettleTicks = 3 * TimeSpan.TicksPerSecond;
+    public const long CoarseSettleTicks = 3 * TimeSpan.TicksPerSecond;
 
     public string RealPath(string folder)
     {

@@ -50,6 +50,8 @@ public static class FastRules
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(started);
         ArgumentNullException.ThrowIfNull(zone);
+        if (records is RecordList<BD_Fasting> file)
+            return CheckStartInFile(file, started, start, zone);
         var replaced = -1;
         for (var i = 0; i < records.Count && replaced < 0; i++)
         {
@@ -59,6 +61,46 @@ public static class FastRules
         if (new FastTimes(records, zone).Overlaps(start, null, replaced))
             return FastRefusal.Overlap;
         return RunsWhenStored(records, replaced, started) ? FastRefusal.None : FastRefusal.Overlap;
+    }
+
+    /// <summary>
+    /// The same rule over a file's list, in one pass over the readings it keeps: the record the start replaces, the
+    /// running fast, the fasts the start would overlap and those that start after it or beside it without an end.
+    /// </summary>
+    private static FastRefusal CheckStartInFile(RecordList<BD_Fasting> file, BD_Fasting started, DateTimeOffset start, TimeZoneInfo zone)
+    {
+        var from = start.UtcTicks;
+        var day = RecordDays.Of(started.key);
+        var readable = StoredTime.TryParse(started.dateStart, out var wall);
+        var replaced = -1;
+        var running = new RunningFast.Finder<BD_Fasting>();
+        var runningAt = -1;
+        var refused = !RunningFast.HasNoEnd(started) || !readable;
+        for (var i = 0; i < file.Count; i++)
+        {
+            if (file[i] is not { } record)
+                continue;
+            var reading = FastReading.At(file, i);
+            running.Offer(record, reading.Start, reading.NoEnd);
+            if (running.Running == record)
+                runningAt = i;
+            else if (running.Running is null)
+                runningAt = -1;
+            var at = file.DayAt(i);
+            if (replaced < 0 && at == day && record.key == started.key)
+            {
+                replaced = i;
+                continue;
+            }
+            // A fast that ends after the start overlaps it; one that starts after it, or with it and without an end
+            // before it in the stored order, would run instead.
+            if ((reading.Takes(zone, out _, out var last) && from < last) || reading.Start > wall
+                || (reading.Start == wall && reading.NoEnd && (day == RecordDays.Unreadable || at <= day)))
+                refused = true;
+        }
+        // The running fast reaches on without end, so any start after its own overlaps it.
+        refused |= runningAt >= 0 && runningAt != replaced;
+        return refused ? FastRefusal.Overlap : FastRefusal.None;
     }
 
     /// <summary>

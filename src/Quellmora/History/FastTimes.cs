@@ -23,6 +23,9 @@ public sealed class FastTimes
     private RunningFast.Finder<BD_Fasting> _running;
     private int _runningIndex = -1;
 
+    // Over a file's list, its running fast, until a change is made through these.
+    private BD_Fasting? _runningFast;
+
     public FastTimes(IEnumerable<BD_Fasting> records, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(records);
@@ -32,8 +35,7 @@ public sealed class FastTimes
         {
             _file = file;
             _fileCount = file.Count;
-            for (var i = 0; i < file.Count; i++)
-                Offered(i, file[i], FastReading.At(file, i).Start, RunningFast.HasNoEnd(file[i]));
+            _runningFast = RunningFast.InFile(file, out _runningIndex);
             return;
         }
         _items = [];
@@ -44,7 +46,7 @@ public sealed class FastTimes
     public TimeZoneInfo Zone => _zone;
 
     /// <summary>The running fast of the list as it stands (<see cref="RunningFast"/>), or null.</summary>
-    public BD_Fasting? Running => _running.Running;
+    public BD_Fasting? Running => _items is null ? _runningFast : _running.Running;
 
     // Over a file's list, the records it held when these were made: the caller tells of its changes (Add, Replace).
     private int Count => _items?.Count ?? _fileCount;
@@ -99,6 +101,19 @@ public sealed class FastTimes
     {
         var from = start.UtcTicks;
         var to = end?.UtcTicks ?? long.MaxValue;
+        if (_items is null)
+        {
+            // Straight from the readings the file's list keeps.
+            for (var i = 0; i < _fileCount; i++)
+            {
+                if (i == skip || !FastReading.At(_file!, i).Takes(_zone, out var first, out var taken))
+                    continue;
+                var last = i == _runningIndex ? long.MaxValue : taken;
+                if (from < last && first < to)
+                    return true;
+            }
+            return false;
+        }
         for (var i = 0; i < Count; i++)
         {
             var item = ItemAt(i);
@@ -130,6 +145,10 @@ public sealed class FastTimes
                 items.Add(ItemAt(i));
             _items = items;
             _file = null;
+            _running = default;
+            _runningIndex = -1;
+            for (var i = 0; i < items.Count; i++)
+                Offered(i, items[i].Record, items[i].Start, items[i].NoEnd);
         }
         return _items;
     }

@@ -58,8 +58,16 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
         if (_made is { } made)
             return HistoryFigures.Of(made, now, zone);
         var tally = new HistoryFigures.Tally(now, zone);
+        var byRule = _instants.AllByRule;
         for (var i = 0; i < _records.Count; i++)
-            tally.Add(Span(i), FastReading.At(_records, i).Goal);
+        {
+            var reading = FastReading.At(_records, i);
+            // A finished fast's figures come from its reading; the running one counts to now.
+            if (byRule && _records[i] != _running)
+                tally.AddFinished(reading.Start, reading.Length(_instants.Zone), reading.Goal);
+            else
+                tally.Add(Span(i), reading.Goal);
+        }
         return tally.Result();
     }
 

@@ -51,17 +51,23 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
             _pending = [_today.DayNumber];
         }
 
-        public void Add(FastSpan span, TimeSpan target)
+        public void Add(FastSpan span, TimeSpan target) => Add(span.Start, span.Length(_now), span.Running, span.IsCompleted, target);
+
+        /// <summary>A fast that does not run, from its start and its length (null when a time does not read).</summary>
+        public void AddFinished(DateTime? start, TimeSpan? length, TimeSpan target) =>
+            Add(start, length, running: false, completed: length >= TimeSpan.Zero, target);
+
+        private void Add(DateTime? started, TimeSpan? lasted, bool running, bool completed, TimeSpan target)
         {
-            if (span.Length(_now) is not { } length || span.Start is not { } start)
+            if (lasted is not { } length || started is not { } start)
                 return;
             var day = DateOnly.FromDateTime(start);
             _onlyDefault &= target == FastingWindow.Length;
             if (length >= target)
                 Reached(day.DayNumber);
-            else if (span.Running)
+            else if (running)
                 _pending.Add(day.DayNumber);
-            if (!span.IsCompleted)
+            if (!completed)
                 return;
             _completed++;
             if (length >= target)
@@ -116,9 +122,19 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
         var day = today;
         while (days.BinarySearch(day) < 0 && pending.Contains(day))
             day--;
+        // Walked back from the last day at or before it, each day once however many fasts it holds.
+        var at = days.BinarySearch(day);
+        if (at < 0)
+            return 0;
+        while (at + 1 < days.Length && days[at + 1] == day)
+            at++;
         var count = 0;
-        for (; days.BinarySearch(day) >= 0; day--)
+        for (; at >= 0 && days[at] == day; day--)
+        {
             count++;
+            while (at >= 0 && days[at] == day)
+                at--;
+        }
         return count;
     }
 

@@ -98,7 +98,7 @@ public sealed partial class PlayerController
             // unreadable at the launch and read later may hold another one that this run never showed.
             _files.Fasting.Update(list =>
             {
-                if ((list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list)) is { } record)
+                if ((FirstRunningFrom(list, started) ?? RunningFast.In(list)) is { } record)
                 {
                     record.dateFinish = end;
                     stopped = record.key;
@@ -136,7 +136,7 @@ public sealed partial class PlayerController
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
             FastGoal.Set(record, goal);
-            var same = list.FindIndex(r => r.key == dayKey);
+            var same = FirstOfKey(list, dayKey);
             if (same >= 0)
                 list[same] = record;
             else
@@ -150,5 +150,28 @@ public sealed partial class PlayerController
         faza_old = -1;
         CalculateFastingPercentage();
         return true;
+    }
+
+    /// <summary>The first fast of <paramref name="list"/> without an end that starts at the stored time <paramref name="start"/>.</summary>
+    private static BD_Fasting? FirstRunningFrom(List<BD_Fasting> list, string start)
+    {
+        // A loop of its own, not a search with a predicate: a press goes through every stored fast.
+        foreach (var record in list)
+        {
+            if (RunningFast.HasNoEnd(record) && record.dateStart == start)
+                return record;
+        }
+        return null;
+    }
+
+    /// <summary>The index of the first fast of <paramref name="list"/> keyed <paramref name="key"/>, or -1.</summary>
+    private static int FirstOfKey(List<BD_Fasting> list, string key)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].key == key)
+                return i;
+        }
+        return -1;
     }
 }

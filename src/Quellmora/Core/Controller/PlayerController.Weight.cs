@@ -126,11 +126,16 @@ public sealed partial class PlayerController
         // tried again, and until then the weight counts as not stored.
         var list = _files.Weight.Update(records =>
         {
-            var same = records.Find(r => r.key == key);
-            if (same is not null)
-                same.Weight_kg = kg;
-            else
-                records.Add(new BD_Weight { key = key, Weight_kg = kg });
+            // A loop of its own, not a search with a predicate: a save goes through every stored weight.
+            foreach (var record in records)
+            {
+                if (record.key == key)
+                {
+                    record.Weight_kg = kg;
+                    return;
+                }
+            }
+            records.Add(new BD_Weight { key = key, Weight_kg = kg });
         });
         _files.Retry();
         // The next opening prefills from the records as they now stand, not from those of the start.

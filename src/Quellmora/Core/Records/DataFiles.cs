@@ -49,6 +49,12 @@ public sealed class DataFiles
     /// <summary>Told after every try of the changes not yet saved, whatever came of it.</summary>
     public event Action? Tried;
 
+    /// <summary>
+    /// Compares the files saved or read a moment ago once their stamps can tell a change again
+    /// (<see cref="RecordFile{T}.Settle"/>), so a press after finds them known; false when one turned out changed.
+    /// </summary>
+    public bool Settle() => Fasting.Settle() & Weight.Settle();
+
     /// <summary>Tries every file's changes not yet saved again now: each save does, so a failure is tried again at every later save.</summary>
     public void Retry()
     {

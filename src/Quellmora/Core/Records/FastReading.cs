@@ -14,6 +14,8 @@ internal sealed class FastReading
     private TimeZoneInfo? _zone;
     private DateTimeOffset? _startAt;
     private DateTimeOffset? _endAt;
+    private long _first;
+    private long _last;
 
     private FastReading(BD_Fasting record)
     {
@@ -38,13 +40,44 @@ internal sealed class FastReading
     /// <summary>The instants of <see cref="Start"/> and <see cref="End"/> in <paramref name="zone"/>, by the rule.</summary>
     public (DateTimeOffset? StartAt, DateTimeOffset? EndAt) ByRule(TimeZoneInfo zone)
     {
-        if (!ReferenceEquals(zone, _zone))
-        {
-            _zone = zone;
-            _startAt = Start is { } s ? LocalTime.ToInstant(s, zone) : null;
-            _endAt = End is { } e ? LocalTime.ToInstant(e, zone) : null;
-        }
+        InZone(zone);
         return (_startAt, _endAt);
+    }
+
+    /// <summary>
+    /// The time the fast takes as one that does not run, in UTC ticks, by the rule in <paramref name="zone"/>: from its
+    /// start to its end, the two the other way round for an end before the start, its start alone without an end.
+    /// False, with none, when its start does not read.
+    /// </summary>
+    public bool Takes(TimeZoneInfo zone, out long first, out long last)
+    {
+        InZone(zone);
+        (first, last) = (_first, _last);
+        return _startAt is not null;
+    }
+
+    /// <summary>
+    /// The length of the finished fast by the rule in <paramref name="zone"/> (end minus start, negative for an end
+    /// before its start), and whether it counts as completed (its end not before its start); null when a time does not read.
+    /// </summary>
+    public TimeSpan? Length(TimeZoneInfo zone)
+    {
+        InZone(zone);
+        return _startAt is { } s && _endAt is { } e ? e - s : null;
+    }
+
+    private void InZone(TimeZoneInfo zone)
+    {
+        if (ReferenceEquals(zone, _zone))
+            return;
+        _zone = zone;
+        _startAt = Start is { } s ? LocalTime.ToInstant(s, zone) : null;
+        _endAt = End is { } e ? LocalTime.ToInstant(e, zone) : null;
+        if (_startAt is { } from)
+        {
+            var to = _endAt ?? from;
+            (_first, _last) = to < from ? (to.UtcTicks, from.UtcTicks) : (from.UtcTicks, to.UtcTicks);
+        }
     }
 
     /// <summary>The reading of <paramref name="record"/>, made now.</summary>

@@ -156,6 +156,24 @@ public sealed class RecordFile<T>
     /// </summary>
     public bool ChangedElsewhere => !Holds(_list, _files.StampOf(Path));
 
+    /// <summary>
+    /// Once the stamp the file had when the app last read or wrote it can no longer be shared by a write to come
+    /// (<see cref="IFileSystem.IsSettled"/>), compares the file's bytes with the ones the app knows, once, so that
+    /// the next look, a press's say, trusts the stamp alone. False when the file turns out changed. Costs nothing
+    /// while nothing is due, so the app calls it every frame: a press a moment after a save then reads nothing.
+    /// </summary>
+    public bool Settle()
+    {
+        if (_settled || _list is not { } list || _seen is not { } seen || !_files.IsSettled(seen))
+            return true;
+        if (Holds(list, _files.StampOf(Path)))
+            return true;
+        // Changed behind a stamp that stayed: known no more, so the next look reads it and it counts as changed elsewhere.
+        Forget();
+        _seen = null;
+        return false;
+    }
+
     /// <summary>Tries whether the folder takes a new file.</summary>
     public void CheckFolder() => FolderReadOnly = !RecordFiles.FolderIsWritable(Path);
 
@@ -166,7 +184,9 @@ public sealed class RecordFile<T>
         // so its records are not written over; the last try writes whatever came meanwhile.
         for (var attempt = 1; ; attempt++)
         {
-            if (Look(retry) is not { } list)
+            // An edit that may refuse decides on the file as it stands; any other is checked at the rename, where a
+            // file found changed is read again and the edits applied to it, so its look trusts the stamp alone.
+            if (Look(retry, byStamp: refusable is null) is not { } list)
             {
                 var apart = new List<T>();
                 foreach (var edit in _unsaved)
@@ -246,13 +266,14 @@ public sealed class RecordFile<T>
 
     /// <summary>
     /// The file's records as it now stands: the kept list while the file is the one the app last read or wrote,
-    /// else read again; null while the file cannot be read.
+    /// else read again; null while the file cannot be read. <paramref name="byStamp"/>: the stamp alone tells, for a
+    /// save, whose rename looks again.
     /// </summary>
-    private RecordList<T>? Look(bool retry)
+    private RecordList<T>? Look(bool retry, bool byStamp = false)
     {
         // Looked at before the read: a change after it shows as a change at the next look.
         var stamp = _files.StampOf(Path);
-        if (_list is { } kept && Holds(kept, stamp))
+        if (_list is { } kept && (byStamp ? stamp == _seen : Holds(kept, stamp)))
             return kept;
         Forget();
         _seen = stamp;

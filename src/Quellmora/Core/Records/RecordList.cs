@@ -12,8 +12,9 @@ namespace Quellmora.Core.Records;
 /// <para>
 /// What it knows of a record holds only while the record is the one it was, with the very texts it had: a record
 /// changed in place, put in another's place or moved since counts as a new one, record by record, and is written
-/// and read anew. Between an edit and the save that follows it, and after a save that failed, the list claims no
-/// day order.
+/// and read anew. Outside an edit the list and its records are read only, so a look at a record there checks only
+/// that it is the one in its place; while an edit runs, and when the save after it is made, every record's texts
+/// are checked too. Between an edit and its save, and after a save that failed, the list claims no day order.
 /// </para>
 /// </summary>
 public sealed class RecordList<T> : List<T>
@@ -28,11 +29,13 @@ public sealed class RecordList<T> : List<T>
 
     private readonly RecordForm<T> _form;
     private Slot[] _slots;
-    private Slot[] _spare = [];
+    private readonly Slot[] _sought = new Slot[MostSought];
     private int _slotCount;
     private bool _inDayOrder;
     private bool _editing;
     private int _givenSeen;
+    private object? _summary;
+    private int _summaryVersion = -1;
 
     // The file's bytes as last read or written; written records' objects lie in them.
     private ReadOnlyMemory<byte> _known;
@@ -84,17 +87,35 @@ public sealed class RecordList<T> : List<T>
     public int DayAt(int index)
     {
         var record = this[index];
-        return Fresh(index, record) ? _slots[index].Day : DayOf(record);
+        return Knows(index, record) ? _slots[index].Day : DayOf(record);
     }
 
     /// <summary>What a reader made of record <paramref name="index"/> and kept with it (<see cref="KeepInfo"/>), while the record is as it was then; else null.</summary>
-    internal object? InfoAt(int index) => Fresh(index, this[index]) ? _slots[index].Info : null;
+    internal object? InfoAt(int index) => Knows(index, this[index]) ? _slots[index].Info : null;
 
     /// <summary>Keeps what a reader made of record <paramref name="index"/> with it, while the list knows the record as it stands.</summary>
     internal void KeepInfo(int index, object info)
     {
-        if (Fresh(index, this[index]))
+        if (Knows(index, this[index]))
             _slots[index].Info = info;
+    }
+
+    /// <summary>
+    /// What <paramref name="make"/> makes of the whole list, kept until the list changes (one such summary at a time,
+    /// the last kind asked for); made afresh, and not kept, while an edit runs.
+    /// </summary>
+    internal TSummary Summary<TSummary>(Func<RecordList<T>, TSummary> make)
+        where TSummary : class
+    {
+        if (!_editing && _summaryVersion == Version && _summary is TSummary kept)
+            return kept;
+        var made = make(this);
+        if (!_editing)
+        {
+            _summary = made;
+            _summaryVersion = Version;
+        }
+        return made;
     }
 
     /// <summary>An edit of the list begins: until <see cref="Compose"/> or <see cref="Detach"/>, no day order is claimed.</summary>
@@ -128,14 +149,20 @@ public sealed class RecordList<T> : List<T>
     {
         _editing = false;
         Version++;
-        Realign();
-        PutInDayOrder();
+        if (!Realign())
+            PutInDayOrder();
+        _inDayOrder = true;
         var made = _made.Bytes;
         made.ResetWrittenCount();
         var writer = _made.Writer;
         writer.Byte((byte)'[');
         var first = true;
         var known = _known.Span;
+        // Records written as they stood follow one another in the known bytes, a comma between two: such a run is
+        // copied in one piece, so a save costs a few copies and a record written anew where one changed.
+        var runStart = -1;
+        var runEnd = -1;
+        var runShift = 0;
         for (var i = 0; i < _slotCount; i++)
         {
             ref var slot = ref _slots[i];
@@ -144,25 +171,46 @@ public sealed class RecordList<T> : List<T>
                 slot.Length = -1;
                 continue;
             }
+            if (slot.Length >= 0 && runStart >= 0 && slot.Offset == runEnd + 1)
+            {
+                // Goes on the run: the comma before it is in the copy.
+                runEnd = slot.Offset + slot.Length;
+                slot.Offset += runShift;
+                first = false;
+                continue;
+            }
+            Copy(known, ref runStart, runEnd);
             if (!first)
                 writer.Byte((byte)',');
             first = false;
             var offset = made.WrittenCount;
             if (slot.Length >= 0)
             {
-                var bytes = known.Slice(slot.Offset, slot.Length);
-                bytes.CopyTo(made.GetSpan(bytes.Length));
-                made.Advance(bytes.Length);
+                runStart = slot.Offset;
+                runEnd = slot.Offset + slot.Length;
+                runShift = offset - slot.Offset;
+                slot.Offset = offset;
+                continue;
             }
-            else
-            {
-                _form.Write(writer, record, slot.Extras);
-            }
+            _form.Write(writer, record, slot.Extras);
             slot.Offset = offset;
             slot.Length = made.WrittenCount - offset;
         }
+        Copy(known, ref runStart, runEnd);
         writer.Byte((byte)']');
         return made.WrittenSpan;
+    }
+
+    // The run of known bytes from `start` to `end` goes into the bytes being made.
+    private void Copy(ReadOnlySpan<byte> known, ref int start, int end)
+    {
+        if (start < 0)
+            return;
+        var run = known[start..end];
+        var made = _made.Bytes;
+        run.CopyTo(made.GetSpan(run.Length));
+        made.Advance(run.Length);
+        start = -1;
     }
 
     /// <summary>The bytes of the last <see cref="Compose"/> are now the file's.</summary>
@@ -178,7 +226,6 @@ public sealed class RecordList<T> : List<T>
         Version++;
         _slotCount = 0;
         _slots = [];
-        _spare = [];
         _inDayOrder = false;
         _editing = false;
         _known = default;
@@ -186,15 +233,19 @@ public sealed class RecordList<T> : List<T>
 
     private static int DayOf(T? record) => RecordDays.Of(record?.DayKey);
 
-    // True while slot `index` describes `record` as it stands.
+    // True while slot `index` describes `record`: the one in its place, and while an edit may have changed it in
+    // place, with its texts and members as they were.
+    private bool Knows(int index, T record) =>
+        index < _slotCount && ReferenceEquals(_slots[index].Record, record) && (!_editing || Fresh(index, record));
+
+    // True while slot `index` describes `record` as it stands, texts and members looked at.
     private bool Fresh(int index, T record)
     {
         if (index >= _slotCount)
             return false;
         LookAgainAtRecordsWithoutExtras();
         ref var slot = ref _slots[index];
-        return ReferenceEquals(slot.Record, record) && (record is null || (_form.Same(record, slot.Fields)
-            && (slot.Extras is null || slot.Extras.Version == slot.ExtrasVersion)));
+        return ReferenceEquals(slot.Record, record) && SameAsWritten(ref slot, record);
     }
 
     // A record that had no unknown members may have been given one (the goal of a fast) since the list looked.
@@ -217,29 +268,49 @@ public sealed class RecordList<T> : List<T>
     }
 
     // Brings the slots in step with the list as the edits left it: the records kept at both ends stay with theirs,
-    // those between are looked for among the old ones, and every record changed since is known anew.
-    private void Realign()
+    // those between are looked for among the old ones, and every record changed since is known anew. True when the
+    // records stand in day order. When no record came or went, one pass over the list does it all.
+    private bool Realign()
     {
         LookAgainAtRecordsWithoutExtras();
         int n = Count, m = _slotCount;
+        var ordered = true;
+        var before = int.MinValue;
         var p = 0;
-        while (p < m && p < n && ReferenceEquals(_slots[p].Record, this[p]))
-            p++;
+        for (var limit = Math.Min(n, m); p < limit; p++)
+        {
+            var record = this[p];
+            ref var slot = ref _slots[p];
+            if (!ReferenceEquals(slot.Record, record))
+                break;
+            if (!SameAsWritten(ref slot, record))
+                slot = Slot.Of(_form, record);
+            ordered &= before <= slot.Day;
+            before = slot.Day;
+        }
+        if (p == n && p == m)
+            return ordered;
         var s = 0;
         while (s < m - p && s < n - p && ReferenceEquals(_slots[m - 1 - s].Record, this[n - 1 - s]))
             s++;
-        if (_spare.Length < n)
-            _spare = new Slot[Math.Max(n, _spare.Length * 2)];
-        var next = _spare;
-        Array.Copy(_slots, next, p);
-        var sought = m - s - p <= MostSought;
+        // In place: the slots at the end move only when records came in or went between, and those between are few.
+        var sought = m - s - p <= MostSought ? m - s - p : 0;
+        Array.Copy(_slots, p, _sought, 0, sought);
+        if (_slots.Length < n)
+        {
+            var grown = new Slot[Math.Max(n, _slots.Length * 2)];
+            Array.Copy(_slots, grown, m);
+            _slots = grown;
+        }
+        if (n != m)
+            Array.Copy(_slots, m - s, _slots, n - s, s);
         for (var i = p; i < n - s; i++)
         {
             var record = this[i];
             var found = -1;
-            for (var j = p; sought && j < m - s; j++)
+            for (var j = 0; j < sought; j++)
             {
-                if (_slots[j].Record is { } old && ReferenceEquals(old, record))
+                if (_sought[j].Record is { } old && ReferenceEquals(old, record))
                 {
                     found = j;
                     break;
@@ -247,28 +318,34 @@ public sealed class RecordList<T> : List<T>
             }
             if (found >= 0)
             {
-                next[i] = _slots[found];
+                _slots[i] = _sought[found];
                 // Taken: a record given twice is known once.
-                _slots[found].Record = null;
+                _sought[found].Record = null;
             }
             else
             {
-                next[i] = Slot.Of(_form, record);
+                _slots[i] = Slot.Of(_form, record);
             }
         }
-        Array.Copy(_slots, m - s, next, n - s, s);
-        for (var i = 0; i < n; i++)
-        {
-            ref var slot = ref next[i];
-            var record = this[i];
-            if (!ReferenceEquals(slot.Record, record) || (record is not null && (!_form.Same(record, slot.Fields)
-                || (slot.Extras is not null && slot.Extras.Version != slot.ExtrasVersion))))
-                slot = Slot.Of(_form, record);
-        }
-        Array.Clear(_slots, 0, m);
-        (_slots, _spare) = (next, _slots);
+        if (n < m)
+            Array.Clear(_slots, n, m - n);
+        Array.Clear(_sought, 0, sought);
         _slotCount = n;
+        for (var i = p; i < n; i++)
+        {
+            ref var slot = ref _slots[i];
+            var record = this[i];
+            if (!ReferenceEquals(slot.Record, record) || !SameAsWritten(ref slot, record))
+                slot = Slot.Of(_form, record);
+            ordered &= before <= slot.Day;
+            before = slot.Day;
+        }
+        return ordered;
     }
+
+    // True while the record's texts and members are those the slot took.
+    private bool SameAsWritten(ref Slot slot, T? record) =>
+        record is null || (_form.Same(record, slot.Fields) && (slot.Extras is null || slot.Extras.Version == slot.ExtrasVersion));
 
     // A stable sort by day of the records and their slots together, as DayKey.SortByDay sorts: one by one while few
     // records are out of place (an added record goes to its place in a pass), else whole. One by one keeps records of

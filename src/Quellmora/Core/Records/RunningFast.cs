@@ -34,26 +34,42 @@ public static class RunningFast
     public static BD_Fasting? In(IEnumerable<BD_Fasting?> records)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var finder = new Finder<BD_Fasting>();
         if (records is RecordList<BD_Fasting> list)
-        {
-            // A file's list: each fast's start is read once, not at every look.
-            for (var i = 0; i < list.Count; i++)
-            {
-                if (list[i] is { } fast)
-                {
-                    var reading = FastReading.At(list, i);
-                    finder.Offer(fast, reading.Start, reading.NoEnd);
-                }
-            }
-            return finder.Running;
-        }
+            return InFile(list, out _);
+        var finder = new Finder<BD_Fasting>();
         foreach (var record in records)
         {
             if (record is not null)
                 finder.Offer(record, StoredTime.TryParse(record.dateStart, out var start) ? start : null, HasNoEnd(record));
         }
         return finder.Running;
+    }
+
+    /// <summary>
+    /// The running fast of a file's list and its place (-1 with none): each fast's start read once, and the answer
+    /// kept until the list changes.
+    /// </summary>
+    internal static BD_Fasting? InFile(RecordList<BD_Fasting> list, out int index)
+    {
+        var found = list.Summary(static l =>
+        {
+            var finder = new Finder<BD_Fasting>();
+            var at = -1;
+            for (var i = 0; i < l.Count; i++)
+            {
+                if (l[i] is not { } fast)
+                    continue;
+                var reading = FastReading.At(l, i);
+                finder.Offer(fast, reading.Start, reading.NoEnd);
+                if (finder.Running == fast)
+                    at = i;
+                else if (finder.Running is null)
+                    at = -1;
+            }
+            return new Found(finder.Running, at);
+        });
+        index = found.Index;
+        return found.Running;
     }
 
     /// <summary>
@@ -77,6 +93,8 @@ public static class RunningFast
         }
         return true;
     }
+
+    private sealed record Found(BD_Fasting? Running, int Index);
 
     /// <summary>
     /// The same decision for fasts whose start is read already: offer every fast in list order, then

@@ -3,9 +3,11 @@ using BenchmarkDotNet.Attributes;
 namespace Quellmora.Benchmarks;
 
 /// <summary>
-/// A start and a stop of a fast, each on its own, in the whole app, headless, with 1,000, 10,000 and 36,500 fasts and
-/// as many weights (<see cref="PressApp"/>). Each iteration is one press, the app brought to the state it needs before
-/// it (idle for a start, a fast running for a stop), so more iterations than the other presses are run.
+/// The presses that save, each on its own, in the whole app, headless, with 1,000, 10,000 and 36,500 fasts and as many
+/// weights (<see cref="PressApp"/>): a start and a stop of a fast, a weight save and an edit of a fast in the history.
+/// Each iteration is one press after a pause with a frame, as a user presses (<see cref="PressApp.Pause"/>), the app
+/// brought to the state the press needs (idle for a start, a fast running for a stop), so more iterations than usual
+/// are run. <see cref="PressBenchmarks"/> has saves right after one another.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -13,7 +15,7 @@ namespace Quellmora.Benchmarks;
 [MaxColumn]
 [InvocationCount(1)]
 [IterationCount(30)]
-public class StartStopPressBenchmarks : IDisposable
+public class SavePressBenchmarks : IDisposable
 {
     private PressApp? _app;
 
@@ -36,6 +38,7 @@ public class StartStopPressBenchmarks : IDisposable
     {
         if (_app!.Running)
             _app.Toggle();
+        _app.Pause();
     }
 
     [IterationSetup(Target = nameof(Stop))]
@@ -43,11 +46,21 @@ public class StartStopPressBenchmarks : IDisposable
     {
         if (!_app!.Running)
             _app.Toggle();
+        _app.Pause();
     }
+
+    [IterationSetup(Targets = [nameof(WeightSave), nameof(HistoryEdit)])]
+    public void Paused() => _app!.Pause();
 
     [Benchmark(Description = "a start of a fast")]
     public void Start() => _app!.Toggle();
 
     [Benchmark(Description = "a stop of a fast")]
     public void Stop() => _app!.Toggle();
+
+    [Benchmark(Description = "a weight save")]
+    public void WeightSave() => _app!.SaveWeight();
+
+    [Benchmark(Description = "a history edit (the newest fast's end)")]
+    public bool HistoryEdit() => _app!.EditNewestFast();
 }
