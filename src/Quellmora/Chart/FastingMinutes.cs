@@ -31,20 +31,21 @@ public static class FastingMinutes
         ArgumentOutOfRangeException.ThrowIfNegative(days);
         var result = new DayFast[days];
         var open = days;
-        // A file's list keeps each fast's reading: its texts are not read again.
+        // A file's list keeps each fast's start in a column: only the fasts of the days shown are read.
         var file = records as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(records);
         for (var r = 0; r < records.Count && open > 0; r++)
         {
             var record = records[r];
             if (record is null)
                 continue;
-            var reading = file is null ? null : FastReading.At(file, r);
             DateTime start;
-            if (reading is not null)
+            if (file is not null)
             {
-                if (reading.Start is not { } read)
+                var (ticks, _) = FastColumns.StartOf(columns, file, r, record);
+                if (ticks == FastColumns.None)
                     continue;
-                start = read;
+                start = new DateTime(ticks);
             }
             else if (!StoredTime.TryParse(record.dateStart, out start))
             {
@@ -55,8 +56,7 @@ public static class FastingMinutes
                 continue;
             if (RunningFast.CountsAsRunningOnChart(record.dateFinish))
                 result[index] = new DayFast(0f, HasFast: true, Running: true);
-            else if ((reading is null ? instants.Start(record) : instants.Start(record, reading)) is { } from
-                && (reading is null ? instants.End(record) : instants.End(record, reading)) is { } to)
+            else if (instants.Start(record) is { } from && instants.End(record) is { } to)
                 result[index] = new DayFast(Length(from, to), HasFast: true, Running: false);
             else
                 continue;

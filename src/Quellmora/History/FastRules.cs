@@ -72,30 +72,21 @@ public static class FastRules
         var from = start.UtcTicks;
         var day = RecordDays.Of(started.key);
         var readable = StoredTime.TryParse(started.dateStart, out var wall);
-        var replaced = -1;
-        var running = new RunningFast.Finder<BD_Fasting>();
-        var runningAt = -1;
+        var replaced = file.FirstKeyed(started.key);
+        RunningFast.InFile(file, out var runningAt);
+        var columns = FastColumns.Of(file);
         var refused = !RunningFast.HasNoEnd(started) || !readable;
-        for (var i = 0; i < file.Count; i++)
+        var days = file.Days;
+        for (var i = 0; i < file.Count && !refused; i++)
         {
-            if (file[i] is not { } record)
+            if (i == replaced || file[i] is not { } record)
                 continue;
-            var reading = FastReading.At(file, i);
-            running.Offer(record, reading.Start, reading.NoEnd);
-            if (running.Running == record)
-                runningAt = i;
-            else if (running.Running is null)
-                runningAt = -1;
-            var at = file.DayAt(i);
-            if (replaced < 0 && at == day && record.key == started.key)
-            {
-                replaced = i;
-                continue;
-            }
+            var (begins, noEnd) = FastColumns.StartOf(columns, file, i, record);
             // A fast that ends after the start overlaps it; one that starts after it, or with it and without an end
-            // before it in the stored order, would run instead.
-            if ((reading.Takes(zone, out _, out var last) && from < last) || reading.Start > wall
-                || (reading.Start == wall && reading.NoEnd && (day == RecordDays.Unreadable || at <= day)))
+            // before it in the stored order (of its day or an earlier one, or any when its own key names no day), would
+            // run instead.
+            if ((FastColumns.Takes(columns, file, i, zone, out _, out var last) && from < last) || begins > wall.Ticks
+                || (begins == wall.Ticks && noEnd && (day == RecordDays.Unreadable || (file.Knows(i) ? days[i] : file.DayAt(i)) <= day)))
                 refused = true;
         }
         // The running fast reaches on without end, so any start after its own overlaps it.

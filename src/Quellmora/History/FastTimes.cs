@@ -18,6 +18,7 @@ public sealed class FastTimes
 {
     private readonly TimeZoneInfo _zone;
     private RecordList<BD_Fasting>? _file;
+    private FastColumns? _columns;
     private int _fileCount;
     private List<Item>? _items;
     private RunningFast.Finder<BD_Fasting> _running;
@@ -34,6 +35,7 @@ public sealed class FastTimes
         if (records is RecordList<BD_Fasting> file)
         {
             _file = file;
+            _columns = FastColumns.Of(file);
             _fileCount = file.Count;
             _runningFast = RunningFast.InFile(file, out _runningIndex);
             return;
@@ -106,7 +108,7 @@ public sealed class FastTimes
             // Straight from the readings the file's list keeps.
             for (var i = 0; i < _fileCount; i++)
             {
-                if (i == skip || !FastReading.At(_file!, i).Takes(_zone, out var first, out var taken))
+                if (i == skip || !FastColumns.Takes(_columns, _file!, i, _zone, out var first, out var taken))
                     continue;
                 var last = i == _runningIndex ? long.MaxValue : taken;
                 if (from < last && first < to)

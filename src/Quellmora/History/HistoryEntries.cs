@@ -59,14 +59,23 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
             return HistoryFigures.Of(made, now, zone);
         var tally = new HistoryFigures.Tally(now, zone);
         var byRule = _instants.AllByRule;
+        var columns = FastColumns.Of(_records);
         for (var i = 0; i < _records.Count; i++)
         {
-            var reading = FastReading.At(_records, i);
-            // A finished fast's figures come from its reading; the running one counts to now.
-            if (byRule && _records[i] != _running)
-                tally.AddFinished(reading.Start, reading.Length(_instants.Zone), reading.Goal);
+            var record = _records[i];
+            // A finished fast's figures come from the file's columns; the running one counts to now.
+            if (byRule && columns is not null && record != _running && _records.Knows(i))
+            {
+                var start = columns.Start(i);
+                var (from, to) = columns.Instants(i, _instants.Zone);
+                tally.AddFinished(start == FastColumns.None ? null : new DateTime(start),
+                    from == FastColumns.None || to == FastColumns.None ? null : TimeSpan.FromTicks(to - from),
+                    TimeSpan.FromMinutes(columns.GoalMinutes(i)));
+            }
             else
-                tally.Add(Span(i), reading.Goal);
+            {
+                tally.Add(Span(i), FastReading.At(_records, i).Goal);
+            }
         }
         return tally.Result();
     }

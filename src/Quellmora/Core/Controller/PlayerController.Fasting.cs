@@ -155,9 +155,14 @@ public sealed partial class PlayerController
     /// <summary>The first fast of <paramref name="list"/> without an end that starts at the stored time <paramref name="start"/>.</summary>
     private static BD_Fasting? FirstRunningFrom(List<BD_Fasting> list, string start)
     {
-        // A loop of its own, not a search with a predicate: a press goes through every stored fast.
-        foreach (var record in list)
+        // The file's list knows which fasts have no end: only those are read.
+        var file = list as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(list);
+        for (var i = 0; i < list.Count; i++)
         {
+            var record = list[i];
+            if (columns is not null && file!.Knows(i) && !columns.NoEnd(i))
+                continue;
             if (RunningFast.HasNoEnd(record) && record.dateStart == start)
                 return record;
         }
@@ -167,6 +172,8 @@ public sealed partial class PlayerController
     /// <summary>The index of the first fast of <paramref name="list"/> keyed <paramref name="key"/>, or -1.</summary>
     private static int FirstOfKey(List<BD_Fasting> list, string key)
     {
+        if (list is RecordList<BD_Fasting> file)
+            return file.FirstKeyed(key);
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i].key == key)

@@ -126,16 +126,12 @@ public sealed partial class PlayerController
         // tried again, and until then the weight counts as not stored.
         var list = _files.Weight.Update(records =>
         {
-            // A loop of its own, not a search with a predicate: a save goes through every stored weight.
-            foreach (var record in records)
-            {
-                if (record.key == key)
-                {
-                    record.Weight_kg = kg;
-                    return;
-                }
-            }
-            records.Add(new BD_Weight { key = key, Weight_kg = kg });
+            // The file's list knows each weight's day: only that day's are read.
+            var same = records is RecordList<BD_Weight> file ? file.FirstKeyed(key) : records.FindIndex(r => r.key == key);
+            if (same >= 0)
+                records[same].Weight_kg = kg;
+            else
+                records.Add(new BD_Weight { key = key, Weight_kg = kg });
         });
         _files.Retry();
         // The next opening prefills from the records as they now stand, not from those of the start.

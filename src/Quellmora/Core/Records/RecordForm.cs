@@ -18,4 +18,7 @@ internal abstract class RecordForm<T>
 
     /// <summary>True while the record's fields are the very ones of <paramref name="fields"/>.</summary>
     public abstract bool Same(T record, in RecordFields fields);
+
+    /// <summary>New columns for a file's list of this kind (<see cref="RecordColumns{T}"/>); none unless the kind keeps some.</summary>
+    public virtual RecordColumns<T>? NewColumns() => null;
 }

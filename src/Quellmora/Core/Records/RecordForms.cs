@@ -17,6 +17,8 @@ internal static class RecordForms
 
         public override bool Same(BD_Fasting record, in RecordFields fields) =>
             ReferenceEquals(record.key, fields.A) && ReferenceEquals(record.dateStart, fields.B) && ReferenceEquals(record.dateFinish, fields.C);
+
+        public override RecordColumns<BD_Fasting> NewColumns() => new FastColumns();
     }
 
     private sealed class WeightForm : RecordForm<BD_Weight>

@@ -1,20 +1,22 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Quellmora.Core.Time;
 
 namespace Quellmora.Core.Records;
 
 /// <summary>
-/// A data file's records as the app last read or wrote the file, in the file's order, with what it knows of each: its
-/// place in the day order, the bytes of its object as written (so a save writes those again instead of writing the
-/// record anew), and what a reader made of its texts (<see cref="InfoAt"/>, so the history, the chart and the rules
-/// read each fast once, not at every press). The running app keeps one such list for each file
-/// (<see cref="RecordFile{T}"/>) and hands it out to be read, not changed: only an edit of the file changes it.
+/// A data file's records as the app last read or wrote the file, in the file's order, with what it knows of each, row
+/// by row: its place in the day order, where the bytes of its object lie in the file (so a save copies those instead
+/// of writing the record anew), what a reader made of it (<see cref="InfoAt"/>), and for fasts the columns of
+/// <see cref="FastColumns"/>, so the rules, the history and the chart look over small arrays instead of reading every
+/// fast at every press. The running app keeps one such list for each file (<see cref="RecordFile{T}"/>) and hands it
+/// out to be read, not changed: only an edit of the file changes it.
 /// <para>
-/// What it knows of a record holds only while the record is the one it was, with the very texts it had: a record
-/// changed in place, put in another's place or moved since counts as a new one, record by record, and is written
-/// and read anew. Outside an edit the list and its records are read only, so a look at a record there checks only
-/// that it is the one in its place; while an edit runs, and when the save after it is made, every record's texts
-/// are checked too. Between an edit and its save, and after a save that failed, the list claims no day order.
+/// A row holds for a record while the record is the one it was taken from, in that place: a record put in another's
+/// place, added, removed or moved is known anew row by row. A record's texts changed in place are seen when the save
+/// that follows is made, which looks at every record; so an edit reads what it needs of the list before it changes a
+/// record in place (the rules are checked, then the record changed), and the next edit of the same save finds the list
+/// known again. Between an edit and its save, and after a save that failed, the list claims no day order.
 /// </para>
 /// </summary>
 public sealed class RecordList<T> : List<T>
@@ -27,12 +29,26 @@ public sealed class RecordList<T> : List<T>
     // list is sorted whole.
     private const int MovesPerRecord = 4;
 
+    // A length that says a record has no bytes in the known ones: read and not written yet, or changed since.
+    private const int Unwritten = -1;
+
+    // A length that says a record has no JSON form and is left out of the file.
+    private const int LeftOut = -2;
+
     private readonly RecordForm<T> _form;
-    private Slot[] _slots;
     private readonly Slot[] _sought = new Slot[MostSought];
-    private int _slotCount;
+    private readonly (T? Row, int Day, int Offset, int Length)[] _soughtRows = new (T?, int, int, int)[MostSought];
+
+    // Row by row: the record each row was taken from, its day, where its object lies in the known bytes, and the rest.
+    private T?[] _rows = [];
+    private int[] _days = [];
+    private int[] _offsets = [];
+    private int[] _lengths = [];
+    private Slot[] _slots = [];
+    private int _rowCount;
     private bool _inDayOrder;
     private bool _editing;
+    private bool _leftOut;
     private int _givenSeen;
     private object? _summary;
     private int _summaryVersion = -1;
@@ -44,22 +60,22 @@ public sealed class RecordList<T> : List<T>
     private FileBytes _made = new();
     private FileBytes _held = new();
     private (int Day, int Index)[] _order = [];
-    private T[] _movedRecords = [];
-    private Slot[] _movedSlots = [];
+    private int[] _from = [];
 
     private RecordList(RecordForm<T> form, IReadOnlyList<T> records, ReadOnlyMemory<byte> bytes)
         : base(records.Count)
     {
         _form = form;
+        Columns = form.NewColumns();
         _givenSeen = RecordExtras.Given;
         AddRange(records);
-        _slots = new Slot[records.Count];
-        _slotCount = records.Count;
+        Grow(records.Count);
+        _rowCount = records.Count;
         _inDayOrder = true;
         for (var i = 0; i < records.Count; i++)
         {
-            _slots[i] = Slot.Of(form, records[i]);
-            if (i > 0 && _slots[i - 1].Day > _slots[i].Day)
+            Take(i, records[i]);
+            if (i > 0 && _days[i - 1] > _days[i])
                 _inDayOrder = false;
         }
         _known = bytes;
@@ -72,13 +88,16 @@ public sealed class RecordList<T> : List<T>
     /// True when the records stand earliest day first, in the order a stable sort by their keys gives (keys that do not
     /// read last): so after every save, and after a read of a file in that order.
     /// </summary>
-    public bool InDayOrder => _inDayOrder && !_editing && _slotCount == Count;
+    public bool InDayOrder => _inDayOrder && !_editing && _rowCount == Count;
 
     /// <summary>Goes up at every edit, save and parting from the file, so that what was made of the list can tell it changed.</summary>
     public int Version { get; private set; }
 
     /// <summary>The file's bytes as last read or written, to tell whether the file still holds them.</summary>
     internal ReadOnlySpan<byte> Known => _known.Span;
+
+    /// <summary>The kind's columns (<see cref="FastColumns"/> for fasts), row by row; null for a kind that has none.</summary>
+    internal RecordColumns<T>? Columns { get; private set; }
 
     /// <summary>
     /// The place of record <paramref name="index"/> in the day order: the number of the day its key names, or
@@ -87,8 +106,14 @@ public sealed class RecordList<T> : List<T>
     public int DayAt(int index)
     {
         var record = this[index];
-        return Knows(index, record) ? _slots[index].Day : DayOf(record);
+        return Knows(index, record) ? _days[index] : DayOf(record);
     }
+
+    /// <summary>True while row <paramref name="index"/>, and its columns, are of the record that stands there.</summary>
+    internal bool Knows(int index) => Knows(index, this[index]);
+
+    /// <summary>The days of the rows (valid for a row while <see cref="Knows(int)"/>).</summary>
+    internal ReadOnlySpan<int> Days => _days.AsSpan(0, _rowCount);
 
     /// <summary>What a reader made of record <paramref name="index"/> and kept with it (<see cref="KeepInfo"/>), while the record is as it was then; else null.</summary>
     internal object? InfoAt(int index) => Knows(index, this[index]) ? _slots[index].Info : null;
@@ -98,6 +123,20 @@ public sealed class RecordList<T> : List<T>
     {
         if (Knows(index, this[index]))
             _slots[index].Info = info;
+    }
+
+    /// <summary>The index of the first record keyed by the very text <paramref name="key"/>, or -1: only records of the day it names are read.</summary>
+    internal int FirstKeyed(string? key)
+    {
+        var day = RecordDays.Of(key);
+        var items = CollectionsMarshal.AsSpan(this);
+        for (var i = 0; i < items.Length; i++)
+        {
+            var known = i < _rowCount && ReferenceEquals(_rows[i], items[i]);
+            if ((!known || _days[i] == day) && items[i]?.DayKey == key)
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>
@@ -125,15 +164,22 @@ public sealed class RecordList<T> : List<T>
         Version++;
     }
 
+    /// <summary>Before another edit of the same save: every record is looked at, so what the list knows holds for it again.</summary>
+    internal void NextEdit()
+    {
+        Realign();
+        Version++;
+    }
+
     /// <summary>An edit that changed nothing ends: true when the list is still as the file holds it (then it is the file's list again).</summary>
     internal bool EndEditUnchanged()
     {
         _editing = false;
-        if (Count != _slotCount)
+        if (Count != _rowCount)
             return false;
         for (var i = 0; i < Count; i++)
         {
-            if (!Fresh(i, this[i]))
+            if (!Knows(i, this[i]) || !SameAsWritten(i, this[i]))
                 return false;
         }
         return true;
@@ -163,43 +209,92 @@ public sealed class RecordList<T> : List<T>
         var runStart = -1;
         var runEnd = -1;
         var runShift = 0;
-        for (var i = 0; i < _slotCount; i++)
+        _leftOut = false;
+        for (var i = 0; i < _rowCount; i++)
         {
-            ref var slot = ref _slots[i];
-            if (slot.Record is not { } record || !slot.Kept)
+            var length = _lengths[i];
+            if (length == LeftOut)
             {
-                slot.Length = -1;
+                _leftOut = true;
                 continue;
             }
-            if (slot.Length >= 0 && runStart >= 0 && slot.Offset == runEnd + 1)
+            var offset = _offsets[i];
+            if (length >= 0 && runStart >= 0 && offset == runEnd + 1)
             {
                 // Goes on the run: the comma before it is in the copy.
-                runEnd = slot.Offset + slot.Length;
-                slot.Offset += runShift;
-                first = false;
+                runEnd = offset + length;
+                _offsets[i] = offset + runShift;
                 continue;
             }
             Copy(known, ref runStart, runEnd);
             if (!first)
                 writer.Byte((byte)',');
             first = false;
-            var offset = made.WrittenCount;
-            if (slot.Length >= 0)
+            var at = made.WrittenCount;
+            if (length >= 0)
             {
-                runStart = slot.Offset;
-                runEnd = slot.Offset + slot.Length;
-                runShift = offset - slot.Offset;
-                slot.Offset = offset;
+                runStart = offset;
+                runEnd = offset + length;
+                runShift = at - offset;
+                _offsets[i] = at;
                 continue;
             }
-            _form.Write(writer, record, slot.Extras);
-            slot.Offset = offset;
-            slot.Length = made.WrittenCount - offset;
+            _form.Write(writer, _rows[i]!, _slots[i].Extras);
+            _offsets[i] = at;
+            _lengths[i] = made.WrittenCount - at;
         }
         Copy(known, ref runStart, runEnd);
         writer.Byte((byte)']');
         return made.WrittenSpan;
     }
+
+    /// <summary>The bytes of the last <see cref="Compose"/> are now the file's.</summary>
+    internal void Written()
+    {
+        _known = _made.Bytes.WrittenMemory;
+        (_made, _held) = (_held, _made);
+        if (!_leftOut)
+            return;
+        // A record without a JSON form is not in the file, so the file's list holds it no more.
+        var kept = 0;
+        for (var i = 0; i < _rowCount; i++)
+        {
+            if (_lengths[i] == LeftOut)
+                continue;
+            if (kept != i)
+            {
+                this[kept] = this[i];
+                MoveRows(i, kept, 1);
+            }
+            kept++;
+        }
+        RemoveRange(kept, Count - kept);
+        for (var i = kept; i < _rowCount; i++)
+        {
+            _rows[i] = null;
+            _slots[i] = default;
+        }
+        _rowCount = kept;
+        Version++;
+    }
+
+    /// <summary>The list is no longer the file's (its save failed, or the file changed): it keeps its records and forgets the rest.</summary>
+    internal void Detach()
+    {
+        Version++;
+        _rowCount = 0;
+        _rows = [];
+        _days = [];
+        _offsets = [];
+        _lengths = [];
+        _slots = [];
+        Columns = null;
+        _inDayOrder = false;
+        _editing = false;
+        _known = default;
+    }
+
+    private static int DayOf(T? record) => RecordDays.Of(record?.DayKey);
 
     // The run of known bytes from `start` to `end` goes into the bytes being made.
     private void Copy(ReadOnlySpan<byte> known, ref int start, int end)
@@ -213,40 +308,50 @@ public sealed class RecordList<T> : List<T>
         start = -1;
     }
 
-    /// <summary>The bytes of the last <see cref="Compose"/> are now the file's.</summary>
-    internal void Written()
+    private bool Knows(int index, T record) => index < _rowCount && ReferenceEquals(_rows[index], record);
+
+    // Row `index` takes `record` as it stands now: no bytes of it are known.
+    private void Take(int index, T? record)
     {
-        _known = _made.Bytes.WrittenMemory;
-        (_made, _held) = (_held, _made);
+        var extras = record is null ? null : RecordExtras.Of(record);
+        _rows[index] = record;
+        _days[index] = DayOf(record);
+        _offsets[index] = 0;
+        _lengths[index] = record is not null && _form.Kept(record) ? Unwritten : LeftOut;
+        _slots[index] = new Slot
+        {
+            Fields = record is null ? default : _form.Fields(record),
+            Extras = extras,
+            ExtrasVersion = extras?.Version ?? 0,
+        };
+        Columns?.Read(index, record);
     }
 
-    /// <summary>The list is no longer the file's (its save failed, or the file changed): it keeps its records and forgets the rest.</summary>
-    internal void Detach()
+    private void Grow(int capacity)
     {
-        Version++;
-        _slotCount = 0;
-        _slots = [];
-        _inDayOrder = false;
-        _editing = false;
-        _known = default;
+        if (_rows.Length >= capacity)
+            return;
+        capacity = Math.Max(capacity, _rows.Length * 2);
+        Array.Resize(ref _rows, capacity);
+        Array.Resize(ref _days, capacity);
+        Array.Resize(ref _offsets, capacity);
+        Array.Resize(ref _lengths, capacity);
+        Array.Resize(ref _slots, capacity);
+        Columns?.Grow(capacity, _rowCount);
     }
 
-    private static int DayOf(T? record) => RecordDays.Of(record?.DayKey);
-
-    // True while slot `index` describes `record`: the one in its place, and while an edit may have changed it in
-    // place, with its texts and members as they were.
-    private bool Knows(int index, T record) =>
-        index < _slotCount && ReferenceEquals(_slots[index].Record, record) && (!_editing || Fresh(index, record));
-
-    // True while slot `index` describes `record` as it stands, texts and members looked at.
-    private bool Fresh(int index, T record)
+    private void MoveRows(int from, int to, int count)
     {
-        if (index >= _slotCount)
-            return false;
-        LookAgainAtRecordsWithoutExtras();
-        ref var slot = ref _slots[index];
-        return ReferenceEquals(slot.Record, record) && SameAsWritten(ref slot, record);
+        Array.Copy(_rows, from, _rows, to, count);
+        Array.Copy(_days, from, _days, to, count);
+        Array.Copy(_offsets, from, _offsets, to, count);
+        Array.Copy(_lengths, from, _lengths, to, count);
+        Array.Copy(_slots, from, _slots, to, count);
+        Columns?.Move(from, to, count);
     }
+
+    // True while the record's texts and members are those row `index` took.
+    private bool SameAsWritten(int index, T? record) => SameAs(record, _slots[index]);
 
     // A record that had no unknown members may have been given one (the goal of a fast) since the list looked.
     private void LookAgainAtRecordsWithoutExtras()
@@ -255,10 +360,10 @@ public sealed class RecordList<T> : List<T>
         if (given == _givenSeen)
             return;
         _givenSeen = given;
-        for (var i = 0; i < _slotCount; i++)
+        for (var i = 0; i < _rowCount; i++)
         {
             ref var slot = ref _slots[i];
-            if (slot.Extras is null && slot.Record is not null && RecordExtras.Of(slot.Record) is { } extras)
+            if (slot.Extras is null && _rows[i] is { } record && RecordExtras.Of(record) is { } extras)
             {
                 slot.Extras = extras;
                 // Stale: its bytes and readings do not hold the new members.
@@ -267,141 +372,154 @@ public sealed class RecordList<T> : List<T>
         }
     }
 
-    // Brings the slots in step with the list as the edits left it: the records kept at both ends stay with theirs,
+    // Brings the rows in step with the list as the edits left it: the records kept at both ends stay with theirs,
     // those between are looked for among the old ones, and every record changed since is known anew. True when the
     // records stand in day order. When no record came or went, one pass over the list does it all.
     private bool Realign()
     {
         LookAgainAtRecordsWithoutExtras();
-        int n = Count, m = _slotCount;
+        var items = CollectionsMarshal.AsSpan(this);
+        int n = items.Length, m = _rowCount;
         var ordered = true;
         var before = int.MinValue;
         var p = 0;
         for (var limit = Math.Min(n, m); p < limit; p++)
         {
-            var record = this[p];
-            ref var slot = ref _slots[p];
-            if (!ReferenceEquals(slot.Record, record))
+            var record = items[p];
+            if (!ReferenceEquals(_rows[p], record))
                 break;
-            if (!SameAsWritten(ref slot, record))
-                slot = Slot.Of(_form, record);
-            ordered &= before <= slot.Day;
-            before = slot.Day;
+            if (!SameAsWritten(p, record))
+                Take(p, record);
+            ordered &= before <= _days[p];
+            before = _days[p];
         }
         if (p == n && p == m)
             return ordered;
         var s = 0;
-        while (s < m - p && s < n - p && ReferenceEquals(_slots[m - 1 - s].Record, this[n - 1 - s]))
+        while (s < m - p && s < n - p && ReferenceEquals(_rows[m - 1 - s], items[n - 1 - s]))
             s++;
-        // In place: the slots at the end move only when records came in or went between, and those between are few.
+        // In place: the rows at the end move only when records came in or went between, and those between are few.
         var sought = m - s - p <= MostSought ? m - s - p : 0;
-        Array.Copy(_slots, p, _sought, 0, sought);
-        if (_slots.Length < n)
+        for (var j = 0; j < sought; j++)
         {
-            var grown = new Slot[Math.Max(n, _slots.Length * 2)];
-            Array.Copy(_slots, grown, m);
-            _slots = grown;
+            _sought[j] = _slots[p + j];
+            _soughtRows[j] = (_rows[p + j], _days[p + j], _offsets[p + j], _lengths[p + j]);
         }
+        Grow(n);
         if (n != m)
-            Array.Copy(_slots, m - s, _slots, n - s, s);
+            MoveRows(m - s, n - s, s);
         for (var i = p; i < n - s; i++)
         {
-            var record = this[i];
+            var record = items[i];
             var found = -1;
             for (var j = 0; j < sought; j++)
             {
-                if (_sought[j].Record is { } old && ReferenceEquals(old, record))
+                if (_soughtRows[j].Row is { } old && ReferenceEquals(old, record))
                 {
                     found = j;
                     break;
                 }
             }
-            if (found >= 0)
+            Take(i, record);
+            if (found >= 0 && SameAs(record, _sought[found]))
             {
-                _slots[i] = _sought[found];
-                // Taken: a record given twice is known once.
-                _sought[found].Record = null;
-            }
-            else
-            {
-                _slots[i] = Slot.Of(_form, record);
+                // Its bytes are still those known; taken once, so a record given twice is written once anew.
+                (_, _, _offsets[i], _lengths[i]) = _soughtRows[found];
+                _slots[i].Info = _sought[found].Info;
+                _soughtRows[found].Row = null;
             }
         }
-        if (n < m)
-            Array.Clear(_slots, n, m - n);
+        for (var i = n; i < m; i++)
+        {
+            _rows[i] = null;
+            _slots[i] = default;
+        }
         Array.Clear(_sought, 0, sought);
-        _slotCount = n;
+        Array.Clear(_soughtRows, 0, sought);
+        _rowCount = n;
         for (var i = p; i < n; i++)
         {
-            ref var slot = ref _slots[i];
-            var record = this[i];
-            if (!ReferenceEquals(slot.Record, record) || !SameAsWritten(ref slot, record))
-                slot = Slot.Of(_form, record);
-            ordered &= before <= slot.Day;
-            before = slot.Day;
+            var record = items[i];
+            if (!SameAsWritten(i, record))
+                Take(i, record);
+            ordered &= before <= _days[i];
+            before = _days[i];
         }
         return ordered;
     }
 
-    // True while the record's texts and members are those the slot took.
-    private bool SameAsWritten(ref Slot slot, T? record) =>
+    private bool SameAs(T? record, in Slot slot) =>
         record is null || (_form.Same(record, slot.Fields) && (slot.Extras is null || slot.Extras.Version == slot.ExtrasVersion));
 
-    // A stable sort by day of the records and their slots together, as DayKey.SortByDay sorts: one by one while few
+    // A stable sort by day of the records and their rows together, as DayKey.SortByDay sorts: one by one while few
     // records are out of place (an added record goes to its place in a pass), else whole. One by one keeps records of
     // one day in their order, so a list part sorted that way sorts whole to the same order.
     private void PutInDayOrder()
     {
-        var moves = (long)MovesPerRecord * _slotCount;
-        for (var i = 1; i < _slotCount; i++)
+        var moves = (long)MovesPerRecord * _rowCount;
+        for (var i = 1; i < _rowCount; i++)
         {
-            if (_slots[i - 1].Day <= _slots[i].Day)
+            var day = _days[i];
+            if (_days[i - 1] <= day)
                 continue;
-            var slot = _slots[i];
-            var record = this[i];
-            var j = i;
-            for (; j > 0 && _slots[j - 1].Day > slot.Day; j--)
-            {
-                _slots[j] = _slots[j - 1];
-                this[j] = this[j - 1];
-            }
-            _slots[j] = slot;
-            this[j] = record;
+            var j = i - 1;
+            while (j > 0 && _days[j - 1] > day)
+                j--;
             moves -= i - j;
             if (moves < 0)
             {
                 SortWhole();
-                break;
+                return;
             }
+            // Row i goes to j, the rows between one on.
+            var record = this[i];
+            var row = (_rows[i], _days[i], _offsets[i], _lengths[i], _slots[i]);
+            Columns?.Hold(i);
+            RemoveAt(i);
+            Insert(j, record);
+            MoveRows(j, j + 1, i - j);
+            (_rows[j], _days[j], _offsets[j], _lengths[j], _slots[j]) = row;
+            Columns?.Put(j);
         }
-        _inDayOrder = true;
     }
 
     private void SortWhole()
     {
-        var n = _slotCount;
+        var n = _rowCount;
         if (_order.Length < n)
         {
             _order = new (int, int)[n];
-            _movedRecords = new T[n];
-            _movedSlots = new Slot[n];
+            _from = new int[n];
         }
         for (var i = 0; i < n; i++)
-        {
-            _order[i] = (_slots[i].Day, i);
-            _movedRecords[i] = this[i];
-            _movedSlots[i] = _slots[i];
-        }
+            _order[i] = (_days[i], i);
         // The index breaks ties, which makes the sort stable.
         Array.Sort(_order, 0, n);
         for (var i = 0; i < n; i++)
-        {
-            var from = _order[i].Index;
-            this[i] = _movedRecords[from];
-            _slots[i] = _movedSlots[from];
-        }
-        Array.Clear(_movedRecords, 0, n);
-        Array.Clear(_movedSlots, 0, n);
+            _from[i] = _order[i].Index;
+        var from = _from.AsSpan(0, n);
+        var records = ArrayPool<T>.Shared.Rent(n);
+        CopyTo(0, records, 0, n);
+        for (var i = 0; i < n; i++)
+            this[i] = records[from[i]];
+        Array.Clear(records, 0, n);
+        ArrayPool<T>.Shared.Return(records);
+        Reorder(_rows, from);
+        Reorder(_days, from);
+        Reorder(_offsets, from);
+        Reorder(_lengths, from);
+        Reorder(_slots, from);
+        Columns?.Reorder(from);
+    }
+
+    private static void Reorder<TValue>(TValue[] column, ReadOnlySpan<int> from)
+    {
+        var old = ArrayPool<TValue>.Shared.Rent(from.Length);
+        Array.Copy(column, old, from.Length);
+        for (var i = 0; i < from.Length; i++)
+            column[i] = old[from[i]];
+        Array.Clear(old, 0, from.Length);
+        ArrayPool<TValue>.Shared.Return(old);
     }
 
     /// <summary>A buffer the file's bytes are made in, with its writer.</summary>
@@ -414,36 +532,12 @@ public sealed class RecordList<T> : List<T>
         public RecordWriter Writer { get; }
     }
 
-    /// <summary>What the list knows of one record.</summary>
+    /// <summary>What a row knows of its record besides its day and bytes: its texts and members as it took them, and what a reader made of it.</summary>
     private struct Slot
     {
-        public T? Record;
         public RecordFields Fields;
         public RecordExtras? Extras;
         public int ExtrasVersion;
-        public int Day;
-        public bool Kept;
-
-        // Where its object lies in the known bytes; -1 while it has none there.
-        public int Offset;
-        public int Length;
         public object? Info;
-
-        public static Slot Of(RecordForm<T> form, T? record)
-        {
-            if (record is null)
-                return new Slot { Day = RecordDays.Unreadable, Length = -1 };
-            var extras = RecordExtras.Of(record);
-            return new Slot
-            {
-                Record = record,
-                Fields = form.Fields(record),
-                Extras = extras,
-                ExtrasVersion = extras?.Version ?? 0,
-                Day = DayOf(record),
-                Kept = form.Kept(record),
-                Length = -1,
-            };
-        }
     }
 }

@@ -53,20 +53,26 @@ public static class RunningFast
     {
         var found = list.Summary(static l =>
         {
-            var finder = new Finder<BD_Fasting>();
+            // The finder's rule over the starts the list keeps: of the fasts that start last, the first without an end.
+            var columns = FastColumns.Of(l);
+            var newest = FastColumns.None;
             var at = -1;
             for (var i = 0; i < l.Count; i++)
             {
                 if (l[i] is not { } fast)
                     continue;
-                var reading = FastReading.At(l, i);
-                finder.Offer(fast, reading.Start, reading.NoEnd);
-                if (finder.Running == fast)
-                    at = i;
-                else if (finder.Running is null)
+                var (start, noEnd) = FastColumns.StartOf(columns, l, i, fast);
+                if (start == FastColumns.None || start < newest)
+                    continue;
+                if (start > newest)
+                {
+                    newest = start;
                     at = -1;
+                }
+                if (at < 0 && noEnd)
+                    at = i;
             }
-            return new Found(finder.Running, at);
+            return new Found(at < 0 ? null : l[at], at);
         });
         index = found.Index;
         return found.Running;
@@ -83,12 +89,19 @@ public static class RunningFast
         ArgumentNullException.ThrowIfNull(added);
         if (!HasNoEnd(added) || !StoredTime.TryParse(added.dateStart, out var start))
             return false;
+        var list = records as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(records);
+        var at = start.Ticks;
         for (var i = 0; i < records.Count; i++)
         {
             if (records[i] is not { } fast)
                 continue;
-            var reading = records is RecordList<BD_Fasting> list ? FastReading.At(list, i) : FastReading.Of(fast);
-            if (reading.Start > start || (reading.Start == start && reading.NoEnd))
+            var (other, noEnd) = list is null
+                ? (StoredTime.TryParse(fast.dateStart, out var s) ? s.Ticks : FastColumns.None, HasNoEnd(fast))
+                : FastColumns.StartOf(columns, list, i, fast);
+            if (other == FastColumns.None)
+                continue;
+            if (other > at || (other == at && noEnd))
                 return false;
         }
         return true;
