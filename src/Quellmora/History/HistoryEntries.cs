@@ -68,9 +68,9 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
             {
                 var start = columns.Start(i);
                 var (from, to) = columns.Instants(i, _instants.Zone);
-                tally.AddFinished(start == FastColumns.None ? null : new DateTime(start),
-                    from == FastColumns.None || to == FastColumns.None ? null : TimeSpan.FromTicks(to - from),
-                    TimeSpan.FromMinutes(columns.GoalMinutes(i)));
+                // A time that does not read leaves the fast out, as its span's length does.
+                if (start != FastColumns.None && from != FastColumns.None && to != FastColumns.None)
+                    tally.AddFinished(start, to - from, columns.GoalMinutes(i));
             }
             else
             {

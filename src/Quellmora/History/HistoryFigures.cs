@@ -37,6 +37,7 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
         private int _completed;
         private int _reached;
         private TimeSpan? _longest;
+        private long _longestTicks = long.MinValue;
         private Mean _week;
         private Mean _month;
 
@@ -53,9 +54,28 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
 
         public void Add(FastSpan span, TimeSpan target) => Add(span.Start, span.Length(_now), span.Running, span.IsCompleted, target);
 
-        /// <summary>A fast that does not run, from its start and its length (null when a time does not read).</summary>
-        public void AddFinished(DateTime? start, TimeSpan? length, TimeSpan target) =>
-            Add(start, length, running: false, completed: length >= TimeSpan.Zero, target);
+        /// <summary>A fast that does not run, from its start (wall ticks) and its length in ticks, both read; the goal in minutes.</summary>
+        public void AddFinished(long startTicks, long lengthTicks, int goalMinutes)
+        {
+            // As Add does for such a fast, on ticks: a press over every fast of the file comes here.
+            var target = goalMinutes * TimeSpan.TicksPerMinute;
+            var day = (int)(startTicks / TimeSpan.TicksPerDay);
+            _onlyDefault &= target == FastingWindow.Length.Ticks;
+            if (lengthTicks >= target)
+                Reached(day);
+            if (lengthTicks < 0)
+                return;
+            _completed++;
+            if (lengthTicks >= target)
+                _reached++;
+            if (_longestTicks < lengthTicks)
+                _longestTicks = lengthTicks;
+            var daysAgo = _today.DayNumber - day;
+            if (daysAgo is >= 0 and < 7)
+                _week.Add(TimeSpan.FromTicks(lengthTicks));
+            if (daysAgo is >= 0 and < 30)
+                _month.Add(TimeSpan.FromTicks(lengthTicks));
+        }
 
         private void Add(DateTime? started, TimeSpan? lasted, bool running, bool completed, TimeSpan target)
         {
@@ -94,10 +114,11 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
                 }
             }
             var streak = StreakEnding(days, _pending, _today.DayNumber);
+            var longest = _longestTicks == long.MinValue ? _longest : _longest is { } other && other.Ticks > _longestTicks ? other : TimeSpan.FromTicks(_longestTicks);
             ArrayPool<int>.Shared.Return(_reachedDays);
             _reachedDays = [];
             _reachedCount = 0;
-            return new HistoryFigures(_completed, _reached, _longest, _week.Value, _month.Value, streak)
+            return new HistoryFigures(_completed, _reached, longest, _week.Value, _month.Value, streak)
             {
                 OnlyDefaultGoals = _onlyDefault,
             };

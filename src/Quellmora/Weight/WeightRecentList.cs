@@ -42,17 +42,19 @@ public sealed class WeightRecentList : Component
     {
         ArgumentNullException.ThrowIfNull(records);
         var list = records as IReadOnlyList<BD_Weight> ?? [.. records];
-        // The newest days first, records of one day in their order: one pass keeps the few rows' records.
+        // The newest days first, records of one day in their order: one pass from the end keeps the few rows'
+        // records, so a file in day order shifts none after the first rows.
         Span<int> newest = stackalloc int[RowLabels.Count];
         Span<int> days = stackalloc int[RowLabels.Count];
         var count = 0;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
             var day = RecordDays.At(list, i);
             if (day == RecordDays.Unreadable)
                 continue;
+            // Before the kept ones of later days, and of the same day, which stand after it in the file.
             var at = count;
-            while (at > 0 && days[at - 1] < day)
+            while (at > 0 && days[at - 1] <= day)
                 at--;
             if (at == newest.Length)
                 continue;
