@@ -15,12 +15,19 @@ public sealed class FrozenStamps : IFileSystem
     /// <summary>What <see cref="IsSettled"/> answers; true unless a test says otherwise.</summary>
     public bool Settled { get; set; } = true;
 
+    /// <summary>Told the path at every look at a stamp, before it is answered: for a test to change the file at that moment.</summary>
+    public Action<string>? Looked { get; set; }
+
     /// <summary>From now on the stamp of <paramref name="path"/> stays the one it has now.</summary>
     public void Freeze(string path) => _frozen[path] = TestServices.FileSystem.StampOf(path);
 
     public FileKind KindOf(string path) => TestServices.FileSystem.KindOf(path);
 
-    public FileStamp? StampOf(string path) => _frozen.TryGetValue(path, out var stamp) ? stamp : TestServices.FileSystem.StampOf(path);
+    public FileStamp? StampOf(string path)
+    {
+        Looked?.Invoke(path);
+        return _frozen.TryGetValue(path, out var stamp) ? stamp : TestServices.FileSystem.StampOf(path);
+    }
 
     public bool IsSettled(FileStamp stamp) => Settled;
 
