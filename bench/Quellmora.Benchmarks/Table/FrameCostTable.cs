@@ -55,13 +55,7 @@ internal static class FrameCostTable
             output.WriteLine("|---|---|---|---|---|");
             foreach (var r in rows)
                 output.WriteLine(Invariant($"| {r.Measure} | {r.Bare} | {r.App} | {r.Ratio:0.00} | at most {r.Target:0.0} {(r.Ratio <= r.Target ? "(holds)" : "(MISSED)")} |"));
-            foreach (var p in presses)
-            {
-                // A press allocates in proportion to the file when it allocates more with the most records than with the fewest.
-                var fewest = presses.First(q => q.Press == p.Press).AllocatedBytes;
-                var flat = p.AllocatedBytes <= (fewest * 1.25) + 4096;
-                output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")} |"));
-            }
+            WritePresses(output, presses);
             foreach (var (screen, bytes) in InProcess.AllocationPerFrame())
                 output.WriteLine(Invariant($"| allocation a frame, {screen} | | {bytes:0.##} bytes | | 0 bytes {(bytes == 0 ? "(holds)" : "(MISSED)")} |"));
             return 0;
@@ -69,6 +63,27 @@ internal static class FrameCostTable
         finally
         {
             Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>The table's rows of the presses alone, under the same heading: needs no display.</summary>
+    public static int RunPresses(TextWriter output)
+    {
+        var presses = InProcess.Presses().ToList();
+        output.WriteLine("| measure | bare window | app | ratio | target |");
+        output.WriteLine("|---|---|---|---|---|");
+        WritePresses(output, presses);
+        return 0;
+    }
+
+    private static void WritePresses(TextWriter output, List<PressCost> presses)
+    {
+        foreach (var p in presses)
+        {
+            // A press allocates in proportion to the file when it allocates more with the most records than with the fewest.
+            var fewest = presses.First(q => q.Press == p.Press).AllocatedBytes;
+            var flat = p.AllocatedBytes <= (fewest * 1.25) + 4096;
+            output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")} |"));
         }
     }
 
