@@ -73,20 +73,53 @@ public static class FastRules
         var day = RecordDays.Of(started.key);
         var readable = StoredTime.TryParse(started.dateStart, out var wall);
         var replaced = file.FirstKeyed(started.key);
-        RunningFast.InFile(file, out var runningAt);
         var columns = FastColumns.Of(file);
         var refused = !RunningFast.HasNoEnd(started) || !readable;
         var days = file.Days;
-        for (var i = 0; i < file.Count && !refused; i++)
+        // The running fast found in the same pass, by the finder's rule: of the fasts that start last, the first
+        // without an end.
+        var newest = FastColumns.None;
+        var runningAt = -1;
+        for (var i = 0; i < file.Count; i++)
         {
-            if (i == replaced || file[i] is not { } record)
+            if (file[i] is not { } record)
                 continue;
-            var (begins, noEnd) = FastColumns.StartOf(columns, file, i, record);
+            long begins, last;
+            bool noEnd, takes;
+            int at;
+            if (columns is not null && file.Knows(i))
+            {
+                begins = columns.Start(i);
+                noEnd = columns.NoEnd(i);
+                at = days[i];
+                // The time it takes ends at the later of its start and its end (its start alone without an end).
+                var (startAt, endAt) = columns.Instants(i, zone);
+                takes = startAt != FastColumns.None;
+                last = Math.Max(startAt, endAt);
+            }
+            else
+            {
+                (begins, noEnd) = FastColumns.StartOf(columns, file, i, record);
+                at = file.DayAt(i);
+                takes = FastReading.Of(record).Takes(zone, out _, out last);
+            }
+            if (begins != FastColumns.None && begins >= newest)
+            {
+                if (begins > newest)
+                {
+                    newest = begins;
+                    runningAt = -1;
+                }
+                if (runningAt < 0 && noEnd)
+                    runningAt = i;
+            }
+            if (i == replaced)
+                continue;
             // A fast that ends after the start overlaps it; one that starts after it, or with it and without an end
             // before it in the stored order (of its day or an earlier one, or any when its own key names no day), would
             // run instead.
-            if ((FastColumns.Takes(columns, file, i, zone, out _, out var last) && from < last) || begins > wall.Ticks
-                || (begins == wall.Ticks && noEnd && (day == RecordDays.Unreadable || (file.Knows(i) ? days[i] : file.DayAt(i)) <= day)))
+            if ((takes && from < last) || begins > wall.Ticks
+                || (begins == wall.Ticks && noEnd && (day == RecordDays.Unreadable || at <= day)))
                 refused = true;
         }
         // The running fast reaches on without end, so any start after its own overlaps it.

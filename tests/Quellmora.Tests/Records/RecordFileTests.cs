@@ -1,4 +1,5 @@
 using Quellmora.Core.Records;
+using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Tests.Support;
 
@@ -237,6 +238,34 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], saved.Select(r => r.key));
         Assert.Equal("06.03.2025 20:00", saved[2].dateFinish);
         Assert.Equal("Saved fasting data after 3 failed tries", _log.Lines[^1]);
+    }
+
+    [SkippableFact]
+    public void Changes_kept_through_failed_saves_each_meet_the_records_as_the_change_before_left_them()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        var path = Path.Combine(disk.Path, "fasting_data.json");
+        File.WriteAllText(path, """[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":null}]""");
+        var file = Fasting(path);
+        file.Open();
+        disk.ReadOnly(true);
+        try
+        {
+            // The stop gives the running fast its end in place; the history's edit then moves that end, as it may only
+            // for a fast that runs no more.
+            file.Update(list => list[0].dateFinish = "05.03.2025 20:00");
+            var shown = new FastKey("05.03.25", "05.03.2025 08:00", "05.03.2025 20:00");
+            file.Update(list => FastEdits.Edit(list, shown, new DateTime(2025, 3, 5, 8, 0, 0), new DateTime(2025, 3, 5, 21, 0, 0), _clock.GetUtcNow(), TimeZoneInfo.Utc));
+            Assert.True(file.HasUnsaved);
+        }
+        finally
+        {
+            disk.ReadOnly(false);
+        }
+
+        Assert.True(file.Retry());
+        Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":"05.03.2025 21:00"}]""", File.ReadAllText(path));
     }
 
     [Fact]

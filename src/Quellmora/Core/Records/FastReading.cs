@@ -56,16 +56,6 @@ internal sealed class FastReading
         return _startAt is not null;
     }
 
-    /// <summary>
-    /// The length of the finished fast by the rule in <paramref name="zone"/> (end minus start, negative for an end
-    /// before its start), and whether it counts as completed (its end not before its start); null when a time does not read.
-    /// </summary>
-    public TimeSpan? Length(TimeZoneInfo zone)
-    {
-        InZone(zone);
-        return _startAt is { } s && _endAt is { } e ? e - s : null;
-    }
-
     private void InZone(TimeZoneInfo zone)
     {
         if (ReferenceEquals(zone, _zone))

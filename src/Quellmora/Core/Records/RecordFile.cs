@@ -52,6 +52,13 @@ public sealed class RecordFile<T>
     // The file's bytes read to tell whether it still holds what the list knows; kept, so a look allocates nothing.
     private byte[] _looked = [];
 
+    // The file as last read or written, held open: the save that renames another over it then leaves it to be let
+    // go later, in a frame (Settle), instead of waiting while the system frees a file of a few megabytes. The ones
+    // replaced wait here, at most a few.
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _held;
+    private readonly Queue<Microsoft.Win32.SafeHandles.SafeFileHandle> _replaced = new();
+    private const int MostReplacedHeld = 2;
+
     internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, RecordForm<T> form, IDebugLog log, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(files);
@@ -164,6 +171,9 @@ public sealed class RecordFile<T>
     /// </summary>
     public bool Settle()
     {
+        // The files replaced by the last saves are let go now, between presses.
+        while (_replaced.TryDequeue(out var replaced))
+            replaced.Dispose();
         if (_settled || _list is not { } list || _seen is not { } seen || !_files.IsSettled(seen))
             return true;
         if (Holds(list, _files.StampOf(Path)))
@@ -199,8 +209,13 @@ public sealed class RecordFile<T>
             list.BeginEdit();
             try
             {
-                foreach (var edit in _unsaved)
-                    edit(list);
+                for (var i = 0; i < _unsaved.Count; i++)
+                {
+                    // Each edit finds the list known, as it reads what it needs before it changes records in place.
+                    if (i > 0)
+                        list.NextEdit();
+                    _unsaved[i](list);
+                }
             }
             catch
             {
@@ -224,6 +239,7 @@ public sealed class RecordFile<T>
                     list.Written();
                     _seen = written;
                     _settled = false;
+                    Hold(replaced: true);
                     result = list;
                     break;
                 }
@@ -292,7 +308,30 @@ public sealed class RecordFile<T>
         if (Unavailable)
             return null;
         _list = RecordList<T>.Read(_form, result.Records, result.Outcome == RecordReadOutcome.Read ? bytes : default);
+        Hold(replaced: false);
         return _list;
+    }
+
+    // Holds the file now at the path open; the one held before was replaced (a save renamed over it), or is let go.
+    private void Hold(bool replaced)
+    {
+        if (_held is { } before)
+        {
+            if (replaced)
+                _replaced.Enqueue(before);
+            else
+                before.Dispose();
+        }
+        while (_replaced.Count > MostReplacedHeld)
+            _replaced.Dequeue().Dispose();
+        try
+        {
+            _held = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _held = null;
+        }
     }
 
     /// <summary>
