@@ -1,4 +1,5 @@
 using Quellmora.Chart;
+using Quellmora.Core.Records;
 using Quellmora.Core.Time;
 using Quellmora.History;
 using Quellmora.Testing;
@@ -18,6 +19,8 @@ internal sealed class PressApp : IDisposable
     private readonly FastHistory _sheet;
     private readonly Graph _graph;
     private bool _laterEnd;
+    private byte[]? _bytes;
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _copyHeld;
     private bool _otherWeight;
 
     public PressApp(int records)
@@ -80,10 +83,27 @@ internal sealed class PressApp : IDisposable
     {
         Thread.Sleep(PauseMilliseconds);
         App.Host.RunFrames(1);
+        // The yardstick's copy replaced is let go between presses too.
+        _copyHeld?.Dispose();
+        _copyHeld = null;
     }
 
     /// <summary>Longer than a stamp of a file system with a granularity below the second takes to settle.</summary>
     public const int PauseMilliseconds = 150;
+
+    /// <summary>
+    /// The yardstick of a save: the fasting file's bytes alone written as a save writes them (a temporary file, flushed
+    /// to the disk, renamed over the last copy, the folder flushed), beside the data file, the copy replaced held open
+    /// as the app holds its file, so its freeing waits as in the app.
+    /// </summary>
+    public void WriteFileAlone()
+    {
+        var copy = Path.Combine(_services.DataFolder, "copy.json");
+        _bytes ??= File.ReadAllBytes(_services.FastingFile);
+        _copyHeld?.Dispose();
+        _copyHeld = File.Exists(copy) ? File.OpenHandle(copy, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete) : null;
+        RecordFiles.Save(TestServices.FileSystem, copy, _bytes);
+    }
 
     /// <summary>The chart's opening: the frame in which it reloads both files and draws its days.</summary>
     public void OpenChart()
@@ -101,5 +121,9 @@ internal sealed class PressApp : IDisposable
         App.Host.RunFrames(2);
     }
 
-    public void Dispose() => _services.Dispose();
+    public void Dispose()
+    {
+        _copyHeld?.Dispose();
+        _services.Dispose();
+    }
 }

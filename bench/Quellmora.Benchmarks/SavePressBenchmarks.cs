@@ -49,7 +49,7 @@ public class SavePressBenchmarks : IDisposable
         _app.Pause();
     }
 
-    [IterationSetup(Targets = [nameof(WeightSave), nameof(HistoryEdit)])]
+    [IterationSetup(Targets = [nameof(WeightSave), nameof(HistoryEdit), nameof(WriteFileAlone)])]
     public void Paused() => _app!.Pause();
 
     [Benchmark(Description = "a start of a fast")]
@@ -63,4 +63,8 @@ public class SavePressBenchmarks : IDisposable
 
     [Benchmark(Description = "a history edit (the newest fast's end)")]
     public bool HistoryEdit() => _app!.EditNewestFast();
+
+    /// <summary>What any save of the file costs: its bytes alone written safely (<see cref="PressApp.WriteFileAlone"/>).</summary>
+    [Benchmark(Description = "the fasting file's bytes alone, written as a save writes them")]
+    public void WriteFileAlone() => _app!.WriteFileAlone();
 }

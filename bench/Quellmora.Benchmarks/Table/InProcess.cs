@@ -51,6 +51,7 @@ internal static class InProcess
                 Time("opening the history", app.OpenHistory);
                 app.CloseHistory();
                 Time("opening the chart", app.OpenChart);
+                Time("the fasting file's bytes alone, written as a save writes them", app.WriteFileAlone);
                 Time("a start or stop right after a save", app.Toggle, pause: false);
                 Time("a weight save right after another", app.SaveWeight, pause: false);
                 Time("a history edit right after another", () => app.EditNewestFast(), pause: false);
