@@ -21,6 +21,14 @@ namespace Quellmora.Core.Records;
 /// and applies its edits to the new text.
 /// </para>
 /// <para>
+/// Why the bytes: a stamp's times come from the file system's clock, cut to its tick (a nanosecond on ext4, seconds on
+/// FAT), and two writes in one tick, in place and at one length, leave one stamp; so a stamp equal to the last one is
+/// trusted only once the clock has passed it by more than a tick (the rule git calls "racy clean"). Until then every
+/// look compares the bytes, except a save's first look, whose rename looks again (and reads the file again when it
+/// changed); and a moment after each save, in a frame (<see cref="Settle"/>), the bytes are compared once, so the next
+/// press compares nothing.
+/// </para>
+/// <para>
 /// The first read of the file in a run may not read it: it takes the list <see cref="RecordFiles.ReadAhead"/> read at
 /// start-up, as long as the file is as it was then. Records keep the members this version does not know
 /// (<see cref="RecordExtras"/>), so an edit changes records in place to keep them.
