@@ -10,8 +10,11 @@ namespace Quellmora.Benchmarks;
 /// </summary>
 internal static class BenchData
 {
-    /// <summary>The most records a benchmark writes: a day each from the first day a key can name.</summary>
-    public const int MaxRecords = 10_000;
+    /// <summary>The most records a benchmark writes: a day each from the first day a key can name, a hundred years of days.</summary>
+    public const int MaxRecords = 36_500;
+
+    /// <summary>The records of the start-up and frame benchmarks' full files.</summary>
+    public const int ManyRecords = 10_000;
 
     /// <summary>The benchmarks' clock: 20:15 on the day after the last of <see cref="MaxRecords"/> days from 1 January 2000.</summary>
     public static readonly DateTime Now = new DateTime(2000, 1, 1).AddDays(MaxRecords).AddHours(20.25);

@@ -1,11 +1,13 @@
 using BenchmarkDotNet.Running;
 using Quellmora.Benchmarks.Table;
 
-// --table: the whole table of frame and start-up costs beside the bare window; --screens WIDTH HEIGHT [APP.dll ...]:
-// the frame cost of every screen of the table in a window of that size, for one or more builds side by side;
-// otherwise BenchmarkDotNet.
+// --table: the whole table of frame and start-up costs beside the bare window; --presses: its rows of the presses
+// alone; --screens WIDTH HEIGHT [APP.dll ...]: the frame cost of every screen of the table in a window of that size,
+// for one or more builds side by side; otherwise BenchmarkDotNet.
 if (args is ["--table"])
     return FrameCostTable.Run(Console.Out);
+if (args is ["--presses"])
+    return FrameCostTable.RunPresses(Console.Out);
 if (args is ["--screens", var width, var height, .. var apps])
     return ScreenCosts.Run(Console.Out, int.Parse(width, System.Globalization.CultureInfo.InvariantCulture), int.Parse(height, System.Globalization.CultureInfo.InvariantCulture), apps);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

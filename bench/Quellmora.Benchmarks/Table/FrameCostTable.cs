@@ -5,8 +5,9 @@ namespace Quellmora.Benchmarks.Table;
 /// <summary>
 /// The whole table of frame and start-up costs in one run, beside a bare Raylib-cs window as the yardstick:
 /// processor time a frame (user plus system of a new process, all its threads, over a fixed number of frames
-/// between two lines the process writes, so start-up stays out), start-up to the first drawn frame, one start and stop with
-/// 10,000 fasts, and allocation a frame on every screen. Needs a display (xvfb-run on a machine without one).
+/// between two lines the process writes, so start-up stays out), start-up to the first drawn frame, the presses that
+/// read and write the data files (a start, a stop, a weight save, a history edit, opening the history and the chart) with
+/// 1,000, 10,000 and 36,500 fasts and weights, and allocation a frame on every screen. Needs a display (xvfb-run on a machine without one).
 /// </summary>
 internal static class FrameCostTable
 {
@@ -38,7 +39,7 @@ internal static class FrameCostTable
             }
 
             var bareStart = Measure.Median(StartRepeats, () => ChildProcess.ToFirstLine(bare, []));
-            foreach (var (records, target) in new[] { (0, 1.3), (BenchData.MaxRecords, 1.5) })
+            foreach (var (records, target) in new[] { (0, 1.3), (BenchData.ManyRecords, 1.5) })
             {
                 var folder = Folder(work, "start-" + records.ToString(CultureInfo.InvariantCulture));
                 BenchData.Write(folder, records);
@@ -49,12 +50,12 @@ internal static class FrameCostTable
                 rows.Add((name, Ms(bareStart), Ms(start), start / bareStart, target));
             }
 
-            var toggle = InProcess.StartStop(work);
+            var presses = InProcess.Presses().ToList();
             output.WriteLine("| measure | bare window | app | ratio | target |");
             output.WriteLine("|---|---|---|---|---|");
             foreach (var r in rows)
                 output.WriteLine(Invariant($"| {r.Measure} | {r.Bare} | {r.App} | {r.Ratio:0.00} | at most {r.Target:0.0} {(r.Ratio <= r.Target ? "(holds)" : "(MISSED)")} |"));
-            output.WriteLine(Invariant($"| one start or stop with 10,000 fasts | | {toggle.Milliseconds:0.00} ms, {toggle.AllocatedBytes / 1024.0:0} KiB allocated for a file of {toggle.FileBytes / 1024.0:0} KiB | | under 5 ms {(toggle.Milliseconds < 5 ? "(holds)" : "(MISSED)")} |"));
+            WritePresses(output, presses);
             foreach (var (screen, bytes) in InProcess.AllocationPerFrame())
                 output.WriteLine(Invariant($"| allocation a frame, {screen} | | {bytes:0.##} bytes | | 0 bytes {(bytes == 0 ? "(holds)" : "(MISSED)")} |"));
             return 0;
@@ -62,6 +63,27 @@ internal static class FrameCostTable
         finally
         {
             Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>The table's rows of the presses alone, under the same heading: needs no display.</summary>
+    public static int RunPresses(TextWriter output)
+    {
+        var presses = InProcess.Presses().ToList();
+        output.WriteLine("| measure | bare window | app | ratio | target |");
+        output.WriteLine("|---|---|---|---|---|");
+        WritePresses(output, presses);
+        return 0;
+    }
+
+    private static void WritePresses(TextWriter output, List<PressCost> presses)
+    {
+        foreach (var p in presses)
+        {
+            // A press allocates in proportion to the file when it allocates more with the most records than with the fewest.
+            var fewest = presses.First(q => q.Press == p.Press).AllocatedBytes;
+            var flat = p.AllocatedBytes <= (fewest * 1.25) + 4096;
+            output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")} |"));
         }
     }
 

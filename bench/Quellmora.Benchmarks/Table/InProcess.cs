@@ -5,38 +5,73 @@ using Quellmora.Toolkit.Scene;
 
 namespace Quellmora.Benchmarks.Table;
 
-/// <summary>The table's measures taken inside this process: a start and stop with many fasts, allocation a frame.</summary>
+/// <summary>The table's measures taken inside this process: the presses that read and write the data files, allocation a frame.</summary>
 internal static class InProcess
 {
-    private const int Toggles = 20;
     // A minute of frames, so that the measure holds the texts a running fast renews each minute.
     private const int Frames = 3600;
 
     // Long enough for the first food items to reach the belt's end, after which the belt reuses them.
     private const int SettleFrames = 3000;
 
-    public static (double Milliseconds, long AllocatedBytes, long FileBytes) StartStop(string work)
+    /// <summary>The record counts the presses are measured with.</summary>
+    public static readonly int[] PressRecords = [1_000, 10_000, BenchData.MaxRecords];
+
+    /// <summary>
+    /// Each press of <see cref="PressApp"/> with each of <see cref="PressRecords"/> fasts and weights: its median time
+    /// and range over <see cref="PressRepeats"/> presses once warm, and the bytes it allocated, on average. Each press
+    /// comes after a pause with a frame, as a user presses (<see cref="PressApp.Pause"/>); the saves are measured
+    /// right after one another too.
+    /// </summary>
+    public static IEnumerable<PressCost> Presses()
     {
-        var folder = Directory.CreateDirectory(Path.Combine(work, "toggle")).FullName;
-        BenchData.Write(folder, BenchData.MaxRecords);
-        using var services = new TestServices(BenchData.Now, dataFolder: folder);
-        var app = new TestApp(services);
-        app.Run(0.2);
-        app.Click("btnRunFasting");
-        app.Run(0.5);
-        // Warm: enough toggles, and a pause, for the runtime to compile the code fully (the app's own build
-        // comes compiled ahead of time; this process's copy does not).
-        for (var i = 0; i < 40; i++)
-            app.Controller.SaveFastingData();
-        Thread.Sleep(500);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Toggles; i++)
-            app.Controller.SaveFastingData();
-        var ms = clock.Elapsed.TotalMilliseconds / Toggles;
-        var bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / Toggles;
-        return (ms, bytes, new FileInfo(Path.Combine(folder, "fasting_data.json")).Length);
+        foreach (var records in PressRecords)
+        {
+            using var app = new PressApp(records);
+            var measured = new Dictionary<string, List<(double Ms, long Bytes)>>();
+            void Time(string press, Action act, bool pause = true)
+            {
+                if (pause)
+                    app.Pause();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var clock = Stopwatch.StartNew();
+                act();
+                var ms = clock.Elapsed.TotalMilliseconds;
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!measured.TryGetValue(press, out var list))
+                    measured[press] = list = [];
+                list.Add((ms, bytes));
+            }
+            void Round()
+            {
+                Time(app.Running ? "a stop" : "a start", app.Toggle);
+                Time(app.Running ? "a stop" : "a start", app.Toggle);
+                Time("a weight save", app.SaveWeight);
+                Time("a history edit", () => app.EditNewestFast());
+                Time("opening the history", app.OpenHistory);
+                app.CloseHistory();
+                Time("opening the chart", app.OpenChart);
+                Time("the fasting file's bytes alone, written as a save writes them", app.WriteFileAlone);
+                Time("a start or stop right after a save", app.Toggle, pause: false);
+                Time("a weight save right after another", app.SaveWeight, pause: false);
+                Time("a history edit right after another", () => app.EditNewestFast(), pause: false);
+            }
+            // Warm: the runtime compiles the code fully (the app's own build comes compiled ahead of time; this
+            // process's copy does not).
+            for (var i = 0; i < 10; i++)
+                Round();
+            measured.Clear();
+            for (var i = 0; i < PressRepeats; i++)
+                Round();
+            foreach (var (press, list) in measured)
+            {
+                var times = list.Select(static m => m.Ms).Order().ToArray();
+                yield return new PressCost(records, press, times[times.Length / 2], times[0], times[^1], (long)list.Average(static m => m.Bytes), app.FastingBytes);
+            }
+        }
     }
+
+    private const int PressRepeats = 21;
 
     /// <summary>Bytes allocated a frame (the frame loop and its draw list) on each screen once it has settled.</summary>
     public static IEnumerable<(string Screen, double Bytes)> AllocationPerFrame()

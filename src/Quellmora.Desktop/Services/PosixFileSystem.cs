@@ -7,8 +7,8 @@ namespace Quellmora.Desktop.Services;
 
 /// <summary>
 /// The file system through the POSIX calls that Mono.Unix offers: stat (links followed) tells a FIFO, a device
-/// or a socket from a regular file without opening it and gives a file's device, inode, length and time, and
-/// fsync on a folder flushes its entries. Where those calls are missing (Windows), a path is a folder, a file or
+/// or a socket from a regular file without opening it and gives a file's device, inode, length and times, the
+/// system's clock tells when a stamp can no longer hide a change, and fsync on a folder flushes its entries. Where those calls are missing (Windows), a path is a folder, a file or
 /// nothing, a file's state is its length and time, and folders are not flushed.
 /// </summary>
 public sealed class PosixFileSystem : IFileSystem
@@ -48,8 +48,9 @@ public sealed class PosixFileSystem : IFileSystem
             {
                 if (Syscall.stat(path, out var status) != 0)
                     return null;
-                var ticks = (status.st_mtime * TimeSpan.TicksPerSecond) + (status.st_mtime_nsec / 100);
-                return new FileStamp((long)status.st_dev, (long)status.st_ino, status.st_size, ticks);
+                var written = (status.st_mtime * TimeSpan.TicksPerSecond) + (status.st_mtime_nsec / 100);
+                var changed = (status.st_ctime * TimeSpan.TicksPerSecond) + (status.st_ctime_nsec / 100);
+                return new FileStamp((long)status.st_dev, (long)status.st_ino, status.st_size, written, changed);
             }
             catch (Exception e) when (IsMissingLibrary(e))
             {
@@ -59,13 +60,48 @@ public sealed class PosixFileSystem : IFileSystem
         try
         {
             var info = new FileInfo(path);
-            return info.Exists ? new FileStamp(0, 0, info.Length, info.LastWriteTimeUtc.Ticks) : null;
+            return info.Exists ? new FileStamp(0, 0, info.Length, info.LastWriteTimeUtc.Ticks, info.LastWriteTimeUtc.Ticks) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
+
+    /// <summary>
+    /// The stamp's time of change (the inode's, which no program can set) against the system's clock now, the clock
+    /// the kernel stamps files with: it stamps with the coarse time of its tick (at most 10 ms behind), cut to the
+    /// file system's granularity, a nanosecond on ext4, XFS, Btrfs and tmpfs, 10 ms on exFAT, a second or two on
+    /// HFS+, ext3 and FAT. A time with a part below the second comes from a file system of 10 ms or finer, whose
+    /// later writes stamp a later time once the clock has passed it by <see cref="FineSettleTicks"/>; a time of whole
+    /// seconds may come from one of seconds, and waits <see cref="CoarseSettleTicks"/>. A clock set back by more than
+    /// that could meet an old tick again, and a network folder stamps with its server's clock; both are taken as they
+    /// come. Without the POSIX calls nothing is settled, so every look compares the bytes.
+    /// </summary>
+    public bool IsSettled(FileStamp stamp)
+    {
+        if (_missing)
+            return false;
+        try
+        {
+            if (Syscall.gettimeofday(out Timeval now) != 0)
+                return false;
+            var ticks = (now.tv_sec * TimeSpan.TicksPerSecond) + (now.tv_usec * 10);
+            var settle = stamp.ChangedTicks % TimeSpan.TicksPerSecond == 0 ? CoarseSettleTicks : FineSettleTicks;
+            return ticks - stamp.ChangedTicks >= settle;
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            _missing = true;
+            return false;
+        }
+    }
+
+    /// <summary>100 ms: a granularity of 10 ms, the kernel's tick of up to 10 ms, and room to spare.</summary>
+    public const long FineSettleTicks = 100 * TimeSpan.TicksPerMillisecond;
+
+    /// <summary>Three seconds: FAT's two-second ticks, the kernel's tick and room for a clock's small corrections.</summary>
+    public const long CoarseSettleTicks = 3 * TimeSpan.TicksPerSecond;
 
     public string RealPath(string folder)
     {

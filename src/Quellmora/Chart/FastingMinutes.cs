@@ -31,11 +31,26 @@ public static class FastingMinutes
         ArgumentOutOfRangeException.ThrowIfNegative(days);
         var result = new DayFast[days];
         var open = days;
+        // A file's list keeps each fast's start in a column: only the fasts of the days shown are read.
+        var file = records as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(records);
         for (var r = 0; r < records.Count && open > 0; r++)
         {
             var record = records[r];
-            if (record is null || !StoredTime.TryParse(record.dateStart, out var start))
+            if (record is null)
                 continue;
+            DateTime start;
+            if (file is not null)
+            {
+                var (ticks, _) = FastColumns.StartOf(columns, file, r, record);
+                if (ticks == FastColumns.None)
+                    continue;
+                start = new DateTime(ticks);
+            }
+            else if (!StoredTime.TryParse(record.dateStart, out start))
+            {
+                continue;
+            }
             var index = DateOnly.FromDateTime(start).DayNumber - first.DayNumber;
             if (index < 0 || index >= days || result[index].HasFast)
                 continue;

@@ -39,19 +39,12 @@ public sealed partial class Graph
         var fastingBase = DateOnly.FromDateTime(now).AddDays(-Days);
         // The times this run recorded count as it recorded them, as in the panel and the history.
         var instants = Instants ?? new StoredInstants(_services.Clock.LocalTimeZone);
-        var fasts = FastingMinutes.ForDays(LoadFastingData(), fastingBase, Days, instants);
-        var weightData = LoadWeightData();
-        // Records out of day order (a hand-edited file) would end the walk early; in day order the walk finds
-        // the last record on or before each day, as it does for every file the app writes.
-        DayKey.SortByDay(weightData);
-        // Each key is read once; a key that names no day says nothing about any day.
-        var byDay = new List<(DateOnly Day, float Kg)>(weightData.Count);
-        foreach (var record in weightData)
-        {
-            if (DayKey.TryParse(record.key, out var day))
-                byDay.Add((day, record.Weight_kg));
-        }
-        if (byDay.Count == 0)
+        var files = Files ??= new DataFiles(_services);
+        // The files as they stand, without the changes the app could not write yet: read again only when changed.
+        var fasts = FastingMinutes.ForDays(files.Fasting.Stored(), fastingBase, Days, instants);
+        var weights = files.Weight.Stored();
+        var days = WeightDays.Of(weights);
+        if (days.Dated == 0)
         {
             // Nothing is drawn without a weight; what the fasts are is still told.
             _fastDays.Clear();
@@ -60,12 +53,12 @@ public sealed partial class Graph
         }
 
         var weightBase = now.AddDays(-(Days - 1));
-        var own = byDay.Select(static r => r.Day).ToHashSet();
         for (var i = 0; i < Days; i++)
         {
             var date = weightBase.AddDays(i);
-            arCredit.Add(GetWeightForDate(byDay, date));
-            _recorded.Add(own.Contains(DateOnly.FromDateTime(date)));
+            var (kg, own) = days.On(DateOnly.FromDateTime(date));
+            arCredit.Add(kg);
+            _recorded.Add(own);
         }
 
         // A stored weight of 0 takes the nearest later one; today's stays.
@@ -85,28 +78,4 @@ public sealed partial class Graph
         _fastDays.Clear();
         _fastDays.AddRange(fasts);
     }
-
-    /// <summary>
-    /// The weight of the last record on or before the day of <paramref name="date"/>, carried forward over days
-    /// without one; the first record's when it is later, also when every record lies after today. The records
-    /// stand earliest day first.
-    /// </summary>
-    private static float GetWeightForDate(List<(DateOnly Day, float Kg)> weightData, DateTime date)
-    {
-        var day = DateOnly.FromDateTime(date);
-        var result = weightData[0].Kg;
-        foreach (var (recordDay, kg) in weightData)
-        {
-            if (recordDay > day)
-                break;
-            result = kg;
-        }
-        return result;
-    }
-
-    private List<BD_Weight> LoadWeightData() =>
-        RecordFiles.LoadWeights(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Weight), _services.Log, _services.Clock);
-
-    private List<BD_Fasting> LoadFastingData() =>
-        RecordFiles.LoadFasting(_services.Files, Path.Combine(_services.DataFolder, DataFileNames.Fasting), _services.Log, _services.Clock);
 }

@@ -1,4 +1,5 @@
 using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Core.Time;
 using Quellmora.Fasting;
 using Quellmora.Platform;
@@ -43,6 +44,9 @@ public sealed partial class Graph : Component
 
     /// <summary>How this run counts the stored times of fasts; read by the rule when not set.</summary>
     public StoredInstants? Instants { get; set; }
+
+    /// <summary>The data files as the app keeps them, read through at each load; the chart keeps its own of the data folder when not set.</summary>
+    public DataFiles? Files { get; set; }
 
     /// <summary>The point marker of a day whose weight came from another day: hollow, where a day's own record is filled.</summary>
     public SceneObject? CarriedPointTemplate { get; set; }

@@ -18,10 +18,11 @@ public static class FastEdits
         if (index < 0)
             return FastRefusal.Changed;
         var record = list[index];
+        var others = new FastTimes(list, zone);
         // The running fast stays running: its end is set by the stop, never here. One whose end is missing gets one.
-        if (record == RunningFast.In(list))
+        if (record == others.Running)
             end = null;
-        var refusal = FastRules.Check(new FastTimes(list, zone), start, end, now, skip: index);
+        var refusal = FastRules.Check(others, start, end, now, skip: index);
         if (refusal != FastRefusal.None)
             return refusal;
         // The record itself changes, so that anything else it carries stays with it.
@@ -69,7 +70,7 @@ public static class FastEdits
         if (others.HoldsDay(removed.key))
             return FastRefusal.SameDay;
         // Back in the list, the record runs only if it would be the list's running fast.
-        var span = FastSpan.Of(removed, zone, RunningFast.In(list.Append(removed)) == removed);
+        var span = FastSpan.Of(removed, zone, RunningFast.WouldRunAfter(list, removed));
         if (span.StartAt is { } s)
         {
             var e = span.Running ? (DateTimeOffset?)null : span.EndAt ?? s;

@@ -218,7 +218,8 @@ public sealed class FastHistory : Component, IKeyHandler
             return;
         var now = pc.Now();
         _sinceRefresh = 0f;
-        var entries = HistoryEntry.NewestFirst(records ?? store.Read(), store.Instants);
+        // Rows are made as they come into view; the figures count over the file's readings.
+        var entries = HistoryEntry.Newest(records ?? store.Read(), store.Instants);
         Figures = HistoryFigures.Of(entries, now, pc.Zone);
         Stats?.Text = FiguresText(Figures);
         Empty?.SceneObject.SetActive(entries.Count == 0);

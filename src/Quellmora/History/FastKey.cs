@@ -23,6 +23,18 @@ public readonly record struct FastKey(string? Key, string? Start, string? Finish
     public int IndexIn(IReadOnlyList<BD_Fasting> list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        if (list is RecordList<BD_Fasting> file)
+        {
+            // A file's list knows each record's day: only the records of the day the key names are read.
+            var day = RecordDays.Of(Key);
+            var days = file.Days;
+            for (var i = 0; i < file.Count; i++)
+            {
+                if ((!file.Knows(i) || days[i] == day) && Matches(file[i]))
+                    return i;
+            }
+            return -1;
+        }
         for (var i = 0; i < list.Count; i++)
         {
             if (Matches(list[i]))

@@ -50,6 +50,8 @@ public static class FastRules
         ArgumentNullException.ThrowIfNull(records);
         ArgumentNullException.ThrowIfNull(started);
         ArgumentNullException.ThrowIfNull(zone);
+        if (records is RecordList<BD_Fasting> file)
+            return CheckStartInFile(file, started, start, zone);
         var replaced = -1;
         for (var i = 0; i < records.Count && replaced < 0; i++)
         {
@@ -58,15 +60,95 @@ public static class FastRules
         }
         if (new FastTimes(records, zone).Overlaps(start, null, replaced))
             return FastRefusal.Overlap;
-        // The list as it will be stored decides which fast runs.
-        var after = new List<BD_Fasting>(records.Count + 1);
+        return RunsWhenStored(records, replaced, started) ? FastRefusal.None : FastRefusal.Overlap;
+    }
+
+    /// <summary>
+    /// The same rule over a file's list, in one pass over the readings it keeps: the record the start replaces, the
+    /// running fast, the fasts the start would overlap and those that start after it or beside it without an end.
+    /// </summary>
+    private static FastRefusal CheckStartInFile(RecordList<BD_Fasting> file, BD_Fasting started, DateTimeOffset start, TimeZoneInfo zone)
+    {
+        var from = start.UtcTicks;
+        var day = RecordDays.Of(started.key);
+        var readable = StoredTime.TryParse(started.dateStart, out var wall);
+        var replaced = file.FirstKeyed(started.key);
+        var columns = FastColumns.Of(file);
+        var refused = !RunningFast.HasNoEnd(started) || !readable;
+        var days = file.Days;
+        // The running fast found in the same pass, by the finder's rule: of the fasts that start last, the first
+        // without an end.
+        var newest = FastColumns.None;
+        var runningAt = -1;
+        for (var i = 0; i < file.Count; i++)
+        {
+            if (file[i] is not { } record)
+                continue;
+            long begins, last;
+            bool noEnd, takes;
+            int at;
+            if (columns is not null && file.Knows(i))
+            {
+                begins = columns.Start(i);
+                noEnd = columns.NoEnd(i);
+                at = days[i];
+                // The time it takes ends at the later of its start and its end (its start alone without an end).
+                var (startAt, endAt) = columns.Instants(i, zone);
+                takes = startAt != FastColumns.None;
+                last = Math.Max(startAt, endAt);
+            }
+            else
+            {
+                (begins, noEnd) = FastColumns.StartOf(columns, file, i, record);
+                at = file.DayAt(i);
+                takes = FastReading.Of(record).Takes(zone, out _, out last);
+            }
+            if (begins != FastColumns.None && begins >= newest)
+            {
+                if (begins > newest)
+                {
+                    newest = begins;
+                    runningAt = -1;
+                }
+                if (runningAt < 0 && noEnd)
+                    runningAt = i;
+            }
+            if (i == replaced)
+                continue;
+            // A fast that ends after the start overlaps it; one that starts after it, or with it and without an end
+            // before it in the stored order (of its day or an earlier one, or any when its own key names no day), would
+            // run instead.
+            if ((takes && from < last) || begins > wall.Ticks
+                || (begins == wall.Ticks && noEnd && (day == RecordDays.Unreadable || at <= day)))
+                refused = true;
+        }
+        // The running fast reaches on without end, so any start after its own overlaps it.
+        refused |= runningAt >= 0 && runningAt != replaced;
+        return refused ? FastRefusal.Overlap : FastRefusal.None;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="started"/> is the running fast of the list as it will be stored: the records but
+    /// <paramref name="replaced"/>, with it, sorted by day (stably, so it follows the records of its day and those
+    /// before). Of the fasts that start last the first without an end runs: so no other fast may start after it, and
+    /// none without an end may start when it does and stand before it.
+    /// </summary>
+    private static bool RunsWhenStored(IReadOnlyList<BD_Fasting> records, int replaced, BD_Fasting started)
+    {
+        if (!RunningFast.HasNoEnd(started) || !StoredTime.TryParse(started.dateStart, out var start))
+            return false;
+        var day = RecordDays.Of(started.key);
         for (var i = 0; i < records.Count; i++)
         {
-            if (i != replaced)
-                after.Add(records[i]);
+            if (i == replaced)
+                continue;
+            var reading = FastReading.At(records, i);
+            if (reading.Start > start)
+                return false;
+            // It follows every record of its day or an earlier one, and every record when its own key names no day.
+            if (reading.Start == start && reading.NoEnd && (day == RecordDays.Unreadable || RecordDays.At(records, i) <= day))
+                return false;
         }
-        after.Add(started);
-        DayKey.SortByDay(after);
-        return RunningFast.In(after) == started ? FastRefusal.None : FastRefusal.Overlap;
+        return true;
     }
 }

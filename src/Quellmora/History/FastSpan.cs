@@ -28,6 +28,14 @@ public readonly record struct FastSpan(DateTime? Start, DateTime? End, DateTimeO
         return new(start, end, start is null ? null : instants.Start(record), end is null ? null : instants.End(record), running);
     }
 
+    /// <summary>The same from the record's reading kept with the file (<see cref="FastReading"/>), nothing read again.</summary>
+    internal static FastSpan Of(BD_Fasting record, FastReading reading, StoredInstants instants, bool running)
+    {
+        var start = reading.Start;
+        var end = running ? null : reading.End;
+        return new(start, end, start is null ? null : instants.Start(record, reading), end is null ? null : instants.End(record, reading), running);
+    }
+
     /// <summary>
     /// Real time from the start to the end, or to <paramref name="now"/> while running; null when a time does
     /// not read. Negative for a stored end before its start.

@@ -22,6 +22,18 @@ public sealed record HistoryEntry(FastKey Key, FastSpan Span, TimeSpan Goal)
     public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, TimeZoneInfo zone) =>
         NewestFirst(records, new StoredInstants(zone));
 
+    /// <summary>
+    /// The same as <see cref="NewestFirst(IReadOnlyList{BD_Fasting}, StoredInstants)"/>, for a file's list in day order
+    /// made row by row as they are asked for (<see cref="HistoryEntries"/>), so that opening the history costs what
+    /// its rows in view cost, however many fasts the file holds.
+    /// </summary>
+    public static IReadOnlyList<HistoryEntry> Newest(IReadOnlyList<BD_Fasting> records, StoredInstants instants)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(instants);
+        return records is RecordList<BD_Fasting> { InDayOrder: true } file ? new HistoryEntries(file, instants) : NewestFirst(records, instants);
+    }
+
     /// <summary>The entries of <paramref name="records"/>, newest start day first, their times as <paramref name="instants"/> counts them.</summary>
     public static List<HistoryEntry> NewestFirst(IReadOnlyList<BD_Fasting> records, StoredInstants instants)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Quellmora.Core.Time;
 
 namespace Quellmora.History;
@@ -18,54 +19,143 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
     public static HistoryFigures Of(IEnumerable<HistoryEntry> entries, DateTimeOffset now, TimeZoneInfo zone)
     {
         ArgumentNullException.ThrowIfNull(entries);
-        var today = DateOnly.FromDateTime(LocalTime.ToWall(now, zone));
-        var onlyDefault = true;
-        int completed = 0, reached = 0;
-        TimeSpan? longest = null;
-        var week = new Mean();
-        var month = new Mean();
-        var reachedDays = new HashSet<DateOnly>();
-        var pending = new HashSet<DateOnly> { today };
+        if (entries is HistoryEntries rows)
+            return rows.Figures(now, zone);
+        var tally = new Tally(now, zone);
         foreach (var entry in entries)
-        {
-            var span = entry.Span;
-            if (span.Length(now) is not { } length || span.Start is not { } start)
-                continue;
-            var day = DateOnly.FromDateTime(start);
-            var target = entry.Goal;
-            onlyDefault &= target == FastingWindow.Length;
-            if (length >= target)
-                reachedDays.Add(day);
-            else if (span.Running)
-                pending.Add(day);
-            if (!span.IsCompleted)
-                continue;
-            completed++;
-            if (length >= target)
-                reached++;
-            if (longest is null || length > longest)
-                longest = length;
-            var daysAgo = today.DayNumber - day.DayNumber;
-            if (daysAgo is >= 0 and < 7)
-                week.Add(length);
-            if (daysAgo is >= 0 and < 30)
-                month.Add(length);
-        }
-        return new HistoryFigures(completed, reached, longest, week.Value, month.Value, StreakEnding(reachedDays, pending, today))
-        {
-            OnlyDefaultGoals = onlyDefault,
-        };
+            tally.Add(entry.Span, entry.Goal);
+        return tally.Result();
     }
 
-    /// <summary>Days in a row in <paramref name="days"/> back from today; a day whose fast may still reach its goal (today, the running fast's) is passed over.</summary>
-    private static int StreakEnding(HashSet<DateOnly> days, HashSet<DateOnly> pending, DateOnly today)
+    /// <summary>The figures counted one fast after another, in any order, with nothing kept for each but its start day once it reached its goal.</summary>
+    internal sealed class Tally
+    {
+        private readonly DateTimeOffset _now;
+        private readonly DateOnly _today;
+        private readonly List<int> _pending;
+        private bool _onlyDefault = true;
+        private int _completed;
+        private int _reached;
+        private TimeSpan? _longest;
+        private long _longestTicks = long.MinValue;
+        private Mean _week;
+        private Mean _month;
+
+        // The start days (as day numbers) of the fasts that reached their goal, in a pooled array.
+        private int[] _reachedDays = ArrayPool<int>.Shared.Rent(64);
+        private int _reachedCount;
+
+        public Tally(DateTimeOffset now, TimeZoneInfo zone)
+        {
+            _now = now;
+            _today = DateOnly.FromDateTime(LocalTime.ToWall(now, zone));
+            _pending = [_today.DayNumber];
+        }
+
+        public void Add(FastSpan span, TimeSpan target) => Add(span.Start, span.Length(_now), span.Running, span.IsCompleted, target);
+
+        /// <summary>A fast that does not run, from its start (wall ticks) and its length in ticks, both read; the goal in minutes.</summary>
+        public void AddFinished(long startTicks, long lengthTicks, int goalMinutes)
+        {
+            // As Add does for such a fast, on ticks: a press over every fast of the file comes here.
+            var target = goalMinutes * TimeSpan.TicksPerMinute;
+            var day = (int)(startTicks / TimeSpan.TicksPerDay);
+            _onlyDefault &= target == FastingWindow.Length.Ticks;
+            if (lengthTicks >= target)
+                Reached(day);
+            if (lengthTicks < 0)
+                return;
+            _completed++;
+            if (lengthTicks >= target)
+                _reached++;
+            if (_longestTicks < lengthTicks)
+                _longestTicks = lengthTicks;
+            var daysAgo = _today.DayNumber - day;
+            if (daysAgo is >= 0 and < 7)
+                _week.Add(TimeSpan.FromTicks(lengthTicks));
+            if (daysAgo is >= 0 and < 30)
+                _month.Add(TimeSpan.FromTicks(lengthTicks));
+        }
+
+        private void Add(DateTime? started, TimeSpan? lasted, bool running, bool completed, TimeSpan target)
+        {
+            if (lasted is not { } length || started is not { } start)
+                return;
+            var day = DateOnly.FromDateTime(start);
+            _onlyDefault &= target == FastingWindow.Length;
+            if (length >= target)
+                Reached(day.DayNumber);
+            else if (running)
+                _pending.Add(day.DayNumber);
+            if (!completed)
+                return;
+            _completed++;
+            if (length >= target)
+                _reached++;
+            if (_longest is null || length > _longest)
+                _longest = length;
+            var daysAgo = _today.DayNumber - day.DayNumber;
+            if (daysAgo is >= 0 and < 7)
+                _week.Add(length);
+            if (daysAgo is >= 0 and < 30)
+                _month.Add(length);
+        }
+
+        public HistoryFigures Result()
+        {
+            var days = _reachedDays.AsSpan(0, _reachedCount);
+            // Fasts come in day order as a rule; sorted only when they did not.
+            for (var i = 1; i < days.Length; i++)
+            {
+                if (days[i - 1] > days[i])
+                {
+                    days.Sort();
+                    break;
+                }
+            }
+            var streak = StreakEnding(days, _pending, _today.DayNumber);
+            var longest = _longestTicks == long.MinValue ? _longest : _longest is { } other && other.Ticks > _longestTicks ? other : TimeSpan.FromTicks(_longestTicks);
+            ArrayPool<int>.Shared.Return(_reachedDays);
+            _reachedDays = [];
+            _reachedCount = 0;
+            return new HistoryFigures(_completed, _reached, longest, _week.Value, _month.Value, streak)
+            {
+                OnlyDefaultGoals = _onlyDefault,
+            };
+        }
+
+        private void Reached(int day)
+        {
+            if (_reachedCount == _reachedDays.Length)
+            {
+                var more = ArrayPool<int>.Shared.Rent(_reachedDays.Length * 2);
+                _reachedDays.AsSpan().CopyTo(more);
+                ArrayPool<int>.Shared.Return(_reachedDays);
+                _reachedDays = more;
+            }
+            _reachedDays[_reachedCount++] = day;
+        }
+    }
+
+    /// <summary>Days in a row in <paramref name="days"/> (sorted) back from today; a day whose fast may still reach its goal (today, the running fast's) is passed over.</summary>
+    private static int StreakEnding(ReadOnlySpan<int> days, List<int> pending, int today)
     {
         var day = today;
-        while (!days.Contains(day) && pending.Contains(day))
-            day = day.AddDays(-1);
+        while (days.BinarySearch(day) < 0 && pending.Contains(day))
+            day--;
+        // Walked back from the last day at or before it, each day once however many fasts it holds.
+        var at = days.BinarySearch(day);
+        if (at < 0)
+            return 0;
+        while (at + 1 < days.Length && days[at + 1] == day)
+            at++;
         var count = 0;
-        for (; days.Contains(day); day = day.AddDays(-1))
+        for (; at >= 0 && days[at] == day; day--)
+        {
             count++;
+            while (at >= 0 && days[at] == day)
+                at--;
+        }
         return count;
     }
 

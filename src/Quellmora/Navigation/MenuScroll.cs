@@ -53,7 +53,7 @@ public sealed partial class MenuScroll : Component
     public SceneObject? pnlADS;
     public DateScroll? DS_Today_Weight;
     public DateScroll? DS_Today_Fasting;
-    private List<BD_Weight> weightData = [];
+    private IReadOnlyList<BD_Weight> weightData = [];
 
     // The wall clock when the scene was created, before any frame.
     private DateTime? launchClock;
@@ -90,7 +90,8 @@ public sealed partial class MenuScroll : Component
         initMainMenu();
         ManagerBtn();
         CheckUpdateNotice();
-        weightData = Pc.LoadWeightData();
+        // Its own copy: the weights as they were at the start.
+        weightData = [.. Pc.LoadWeightData()];
     }
 
     /// <summary>

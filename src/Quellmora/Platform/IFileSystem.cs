@@ -5,7 +5,7 @@ namespace Quellmora.Platform;
 /// <summary>
 /// What the app needs to know of the file system beyond .NET's public calls: what stands at a path, found
 /// without opening it (opening a FIFO waits for a writer for ever, and a device may never end), which state of a
-/// file stands there, the real path of a folder, and the flush of a folder's entries after a file was renamed into it.
+/// file stands there and whether that state can still hide a change, the real path of a folder, and the flush of a folder's entries after a file was renamed into it.
 /// </summary>
 public interface IFileSystem
 {
@@ -14,6 +14,14 @@ public interface IFileSystem
 
     /// <summary>The state of the file at <paramref name="path"/>, symbolic links followed; null when nothing stands there or it cannot be looked at.</summary>
     FileStamp? StampOf(string path);
+
+    /// <summary>
+    /// True when a change of the file made from now on would give it a stamp other than <paramref name="stamp"/>: the
+    /// stamp's time of change lies further back on the clock that stamps files than the coarsest tick a file system
+    /// may stamp with. Until then a write in the same tick may leave the same stamp (a file "racily clean", as git
+    /// calls it), and only the file's bytes tell whether it changed. False where it cannot be told.
+    /// </summary>
+    bool IsSettled(FileStamp stamp);
 
     /// <summary>
     /// The absolute path of <paramref name="folder"/> with every symbolic link on the way resolved, so that two

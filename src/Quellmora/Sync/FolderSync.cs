@@ -129,10 +129,16 @@ public sealed class FolderSync : Component
             Tell(merged);
     }
 
-    /// <summary>Every frame: a notice starts the wait for quiet; the look comes when it ends, or when the backstop is due.</summary>
+    /// <summary>
+    /// Every frame: a notice starts the wait for quiet; the look comes when it ends, or when the backstop is due. The
+    /// data files saved a moment ago are compared once their stamps can tell a change again, and one found changed
+    /// counts as a notice.
+    /// </summary>
     protected override void OnFrame()
     {
         var heard = Volatile.Read(ref _heard);
+        if (Files is { } files && !files.Settle())
+            heard = Interlocked.Increment(ref _heard);
         if (heard != _seenHeard)
         {
             _seenHeard = heard;

@@ -41,23 +41,42 @@ public sealed class WeightRecentList : Component
     public void Show(IEnumerable<BD_Weight> records, DateOnly today, string todayWord, int lang, string? storedKey = null)
     {
         ArgumentNullException.ThrowIfNull(records);
-        var newest = records
-            .Select(r => (Ok: DayKey.TryParse(r.key, out var day), Day: day, r.Weight_kg, r.key))
-            .Where(r => r.Ok)
-            .OrderByDescending(r => r.Day)
-            .Take(RowLabels.Count)
-            .ToList();
-        Heading?.SetActive(newest.Count > 0);
+        var list = records as IReadOnlyList<BD_Weight> ?? [.. records];
+        // The newest days first, records of one day in their order: one pass from the end keeps the few rows'
+        // records, so a file in day order shifts none after the first rows.
+        Span<int> newest = stackalloc int[RowLabels.Count];
+        Span<int> days = stackalloc int[RowLabels.Count];
+        var count = 0;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var day = RecordDays.At(list, i);
+            if (day == RecordDays.Unreadable)
+                continue;
+            // Before the kept ones of later days, and of the same day, which stand after it in the file.
+            var at = count;
+            while (at > 0 && days[at - 1] <= day)
+                at--;
+            if (at == newest.Length)
+                continue;
+            var end = Math.Min(count, newest.Length - 1);
+            newest[at..end].CopyTo(newest[(at + 1)..]);
+            days[at..end].CopyTo(days[(at + 1)..]);
+            newest[at] = i;
+            days[at] = day;
+            count = Math.Min(count + 1, newest.Length);
+        }
+        Heading?.SetActive(count > 0);
         var unit = AppTexts.Get(AppTextRow.WeightUnit, lang);
         for (var k = 0; k < RowLabels.Count; k++)
         {
             var (dayLabel, weightLabel) = RowLabels[k];
             var row = dayLabel.SceneObject.Parent ?? dayLabel.SceneObject;
-            row.SetActive(k < newest.Count);
-            if (k >= newest.Count)
+            row.SetActive(k < count);
+            if (k >= count)
                 continue;
-            var entry = newest[k];
-            dayLabel.Text = entry.Day == today ? todayWord : DayKey.Format(entry.Day.ToDateTime(TimeOnly.MinValue));
+            var entry = list[newest[k]];
+            var day = DateOnly.FromDayNumber(days[k]);
+            dayLabel.Text = day == today ? todayWord : DayKey.Format(day.ToDateTime(TimeOnly.MinValue));
             weightLabel.Text = WeightText.Format(entry.Weight_kg, CultureInfo.CurrentCulture) + " " + unit;
             var color = storedKey is not null && entry.key == storedKey ? Stored : Plain;
             dayLabel.Color = color;

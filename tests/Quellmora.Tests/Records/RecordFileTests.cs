@@ -1,4 +1,5 @@
 using Quellmora.Core.Records;
+using Quellmora.History;
 using Quellmora.Platform;
 using Quellmora.Tests.Support;
 
@@ -27,7 +28,7 @@ public sealed class RecordFileTests : IDisposable
     {
         File.WriteAllText(FastingPath, TwoFasts);
         var file = Fasting();
-        List<BD_Fasting> seen;
+        IReadOnlyList<BD_Fasting> seen;
         using (new FileStream(FastingPath, FileMode.Open, FileAccess.Read, FileShare.None))
         {
             seen = file.Open();
@@ -164,7 +165,7 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(["fasting_data.json"], _folder.Names());
     }
 
-    /// <summary>The program's file system, noting the names of the temporary files a save looks at beside the file.</summary>
+    /// <summary>The program's file system, noting the names of the temporary files beside the file at the save's last look at it before its rename.</summary>
     private sealed class NamesAtTheRename(string path) : IFileSystem
     {
         public List<string> Temps { get; } = [];
@@ -173,10 +174,12 @@ public sealed class RecordFileTests : IDisposable
 
         public FileStamp? StampOf(string at)
         {
-            if (at != path && Path.GetDirectoryName(at) == Path.GetDirectoryName(path) && File.Exists(at))
-                Temps.Add(Path.GetFileName(at));
+            if (at == path)
+                Temps.AddRange(Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName).Where(n => n != Path.GetFileName(path))!);
             return TestServices.FileSystem.StampOf(at);
         }
+
+        public bool IsSettled(FileStamp stamp) => TestServices.FileSystem.IsSettled(stamp);
 
         public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 
@@ -185,21 +188,17 @@ public sealed class RecordFileTests : IDisposable
 
     /// <summary>
     /// The program's file system, except that another program replaces the file once, right before the save's rename
-    /// (at the save's last look at it, after its temporary file is written).
+    /// (at the save's last look at it, once its temporary file is written).
     /// </summary>
     private sealed class ReplacedBeforeTheRename(string path, string text) : IFileSystem
     {
-        private bool _tempWritten;
-
         public bool Replaced { get; private set; }
 
         public FileKind KindOf(string at) => TestServices.FileSystem.KindOf(at);
 
         public FileStamp? StampOf(string at)
         {
-            if (at != path)
-                _tempWritten = true;
-            else if (_tempWritten && !Replaced)
+            if (at == path && !Replaced && RecordFiles.TempFiles(path).Count > 0)
             {
                 Replaced = true;
                 var other = path + ".incoming";
@@ -208,6 +207,8 @@ public sealed class RecordFileTests : IDisposable
             }
             return TestServices.FileSystem.StampOf(at);
         }
+
+        public bool IsSettled(FileStamp stamp) => TestServices.FileSystem.IsSettled(stamp);
 
         public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 
@@ -237,6 +238,34 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(["04.03.25", "05.03.25", "06.03.25"], saved.Select(r => r.key));
         Assert.Equal("06.03.2025 20:00", saved[2].dateFinish);
         Assert.Equal("Saved fasting data after 3 failed tries", _log.Lines[^1]);
+    }
+
+    [SkippableFact]
+    public void Changes_kept_through_failed_saves_each_meet_the_records_as_the_change_before_left_them()
+    {
+        using var disk = SmallFileSystem.TryMount(64, out var problem);
+        Skip.If(disk is null, problem);
+        var path = Path.Combine(disk.Path, "fasting_data.json");
+        File.WriteAllText(path, """[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":null}]""");
+        var file = Fasting(path);
+        file.Open();
+        disk.ReadOnly(true);
+        try
+        {
+            // The stop gives the running fast its end in place; the history's edit then moves that end, as it may only
+            // for a fast that runs no more.
+            file.Update(list => list[0].dateFinish = "05.03.2025 20:00");
+            var shown = new FastKey("05.03.25", "05.03.2025 08:00", "05.03.2025 20:00");
+            file.Update(list => FastEdits.Edit(list, shown, new DateTime(2025, 3, 5, 8, 0, 0), new DateTime(2025, 3, 5, 21, 0, 0), _clock.GetUtcNow(), TimeZoneInfo.Utc));
+            Assert.True(file.HasUnsaved);
+        }
+        finally
+        {
+            disk.ReadOnly(false);
+        }
+
+        Assert.True(file.Retry());
+        Assert.Equal("""[{"key":"05.03.25","dateStart":"05.03.2025 08:00","dateFinish":"05.03.2025 21:00"}]""", File.ReadAllText(path));
     }
 
     [Fact]

@@ -250,6 +250,8 @@ public sealed class RecordFilesTests : IDisposable
 
         public FileStamp? StampOf(string at) => TestServices.FileSystem.StampOf(at);
 
+        public bool IsSettled(FileStamp stamp) => TestServices.FileSystem.IsSettled(stamp);
+
         public string RealPath(string folder) => TestServices.FileSystem.RealPath(folder);
 
         public void FlushFolder(string folder) => TestServices.FileSystem.FlushFolder(folder);

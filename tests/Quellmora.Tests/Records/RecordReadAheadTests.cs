@@ -16,20 +16,39 @@ public sealed class RecordReadAheadTests : IDisposable
 
     private string FastingPath => _folder.File(DataFileNames.Fasting);
 
-    private string[] LoadKeys() => [.. RecordFiles.LoadFasting(TestServices.FileSystem, FastingPath, _log, _clock).Select(f => f.key!)];
+    private string[] LoadKeys(IFileSystem? files = null) => [.. RecordFiles.LoadFasting(files ?? TestServices.FileSystem, FastingPath, _log, _clock).Select(f => f.key!)];
 
     [Fact]
     public void The_first_load_takes_the_list_read_ahead_and_the_next_one_reads_the_file()
     {
         File.WriteAllText(FastingPath, Monday);
+        var files = new FrozenStamps();
+        RecordFiles.ReadAhead(files, _folder.Path);
+        // A stamp that cannot tell the change: only the read-ahead can still say Monday.
+        files.Freeze(FastingPath);
+        File.WriteAllText(FastingPath, Friday);
+
+        Assert.Equal(["02.03.25"], LoadKeys(files));
+        Assert.Equal(["06.03.25"], LoadKeys(files));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_file_rewritten_at_the_same_length_with_its_time_put_back_after_it_was_read_ahead_is_read_again(bool settled)
+    {
+        File.WriteAllText(FastingPath, Monday);
         var written = File.GetLastWriteTimeUtc(FastingPath);
-        RecordFiles.ReadAhead(TestServices.FileSystem, _folder.Path);
-        // The same length and time: only the read-ahead can still say Monday.
+        // A settled stamp tells by the time of change, which no program can put back; one that has not settled may
+        // stay as it was (a write in the same tick, here a stamp that cannot change), and the bytes tell.
+        var files = new FrozenStamps { Settled = settled };
+        if (!settled)
+            files.Freeze(FastingPath);
+        RecordFiles.ReadAhead(files, _folder.Path);
         File.WriteAllText(FastingPath, Friday);
         File.SetLastWriteTimeUtc(FastingPath, written);
 
-        Assert.Equal(["02.03.25"], LoadKeys());
-        Assert.Equal(["06.03.25"], LoadKeys());
+        Assert.Equal(["06.03.25"], LoadKeys(files));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ internal static partial class GraphPanel
         graph.pc = controller?.Pc;
         graph.Clock = controller?.Clock;
         graph.Instants = controller?.Files.Instants;
+        graph.Files = controller?.Files;
         graph.pointCirclePrefab = chart.PointTemplate;
         graph.linePrefab = chart.LineTemplate;
         graph.barPrefab = chart.BarTemplate;

@@ -98,7 +98,7 @@ public sealed partial class PlayerController
             // unreadable at the launch and read later may hold another one that this run never showed.
             _files.Fasting.Update(list =>
             {
-                if ((list.Find(r => RunningFast.HasNoEnd(r) && r.dateStart == started) ?? RunningFast.In(list)) is { } record)
+                if ((FirstRunningFrom(list, started) ?? RunningFast.In(list)) is { } record)
                 {
                     record.dateFinish = end;
                     stopped = record.key;
@@ -136,7 +136,7 @@ public sealed partial class PlayerController
             // A record of its own at every try: a later edit (the stop) changes the one in the list it meets.
             var record = new BD_Fasting { key = dayKey, dateStart = start, dateFinish = null };
             FastGoal.Set(record, goal);
-            var same = list.FindIndex(r => r.key == dayKey);
+            var same = FirstOfKey(list, dayKey);
             if (same >= 0)
                 list[same] = record;
             else
@@ -150,5 +150,35 @@ public sealed partial class PlayerController
         faza_old = -1;
         CalculateFastingPercentage();
         return true;
+    }
+
+    /// <summary>The first fast of <paramref name="list"/> without an end that starts at the stored time <paramref name="start"/>.</summary>
+    private static BD_Fasting? FirstRunningFrom(List<BD_Fasting> list, string start)
+    {
+        // The file's list knows which fasts have no end: only those are read.
+        var file = list as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(list);
+        for (var i = 0; i < list.Count; i++)
+        {
+            var record = list[i];
+            if (columns is not null && file!.Knows(i) && !columns.NoEnd(i))
+                continue;
+            if (RunningFast.HasNoEnd(record) && record.dateStart == start)
+                return record;
+        }
+        return null;
+    }
+
+    /// <summary>The index of the first fast of <paramref name="list"/> keyed <paramref name="key"/>, or -1.</summary>
+    private static int FirstOfKey(List<BD_Fasting> list, string key)
+    {
+        if (list is RecordList<BD_Fasting> file)
+            return file.FirstKeyed(key);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].key == key)
+                return i;
+        }
+        return -1;
     }
 }

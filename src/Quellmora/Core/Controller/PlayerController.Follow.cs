@@ -9,7 +9,7 @@ public sealed partial class PlayerController
     /// changes not yet saved applied, and the running fast, the lines, the progress and the phase follow them as
     /// after a change of the history, so a fast started elsewhere runs here and one stopped elsewhere stops.
     /// </summary>
-    public void FollowFastingFile() => FollowFastingFile(_files.Fasting.Load());
+    public void FollowFastingFile() => FollowFastingFile(_files.Fasting.Current());
 
     /// <summary>The fasts as the controller last read or followed them.</summary>
     public IReadOnlyList<BD_Fasting> FastingRecords => fastingData;
@@ -22,7 +22,7 @@ public sealed partial class PlayerController
     public void FollowWeightFile()
     {
         var shown = NewestWeightText();
-        weightData = _files.Weight.Load();
+        weightData = _files.Weight.Current();
         if (NumWorkAtom == WorkAtom.Weight && pnlW_infWeight is { } field && field.Text == shown
             && Numpad is not { fl_display: true } && btnSaveW is { Enabled: true })
             AnalyzeWeightData();

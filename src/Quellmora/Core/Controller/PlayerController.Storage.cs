@@ -5,7 +5,7 @@ namespace Quellmora.Core.Controller;
 
 public sealed partial class PlayerController
 {
-    private List<BD_Fasting> LoadFastingData() => _files.Fasting.Load();
+    private IReadOnlyList<BD_Fasting> LoadFastingData() => _files.Fasting.Current();
 
     /// <summary>At creation: resumes the running fast, or applies the idle form.</summary>
     private void AnalyzeFastingData()
@@ -39,7 +39,7 @@ public sealed partial class PlayerController
     /// The fasting file changed (the history's editor): the running fast of <paramref name="list"/> is counted from
     /// its stored start; with none the app goes idle as after a stop.
     /// </summary>
-    public void FollowFastingFile(List<BD_Fasting> list)
+    public void FollowFastingFile(IReadOnlyList<BD_Fasting> list)
     {
         ArgumentNullException.ThrowIfNull(list);
         fastingData = list;

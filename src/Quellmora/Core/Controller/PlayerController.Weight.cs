@@ -20,8 +20,8 @@ public sealed partial class PlayerController
     /// <summary>The weight panel's last entries, told the records at each opening and after each weight stored.</summary>
     public WeightRecentList? WeightRecent { get; set; }
 
-    /// <summary>A new list of the weights in the weight file; empty when there is none or it cannot be read.</summary>
-    public List<BD_Weight> LoadWeightData() => _files.Weight.Load();
+    /// <summary>The weights of the weight file as it now stands (the file's own list, to be read); empty when there is none or it cannot be read.</summary>
+    public IReadOnlyList<BD_Weight> LoadWeightData() => _files.Weight.Current();
 
     /// <summary>
     /// At creation and at each opening of the weight panel: sorts the records newest first and prefills the
@@ -33,15 +33,27 @@ public sealed partial class PlayerController
             pnlW_infWeight?.Text = newest;
     }
 
-    /// <summary>The newest weight of the loaded records as the field shows it (the records sorted newest first); null when there is none.</summary>
+    /// <summary>
+    /// The newest weight of the loaded records as the field shows it: the first record of the latest day, as the
+    /// records sorted newest first (stably) would give it; null when there is none.
+    /// </summary>
     private string? NewestWeightText()
     {
         if (weightData.Count == 0)
             return null;
-        DayKey.SortByDayNewestFirst(weightData);
-        // A record whose key does not read names no day, so it cannot be the newest.
-        var newest = weightData.FirstOrDefault(static w => DayKey.TryParse(w.key, out _)) ?? weightData[0];
-        return WeightText.Format(newest.Weight_kg, CultureInfo.CurrentCulture);
+        // A record whose key does not read names no day, so it cannot be the newest; with none that reads, the first.
+        var newest = 0;
+        var latest = RecordDays.Unreadable;
+        for (var i = weightData.Count - 1; i >= 0; i--)
+        {
+            var day = RecordDays.At(weightData, i);
+            if (day != RecordDays.Unreadable && (latest == RecordDays.Unreadable || day >= latest))
+            {
+                latest = day;
+                newest = i;
+            }
+        }
+        return WeightText.Format(weightData[newest].Weight_kg, CultureInfo.CurrentCulture);
     }
 
     /// <summary>The weight panel has opened: the figure comes to life and the save button answers.</summary>
@@ -114,9 +126,10 @@ public sealed partial class PlayerController
         // tried again, and until then the weight counts as not stored.
         var list = _files.Weight.Update(records =>
         {
-            var same = records.Find(r => r.key == key);
-            if (same is not null)
-                same.Weight_kg = kg;
+            // The file's list knows each weight's day: only that day's are read.
+            var same = records is RecordList<BD_Weight> file ? file.FirstKeyed(key) : records.FindIndex(r => r.key == key);
+            if (same >= 0)
+                records[same].Weight_kg = kg;
             else
                 records.Add(new BD_Weight { key = key, Weight_kg = kg });
         });

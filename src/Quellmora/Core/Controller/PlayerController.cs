@@ -43,7 +43,7 @@ public sealed partial class PlayerController : Component
     public Man_patrol? man_patrolW;
     public Button? btnSaveW;
     public Picture?[] imgBtn = new Picture?[7];
-    private List<BD_Weight> weightData = [];
+    private IReadOnlyList<BD_Weight> weightData = [];
     public bool fl_pc_weight_change;
     public iOsEnter? Numpad;
     public DateTimeOffset fastingDateStartDS;
@@ -57,7 +57,7 @@ public sealed partial class PlayerController : Component
     public TextLabel? txtFastingDBCenter;
     public TextLabel? txtFastingDBStatus;
     public TextLabel? txtStatusDownMain;
-    private List<BD_Fasting> fastingData = [];
+    private IReadOnlyList<BD_Fasting> fastingData = [];
     public double percentComplete;
     public Image? packman;
     public SceneObject? man1;

@@ -9,11 +9,12 @@ namespace Quellmora.Core.Records;
 /// tells of their changes not yet saved and tries those again. With them go the instants this run recorded for the
 /// times it stored (<see cref="Instants"/>), so that everything that counts a fast's length counts it alike.
 /// <para>
-/// Two things are kept out of sight. The first load of each file takes the list that
-/// <see cref="RecordFiles.ReadAhead"/> read at start-up, while the file is as it was then (so the controller's
-/// creation finds it, and a later load reads the file again). And each record carries the file's members that this
-/// version does not know (<see cref="RecordExtras"/>): a record changed in place and saved keeps them, a new record
-/// object put in its place has none.
+/// Three things are kept out of sight. Each file is kept as the app last read or wrote it, and read again only when
+/// it changed (<see cref="RecordFile{T}"/>), so a press costs little however many records it holds; its list is the
+/// app's own, to be read, and changed only through an edit. The first load of each file takes the list that
+/// <see cref="RecordFiles.ReadAhead"/> read at start-up, while the file is as it was then. And each record carries the
+/// file's members that this version does not know (<see cref="RecordExtras"/>): a record changed in place and saved
+/// keeps them, a new record object put in its place has none.
 /// </para>
 /// </summary>
 public sealed class DataFiles
@@ -48,6 +49,12 @@ public sealed class DataFiles
 
     /// <summary>Told after every try of the changes not yet saved, whatever came of it.</summary>
     public event Action? Tried;
+
+    /// <summary>
+    /// Compares the files saved or read a moment ago once their stamps can tell a change again
+    /// (<see cref="RecordFile{T}.Settle"/>), so a press after finds them known; false when one turned out changed.
+    /// </summary>
+    public bool Settle() => Fasting.Settle() & Weight.Settle();
 
     /// <summary>Tries every file's changes not yet saved again now: each save does, so a failure is tried again at every later save.</summary>
     public void Retry()

@@ -13,14 +13,25 @@ internal sealed class RecordExtras
 {
     private static readonly ConditionalWeakTable<object, RecordExtras> _table = [];
 
+    // How many records were given members after they were read, so that what keeps a record's bytes knows when to
+    // look again at the records that had none.
+    private static int _given;
+
     private readonly List<(int Place, string Member)> _members = [];
 
     /// <summary>How many unknown members the record holds.</summary>
     public int Count => _members.Count;
 
+    /// <summary>Goes up at every change of the members after the read, so that a record's written bytes can be told stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Goes up whenever a record that had no members is given one (<see cref="Set"/>).</summary>
+    public static int Given => Volatile.Read(ref _given);
+
     /// <summary>The unknown members of <paramref name="record"/>, or null when it has none.</summary>
     public static RecordExtras? Of(object record) => _table.TryGetValue(record, out var extras) ? extras : null;
 
+    /// <summary>Gives a record just read the members its object held.</summary>
     public static void Attach(object record, RecordExtras? extras)
     {
         if (extras is not null)
@@ -54,18 +65,23 @@ internal sealed class RecordExtras
         if (value is null)
         {
             if (at >= 0)
+            {
                 extras!._members.RemoveAt(at);
+                extras.Version++;
+            }
             return;
         }
         if (extras is null)
         {
             extras = new RecordExtras();
             Attach(record, extras);
+            Interlocked.Increment(ref _given);
         }
         if (at >= 0)
             extras._members[at] = (extras._members[at].Place, prefix + value);
         else
             extras._members.Add((place, prefix + value));
+        extras.Version++;
     }
 
     // A member's name as it starts its compact text; the names the app gives are plain ASCII.

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Quellmora.Core.Time;
 using Quellmora.Platform;
 
@@ -6,41 +5,69 @@ namespace Quellmora.Core.Records;
 
 /// <summary>
 /// One data file as the running app uses it. A change is an edit of the list as the file holds it: each save
-/// reads the file afresh, applies every edit not yet saved and then the new one, and writes the whole list.
-/// An edit that could not be written (a full disk, a read-only folder, a file that could not be read and so
+/// applies every edit not yet saved and then the new one to the records as the file stands, and writes the whole
+/// list. An edit that could not be written (a full disk, a read-only folder, a file that could not be read and so
 /// must not be written over) stays in memory and goes in again at the next try: every later save, and
 /// <see cref="Retry"/>, which the app calls every few seconds. Failures are logged once per run of failures.
 /// <para>
-/// The first read of the file in a run may not read it: it takes the list <see cref="RecordFiles.ReadAhead"/> read at
-/// start-up, as long as the file's length and time of writing are as they were then. Records keep the members this
-/// version does not know (<see cref="RecordExtras"/>), so an edit changes records in place to keep them.
+/// The file as the app last read or wrote it is kept (<see cref="RecordList{T}"/>), and it is read again only when it
+/// is no longer that file: its stamp (<see cref="FileStamp"/>: device and inode, length, times of writing and of
+/// change) is not the one the app last saw, or, while that stamp is recent enough that a write in the same tick of
+/// the file system's clock could have left it as it was (<see cref="IFileSystem.IsSettled"/>), its bytes are not
+/// the ones the app last read or wrote. So a save applies its change to the file as it stands on disk, whoever
+/// changed it, and yet a press reads nothing while the file is the app's own: it edits the kept records in place,
+/// puts a record that moved or came in at its place in the day order, and writes the bytes of every record it
+/// did not change as they were written. A save whose file changed between its look and its rename reads it again
+/// and applies its edits to the new text.
 /// </para>
 /// <para>
-/// The file's state at the last read or write is kept, so that a change from elsewhere (a sync engine, an
-/// import, an editor) can be told from the app's own (<see cref="ChangedElsewhere"/>); a save whose file
-/// changed between its read and its rename reads it again and applies its edits to the new text.
+/// Why the bytes: a stamp's times come from the file system's clock, cut to its tick (a nanosecond on ext4, seconds on
+/// FAT), and two writes in one tick, in place and at one length, leave one stamp; so a stamp equal to the last one is
+/// trusted only once the clock has passed it by more than a tick (the rule git calls "racy clean"). Until then every
+/// look compares the bytes, except a save's first look, whose rename looks again (and reads the file again when it
+/// changed); and a moment after each save, in a frame (<see cref="Settle"/>), the bytes are compared once, so the next
+/// press compares nothing.
+/// </para>
+/// <para>
+/// The first read of the file in a run may not read it: it takes the list <see cref="RecordFiles.ReadAhead"/> read at
+/// start-up, as long as the file is as it was then. Records keep the members this version does not know
+/// (<see cref="RecordExtras"/>), so an edit changes records in place to keep them.
 /// </para>
 /// </summary>
 public sealed class RecordFile<T>
     where T : class, IDayKeyed
 {
-    private readonly IFileSystem _files;
-    private readonly RecordFiles.Utf8Reader<T> _read;
-    private readonly Action<List<T>, ArrayBufferWriter<byte>> _write;
-    // The file's bytes are made here at each save; kept, so a save allocates nothing in proportion to the file.
-    private readonly ArrayBufferWriter<byte> _bytes = new();
-
     // Reads and writes of one save before it writes whatever the file holds by then.
     private const int WriteAttempts = 3;
+
+    private readonly IFileSystem _files;
+    private readonly RecordFiles.Utf8Reader<T> _read;
+    private readonly RecordForm<T> _form;
     private readonly string _what;
     private readonly IDebugLog _log;
     private readonly TimeProvider _clock;
     private readonly List<Action<List<T>>> _unsaved = [];
+    private readonly Func<FileStamp?, bool> _unchangedSince;
     private string? _lastProblem;
     private int _failures;
-    private FileStamp? _seen;
 
-    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, Action<List<T>, ArrayBufferWriter<byte>> write, IDebugLog log, TimeProvider clock)
+    // The file's stamp at the last read or write, whether it can still hide a change, and the file's list then (null
+    // before the first read and while the file cannot be read).
+    private FileStamp? _seen;
+    private bool _settled;
+    private RecordList<T>? _list;
+
+    // The file's bytes read to tell whether it still holds what the list knows; kept, so a look allocates nothing.
+    private byte[] _looked = [];
+
+    // The file as last read or written, held open: the save that renames another over it then leaves it to be let
+    // go later, in a frame (Settle), instead of waiting while the system frees a file of a few megabytes. The ones
+    // replaced wait here, at most a few.
+    private Microsoft.Win32.SafeHandles.SafeFileHandle? _held;
+    private readonly Queue<Microsoft.Win32.SafeHandles.SafeFileHandle> _replaced = new();
+    private const int MostReplacedHeld = 2;
+
+    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, RecordForm<T> form, IDebugLog log, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -48,9 +75,10 @@ public sealed class RecordFile<T>
         Path = path;
         _what = what;
         _read = read;
-        _write = write;
+        _form = form;
         _log = log;
         _clock = clock;
+        _unchangedSince = stamp => _list is { } list && Holds(list, stamp);
     }
 
     public string Path { get; }
@@ -75,17 +103,26 @@ public sealed class RecordFile<T>
     /// folder is tried for writing, and the records are read (with the changes not yet saved, of which there
     /// are none at the start): as the first read of the run, it takes the list read ahead at start-up.
     /// </summary>
-    public List<T> Open()
+    public IReadOnlyList<T> Open()
     {
         RecordFiles.RemoveStaleTemps(_files, Path, _log);
         CheckFolder();
-        return Load();
+        return Current();
     }
 
-    /// <summary>A new list: the records as the file holds them, with the changes not yet saved applied.</summary>
+    /// <summary>
+    /// The records as the file holds them now, read again only when it changed since the app last read or wrote it:
+    /// the app's own list, to be read and not changed (a <see cref="RecordList{T}"/> while the file can be read).
+    /// </summary>
+    public IReadOnlyList<T> Stored() => Look(retry: true) ?? (IReadOnlyList<T>)[];
+
+    /// <summary>The records as the file holds them now with the changes not yet saved applied: <see cref="Stored"/> while none waits.</summary>
+    public IReadOnlyList<T> Current() => HasUnsaved ? Load() : Stored();
+
+    /// <summary>A new list of new records, the caller's to change: the records as the file holds them, with the changes not yet saved applied.</summary>
     public List<T> Load()
     {
-        var list = ReadBase(retry: true, out _);
+        var list = Copy(Look(retry: true));
         foreach (var edit in _unsaved)
             edit(list);
         return list;
@@ -93,13 +130,27 @@ public sealed class RecordFile<T>
 
     /// <summary>
     /// Applies <paramref name="edit"/> to the records as the file holds them (after the changes not yet saved),
-    /// sorts and writes the list. Returns the list as it now stands, written or not.
+    /// puts them in day order and writes the list. Returns the list as it now stands, written or not.
     /// </summary>
-    public List<T> Update(Action<List<T>> edit)
+    public IReadOnlyList<T> Update(Action<List<T>> edit)
     {
         ArgumentNullException.ThrowIfNull(edit);
         _unsaved.Add(edit);
-        return TryWrite(retry: true);
+        return TryWrite(retry: true, refusable: null);
+    }
+
+    /// <summary>
+    /// As <see cref="Update"/>, for an edit that may refuse (false), leaving the list as it found it: when it refuses
+    /// the file as it now stands, nothing is kept or written and null comes back. At a later try it meets the file as
+    /// it is then, and the list is written whether it refuses or not.
+    /// </summary>
+    public IReadOnlyList<T>? UpdateUnlessRefused(Func<List<T>, bool> edit)
+    {
+        ArgumentNullException.ThrowIfNull(edit);
+        var refusable = new Refusable(edit);
+        _unsaved.Add(refusable.Edit);
+        var list = TryWrite(retry: true, refusable);
+        return refusable.Refused ? null : list;
     }
 
     /// <summary>Writes the changes not yet saved, if any; a file left alone is looked at again. True when nothing waits.</summary>
@@ -108,49 +159,103 @@ public sealed class RecordFile<T>
         if (FolderReadOnly)
             CheckFolder();
         if (HasUnsaved)
-            TryWrite(retry: false);
+            TryWrite(retry: false, refusable: null);
         else if (Unavailable)
-            ReadBase(retry: false, out _);
+            Look(retry: false);
         return !HasUnsaved;
     }
 
     /// <summary>
     /// True when the file is not as this app last read or wrote it: another program changed, replaced, made or
-    /// removed it since. Only looks at the file's state; nothing is read.
+    /// removed it since. Looks at the file's stamp, and reads its bytes only while the stamp cannot tell.
     /// </summary>
-    public bool ChangedElsewhere => _files.StampOf(Path) != _seen;
+    public bool ChangedElsewhere => !Holds(_list, _files.StampOf(Path));
+
+    /// <summary>
+    /// Once the stamp the file had when the app last read or wrote it can no longer be shared by a write to come
+    /// (<see cref="IFileSystem.IsSettled"/>), compares the file's bytes with the ones the app knows, once, so that
+    /// the next look, a press's say, trusts the stamp alone. False when the file turns out changed. Costs nothing
+    /// while nothing is due, so the app calls it every frame: a press a moment after a save then reads nothing.
+    /// </summary>
+    public bool Settle()
+    {
+        // The files replaced by the last saves are let go now, between presses.
+        while (_replaced.TryDequeue(out var replaced))
+            replaced.Dispose();
+        if (_settled || _list is not { } list || _seen is not { } seen || !_files.IsSettled(seen))
+            return true;
+        if (Holds(list, _files.StampOf(Path)))
+            return true;
+        // Changed behind a stamp that stayed: known no more, so the next look reads it and it counts as changed elsewhere.
+        Forget();
+        _seen = null;
+        return false;
+    }
 
     /// <summary>Tries whether the folder takes a new file.</summary>
     public void CheckFolder() => FolderReadOnly = !RecordFiles.FolderIsWritable(Path);
 
-    private List<T> TryWrite(bool retry)
+    private IReadOnlyList<T> TryWrite(bool retry, Refusable? refusable)
     {
-        List<T> list;
-        // A file replaced between the read and the rename (an engine bringing the other machine's) is read again,
+        IReadOnlyList<T> result;
+        // A file replaced between the look and the rename (an engine bringing the other machine's) is read again,
         // so its records are not written over; the last try writes whatever came meanwhile.
         for (var attempt = 1; ; attempt++)
         {
-            list = ReadBase(retry, out var readable);
-            foreach (var edit in _unsaved)
-                edit(list);
-            DayKey.SortByDay(list);
-            if (!readable)
+            // An edit that may refuse decides on the file as it stands; any other is checked at the rename, where a
+            // file found changed is read again and the edits applied to it, so its look trusts the stamp alone.
+            if (Look(retry, byStamp: refusable is null) is not { } list)
             {
+                var apart = new List<T>();
+                foreach (var edit in _unsaved)
+                    edit(apart);
+                if (refusable?.Refused == true)
+                    return Dropped(refusable, apart);
                 Failed("the file could not be read, so it is not written over");
-                return list;
+                return apart;
             }
+            list.BeginEdit();
             try
             {
-                _bytes.ResetWrittenCount();
-                _write(list, _bytes);
-                if (RecordFiles.SaveUnlessChanged(_files, Path, _bytes.WrittenSpan, attempt < WriteAttempts ? _seen : _files.StampOf(Path), out var written))
+                for (var i = 0; i < _unsaved.Count; i++)
                 {
+                    // Each edit finds the list known, as it reads what it needs before it changes records in place.
+                    if (i > 0)
+                        list.NextEdit();
+                    _unsaved[i](list);
+                }
+            }
+            catch
+            {
+                // Half edited, the list is no longer the file's.
+                Forget();
+                throw;
+            }
+            if (refusable?.Refused == true)
+            {
+                // Nothing to write: the file stays, and the list is its list again unless other edits changed it.
+                if (_unsaved.Count > 1 || !list.EndEditUnchanged())
+                    Forget();
+                return Dropped(refusable, list);
+            }
+            refusable = null;
+            try
+            {
+                var bytes = list.Compose();
+                if (RecordFiles.SaveUnlessChanged(_files, Path, bytes, attempt < WriteAttempts ? _unchangedSince : null, out var written))
+                {
+                    list.Written();
                     _seen = written;
+                    _settled = false;
+                    Hold(replaced: true);
+                    result = list;
                     break;
                 }
+                Forget();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException or NotSupportedException or ArgumentException)
             {
+                Forget();
                 Failed(e.Message);
                 return list;
             }
@@ -160,6 +265,12 @@ public sealed class RecordFile<T>
         _unsaved.Clear();
         _failures = 0;
         FolderReadOnly = false;
+        return result;
+    }
+
+    private List<T> Dropped(Refusable refusable, List<T> list)
+    {
+        _unsaved.Remove(refusable.Edit);
         return list;
     }
 
@@ -170,18 +281,143 @@ public sealed class RecordFile<T>
             _log.Log($"Error saving {_what}: {message}");
     }
 
-    private List<T> ReadBase(bool retry, out bool readable)
+    // The list no longer stands for the file (edited and not written, or the file changed before the rename).
+    private void Forget()
+    {
+        _list?.Detach();
+        _list = null;
+    }
+
+    /// <summary>
+    /// The file's records as it now stands: the kept list while the file is the one the app last read or wrote,
+    /// else read again; null while the file cannot be read. <paramref name="byStamp"/>: the stamp alone tells, for a
+    /// save, whose rename looks again.
+    /// </summary>
+    private RecordList<T>? Look(bool retry, bool byStamp = false)
     {
         // Looked at before the read: a change after it shows as a change at the next look.
-        _seen = _files.StampOf(Path);
-        var result = RecordFiles.Read(_files, Path, _log, _clock, _read, retry);
+        var stamp = _files.StampOf(Path);
+        if (_list is { } kept && (byStamp ? stamp == _seen : Holds(kept, stamp)))
+            return kept;
+        Forget();
+        _seen = stamp;
+        // Asked before the read, so that no write after this moment can leave the stamp as it is.
+        _settled = stamp is { } s && _files.IsSettled(s);
+        var result = RecordFiles.Read(_files, Path, _log, _clock, _read, retry, out var bytes);
         if (result.Outcome == RecordReadOutcome.SetAside)
+        {
             _seen = _files.StampOf(Path);
-        readable = result.Outcome != RecordReadOutcome.Unavailable;
-        Unavailable = !readable;
+            _settled = false;
+        }
+        Unavailable = result.Outcome == RecordReadOutcome.Unavailable;
         if (result.Problem != _lastProblem && result.Problem is not null)
             _log.Log(result.Problem);
         _lastProblem = result.Problem;
-        return result.Records;
+        if (Unavailable)
+            return null;
+        _list = RecordList<T>.Read(_form, result.Records, result.Outcome == RecordReadOutcome.Read ? bytes : default);
+        Hold(replaced: false);
+        return _list;
+    }
+
+    // Holds the file now at the path open; the one held before was replaced (a save renamed over it), or is let go.
+    private void Hold(bool replaced)
+    {
+        if (_held is { } before)
+        {
+            if (replaced)
+                _replaced.Enqueue(before);
+            else
+                before.Dispose();
+        }
+        while (_replaced.Count > MostReplacedHeld)
+            _replaced.Dequeue().Dispose();
+        try
+        {
+            _held = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _held = null;
+        }
+    }
+
+    /// <summary>
+    /// True when the file whose stamp is now <paramref name="stamp"/> is still the one <paramref name="list"/> was read
+    /// from or written as: the stamp the app last saw, and, while that stamp could still hide a write in its tick,
+    /// the very bytes. Once the bytes are found alike after the stamp has settled, the stamp alone tells again.
+    /// </summary>
+    private bool Holds(RecordList<T>? list, FileStamp? stamp)
+    {
+        if (stamp != _seen)
+            return false;
+        if (list is null || stamp is not { } now || _settled)
+            return true;
+        var settles = _files.IsSettled(now);
+        if (!HoldsBytes(list.Known))
+            return false;
+        _settled = settles;
+        return true;
+    }
+
+    private bool HoldsBytes(ReadOnlySpan<byte> known)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // One byte more than known, so that a longer file shows as one.
+            if (_looked.Length <= known.Length)
+                _looked = new byte[Math.Max(known.Length + 1, _looked.Length * 2)];
+            var total = 0;
+            while (total < known.Length + 1)
+            {
+                var read = RandomAccess.Read(handle, _looked.AsSpan(total, known.Length + 1 - total), total);
+                if (read == 0)
+                    break;
+                total += read;
+            }
+            return total == known.Length && _looked.AsSpan(0, total).SequenceEqual(known);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // New records, read again from the bytes the list came from or was written as, so a change to them leaves the
+    // file's list as it is.
+    private List<T> Copy(RecordList<T>? stored)
+    {
+        if (stored is null)
+            return [];
+        if (!stored.Known.IsEmpty && _read(stored.Known, out var records))
+            return records;
+        return [.. stored];
+    }
+
+    /// <summary>An edit that may refuse, and whether it refused the first time it was applied.</summary>
+    private sealed class Refusable
+    {
+        private readonly Func<List<T>, bool> _edit;
+        private bool _tried;
+
+        public Refusable(Func<List<T>, bool> edit)
+        {
+            _edit = edit;
+            Edit = Apply;
+        }
+
+        /// <summary>The edit as the file keeps it until it is written.</summary>
+        public Action<List<T>> Edit { get; }
+
+        public bool Refused { get; private set; }
+
+        private void Apply(List<T> list)
+        {
+            var done = _edit(list);
+            if (!_tried)
+                Refused = !done;
+            _tried = true;
+        }
     }
 }

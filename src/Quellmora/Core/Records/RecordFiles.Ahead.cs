@@ -9,7 +9,7 @@ public static partial class RecordFiles
     // once, and only while its file is as it was when read; otherwise the load reads the file as always.
     private static readonly ConcurrentDictionary<string, ReadAheadList> _ahead = new(StringComparer.Ordinal);
 
-    private sealed record ReadAheadList((long Length, DateTime Written) Stamp, object Records);
+    private sealed record ReadAheadList(FileStamp Stamp, byte[] Bytes, object Records);
 
     /// <summary>
     /// Reads the two data files of <paramref name="folder"/> now, on this thread, for their first load to take.
@@ -27,12 +27,11 @@ public static partial class RecordFiles
     {
         try
         {
-            if (files.KindOf(path) != FileKind.Regular)
+            if (files.KindOf(path) != FileKind.Regular || files.StampOf(path) is not { } stamp)
                 return;
-            var stamp = Stamp(path);
             var bytes = ReadBounded(path);
-            if (bytes.Length == stamp.Length && read(bytes, out var records) && Stamp(path) == stamp)
-                _ahead[path] = new ReadAheadList(stamp, records);
+            if (bytes.Length == stamp.Length && read(bytes, out var records) && files.StampOf(path) == stamp)
+                _ahead[path] = new ReadAheadList(stamp, bytes, records);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -40,14 +39,17 @@ public static partial class RecordFiles
         }
     }
 
-    private static bool TakeAhead<T>(string path, out List<T> records)
+    // The list read ahead, while the file is the one it was read from: the same stamp, and, while that stamp could
+    // hide a write in its tick, the same bytes.
+    private static bool TakeAhead<T>(IFileSystem files, string path, out List<T> records, out byte[] bytes)
     {
         records = [];
+        bytes = [];
         if (!_ahead.TryRemove(path, out var ahead) || ahead.Records is not List<T> list)
             return false;
         try
         {
-            if (Stamp(path) != ahead.Stamp)
+            if (files.StampOf(path) != ahead.Stamp || (!files.IsSettled(ahead.Stamp) && !ReadBounded(path).AsSpan().SequenceEqual(ahead.Bytes)))
                 return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,12 +57,7 @@ public static partial class RecordFiles
             return false;
         }
         records = list;
+        bytes = ahead.Bytes;
         return true;
-    }
-
-    private static (long Length, DateTime Written) Stamp(string path)
-    {
-        var info = new FileInfo(path);
-        return (info.Length, info.LastWriteTimeUtc);
     }
 }

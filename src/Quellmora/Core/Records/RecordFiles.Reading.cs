@@ -15,8 +15,13 @@ public static partial class RecordFiles
     /// Reads a data file. Access errors are tried again after short pauses when <paramref name="retry"/> is set;
     /// a file that does not hold a list of records is moved aside (and that is logged here).
     /// </summary>
-    internal static RecordRead<T> Read<T>(IFileSystem files, string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry)
+    internal static RecordRead<T> Read<T>(IFileSystem files, string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry) =>
+        Read(files, path, log, clock, read, retry, out _);
+
+    /// <summary>The same, with the bytes the records were read from (none unless they were).</summary>
+    internal static RecordRead<T> Read<T>(IFileSystem files, string path, IDebugLog log, TimeProvider clock, Utf8Reader<T> read, bool retry, out ReadOnlyMemory<byte> bytesRead)
     {
+        bytesRead = default;
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
@@ -31,8 +36,11 @@ public static partial class RecordFiles
             case FileKind.Special:
                 return Unavailable<T>(path, "is not a regular file (a FIFO, a device or a socket)");
         }
-        if (TakeAhead(path, out List<T> ahead))
+        if (TakeAhead(files, path, out List<T> ahead, out var aheadBytes))
+        {
+            bytesRead = aheadBytes;
             return new RecordRead<T>(ahead, RecordReadOutcome.Read, null);
+        }
 
         byte[] bytes;
         int tries = 0;
@@ -57,7 +65,10 @@ public static partial class RecordFiles
         }
 
         if (read(bytes, out List<T> records))
+        {
+            bytesRead = bytes;
             return new RecordRead<T>(records, RecordReadOutcome.Read, null);
+        }
         SetAside(path, IsBlank(bytes) ? "is empty" : "does not hold a list of records", log, clock);
         return new RecordRead<T>([], RecordReadOutcome.SetAside, null);
     }

@@ -48,11 +48,11 @@ public static partial class RecordFiles
 
     /// <summary>The fasting file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving fasting data: ".</summary>
     public static RecordFile<BD_Fasting> FastingFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordJson.WriteFasting, log, clock);
+        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordForms.Fasting, log, clock);
 
     /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
     public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "weight data", RecordJson.TryReadWeights, RecordJson.WriteWeights, log, clock);
+        new(files, path, "weight data", RecordJson.TryReadWeights, RecordForms.Weight, log, clock);
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
     public static void SaveFasting(IFileSystem files, string path, List<BD_Fasting> list)
@@ -102,22 +102,23 @@ public static partial class RecordFiles
     }
 
     private static void SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes) =>
-        SaveAt(files, target, bytes, check: false, expected: null, out _);
+        SaveAt(files, target, bytes, unchanged: null, out _);
 
     /// <summary>
     /// Writes the file as <see cref="Save(IFileSystem, string, ReadOnlySpan{byte})"/> does, unless it changed since it was
-    /// read: when the file's state just before the rename is not <paramref name="expected"/> (null: no file), nothing
-    /// is replaced, the temporary file is removed and false comes back, for the caller to read it again. On
-    /// success <paramref name="written"/> is the state of the file written.
+    /// read: when <paramref name="unchanged"/>, given the file's state just before the rename (null: no file), says it
+    /// is not the file read, nothing is replaced, the temporary file is removed and false comes back, for the caller
+    /// to read it again (no check when null). On success <paramref name="written"/> is the state of the file written,
+    /// looked at after the rename (which changes the inode's time of change).
     /// </summary>
-    internal static bool SaveUnlessChanged(IFileSystem files, string path, ReadOnlySpan<byte> bytes, FileStamp? expected, out FileStamp? written)
+    internal static bool SaveUnlessChanged(IFileSystem files, string path, ReadOnlySpan<byte> bytes, Func<FileStamp?, bool>? unchanged, out FileStamp? written)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
-        return SaveAt(files, Target(path), bytes, check: true, expected, out written);
+        return SaveAt(files, Target(path), bytes, unchanged, out written);
     }
 
-    private static bool SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes, bool check, FileStamp? expected, out FileStamp? written)
+    private static bool SaveAt(IFileSystem files, string target, ReadOnlySpan<byte> bytes, Func<FileStamp?, bool>? unchanged, out FileStamp? written)
     {
         FileKind kind = files.KindOf(target);
         if (kind is FileKind.Folder or FileKind.Special)
@@ -127,17 +128,17 @@ public static partial class RecordFiles
         string temp = TempName(target);
         bool created = false;
         bool replaced = false;
+        written = null;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // No buffer of the stream's own: the bytes go to the file in one write.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            // A rename keeps the file, its length and its time: what the temporary file is now, the data file is after it.
-            written = files.StampOf(temp);
-            if (check && files.StampOf(target) != expected)
+            if (unchanged is not null && !unchanged(files.StampOf(target)))
                 return false;
             File.Move(temp, target, overwrite: true);
             replaced = true;
@@ -147,6 +148,9 @@ public static partial class RecordFiles
             if (created && !replaced)
                 TryDelete(temp);
         }
+        // A write from elsewhere between the rename and this look would pass for this one; its stamp is new, so the
+        // next look compares the bytes and finds it.
+        written = files.StampOf(target);
         files.FlushFolder(folder);
         return true;
     }

@@ -27,37 +27,47 @@ public static class RecordJson
 
     /// <summary>The fasts as the file's UTF-8 bytes, added to <paramref name="buffer"/>.</summary>
     public static void WriteFasting(IEnumerable<BD_Fasting> records, ArrayBufferWriter<byte> buffer) =>
-        WriteList(records, buffer, static _ => true, static (RecordWriter w, BD_Fasting record, RecordExtras? extras, ref int members) =>
-        {
-            RecordExtras.Append(w, extras, 0, ref members);
-            w.Member("\"key\":"u8, ref members);
-            w.Text(record.key);
-            RecordExtras.Append(w, extras, 1, ref members);
-            w.Member("\"dateStart\":"u8, ref members);
-            w.Text(record.dateStart);
-            RecordExtras.Append(w, extras, 2, ref members);
-            w.Member("\"dateFinish\":"u8, ref members);
-            w.Text(record.dateFinish);
-            RecordExtras.Append(w, extras, 3, ref members);
-        });
+        WriteList(records, buffer, RecordForms.Fasting);
 
     /// <summary>The weights as the file's UTF-8 bytes, added to <paramref name="buffer"/> (weights without a JSON form left out).</summary>
     public static void WriteWeights(IEnumerable<BD_Weight> records, ArrayBufferWriter<byte> buffer) =>
-        WriteList(records, buffer, static r => float.IsFinite(r.Weight_kg), static (RecordWriter w, BD_Weight record, RecordExtras? extras, ref int members) =>
-        {
-            RecordExtras.Append(w, extras, 0, ref members);
-            w.Member("\"key\":"u8, ref members);
-            w.Text(record.key);
-            RecordExtras.Append(w, extras, 1, ref members);
-            w.Member("\"Weight_kg\":"u8, ref members);
-            w.Weight(record.Weight_kg);
-            RecordExtras.Append(w, extras, 2, ref members);
-        });
+        WriteList(records, buffer, RecordForms.Weight);
 
-    private delegate void MemberWriter<T>(RecordWriter writer, T record, RecordExtras? extras, ref int members);
+    /// <summary>The object of one fast: its members, and the unknown ones in their places.</summary>
+    internal static void WriteObject(RecordWriter w, BD_Fasting record, RecordExtras? extras)
+    {
+        var members = 0;
+        w.Byte((byte)'{');
+        RecordExtras.Append(w, extras, 0, ref members);
+        w.Member("\"key\":"u8, ref members);
+        w.Text(record.key);
+        RecordExtras.Append(w, extras, 1, ref members);
+        w.Member("\"dateStart\":"u8, ref members);
+        w.Text(record.dateStart);
+        RecordExtras.Append(w, extras, 2, ref members);
+        w.Member("\"dateFinish\":"u8, ref members);
+        w.Text(record.dateFinish);
+        RecordExtras.Append(w, extras, 3, ref members);
+        w.Byte((byte)'}');
+    }
 
-    /// <summary>A compact array with an object for each record kept, its members (and the unknown ones in their places) by <paramref name="writeMembers"/>.</summary>
-    private static void WriteList<T>(IEnumerable<T> records, ArrayBufferWriter<byte> buffer, Func<T, bool> keep, MemberWriter<T> writeMembers)
+    /// <summary>The object of one weight: its members, and the unknown ones in their places.</summary>
+    internal static void WriteObject(RecordWriter w, BD_Weight record, RecordExtras? extras)
+    {
+        var members = 0;
+        w.Byte((byte)'{');
+        RecordExtras.Append(w, extras, 0, ref members);
+        w.Member("\"key\":"u8, ref members);
+        w.Text(record.key);
+        RecordExtras.Append(w, extras, 1, ref members);
+        w.Member("\"Weight_kg\":"u8, ref members);
+        w.Weight(record.Weight_kg);
+        RecordExtras.Append(w, extras, 2, ref members);
+        w.Byte((byte)'}');
+    }
+
+    /// <summary>A compact array with an object for each record that has a JSON form.</summary>
+    private static void WriteList<T>(IEnumerable<T> records, ArrayBufferWriter<byte> buffer, RecordForm<T> form)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(records);
@@ -66,15 +76,12 @@ public static class RecordJson
         var first = true;
         foreach (var record in records)
         {
-            if (record is null || !keep(record))
+            if (record is null || !form.Kept(record))
                 continue;
             if (!first)
                 w.Byte((byte)',');
             first = false;
-            var members = 0;
-            w.Byte((byte)'{');
-            writeMembers(w, record, RecordExtras.Of(record), ref members);
-            w.Byte((byte)'}');
+            form.Write(w, record, RecordExtras.Of(record));
         }
         w.Byte((byte)']');
     }

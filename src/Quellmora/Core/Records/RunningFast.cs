@@ -34,6 +34,8 @@ public static class RunningFast
     public static BD_Fasting? In(IEnumerable<BD_Fasting?> records)
     {
         ArgumentNullException.ThrowIfNull(records);
+        if (records is RecordList<BD_Fasting> list)
+            return InFile(list, out _);
         var finder = new Finder<BD_Fasting>();
         foreach (var record in records)
         {
@@ -42,6 +44,70 @@ public static class RunningFast
         }
         return finder.Running;
     }
+
+    /// <summary>
+    /// The running fast of a file's list and its place (-1 with none): each fast's start read once, and the answer
+    /// kept until the list changes.
+    /// </summary>
+    internal static BD_Fasting? InFile(RecordList<BD_Fasting> list, out int index)
+    {
+        var found = list.Summary(static l =>
+        {
+            // The finder's rule over the starts the list keeps: of the fasts that start last, the first without an end.
+            var columns = FastColumns.Of(l);
+            var newest = FastColumns.None;
+            var at = -1;
+            for (var i = 0; i < l.Count; i++)
+            {
+                if (l[i] is not { } fast)
+                    continue;
+                var (start, noEnd) = FastColumns.StartOf(columns, l, i, fast);
+                if (start == FastColumns.None || start < newest)
+                    continue;
+                if (start > newest)
+                {
+                    newest = start;
+                    at = -1;
+                }
+                if (at < 0 && noEnd)
+                    at = i;
+            }
+            return new Found(at < 0 ? null : l[at], at);
+        });
+        index = found.Index;
+        return found.Running;
+    }
+
+    /// <summary>
+    /// True when <paramref name="added"/>, put after the fasts of <paramref name="records"/>, would be the running fast
+    /// of them all: <c>In(records.Append(added)) == added</c>, without a new list. It has no end and a start that reads,
+    /// no fast of the list starts after it, and none without an end starts when it does (that one would come first).
+    /// </summary>
+    public static bool WouldRunAfter(IReadOnlyList<BD_Fasting?> records, BD_Fasting added)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        ArgumentNullException.ThrowIfNull(added);
+        if (!HasNoEnd(added) || !StoredTime.TryParse(added.dateStart, out var start))
+            return false;
+        var list = records as RecordList<BD_Fasting>;
+        var columns = FastColumns.Of(records);
+        var at = start.Ticks;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (records[i] is not { } fast)
+                continue;
+            var (other, noEnd) = list is null
+                ? (StoredTime.TryParse(fast.dateStart, out var s) ? s.Ticks : FastColumns.None, HasNoEnd(fast))
+                : FastColumns.StartOf(columns, list, i, fast);
+            if (other == FastColumns.None)
+                continue;
+            if (other > at || (other == at && noEnd))
+                return false;
+        }
+        return true;
+    }
+
+    private sealed record Found(BD_Fasting? Running, int Index);
 
     /// <summary>
     /// The same decision for fasts whose start is read already: offer every fast in list order, then

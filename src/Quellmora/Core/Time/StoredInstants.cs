@@ -44,8 +44,27 @@ public sealed class StoredInstants
     public void Recorded(string? key, bool end, string text, DateTimeOffset at)
     {
         ArgumentNullException.ThrowIfNull(text);
+        // An instant the rule reads from the text as well needs no note (the rule answers alike), and the note of an
+        // earlier text goes; so while nothing stored lies in a repeated hour the rule alone answers, and a fast's
+        // reading kept with the file serves (see AllByRule).
+        if (StoredTime.TryParse(text, out var wall) && LocalTime.ToInstant(wall, Zone).EqualsExact(at))
+        {
+            _recorded?.Remove((key, end));
+            return;
+        }
         (_recorded ??= [])[(key, end)] = (text, at);
     }
+
+    /// <summary>True while every stored time counts as the rule reads it: nothing this run recorded reads otherwise.</summary>
+    internal bool AllByRule => _recorded is null || _recorded.Count == 0;
+
+    /// <summary>The start of <paramref name="record"/> as <see cref="Start(BD_Fasting)"/> counts it, from its reading <paramref name="reading"/>.</summary>
+    internal DateTimeOffset? Start(BD_Fasting record, FastReading reading) =>
+        AllByRule ? reading.ByRule(Zone).StartAt : Start(record);
+
+    /// <summary>The end of <paramref name="record"/> as <see cref="End(BD_Fasting)"/> counts it, from its reading <paramref name="reading"/>.</summary>
+    internal DateTimeOffset? End(BD_Fasting record, FastReading reading) =>
+        AllByRule ? reading.ByRule(Zone).EndAt : End(record);
 
     /// <summary>
     /// Forgets what this run recorded for the start (or end) of the fast keyed <paramref name="key"/>: a time

@@ -26,11 +26,40 @@ public static class StoredTime
     /// </summary>
     public static bool TryParse(string? text, out DateTime local)
     {
-        if (DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local)
+        // The form the app writes is read digit by digit; any other text goes to the pattern's own reading.
+        if ((TryReadWritten(text, out local) || DateTime.TryParseExact(text, Pattern, CultureInfo.InvariantCulture, DateTimeStyles.None, out local))
             && local.Year is >= FirstYear and <= LastYear)
             return true;
         local = default;
         return false;
+    }
+
+    // Exactly "dd.MM.yyyy HH:mm" in ASCII digits naming a real minute: what the pattern reads it as, found faster.
+    private static bool TryReadWritten(string? text, out DateTime local)
+    {
+        local = default;
+        if (text is not { Length: 16 } || text[2] != '.' || text[5] != '.' || text[10] != ' ' || text[13] != ':')
+            return false;
+        if (!Digits(text, 0, 2, out var day) || !Digits(text, 3, 2, out var month) || !Digits(text, 6, 4, out var year)
+            || !Digits(text, 11, 2, out var hour) || !Digits(text, 14, 2, out var minute))
+            return false;
+        if (year < 1 || month is < 1 or > 12 || day < 1 || day > DateTime.DaysInMonth(year, month) || hour > 23 || minute > 59)
+            return false;
+        local = new DateTime(year, month, day, hour, minute, 0, DateTimeKind.Unspecified);
+        return true;
+    }
+
+    private static bool Digits(string text, int start, int count, out int value)
+    {
+        value = 0;
+        for (var i = start; i < start + count; i++)
+        {
+            var digit = text[i] - '0';
+            if ((uint)digit > 9)
+                return false;
+            value = (value * 10) + digit;
+        }
+        return true;
     }
 
     /// <summary>True for a text of the stored pattern whose date lies outside the years the app counts with.</summary>

@@ -1,0 +1,70 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Quellmora.Benchmarks;
+
+/// <summary>
+/// The presses that save, each on its own, in the whole app, headless, with 1,000, 10,000 and 36,500 fasts and as many
+/// weights (<see cref="PressApp"/>): a start and a stop of a fast, a weight save and an edit of a fast in the history.
+/// Each iteration is one press after a pause with a frame, as a user presses (<see cref="PressApp.Pause"/>), the app
+/// brought to the state the press needs (idle for a start, a fast running for a stop), so more iterations than usual
+/// are run. <see cref="PressBenchmarks"/> has saves right after one another.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+[MinColumn]
+[MaxColumn]
+[InvocationCount(1)]
+[IterationCount(30)]
+public class SavePressBenchmarks : IDisposable
+{
+    private PressApp? _app;
+
+    [Params(1_000, 10_000, BenchData.MaxRecords)]
+    public int Records { get; set; }
+
+    [GlobalSetup]
+    public void Setup() => _app = new PressApp(Records);
+
+    [GlobalCleanup]
+    public void Dispose()
+    {
+        _app?.Dispose();
+        _app = null;
+        GC.SuppressFinalize(this);
+    }
+
+    [IterationSetup(Target = nameof(Start))]
+    public void Idle()
+    {
+        if (_app!.Running)
+            _app.Toggle();
+        _app.Pause();
+    }
+
+    [IterationSetup(Target = nameof(Stop))]
+    public void FastRunning()
+    {
+        if (!_app!.Running)
+            _app.Toggle();
+        _app.Pause();
+    }
+
+    [IterationSetup(Targets = [nameof(WeightSave), nameof(HistoryEdit), nameof(WriteFileAlone)])]
+    public void Paused() => _app!.Pause();
+
+    [Benchmark(Description = "a start of a fast")]
+    public void Start() => _app!.Toggle();
+
+    [Benchmark(Description = "a stop of a fast")]
+    public void Stop() => _app!.Toggle();
+
+    [Benchmark(Description = "a weight save")]
+    public void WeightSave() => _app!.SaveWeight();
+
+    [Benchmark(Description = "a history edit (the newest fast's end)")]
+    public bool HistoryEdit() => _app!.EditNewestFast();
+
+    /// <summary>What any save of the file costs: its bytes alone written safely (<see cref="PressApp.WriteFileAlone"/>).</summary>
+    [Benchmark(Description = "the fasting file's bytes alone, written as a save writes them")]
+    public void WriteFileAlone() => _app!.WriteFileAlone();
+}
