@@ -3,10 +3,14 @@ using Quellmora.Benchmarks.Table;
 
 // --table: the whole table of frame and start-up costs beside the bare window; --screens WIDTH HEIGHT [APP.dll ...]:
 // the frame cost of every screen of the table in a window of that size, for one or more builds side by side;
-// otherwise BenchmarkDotNet.
+// --window-alloc: bytes allocated a frame in the real window on every screen; otherwise BenchmarkDotNet.
 if (args is ["--table"])
     return FrameCostTable.Run(Console.Out);
 if (args is ["--screens", var width, var height, .. var apps])
     return ScreenCosts.Run(Console.Out, int.Parse(width, System.Globalization.CultureInfo.InvariantCulture), int.Parse(height, System.Globalization.CultureInfo.InvariantCulture), apps);
+if (args is ["--window-alloc"])
+    return WindowAllocation.Run(Console.Out);
+if (args is [WindowAllocation.ScreenOption, var index, var folder])
+    return WindowAllocation.MeasureScreen(int.Parse(index, System.Globalization.CultureInfo.InvariantCulture), folder, Console.Out);
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
