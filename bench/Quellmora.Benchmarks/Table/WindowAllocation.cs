@@ -60,19 +60,32 @@ internal static class WindowAllocation
         new("history sheet, wide", true, [.. WideWindow, "click btnRunFasting", "wait 1", "click btnHistory", "wait 2"]),
     ];
 
-    /// <summary>Bytes allocated a frame on each screen, over a minute of frames once it has settled, each screen in a window of its own.</summary>
-    public static IReadOnlyList<(string Screen, double BytesPerFrame)> PerScreen()
+    /// <summary>
+    /// Bytes allocated a frame on each screen, over a minute of frames once it has settled, each screen in a window of
+    /// its own, and how many of those frames allocated anything at all.
+    /// </summary>
+    public static IReadOnlyList<(string Screen, double BytesPerFrame, int AllocatingFrames)> PerScreen()
     {
         var self = typeof(WindowAllocation).Assembly.Location;
         var work = Directory.CreateTempSubdirectory("quellmora-window-alloc-").FullName;
         try
         {
-            var results = new (string, double)[Screens.Length];
-            Parallel.For(0, Screens.Length, new ParallelOptions { MaxDegreeOfParallelism = ParallelWindows }, i =>
+            var results = new (string, double, int)[Screens.Length];
+            var next = -1;
+            // Threads of their own: each waits a couple of minutes for its child, which the thread pool would not
+            // expect, and would start them one at a time.
+            var windows = Enumerable.Range(0, ParallelWindows).Select(_ => new Thread(() =>
             {
-                var folder = Directory.CreateDirectory(Path.Combine(work, i.ToString(CultureInfo.InvariantCulture))).FullName;
-                results[i] = (Screens[i].Name, Child(self, i, folder));
-            });
+                int i;
+                while ((i = Interlocked.Increment(ref next)) < Screens.Length)
+                {
+                    var folder = Directory.CreateDirectory(Path.Combine(work, i.ToString(CultureInfo.InvariantCulture))).FullName;
+                    var (bytes, frames) = Child(self, i, folder);
+                    results[i] = (Screens[i].Name, bytes, frames);
+                }
+            })).ToList();
+            windows.ForEach(t => t.Start());
+            windows.ForEach(t => t.Join());
             return results;
         }
         finally
@@ -85,10 +98,10 @@ internal static class WindowAllocation
     public static int Run(TextWriter output)
     {
         output.WriteLine(Invariant($"Allocation a frame in the window, main thread, over {MeasuredFrames} frames after {SettleFrames} frames of settling"));
-        output.WriteLine("| screen | bytes a frame |");
-        output.WriteLine("|---|---|");
-        foreach (var (screen, bytes) in PerScreen())
-            output.WriteLine(Invariant($"| {screen} | {bytes:0.##} |"));
+        output.WriteLine(Invariant($"| screen | bytes a frame | frames that allocated, of {MeasuredFrames} |"));
+        output.WriteLine("|---|---|---|");
+        foreach (var (screen, bytes, frames) in PerScreen())
+            output.WriteLine(Invariant($"| {screen} | {bytes:0.##} | {frames} |"));
         return 0;
     }
 
@@ -114,14 +127,25 @@ internal static class WindowAllocation
         if (runner.Run(string.Join('\n', s.Lines), s.Name) != 0)
             return 2;
         host.Scripted.RunFrames(SettleFrames);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Scripted.RunFrames(MeasuredFrames);
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine((bytes / (double)MeasuredFrames).ToString("R", CultureInfo.InvariantCulture));
+        long bytes = 0;
+        var frames = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Scripted.RunFrames(1);
+            var frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frame;
+            if (frame > 0)
+            {
+                frames++;
+                Console.Error.WriteLine(Invariant($"frame {i} allocated {frame}"));
+            }
+        }
+        output.WriteLine(Invariant($"{bytes / (double)MeasuredFrames:R} {frames}"));
         return 0;
     }
 
-    private static double Child(string self, int index, string folder)
+    private static (double BytesPerFrame, int AllocatingFrames) Child(string self, int index, string folder)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { self, ScreenOption, index.ToString(CultureInfo.InvariantCulture), folder })
@@ -132,7 +156,8 @@ internal static class WindowAllocation
         p.WaitForExit();
         if (p.ExitCode != 0)
             throw new InvalidOperationException($"{Screens[index].Name}: exited with {p.ExitCode}: {error.Result}");
-        return double.Parse(line.Trim(), CultureInfo.InvariantCulture);
+        var fields = line.Trim().Split(' ');
+        return (double.Parse(fields[0], CultureInfo.InvariantCulture), int.Parse(fields[1], CultureInfo.InvariantCulture));
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
