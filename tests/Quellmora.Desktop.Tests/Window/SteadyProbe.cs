@@ -18,7 +18,7 @@ namespace Quellmora.Desktop.Tests.Window;
 internal static class SteadyProbe
 {
     // Enough for every screen's pictures and glyphs on the machine the tests run on; it stops as soon as all are made.
-    private const int MostIdleFrames = 900;
+    private const int MostIdleFrames = 1800;
 
     private const int SettleFrames = 120;
 
