@@ -9,7 +9,7 @@ using Quellmora.Desktop.Tests.Support;
 namespace Quellmora.Desktop.Tests.Window;
 
 /// <summary>
-/// "steady-probe DATA-DIR" runs the real app in a window as a script would, and prints what its frames made and
+/// "steady-probe DATA-DIR" runs the real app in a window as a script would, in Ukrainian, and prints what its frames made and
 /// allocated: once the app has been idle until nothing is left to make ahead, each panel and sheet is opened once and
 /// "opened NAME made N" tells how many pictures and glyph atlases its frames made themselves; then, in a wide window,
 /// "settled NAME allocated N" tells how many bytes the main thread allocated over a stretch of frames on a screen that
@@ -42,7 +42,8 @@ internal static class SteadyProbe
     public static int Run(string data)
     {
         Directory.CreateDirectory(data);
-        var options = new CommandLineOptions { DataDir = data, Clock = ScreenTour.Start, Seed = 7, NoNotify = true, ScriptFile = "steady-probe" };
+        // In Ukrainian: its letters are the most that an atlas is asked for ahead, beyond the printable ASCII.
+        var options = new CommandLineOptions { DataDir = data, Clock = ScreenTour.Start, Seed = 7, NoNotify = true, Language = 6, ScriptFile = "steady-probe" };
         var app = AppComposition.Create(options, Console.Error);
         using var host = new WindowHost(app, FontLocator.Find(null, app.Log));
         var runner = new ScriptRunner(host.Scripted, app.Clock, TextWriter.Null, Console.Error) { ResizeWindow = WindowHost.Resize };
