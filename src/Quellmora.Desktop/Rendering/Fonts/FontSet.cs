@@ -70,11 +70,18 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public void Prepare(string text, float fontSize, bool bold) => EntryFor(bold, PixelSize(fontSize)).Add(text);
 
     /// <summary>Asks for the glyphs of <paramref name="text"/> in the atlas of a face and pixel size, to be made in idle time.</summary>
-    public void Want(bool bold, int pixels, string text) => EntryFor(bold, pixels).Want(text);
+    public void Want(bool bold, int pixels, string text)
+    {
+        // Raylib's own font, where there is no usable face, is whole from the start.
+        if (FontData(bold) is not null)
+            EntryFor(bold, pixels).Want(text);
+    }
 
     /// <summary>As <see cref="Want"/>, for a set of characters that many labels share: asked for once an atlas while it stays the same string.</summary>
     public void WantLetters(bool bold, int pixels, string letters)
     {
+        if (FontData(bold) is null)
+            return;
         var entry = EntryFor(bold, pixels);
         if (ReferenceEquals(entry.Letters, letters))
             return;
@@ -303,8 +310,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
         /// <summary>The shared characters last asked for (see <see cref="WantLetters"/>).</summary>
         public string? Letters { get; set; }
-
-        public int CodepointsAfterWanted => _codepoints.Count + _wanted.Count;
 
         /// <summary>True when code points came since the atlas was made.</summary>
         public bool Grown { get; set; }

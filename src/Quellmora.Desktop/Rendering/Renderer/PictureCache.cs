@@ -85,9 +85,7 @@ internal sealed class PictureCache : IDisposable
             _scale = value;
             _wanted.Clear();
             _jobs.Clear();
-            foreach (var job in _madeAhead.Values)
-                ArrayPool<byte>.Shared.Return(job.Pixels!);
-            _madeAhead.Clear();
+            DropMadeAhead();
         }
     }
 
@@ -124,10 +122,17 @@ internal sealed class PictureCache : IDisposable
             return Upload(key, ready.Pixels, ready.Cells).Texture;
         }
         TakeFinished();
-        if (_madeAhead.Remove(key, out var job))
+        if (_madeAhead.TryGetValue(key, out var job))
         {
-            _wanted.Remove(key);
             cells = job.Cells;
+            if (job.TextureId != 0)
+            {
+                // Partly uploaded between frames: the rest goes up now.
+                UploadRows(key, job, key.Item3 - job.Rows);
+                return _textures[key].Texture;
+            }
+            _madeAhead.Remove(key);
+            _wanted.Remove(key);
             var texture = Upload(key, job.Pixels!, job.Cells).Texture;
             ArrayPool<byte>.Shared.Return(job.Pixels!);
             return texture;
@@ -189,19 +194,46 @@ internal sealed class PictureCache : IDisposable
         while (_madeAhead.Count > 0)
         {
             var (key, job) = First(_madeAhead);
+            var (width, height) = (key.Item2, key.Item3);
             var start = now();
-            var pixels = (double)key.Item2 * key.Item3;
-            if (start + (pixels * _secondsPerPixel) > until)
+            // A picture too large for the time left goes up a stripe of rows at a time, over several frames.
+            var rows = Math.Min(height - job.Rows, (int)((until - start) / (width * _secondsPerPixel)));
+            if (rows <= 0)
                 return;
-            _madeAhead.Remove(key);
-            _wanted.Remove(key);
-            if (!_textures.ContainsKey(key))
+            if (job.Rows == 0 && rows == height)
+            {
+                _madeAhead.Remove(key);
+                _wanted.Remove(key);
                 Upload(key, job.Pixels!, job.Cells);
-            ArrayPool<byte>.Shared.Return(job.Pixels!);
+                ArrayPool<byte>.Shared.Return(job.Pixels!);
+            }
+            else
+            {
+                UploadRows(key, job, rows);
+            }
             // Large uploads tell their cost best; small ones are mostly the call's own.
+            var pixels = (double)width * rows;
             if (pixels >= 10_000)
                 _secondsPerPixel = Math.Max(FirstSecondsPerPixel / 4, (_secondsPerPixel * 0.7) + ((now() - start) / pixels * 0.3));
         }
+    }
+
+    /// <summary>The next <paramref name="rows"/> rows of a raster made ahead into its texture; the texture is the picture's once all are there.</summary>
+    private unsafe void UploadRows((Picture, int, int) key, Job job, int rows)
+    {
+        var (width, height) = (key.Item2, key.Item3);
+        if (job.TextureId == 0)
+            job.TextureId = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        fixed (byte* data = job.Pixels)
+            Rlgl.UpdateTexture(job.TextureId, 0, job.Rows, width, rows, PixelFormat.UncompressedR8G8B8A8, data + ((long)job.Rows * width * 4));
+        job.Rows += rows;
+        if (job.Rows < height)
+            return;
+        _madeAhead.Remove(key);
+        _wanted.Remove(key);
+        var texture = new Texture2D { Id = job.TextureId, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Keep(key, texture, job.Cells);
+        ArrayPool<byte>.Shared.Return(job.Pixels!);
     }
 
     /// <summary>
@@ -328,6 +360,11 @@ internal sealed class PictureCache : IDisposable
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
+        return Keep(key, texture, cells);
+    }
+
+    private Entry Keep((Picture, int, int) key, Texture2D texture, PaintCells? cells)
+    {
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var entry = new Entry(texture, (long)key.Item2 * key.Item3 * 4) { Cells = cells };
@@ -444,6 +481,18 @@ internal sealed class PictureCache : IDisposable
         }
         _textures.Clear();
         _jobs.Clear();
+        DropMadeAhead();
+    }
+
+    private void DropMadeAhead()
+    {
+        foreach (var job in _madeAhead.Values)
+        {
+            if (job.TextureId != 0)
+                Rlgl.UnloadTexture(job.TextureId);
+            ArrayPool<byte>.Shared.Return(job.Pixels!);
+        }
+        _madeAhead.Clear();
     }
 
     /// <summary>A picture asked for ahead at a scale; once rasterized, its pixels (a pooled buffer) and painted cells.</summary>
@@ -452,6 +501,12 @@ internal sealed class PictureCache : IDisposable
         public byte[]? Pixels { get; init; }
 
         public PaintCells? Cells { get; init; }
+
+        /// <summary>The texture that rows of it are going into, a stripe at a time; 0 before the first stripe.</summary>
+        public uint TextureId { get; set; }
+
+        /// <summary>How many rows, from the top, are in the texture.</summary>
+        public int Rows { get; set; }
     }
 
     private sealed class Entry(Texture2D texture, long bytes)
