@@ -15,11 +15,23 @@ public sealed class FakeCapture : IScreenCapture
 
     public int Calls { get; private set; }
 
+    /// <summary>
+    /// Set, a capture encoded aside hands out this task instead of <see cref="Png"/> at once, so a test decides when
+    /// the encoding is done.
+    /// </summary>
+    public TaskCompletionSource<byte[]?>? Aside { get; set; }
+
     public byte[]? CapturePng()
     {
         Calls++;
         if (Probe is not null)
             Answers.Add(Probe());
         return Png;
+    }
+
+    public Task<byte[]?> CapturePngAside()
+    {
+        var png = CapturePng();
+        return Aside?.Task ?? Task.FromResult(png);
     }
 }

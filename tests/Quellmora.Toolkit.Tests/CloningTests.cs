@@ -33,6 +33,7 @@ public class CloningTests
         var outsideText = outside.AddComponent<TextLabel>();
         var template = TestScenes.Box(scene.Root, "template", new Vector2(100, 200), new Vector2(300, 64));
         template.Rect.Scale = new Vector2(0.6f, 0.6f);
+        template.Rect.ScaleRange = (0.6f, 0.9f);
         template.Rect.Rotation = 12;
         var label = TestScenes.Box(template, "txtDay", new Vector2(5, 0), new Vector2(200, 50));
         var text = label.AddComponent(new TextLabel { Text = "today", FontSize = 30, Bold = true });
@@ -70,6 +71,7 @@ public class CloningTests
         Assert.Equal(template.Rect.AnchoredPosition, copy.Rect.AnchoredPosition);
         Assert.Equal(template.Rect.SizeDelta, copy.Rect.SizeDelta);
         Assert.Equal(template.Rect.Scale, copy.Rect.Scale);
+        Assert.Equal((0.6f, 0.9f), copy.Rect.ScaleRange);
         Assert.Equal(12f, copy.Rect.Rotation);
         var label = Assert.Single(copy.Children);
         Assert.NotSame(template.Children[0], label);

@@ -99,6 +99,9 @@ public sealed class AppComposition
     /// <summary>The running fast's elapsed time as the fasting panel shows it; null while none runs, and in the smoke scene.</summary>
     public string? RunningFastElapsed => _controller?.RunningFastElapsed;
 
+    /// <summary>The language column the app shows its texts in now.</summary>
+    public int LanguageColumn => _controller?.NumLang ?? Services.Settings.Language;
+
     /// <summary>The language the app starts in: --lang, else the system's where it is one of the eight, else English.</summary>
     public static int LanguageOf(CommandLineOptions options)
     {

@@ -7,7 +7,13 @@ namespace Quellmora.Desktop.Hosting;
 internal static class FramebufferPng
 {
     /// <summary>The pixels drawn since the frame began (drawing waiting in the batch is done first); null when there is no framebuffer.</summary>
-    public static unsafe byte[]? Read()
+    public static byte[]? Read() => ReadRgb() is { } frame ? PngEncoder.EncodeRgb(frame.Width, frame.Height, frame.Rgb) : null;
+
+    /// <summary>As <see cref="Read"/>, the pixels read now and encoded on another core.</summary>
+    public static Task<byte[]?> ReadAside() =>
+        ReadRgb() is { } frame ? Task.Run<byte[]?>(() => PngEncoder.EncodeRgb(frame.Width, frame.Height, frame.Rgb)) : Task.FromResult<byte[]?>(null);
+
+    private static unsafe (int Width, int Height, byte[] Rgb)? ReadRgb()
     {
         Rlgl.DrawRenderBatchActive();
         // The framebuffer at its own size: Raylib's screen capture takes a size it keeps in other units and
@@ -28,7 +34,7 @@ internal static class FramebufferPng
                 rgb[i + 1] = pixels[j + 1];
                 rgb[i + 2] = pixels[j + 2];
             }
-            return PngEncoder.EncodeRgb(width, height, rgb);
+            return (width, height, rgb);
         }
         finally
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quellmora.Core.Texts;
 using Quellmora.Desktop.Audio;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Input;
@@ -42,6 +43,11 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     // Without an expose event from Raylib, an unchanged window is still drawn this often.
     private const double RefreshSeconds = 1.0;
 
+    // Work between frames stops this long before the deadline: the sleep's wake-up and the estimates' errors.
+    private const double IdleMargin = 0.002;
+
+    private static readonly Func<double> _now = static () => PreciseClock.Now;
+
     private readonly AppComposition _app;
     private readonly DrawListBuilder _builder;
     private readonly RaylibRenderer _renderer;
@@ -64,6 +70,8 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     private double _lastPresent = double.NegativeInfinity;
     // Started hidden (--minimized) until the status item answers: shown in the panel, or the window minimised.
     private bool _hiddenUntilStatus;
+    // Made once: the loop draws through it every frame, and a new delegate a frame would be garbage a frame.
+    private readonly Action _drawFrame;
 
     public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null)
     {
@@ -78,6 +86,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         if (rasters is not null)
             _renderer.Adopt(rasters);
         _builder = new DrawListBuilder();
+        _drawFrame = () => Draw(_fit);
         // Components size themselves by their text as this font draws it, from their creation on; the scene is laid
         // out for the window's shape first.
         fontSet.PixelScale = Fit().Scale;
@@ -91,6 +100,15 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     }
 
     public Scene Scene => _app.Scene;
+
+    /// <summary>Seconds the last frame took from its deadline (or its start, when it began later) to its end on screen.</summary>
+    public double LastFrameWork { get; private set; }
+
+    /// <summary>How many pictures and glyph atlases frames have made themselves so far, not found made ahead or before.</summary>
+    public long MadeInFrames => _renderer.MadeInFrames;
+
+    /// <summary>True while pictures or glyphs asked for ahead are still being made between frames.</summary>
+    public bool PreparingAhead => _renderer.Preparing;
 
     /// <summary>The host a script drives: fixed frames of 1/60 s that move the wall clock, each drawn in the window.</summary>
     public HeadlessHost Scripted { get; }
@@ -140,6 +158,14 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         return FramebufferPng.Read();
     }
 
+    /// <summary>As <see cref="CapturePng"/>, the frame's pixels read now and encoded on another core: encoding takes longer than a frame has.</summary>
+    public Task<byte[]?> CapturePngAside()
+    {
+        if (!_presenting)
+            Present(_lastDrawn, _fit);
+        return FramebufferPng.ReadAside();
+    }
+
     public void Dispose()
     {
         CloseDesktop();
@@ -165,12 +191,17 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         // after the first frame.
         if (!_audioOpened && _nextFrameAt > 0)
             OpenAudio();
+        // What screens not shown yet will need is made in the time left before the deadline, once a frame is on screen.
+        if (_nextFrameAt > 0 && !Raylib.IsWindowHidden())
+            _renderer.Idle(Scene, _fit, LanguageLetters.Of(_app.LanguageColumn), _nextFrameAt - IdleMargin, _now);
         PreciseClock.SleepUntil(_nextFrameAt);
+        // Work between frames that ran past the deadline counts as this frame's.
+        var began = _nextFrameAt > 0 ? Math.Min(PreciseClock.Now, _nextFrameAt) : PreciseClock.Now;
         DesktopFrame();
         var fit = Fit();
         _fit = fit;
         NoteWindowChanges(fit);
-        _renderer.Fonts.PixelScale = fit.Scale;
+        _renderer.PixelScale = fit.Scale;
         if (fit.Scale != _lastScale)
         {
             // Glyph widths change a little with the pixel size: lay text out again.
@@ -184,13 +215,15 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         FollowWindowRequests();
         // A hidden window runs the app (notifications, the reminder, the status item) but draws nothing.
         var hidden = Raylib.IsWindowHidden();
-        Scene.Loop.Tick(seconds, hidden ? null : () => Draw(fit));
+        Scene.Loop.Tick(seconds, hidden ? null : _drawFrame);
         // Ending a drawn frame swaps it onto the screen and reads the next input; an undrawn one only reads input.
         if (_presenting)
             Raylib.EndDrawing();
         else
             Raylib.PollInputEvents();
-        _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
+        var ended = PreciseClock.Now;
+        LastFrameWork = ended - began;
+        _nextFrameAt = _pacing.NextDeadline(ended);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed class WindowTitle(Func<string?> elapsed)
 
     private long _second = long.MinValue;
     private string? _title;
+    private string? _elapsed;
 
     /// <summary>The title for a fast that has run <paramref name="elapsed"/> (null: none runs).</summary>
     public static string For(string? elapsed) => elapsed is null ? Name : Name + " — " + elapsed;
@@ -23,7 +24,12 @@ public sealed class WindowTitle(Func<string?> elapsed)
         if (second == _second)
             return null;
         _second = second;
-        var title = For(elapsed());
+        // The same elapsed text gives the same title: a title made anew each second would be garbage each second.
+        var shown = elapsed();
+        if (_title is not null && shown == _elapsed)
+            return null;
+        _elapsed = shown;
+        var title = For(shown);
         if (title == _title)
             return null;
         _title = title;

@@ -8,4 +8,6 @@ public sealed class ScreenCaptureSlot : IScreenCapture
     public IScreenCapture? Target { get; set; }
 
     public byte[]? CapturePng() => Target?.CapturePng();
+
+    public Task<byte[]?> CapturePngAside() => Target?.CapturePngAside() ?? Task.FromResult<byte[]?>(null);
 }

@@ -26,6 +26,13 @@ public sealed class UiRectangle
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
     public Vector2 Scale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// The least and the greatest scale that something moving the object may give it instead of its own (a snap
+    /// list's items between 0.6 and 0.9), so that a renderer making pictures ahead makes them at every size they
+    /// may be drawn at; null when it is drawn at its own scale only. Copied to clones.
+    /// </summary>
+    public (float Min, float Max)? ScaleRange { get; set; }
+
     /// <summary>Rotation in degrees, counter-clockwise as seen by the viewer.</summary>
     public float Rotation { get; set; }
 
@@ -179,6 +186,7 @@ public sealed class UiRectangle
         AnchoredPosition = other.AnchoredPosition;
         SizeDelta = other.SizeDelta;
         Scale = other.Scale;
+        ScaleRange = other.ScaleRange;
         Rotation = other.Rotation;
         ClipsChildren = other.ClipsChildren;
     }

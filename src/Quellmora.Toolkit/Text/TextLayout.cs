@@ -19,29 +19,49 @@ public static class TextLayout
         Vector2 max,
         ITextMeasurer measurer)
     {
+        if (OneLine(text, fontSize, bold, wordWrap, max.X - min.X, measurer) is { } width)
+            return [new TextLine(text, new Vector2(Left(alignment, min, max, width), Top(alignment, min, max, fontSize * lineSpacing)), width)];
         var lines = Break(text, fontSize, bold, wordWrap, max.X - min.X, measurer);
         var lineHeight = fontSize * lineSpacing;
-        var blockHeight = lineHeight * lines.Count;
-        var top = Vertical(alignment) switch
-        {
-            0 => max.Y,
-            1 => ((min.Y + max.Y) / 2f) + (blockHeight / 2f),
-            _ => min.Y + blockHeight,
-        };
+        var top = Top(alignment, min, max, lineHeight * lines.Count);
         var result = new TextLine[lines.Count];
         for (var i = 0; i < lines.Count; i++)
         {
             var (line, w) = lines[i];
-            var x = Horizontal(alignment) switch
-            {
-                0 => min.X,
-                1 => ((min.X + max.X) / 2f) - (w / 2f),
-                _ => max.X - w,
-            };
-            result[i] = new TextLine(line, new Vector2(x, top - (i * lineHeight)), w);
+            result[i] = new TextLine(line, new Vector2(Left(alignment, min, max, w), top - (i * lineHeight)), w);
         }
         return result;
     }
+
+    /// <summary>
+    /// The width of a text that is one line as it stands (no line break, and within the width or not wrapped),
+    /// measured once; else null. Such a line is the text itself, so laying it out again makes no new strings.
+    /// Wrapping drops spaces before the first word, so a text that starts with one takes the long way.
+    /// </summary>
+    private static float? OneLine(string text, float fontSize, bool bold, bool wordWrap, float width, ITextMeasurer measurer)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(measurer);
+        if (text.AsSpan().IndexOfAny('\n', '\r') >= 0 || (wordWrap && width > 0 && text.StartsWith(' ')))
+            return null;
+        measurer.Prepare(text, fontSize, bold);
+        var w = measurer.Measure(text, fontSize, bold);
+        return !wordWrap || width <= 0 || w <= width ? w : null;
+    }
+
+    private static float Top(TextAlignment alignment, Vector2 min, Vector2 max, float blockHeight) => Vertical(alignment) switch
+    {
+        0 => max.Y,
+        1 => ((min.Y + max.Y) / 2f) + (blockHeight / 2f),
+        _ => min.Y + blockHeight,
+    };
+
+    private static float Left(TextAlignment alignment, Vector2 min, Vector2 max, float width) => Horizontal(alignment) switch
+    {
+        0 => min.X,
+        1 => ((min.X + max.X) / 2f) - (width / 2f),
+        _ => max.X - width,
+    };
 
     /// <summary>
     /// The size of the text laid out at <paramref name="width"/>: its widest line and the height of all its lines

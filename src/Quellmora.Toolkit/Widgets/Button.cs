@@ -90,6 +90,17 @@ public sealed class Button : Component, IPressHandler, IPointerTarget
         }
     }
 
+    /// <summary>Other pictures the button may show later, in its target image (see <see cref="Image.Alternates"/>).</summary>
+    public IReadOnlyList<Picture> Alternates
+    {
+        get => ResolvedImage?.Alternates ?? [];
+        set
+        {
+            if (ResolvedImage is { } image)
+                image.Alternates = value;
+        }
+    }
+
     /// <summary>The tint the button gives its target image now.</summary>
     public Color CurrentTint => !Enabled ? DisabledTint : IsHeld ? PressedTint : Color.White;
 

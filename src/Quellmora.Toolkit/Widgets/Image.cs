@@ -15,6 +15,12 @@ public sealed class Image : Component, IPointerTarget
 
     public Picture? Picture { get; set; }
 
+    /// <summary>
+    /// Other pictures a component may give this image later (a walking figure's steps, a button's other state, the
+    /// next suggestion), so that a renderer that makes pictures ahead makes them too, at this image's size.
+    /// </summary>
+    public IReadOnlyList<Picture> Alternates { get; set; } = [];
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>

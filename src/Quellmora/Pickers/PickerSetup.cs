@@ -92,6 +92,7 @@ public static class PickerSetup
         ArgumentNullException.ThrowIfNull(rowTemplate);
         picker.scrollRect = scroll;
         picker.itemPrefab = rowTemplate;
+        rowTemplate.Rect.ScaleRange = (SnapList.MinScale, SnapList.MaxScale);
         picker.panOffset = PanOffsetFor(rowTemplate.Rect.SizeDelta.Y);
         BindDrag(scroll, picker.Scrolling);
         scroll.KeySteps = picker.StepRows;

@@ -47,4 +47,18 @@ public class WindowTitleTests
 
         Assert.Equal(6, asked);
     }
+
+    [Fact]
+    public void A_title_that_stays_the_same_is_not_made_again_each_second()
+    {
+        const string elapsed = "5 h 12 m";
+        var title = new WindowTitle(() => elapsed);
+        Assert.Equal("Quellmora — 5 h 12 m", title.Next(_start));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 1; second <= 100; second++)
+            Assert.Null(title.Next(_start.AddSeconds(second)));
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -131,6 +131,27 @@ public class DrawListBuilderTests
     }
 
     [Fact]
+    public void A_label_whose_text_changes_is_laid_out_again_at_the_cost_of_its_line_alone()
+    {
+        var label = Box("clock", null, 0, 0, 400, 60).AddComponent(new TextLabel { Text = "8 h 1 m", FontSize = 40 });
+        string[] texts = ["8 h 1 m", "8 h 2 m"];
+        _builder.Build(_scene);
+        const int Changes = 1000;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < Changes; i++)
+        {
+            label.Text = texts[(i + 1) % 2];
+            _builder.Build(_scene);
+        }
+        var perChange = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Changes;
+
+        Assert.Equal("8 h 1 m", _builder.Build(_scene)[0].Lines![0].Text);
+        // One line's array: no word list, no new string, no new entry for the label.
+        Assert.InRange(perChange, 1, 64);
+    }
+
+    [Fact]
     public void A_focused_text_field_shows_a_caret_after_its_text()
     {
         var field = Box("field", null, 0, 0, 400, 100);

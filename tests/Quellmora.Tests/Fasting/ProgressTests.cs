@@ -92,4 +92,21 @@ public sealed class ProgressTests : IDisposable
         app.Run(TestApp.Frame);
         Assert.Null(app.Controller.RunningFastElapsed);
     }
+
+    [Fact]
+    public void The_elapsed_time_asked_for_again_within_its_minute_is_the_text_given_before()
+    {
+        var app = new TestApp(_services);
+        app.OpenFasting();
+        app.Click("btnPlayFasting");
+        app.Run(TestApp.Frame);
+        var first = app.Controller.RunningFastElapsed;
+
+        // The title and the ring ask every second; a new text each time would be garbage each time.
+        _services.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Same(first, app.Controller.RunningFastElapsed);
+        Assert.Same(first, app.Label("txtFastingDBCenter").Text);
+        _services.Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Equal("0 h 1 m", app.Controller.RunningFastElapsed);
+    }
 }

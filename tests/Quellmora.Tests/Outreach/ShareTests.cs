@@ -40,6 +40,27 @@ public class ShareTests
     }
 
     [Fact]
+    public void A_frame_encoded_aside_is_written_and_shown_once_its_png_is_there_and_the_frames_go_on_meanwhile()
+    {
+        using var rig = new ShareRig(_at);
+        rig.Services.Capture.Aside = new TaskCompletionSource<byte[]?>();
+        rig.Pc.CaptureScreenshotAndShare();
+        rig.Run(1.5);
+
+        Assert.Equal(1, rig.Services.Capture.Calls);
+        Assert.Empty(rig.Screenshots());
+        Assert.Empty(rig.Sheet.Shown);
+        Assert.True(rig.Pc.IsSharing);
+
+        rig.Services.Capture.Aside.SetResult(ShareRig.Png);
+        rig.Run(1.0 / 60);
+        // Named from the frame it was read in, a second before the one it was written in.
+        Assert.Equal(["QLM_20250301_143705.png"], rig.Screenshots());
+        Assert.Equal(ShareRig.Png, File.ReadAllBytes(Path.Combine(rig.DataFolder, "QLM_20250301_143705.png")));
+        Assert.Single(rig.Sheet.Shown);
+    }
+
+    [Fact]
     public void One_share_at_a_time_and_a_second_file_of_the_same_second_gets_a_suffix()
     {
         using var rig = new ShareRig(_at);

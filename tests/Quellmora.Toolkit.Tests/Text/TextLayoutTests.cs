@@ -25,6 +25,27 @@ public class TextLayoutTests
         Assert.Equal(expected, Lines(text, width));
     }
 
+    [Theory]
+    [InlineData("aaa bbb ccc", 55f, true)]
+    [InlineData("aaa  bbb ", 55f, true)]
+    [InlineData("aaa bbb ccc", 10f, false)]
+    [InlineData("", 10f, true)]
+    public void A_text_that_is_one_line_as_it_stands_is_laid_out_as_itself_without_new_strings(string text, float width, bool wrap)
+    {
+        var lines = TextLayout.Layout(text, 10, false, TextAlignment.Center, wrap, 1.2f, Vector2.Zero, new Vector2(width, 100), Measurer);
+
+        var line = Assert.Single(lines);
+        Assert.Same(text, line.Text);
+        Assert.Equal(text.Length * 5f, line.Width, 3);
+        Assert.Equal(new Vector2((width / 2f) - (line.Width / 2f), 56f), line.TopLeft);
+    }
+
+    [Fact]
+    public void Wrapping_drops_the_spaces_before_the_first_word_of_a_line()
+    {
+        Assert.Equal(["aaa"], Lines("  aaa", 100f));
+    }
+
     [Fact]
     public void Without_word_wrap_only_line_breaks_split()
     {

@@ -134,7 +134,16 @@ public sealed class DrawListBuilder
         if (_layouts.TryGetValue(label, out var entry) && entry.Key == key)
             return entry.Lines;
         var lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!);
-        _layouts.AddOrUpdate(label, new LayoutEntry(key, lines));
+        // A label's entry is changed in place: replacing it in the table would use up a slot of the table each time.
+        if (entry is null)
+        {
+            _layouts.Add(label, new LayoutEntry(key, lines));
+        }
+        else
+        {
+            entry.Key = key;
+            entry.Lines = lines;
+        }
         return lines;
     }
 
@@ -150,5 +159,10 @@ public sealed class DrawListBuilder
     private readonly record struct LayoutKey(
         string Text, float FontSize, bool Bold, TextAlignment Alignment, bool WordWrap, float LineSpacing, Vector2 Min, Vector2 Max);
 
-    private sealed record LayoutEntry(LayoutKey Key, IReadOnlyList<TextLine> Lines);
+    private sealed class LayoutEntry(LayoutKey key, IReadOnlyList<TextLine> lines)
+    {
+        public LayoutKey Key { get; set; } = key;
+
+        public IReadOnlyList<TextLine> Lines { get; set; } = lines;
+    }
 }

@@ -13,8 +13,20 @@ internal static class GlyphAtlas
     private const int Padding = 4;
 
     /// <summary>The font at <paramref name="pixels"/> with the glyphs of <paramref name="codepoints"/>; no glyphs when the data is no font.</summary>
-    public static unsafe Font Build(byte[] fontData, int pixels, int[] codepoints)
+    public static Font Build(byte[] fontData, int pixels, int[] codepoints)
     {
+        var raster = Rasterize(fontData, pixels, codepoints);
+        return raster.IsEmpty ? default : Upload(raster);
+    }
+
+    /// <summary>
+    /// The glyphs rasterized and packed into the atlas's pixels, without the window: any thread may make them,
+    /// and the window's thread uploads them (<see cref="Upload"/>) or frees them (<see cref="Free"/>).
+    /// </summary>
+    public static unsafe GlyphRaster Rasterize(byte[] fontData, int pixels, int[] codepoints)
+    {
+        ArgumentNullException.ThrowIfNull(fontData);
+        ArgumentNullException.ThrowIfNull(codepoints);
         GlyphInfo* glyphs;
         fixed (byte* data = fontData)
         fixed (int* points = codepoints)
@@ -70,26 +82,41 @@ internal static class GlyphAtlas
                     pixelsData[to + (col * 2) + 1] = source[(row * image.Width) + col];
             }
         }
+        return new GlyphRaster((IntPtr)glyphs, (IntPtr)recs, count, pixels, pixelsData, width, height);
+    }
+
+    /// <summary>The font of a raster: its pixels become the atlas's texture, its glyphs and boxes the font's. Needs the window.</summary>
+    public static unsafe Font Upload(GlyphRaster raster)
+    {
         Texture2D texture;
-        fixed (byte* data = pixelsData)
+        fixed (byte* data = raster.Pixels)
         {
             texture = Raylib.LoadTextureFromImage(new Image
             {
                 Data = data,
-                Width = width,
-                Height = height,
+                Width = raster.Width,
+                Height = raster.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedGrayAlpha,
             });
         }
         return new Font
         {
-            BaseSize = pixels,
-            GlyphCount = count,
+            BaseSize = raster.BaseSize,
+            GlyphCount = raster.Count,
             GlyphPadding = Padding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = (Rectangle*)raster.Recs,
+            Glyphs = (GlyphInfo*)raster.Glyphs,
         };
+    }
+
+    /// <summary>Frees a raster that will not be uploaded.</summary>
+    public static unsafe void Free(GlyphRaster raster)
+    {
+        if (raster.IsEmpty)
+            return;
+        Raylib.UnloadFontData((GlyphInfo*)raster.Glyphs, raster.Count);
+        Raylib.MemFree((void*)raster.Recs);
     }
 }

@@ -14,6 +14,7 @@ internal static partial class AdvertPanel
         ArgumentNullException.ThrowIfNull(adverts);
         adverts.Video.pc = pc;
         adverts.Video.sprVideo = [.. Pictures.Videos];
+        adverts.VideoButton.Alternates = adverts.Video.sprVideo;
         adverts.VideoButton.OnClick(adverts.Video.LinkVideo);
         Kit.SizedPictures.Follow(adverts.Card, "panel");
     }

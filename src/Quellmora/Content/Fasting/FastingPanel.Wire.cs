@@ -1,3 +1,4 @@
+using Quellmora.Content.Art;
 using Quellmora.Core.Controller;
 using Quellmora.Fasting;
 
@@ -15,6 +16,7 @@ internal static partial class FastingPanel
         ArgumentNullException.ThrowIfNull(fasting);
         ArgumentNullException.ThrowIfNull(pc);
         pc.packman = fasting.Packman;
+        fasting.Packman.Alternates = [.. Pictures.Eater];
         pc.man1 = fasting.Figures[0].SceneObject;
         pc.man2 = fasting.Figures[1].SceneObject;
         pc.man3 = fasting.Figures[2].SceneObject;
@@ -33,6 +35,7 @@ internal static partial class FastingPanel
         fasting.Hour.Wire(pc);
         fasting.Minute.Wire(pc);
         pc.btnPlayFasting = fasting.Play;
+        fasting.Play.Alternates = [Pictures.ButtonPlay, Pictures.ButtonStop];
         fasting.Play.OnClick(pc.SaveFastingData);
         pc.StartRefused = fasting.StartRefused.Label;
         fasting.StartRefused.Controller = pc;

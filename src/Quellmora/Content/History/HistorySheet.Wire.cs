@@ -60,6 +60,7 @@ internal static partial class HistorySheet
         row.Row.Background = row.Background;
         row.Row.PlainPicture = row.Background.Picture;
         row.Row.SelectedPicture = Pictures.Sized("band.highlight", _rowSize);
+        row.Background.Alternates = [row.Row.SelectedPicture];
         row.Row.Button = row.Button;
         row.Row.Day = row.Day;
         row.Row.Times = row.Times;

@@ -37,6 +37,7 @@ internal static partial class MainDecorations
         spawner.random = services.Random;
         spawner.itemPrefab = decorations.FoodTemplate;
         spawner.itemSprites = [.. Pictures.Food];
+        decorations.FoodTemplate.GetComponent<Image>()?.Alternates = spawner.itemSprites;
         // Faster than the default, so items 1.5 s apart leave a gap between them on the belt.
         spawner.speed = 90f;
         spawner.startPoint = decorations.FoodStart;
@@ -45,6 +46,7 @@ internal static partial class MainDecorations
         var eater = main.EaterMotion;
         eater.sprites = [.. Pictures.EaterChomp.Take(3)];
         eater.sprite_Gray = pc.imgPackMan[0];
+        eater.GetComponent<Image>()?.Alternates = [.. eater.sprites, .. pc.imgPackMan.Take(1).OfType<Picture>()];
         eater.goConveyer = main.Conveyor;
         eater.pc = pc;
 
@@ -52,6 +54,7 @@ internal static partial class MainDecorations
         patrol.speed = 110f;
         patrol.moveSpots = [.. decorations.PatrolSpots];
         patrol.sprites = [.. Pictures.Patrol];
+        patrol.GetComponent<Image>()?.Alternates = patrol.sprites;
     }
 
     /// <summary>The sky spans the canvas, whatever its shape, and the camera's glide beside it; drawn anew for a new canvas.</summary>

@@ -35,6 +35,8 @@ internal static partial class MainScreen
         menu.btnL = carousel.Left;
         menu.btnR = carousel.Right;
         menu.icoButton = [Pictures.ArrowRight, Pictures.ArrowRightOff, Pictures.ArrowLeft, Pictures.ArrowLeftOff];
+        carousel.Left.Alternates = [Pictures.ArrowLeft, Pictures.ArrowLeftOff];
+        carousel.Right.Alternates = [Pictures.ArrowRight, Pictures.ArrowRightOff];
         menu.DownTxtStatus = main.Status;
         menu.btnFlag = panels.Languages.Flag.SceneObject;
         menu.pnlLang = panels.Languages.Sheet;

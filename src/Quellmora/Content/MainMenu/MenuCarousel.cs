@@ -65,6 +65,8 @@ internal static class MenuCarousel
     {
         var item = templates.CreateChild("itemMenu");
         item.Rect.SizeDelta = ItemSize;
+        // The carousel's snap list scales its items as they move.
+        item.Rect.ScaleRange = (SnapList.MinScale, SnapList.MaxScale);
         var card = item.AddComponent<Image>();
         card.Picture = Pictures.Sized("panel", ItemSize);
         card.Color = Toolkit.Drawing.Color.White.WithAlpha(0.55f);

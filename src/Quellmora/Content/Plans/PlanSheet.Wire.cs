@@ -33,6 +33,8 @@ internal static partial class PlanSheet
         chooser.ReminderGroup = sheet.ReminderGroup;
         chooser.PlainPicture = sheet.Custom.Button.Picture;
         chooser.ChosenPicture = Pictures.Sized("band.highlight", sheet.Custom.Button.Rect.SizeDelta);
+        foreach (var button in sheet.Presets.Append(sheet.Custom.Button))
+            button.Alternates = [chooser.ChosenPicture];
         chooser.ReminderOnColor = Palette.Green;
         chooser.ReminderOffColor = sheet.Reminder.Caption.Color;
         // Its picture keeps its round corners at the narrower width of the wide layout.

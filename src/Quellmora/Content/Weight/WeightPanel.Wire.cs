@@ -30,6 +30,7 @@ internal static partial class WeightPanel
         pc.btnSaveW = w.Save;
         pc.imgBtn[2] = Pictures.ButtonSaveOff;
         pc.imgBtn[3] = Pictures.ButtonSave;
+        w.Save.Alternates = [Pictures.ButtonSaveOff, Pictures.ButtonSave];
         w.Save.OnClick(pc.SaveWeightData);
         pc.WeightReopen = w.ReopenLine;
         w.ReopenLine.Field = w.Field;
@@ -53,6 +54,7 @@ internal static partial class WeightPanel
         w.Figure.speed = 90f;
         w.Figure.moveSpots = [.. w.FigureSpots];
         w.Figure.sprites = [.. Pictures.Patrol];
+        w.Figure.GetComponent<Image>()?.Alternates = w.Figure.sprites;
 
         var k = w.Keypad;
         var pad = k.Pad;

@@ -71,5 +71,19 @@ public sealed partial class PlayerController
         faza_fasting = FastingWindow.PhaseOf(percentComplete);
     }
 
-    private string ElapsedAt(DateTimeOffset now) => ElapsedLabel(LiveWindow.Elapsed(now));
+    // The label of the minute last asked for: the title and the ring ask every second, and the text changes once a minute.
+    private long _elapsedMinutes = long.MinValue;
+    private string _elapsedText = string.Empty;
+
+    private string ElapsedAt(DateTimeOffset now)
+    {
+        var elapsed = LiveWindow.Elapsed(now);
+        var minutes = (long)elapsed.TotalMinutes;
+        if (minutes != _elapsedMinutes)
+        {
+            _elapsedMinutes = minutes;
+            _elapsedText = ElapsedLabel(elapsed);
+        }
+        return _elapsedText;
+    }
 }

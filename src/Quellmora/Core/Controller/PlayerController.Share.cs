@@ -34,7 +34,12 @@ public sealed partial class PlayerController
     {
         // The whole frame, the user interface included, is drawn by then.
         yield return Wait.EndOfFrame;
-        var png = _services.ScreenCapture.CapturePng();
+        // Read now, encoded beside the frames that follow: the sheet opens once the file is written.
+        var encoding = _services.ScreenCapture.CapturePngAside();
+        var takenAt = LocalNow();
+        while (!encoding.IsCompleted)
+            yield return Wait.Frame;
+        var png = encoding.Result;
         if (png is null)
         {
             _services.Log.Log("Screenshot: no drawn frame to capture, nothing shared.");
@@ -42,7 +47,7 @@ public sealed partial class PlayerController
             yield break;
         }
 
-        var path = ScreenshotFile.PathFor(_services.DataFolder, LocalNow());
+        var path = ScreenshotFile.PathFor(_services.DataFolder, takenAt);
         if (!ScreenshotFile.TryWrite(path, png, _services.Log))
         {
             _sharing = false;
