@@ -74,10 +74,13 @@ internal sealed class FastColumns : RecordColumns<BD_Fasting>
     {
         if (!ReferenceEquals(zone, _zone))
         {
-            // Another zone (a test's): every instant is read again in it.
+            // Another zone (a test's): every instant is read again in it; the same zone in another object is kept.
+            if (_zone is null || !zone.Equals(_zone))
+            {
+                Array.Fill(_startAt, Unread);
+                Array.Fill(_endAt, Unread);
+            }
             _zone = zone;
-            Array.Fill(_startAt, Unread);
-            Array.Fill(_endAt, Unread);
         }
         if (_startAt[row] == Unread)
         {

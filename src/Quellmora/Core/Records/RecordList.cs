@@ -19,7 +19,7 @@ namespace Quellmora.Core.Records;
 /// known again. Between an edit and its save, and after a save that failed, the list claims no day order.
 /// </para>
 /// </summary>
-public sealed class RecordList<T> : List<T>
+internal sealed class RecordList<T> : List<T>
     where T : class, IDayKeyed
 {
     // More records than this between the kept ones at the ends are not looked for among the old ones: written anew.
