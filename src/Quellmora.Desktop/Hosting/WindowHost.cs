@@ -53,6 +53,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     // The monotonic clock's zero is long past: the first frame does not wait.
     private double _nextFrameAt;
     private readonly DamageRegion _damage = new();
+    private readonly FrameLog? _frameLog = FrameLog.FromEnvironment();
     private float _lastScale;
     private CanvasFit _fit;
     private CanvasFit _lastFit;
@@ -142,6 +143,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
 
     public void Dispose()
     {
+        _frameLog?.Write();
         CloseDesktop();
         _app.ScreenCapture.Target = null;
         _app.Scene.SoundOutput = null;
@@ -166,6 +168,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         if (!_audioOpened && _nextFrameAt > 0)
             OpenAudio();
         PreciseClock.SleepUntil(_nextFrameAt);
+        var began = PreciseClock.Now;
         DesktopFrame();
         var fit = Fit();
         _fit = fit;
@@ -190,7 +193,9 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
             Raylib.EndDrawing();
         else
             Raylib.PollInputEvents();
-        _nextFrameAt = _pacing.NextDeadline(PreciseClock.Now);
+        var ended = PreciseClock.Now;
+        _frameLog?.Add(ended - began);
+        _nextFrameAt = _pacing.NextDeadline(ended);
     }
 
     /// <summary>
