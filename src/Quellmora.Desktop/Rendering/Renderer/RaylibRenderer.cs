@@ -15,6 +15,7 @@ namespace Quellmora.Desktop.Rendering.Renderer;
 internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 {
     private readonly PictureCache _pictures = new();
+    private readonly VertexBuffers _buffers = new();
     // The pictures a frame will draw, gathered before it draws them; kept from frame to frame.
     private readonly List<(Picture Picture, float Width, float Height)> _wanted = [];
     // The fill's outline, refilled for each radial fill.
@@ -24,6 +25,9 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     private PixelRect _area;
     // The height of what is drawn in, for the scissor box, whose rows count from the bottom.
     private int _height;
+    // The scissor box in force, while one is.
+    private PixelRect _scissor;
+    private bool _scissorOn;
 
     public FontSet Fonts { get; } = fonts;
 
@@ -56,6 +60,8 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             seen = null;
         var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
         _height = window.Y1;
+        _scissorOn = false;
+        _buffers.Use();
         // Until a frame draws only a part, frames go straight to the window: the first frames of a start need
         // no canvas texture and no copy (each a first use that the software renderer compiles code for).
         var kept = DrawsInWindow || (damage is null && _target.Id == 0) || KeepTarget(window);
@@ -85,6 +91,10 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         Fonts.EndFrame();
     }
 
+    // Mesa's software renderer starts a new state for each change of blending, texture or scissor (about as long
+    // as filling this many pixels twice over): below it the backdrop is blended like the rest.
+    private const long UnblendedBackdropPixels = 16_384;
+
     /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
     private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false)
     {
@@ -95,12 +105,19 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
         var (cx, cy, cw, ch) = fit.ToWindow(canvas);
         var canvasPixels = new PixelRect((int)MathF.Ceiling(cx), (int)MathF.Ceiling(cy), (int)MathF.Floor(cx + cw), (int)MathF.Floor(cy + ch));
-        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and the backdrop needs no blending.
+        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and over a large part the backdrop
+        // is drawn without blending (the same pixels, as it is opaque, for half the filling; turning blending
+        // off and on again costs more than that over a small part).
         var first = 0;
         if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
         {
             SetClip(canvas, fit);
-            if (seen is null || !seen.HiddenIn(0, area))
+            var backdropSeen = seen is null || !seen.HiddenIn(0, area);
+            if (backdropSeen && area.Area < UnblendedBackdropPixels)
+            {
+                DrawImage(commands[0], fit);
+            }
+            else if (backdropSeen)
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableColorBlend();
@@ -180,6 +197,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
+        _buffers.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
@@ -191,18 +209,26 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     /// <summary>
     /// Draws only inside <paramref name="r"/> (window pixels, y down) from here on. Raylib's own scissor scales its
     /// box by the screen's density when it draws in the window, which draws in the framebuffer's pixels already.
+    /// A box like the one in force changes nothing: each change costs the software renderer a new state for the
+    /// drawing so far, and most clips hold the part of the window a pass draws.
     /// </summary>
     private void Scissor(PixelRect r)
     {
+        if (r.IsEmpty)
+            r = default;
+        if (_scissorOn && r == _scissor)
+            return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(r.X0, _height - Math.Max(r.Y0, r.Y1), Math.Max(0, r.X1 - r.X0), Math.Max(0, r.Y1 - r.Y0));
+        Rlgl.Scissor(r.X0, _height - r.Y1, r.X1 - r.X0, r.Y1 - r.Y0);
+        (_scissor, _scissorOn) = (r, true);
     }
 
-    private static void EndScissor()
+    private void EndScissor()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        _scissorOn = false;
     }
 
     private void DrawText(in DrawCommand d, CanvasFit fit)
