@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Desktop.Hosting;
 
 namespace Quellmora.Benchmarks.Table;
 
@@ -30,7 +31,8 @@ internal static class PairedScreens
         (new("news panel", false, [.. ToNews, "click btnRunNews", "wait 3"]), 0.2),
         (new("history sheet", true, "wait 0.2", "click btnRunFasting", "wait 1", "click btnHistory", "wait 2"), 0.2),
         (new("share sheet", false, "wait 0.5", "click btnShare", "wait 2"), 0.2),
-        (new("language sheet", false, "wait 0.3", "click btnFlag", "wait 2"), 0.2),
+        // Its card stands over the menu, whose rings turn beside it: a moving screen.
+        (new("language sheet", false, "wait 0.3", "click btnFlag", "wait 2"), 1.0),
     ];
 
     /// <summary>Writes the table of every screen.</summary>
@@ -44,7 +46,7 @@ internal static class PairedScreens
     {
         const int width = 540;
         const int height = 960;
-        output.WriteLine(Invariant($"Processor time a frame of the app over that of a bare Raylib-cs window run at the same time, each on an Xvfb of its own, both with {SideBySide.Threads} rasterizer threads, at {width} x {height}: {repeats} pairs of {SideBySide.MeasuredFrames} frames a screen"));
+        output.WriteLine(Invariant($"Processor time a frame of the app over that of a bare Raylib-cs window run at the same time, each on an Xvfb of its own, both with {SoftwareRenderer.ThreadsFor((long)width * height, Environment.ProcessorCount)} rasterizer threads, at {width} x {height}: {repeats} pairs of {SideBySide.MeasuredFrames} frames a screen"));
         output.WriteLine("| screen | ratio min | median | max | target |");
         output.WriteLine("|---|---|---|---|---|");
         foreach (var (screen, target) in All)

@@ -6,15 +6,12 @@ namespace Quellmora.Benchmarks.Table;
 
 /// <summary>
 /// The app and the bare window measured at the same time, each on an Xvfb server of its own and with the
-/// rasterizer threads the app asks for, so that both meet the same load on the machine: the processor time
+/// rasterizer threads the app asks for on that screen, so that both meet the same load on the machine: the processor time
 /// (user plus system, all threads) each spends a frame over the same stretch of frames.
 /// </summary>
 internal static class SideBySide
 {
     public const int MeasuredFrames = 600;
-
-    /// <summary>The rasterizer threads of Mesa's software renderer that the app asks for on this machine.</summary>
-    public static int Threads => Math.Min(SoftwareRenderer.Threads, Environment.ProcessorCount);
 
     /// <summary>Processor seconds a frame of the app on <paramref name="screen"/> and of the bare window beside it.</summary>
     public static (double App, double Bare) CpuPerFrame(string app, string bare, string work, Scenario screen, int width, int height)
@@ -61,7 +58,7 @@ internal static class SideBySide
         }
     }
 
-    /// <summary>Starts a program on its display with the app's rasterizer threads.</summary>
+    /// <summary>Starts a program on its display with the rasterizer threads the app asks for there.</summary>
     public static Process Start(string dll, IReadOnlyList<string> args, XvfbDisplay display, bool input, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = input };
@@ -70,7 +67,7 @@ internal static class SideBySide
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment[SoftwareRenderer.ThreadsVariable] = Text(Threads);
+        start.Environment[SoftwareRenderer.ThreadsVariable] = Text(display.Threads);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var p = Process.Start(start) ?? throw new InvalidOperationException("cannot start dotnet");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quellmora.Desktop.Hosting;
 
 namespace Quellmora.Benchmarks.Table;
 
@@ -10,14 +11,21 @@ internal sealed class XvfbDisplay : IDisposable
 {
     private readonly Process _server;
 
-    private XvfbDisplay(Process server, string name)
+    private XvfbDisplay(Process server, string name, int width, int height)
     {
         _server = server;
         Name = name;
+        Pixels = (long)width * height;
     }
 
     /// <summary>The display's name, as DISPLAY takes it (":101").</summary>
     public string Name { get; }
+
+    /// <summary>The pixels of its screen.</summary>
+    public long Pixels { get; }
+
+    /// <summary>The rasterizer threads of Mesa's software renderer that the app asks for on this screen.</summary>
+    public int Threads => SoftwareRenderer.ThreadsFor(Pixels, Environment.ProcessorCount);
 
     /// <summary>Starts a server with one screen of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
     public static XvfbDisplay Start(int width, int height)
@@ -35,7 +43,7 @@ internal sealed class XvfbDisplay : IDisposable
             server.WaitForExit();
             throw new InvalidOperationException("Xvfb did not start (is the Debian package xvfb installed?)");
         }
-        return new XvfbDisplay(server, ":" + number.Trim());
+        return new XvfbDisplay(server, ":" + number.Trim(), width, height);
     }
 
     public void Dispose()
