@@ -6,8 +6,9 @@ namespace Quellmora.Benchmarks.Table;
 /// The work of each frame while something moves on a large window, as the app's window logs it (see the
 /// app's frame log): the carousel gliding from item to item, and a panel opening and closing again, in the
 /// wide split view (1920 x 1080, 2560 x 1440) and in the narrow column (the same windows stood upright). Each
-/// run is the app on an Xvfb of its own (a screen of the window's size), with the rasterizer threads it asks for there; the frames of the motion
-/// are taken from a run's log after those that bring the window to its size and settle it.
+/// run is the app on an Xvfb of its own (a screen of the window's size), with the rasterizer threads it asks for
+/// itself there; the frames of the motion are taken from a run's log after those that bring the window to its
+/// size and settle it.
 /// </summary>
 internal static class MotionFrames
 {
@@ -32,9 +33,9 @@ internal static class MotionFrames
     /// <param name="repeats">Runs of each motion in each window.</param>
     public static void Write(TextWriter output, string app, string work, int repeats = Repeats)
     {
-        output.WriteLine(Invariant($"Work a frame during motion (from the end of the frame's wait to the end of its present), {repeats} runs each, with the rasterizer threads the app asks for on a screen of the window's size; p99 as its minimum, median and maximum over the runs"));
-        output.WriteLine("| window | layout | threads | motion | frames a run | p50 | p99 min | p99 median | p99 max | slowest frame | target |");
-        output.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        output.WriteLine(Invariant($"Work a frame during motion (from the end of the frame's wait to the end of its present), {repeats} runs each, with the rasterizer threads the app asks for itself on a screen of the window's size; p99 as its minimum, median and maximum over the runs"));
+        output.WriteLine("| window | layout | motion | frames a run | p50 | p99 min | p99 median | p99 max | slowest frame | target |");
+        output.WriteLine("|---|---|---|---|---|---|---|---|---|---|");
         foreach (var (width, height) in Windows)
         {
             foreach (var (name, lines) in Motions)
@@ -56,8 +57,7 @@ internal static class MotionFrames
                 Array.Sort(p99);
                 var layout = width * 3 >= height * 4 ? "wide" : "narrow";
                 var verdict = p99[^1] < Budget ? "(holds)" : p99[repeats / 2] < Budget ? "(holds at the median)" : "(MISSED)";
-                var threads = Desktop.Hosting.SoftwareRenderer.ThreadsFor((long)width * height, Environment.ProcessorCount);
-                output.WriteLine(Invariant($"| {width} x {height} | {layout} | {threads} | {name} | {count} | {p50[repeats / 2]:0.0} ms | {p99[0]:0.0} ms | {p99[repeats / 2]:0.0} ms | {p99[^1]:0.0} ms | {slowest:0.0} ms | p99 under {Budget:0.0} ms {verdict} |"));
+                output.WriteLine(Invariant($"| {width} x {height} | {layout} | {name} | {count} | {p50[repeats / 2]:0.0} ms | {p99[0]:0.0} ms | {p99[repeats / 2]:0.0} ms | {p99[^1]:0.0} ms | {slowest:0.0} ms | p99 under {Budget:0.0} ms {verdict} |"));
                 output.Flush();
             }
         }
@@ -72,7 +72,7 @@ internal static class MotionFrames
         File.WriteAllLines(script, [Invariant($"window {width} {height}"), Invariant($"wait {SettleFrames / 60.0:0.####}"), .. motion]);
         using (var display = XvfbDisplay.Start(Math.Max(width, 540), Math.Max(height, 960)))
         using (var p = SideBySide.Start(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--seed", "7", "--script", script], display, input: false,
-            new Dictionary<string, string> { [Desktop.Hosting.FrameLog.Variable] = log }))
+            new Dictionary<string, string> { [Desktop.Hosting.FrameLog.Variable] = log }, ownThreads: true))
         {
             p.StandardOutput.ReadToEnd();
             p.WaitForExit();

@@ -58,8 +58,11 @@ internal static class SideBySide
         }
     }
 
-    /// <summary>Starts a program on its display with the rasterizer threads the app asks for there.</summary>
-    public static Process Start(string dll, IReadOnlyList<string> args, XvfbDisplay display, bool input, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Starts a program on its display with the rasterizer threads the app asks for there, or, with
+    /// <paramref name="ownThreads"/>, with as many as the program asks for itself.
+    /// </summary>
+    public static Process Start(string dll, IReadOnlyList<string> args, XvfbDisplay display, bool input, IReadOnlyDictionary<string, string>? environment = null, bool ownThreads = false)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = input };
         start.ArgumentList.Add(dll);
@@ -67,7 +70,10 @@ internal static class SideBySide
             start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment[SoftwareRenderer.ThreadsVariable] = Text(display.Threads);
+        if (ownThreads)
+            start.Environment.Remove(SoftwareRenderer.ThreadsVariable);
+        else
+            start.Environment[SoftwareRenderer.ThreadsVariable] = Text(display.Threads);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var p = Process.Start(start) ?? throw new InvalidOperationException("cannot start dotnet");
