@@ -39,7 +39,8 @@ internal static class PresentProbes
         var app = AppComposition.Create(options, Console.Error);
         var host = new WindowHost(app, FontLocator.Find(null, app.Log), Width, Height, present: mode);
         using var visibility = WindowVisibility.Open() ?? throw new InvalidOperationException("the window is not on the X display");
-        Console.WriteLine($"mode {host.PresentMode}");
+        var (display, _) = Glx.Current();
+        Console.WriteLine($"mode {host.PresentMode} copy-sub-buffer {(display != 0 && Glx.Offers(display, Glx.CopySubBuffer) ? "offered" : "not-offered")}");
         return (app, host, new ScreenImage(visibility.Window));
     }
 

@@ -23,7 +23,9 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
     {
         var said = ProbeRunner.RunOnOwnDisplay(output, "present-probe", mode, _temp.File("data"));
 
-        output.WriteLine(string.Join(' ', PresentProbes.Lines(said, "mode").Single()));
+        // The way asked for is the one used where the display offers it (Xvfb's software GLX does), else the whole present.
+        var used = PresentProbes.Lines(said, "mode").Single();
+        Assert.Equal(mode == nameof(PresentMode.Whole) || used[3] == "offered" ? mode : nameof(PresentMode.Whole), used[1]);
         var frames = PresentProbes.Lines(said, "frame");
         Assert.Equal(146, frames.Length);
         // Most frames change something and present it; each one's screen is the whole frame's, and the whole
