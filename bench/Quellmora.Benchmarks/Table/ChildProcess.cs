@@ -72,7 +72,7 @@ internal static partial class ChildProcess
     }
 
     /// <summary>User plus system seconds a running process has used so far (Linux: /proc/PID/stat).</summary>
-    private static double ProcessCpu(int pid)
+    internal static double ProcessCpu(int pid)
     {
         var stat = File.ReadAllText($"/proc/{pid}/stat");
         // After the command's name in parentheses: state is field 3, utime 14 and stime 15.

@@ -4,17 +4,15 @@ namespace Quellmora.Benchmarks.Table;
 
 /// <summary>
 /// The whole table of frame and start-up costs in one run, beside a bare Raylib-cs window as the yardstick:
-/// processor time a frame (user plus system of a new process, all its threads, over a fixed number of frames
-/// between two lines the process writes, so start-up stays out), start-up to the first drawn frame, the presses that
-/// read and write the data files (a start, a stop, a weight save, a history edit, opening the history and the chart) with
-/// 1,000, 10,000 and 36,500 fasts and weights, and allocation a frame on every screen. Needs a display (xvfb-run on a machine without one).
+/// processor time a frame on every screen, the app and the bare window run at the same time (see
+/// <see cref="PairedScreens"/>), the work a frame during motion on large windows (see <see cref="MotionFrames"/>),
+/// start-up to the first drawn frame, the presses that read and write the data files (a start, a stop, a weight
+/// save, a history edit, opening the history and the chart) with 1,000, 10,000 and 36,500 fasts and weights, and
+/// allocation a frame on every screen. The start-up rows need a display (xvfb-run on a machine without one); the
+/// rest start Xvfb servers of their own.
 /// </summary>
 internal static class FrameCostTable
 {
-    // Frames a bare window runs before its measured stretch; the app's scripts settle their screen first.
-    private const int SettleFrames = 60;
-    private const int MeasuredFrames = 600;
-    private const int CpuRepeats = 3;
     private const int StartRepeats = 7;
 
     public static int Run(TextWriter output)
@@ -25,19 +23,11 @@ internal static class FrameCostTable
         var work = Directory.CreateTempSubdirectory("quellmora-table-").FullName;
         try
         {
-            var rows = new List<(string Measure, string Bare, string App, double Ratio, double Target)>();
-            var bareFrame = Measure.Median(CpuRepeats, () => BareCpuPerFrame(bare));
-            output.WriteLine(Invariant($"bare window: {bareFrame * 1000:0.00} ms CPU a frame"));
-            foreach (var (scenarios, target) in new[] { (Screens.Still, 1.3), (Screens.Moving, 2.0) })
-            {
-                foreach (var s in scenarios)
-                {
-                    var frame = Measure.Median(CpuRepeats, () => AppCpuPerFrame(app, work, s));
-                    output.WriteLine(Invariant($"{s.Name}: {frame * 1000:0.00} ms CPU a frame"));
-                    rows.Add(("CPU a frame, " + s.Name, Ms(bareFrame), Ms(frame), frame / bareFrame, target));
-                }
-            }
+            // Every screen beside the bare window, at the same time; then the frames of motion on large windows.
+            PairedScreens.Write(output, app, bare, work);
+            MotionFrames.Write(output, app, work);
 
+            var rows = new List<(string Measure, string Bare, string App, double Ratio, double Target)>();
             var bareStart = Measure.Median(StartRepeats, () => ChildProcess.ToFirstLine(bare, []));
             foreach (var (records, target) in new[] { (0, 1.3), (BenchData.ManyRecords, 1.5) })
             {
@@ -85,19 +75,6 @@ internal static class FrameCostTable
             var flat = p.AllocatedBytes <= (fewest * 1.25) + 4096;
             output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")} |"));
         }
-    }
-
-    private static double BareCpuPerFrame(string bare) =>
-        ChildProcess.CpuBetweenLines(bare, ["--frames", (SettleFrames + MeasuredFrames + 10).ToString(CultureInfo.InvariantCulture), "--marks", SettleFrames.ToString(CultureInfo.InvariantCulture), (SettleFrames + MeasuredFrames).ToString(CultureInfo.InvariantCulture)]) / MeasuredFrames;
-
-    private static double AppCpuPerFrame(string app, string work, Scenario s)
-    {
-        var folder = Folder(work, "cpu-" + Guid.NewGuid().ToString("N"));
-        if (s.RunningFast)
-            Scenario.WriteRunningFast(folder);
-        // A line on standard output as the measured frames begin and one as they end.
-        var script = Script(work, "cpu", [.. s.Lines, "print txtStatus.text", Invariant($"wait {MeasuredFrames / 60.0:0.####}"), "print txtStatus.text"]);
-        return ChildProcess.CpuBetweenLines(app, ["--data-dir", folder, "--clock", BenchData.NowOption, "--seed", "7", "--script", script]) / MeasuredFrames;
     }
 
     private static string Folder(string work, string name) => Directory.CreateDirectory(Path.Combine(work, name)).FullName;

@@ -24,7 +24,10 @@ namespace Quellmora.Desktop.Hosting;
 /// A frame whose draw list equals the last one presented is not drawn again: the window keeps showing it (it is
 /// still drawn after a resize, a change of focus or of minimising, and shown again from the kept frame once a
 /// second, so a window uncovered on a desktop without a compositor is mended soon); one that differs draws again
-/// only the rectangles where it differs. Frames are paced by a sleep to each frame's deadline. Each frame also
+/// only the rectangles where it differs and can be seen (what moves beneath an opaque card does not count), and
+/// shows only those where the window system lets it (see <see cref="WindowPresenter"/>). A window nobody can see
+/// (minimised, hidden, wholly covered) draws nothing and ticks at a low rate until it can be seen again, when it
+/// is drawn whole. Frames are paced by a sleep to each frame's deadline. Each frame also
 /// serves a second launch's request to show the window, keeps the title on the running fast's time and, for a
 /// user's run, the window's place in its file (see WindowHost.Desktop.cs).
 /// </summary>
@@ -59,6 +62,14 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     // The monotonic clock's zero is long past: the first frame does not wait.
     private double _nextFrameAt;
     private readonly DamageRegion _damage = new();
+    private readonly WindowPresenter _presenter;
+    // What can be seen of the list being drawn, and of the one on screen.
+    private Occlusion _seen = new();
+    private Occlusion _seenShown = new();
+    // What the frame being presented drew (null: all of it) and changed (null: not known).
+    private IReadOnlyList<PixelRect>? _presentDrawn;
+    private IReadOnlyList<PixelRect>? _presentChanged;
+    private readonly FrameLog? _frameLog = FrameLog.FromEnvironment();
     private float _lastScale;
     private CanvasFit _fit;
     private CanvasFit _lastFit;
@@ -73,7 +84,14 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     // Made once: the loop draws through it every frame, and a new delegate a frame would be garbage a frame.
     private readonly Action _drawFrame;
 
-    public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null)
+    /// <param name="app">The app to run.</param>
+    /// <param name="fonts">The font files to draw text with; none draws with Raylib's own font.</param>
+    /// <param name="width">The window's width, where the host opens it.</param>
+    /// <param name="height">The window's height, where the host opens it.</param>
+    /// <param name="rasters">Pictures rasterized before the window was ready.</param>
+    /// <param name="present">A way of presenting to use where the window offers it (the whole present where not); the best one when null.</param>
+    public WindowHost(AppComposition app, FontFiles? fonts, int width = DefaultWidth, int height = DefaultHeight, PictureRasters? rasters = null,
+        PresentMode? present = null)
     {
         _app = app;
         if (!Raylib.IsWindowReady())
@@ -85,6 +103,8 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _renderer = new RaylibRenderer(fontSet);
         if (rasters is not null)
             _renderer.Adopt(rasters);
+        _presenter = WindowPresenter.Detect(present);
+        _renderer.DrawsInWindow = _presenter.DrawsInWindow;
         _builder = new DrawListBuilder();
         _drawFrame = () => Draw(_fit);
         // Components size themselves by their text as this font draws it, from their creation on; the scene is laid
@@ -149,25 +169,33 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         return true;
     }
 
+    /// <summary>How frames reach the screen in this window.</summary>
+    public PresentMode PresentMode => _presenter.Mode;
+
+    /// <summary>Frames brought to the screen so far (drawn, or shown again from the kept frame).</summary>
+    public int Presents => _presenter.Presents;
+
     /// <summary>The frame being drawn (from a task that waited for the end of the frame), as a PNG.</summary>
     public byte[]? CapturePng()
     {
-        // A frame like the last one was not drawn: draw it now, so there is a frame to read.
-        if (!_presenting)
-            Present(_lastDrawn, _fit);
+        // A frame like the last one was not drawn: the back buffer holds it, or it is drawn now, so there is a frame to read.
+        if (!_presenting && !_presenter.HoldsFrame(Window(_fit)))
+            Present(_lastDrawn, _fit, null, _seenShown);
         return FramebufferPng.Read();
     }
 
     /// <summary>As <see cref="CapturePng"/>, the frame's pixels read now and encoded on another core: encoding takes longer than a frame has.</summary>
     public Task<byte[]?> CapturePngAside()
     {
-        if (!_presenting)
-            Present(_lastDrawn, _fit);
+        if (!_presenting && !_presenter.HoldsFrame(Window(_fit)))
+            Present(_lastDrawn, _fit, null, _seenShown);
         return FramebufferPng.ReadAside();
     }
 
     public void Dispose()
     {
+        _frameLog?.Write();
+        _visibility?.Dispose();
         CloseDesktop();
         _app.ScreenCapture.Target = null;
         _app.Scene.SoundOutput = null;
@@ -200,6 +228,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         DesktopFrame();
         var fit = Fit();
         _fit = fit;
+        _presenter.BeginFrame(Window(fit), Raylib.IsWindowResized());
         NoteWindowChanges(fit);
         _renderer.PixelScale = fit.Scale;
         if (fit.Scale != _lastScale)
@@ -213,17 +242,19 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _sound?.Update();
         _presenting = false;
         FollowWindowRequests();
-        // A hidden window runs the app (notifications, the reminder, the status item) but draws nothing.
-        var hidden = Raylib.IsWindowHidden();
-        Scene.Loop.Tick(seconds, hidden ? null : _drawFrame);
-        // Ending a drawn frame swaps it onto the screen and reads the next input; an undrawn one only reads input.
+        // A window nobody can see runs the app (notifications, the reminder, the status item) but draws nothing.
+        var seen = Seen();
+        Scene.Loop.Tick(seconds, seen ? _drawFrame : null);
+        // Ending a drawn frame shows it and reads the next input; an undrawn one only reads input.
         if (_presenting)
-            Raylib.EndDrawing();
+            _presenter.Present(_presentDrawn, _presentChanged, Window(fit));
         else
             Raylib.PollInputEvents();
         var ended = PreciseClock.Now;
         LastFrameWork = ended - began;
-        _nextFrameAt = _pacing.NextDeadline(ended);
+        _frameLog?.Add(LastFrameWork);
+        // Unseen, a user's window ticks at a low rate; a script's frames keep their pace.
+        _nextFrameAt = seen || !input ? _pacing.NextDeadline(ended) : ended + UnseenPeriod;
     }
 
     /// <summary>
@@ -314,41 +345,79 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
                 ShowAgain(fit);
             return;
         }
-        _mustShow = false;
+        _seen.Find(list, fit);
         // Only what changed since the frame on screen is drawn again, unless the window asks for all of it.
         IReadOnlyList<PixelRect>? damage = null;
         if (!_mustDraw)
         {
-            _damage.Collect(_lastDrawn, list, fit);
+            _damage.Collect(_lastDrawn, list, fit, _seenShown, _seen);
             damage = _damage.Rects;
         }
-        _mustDraw = false;
-        Present(list, fit, damage);
+        // What changed cannot be seen (it lies beneath an opaque card): the screen shows the new list already.
+        if (damage is { Count: 0 })
+        {
+            if (_mustShow)
+                ShowAgain(fit);
+        }
+        else
+        {
+            _mustShow = false;
+            _mustDraw = false;
+            Present(list, fit, damage, _seen);
+        }
         if (!ReferenceEquals(list, _lastDrawn))
         {
             _lastDrawn.Clear();
             _lastDrawn.AddRange(list);
         }
+        (_seen, _seenShown) = (_seenShown, _seen);
     }
 
-    /// <summary>Shows the frame on screen again: the kept one copied to the window, or, where none is kept, drawn whole.</summary>
+    /// <summary>
+    /// Shows the frame on screen again: the back buffer copied to the screen where it holds it, the kept canvas
+    /// copied to the window, or, where neither is kept, what the back buffer lacks of it drawn again.
+    /// </summary>
     private void ShowAgain(CanvasFit fit)
     {
         _mustShow = false;
-        Raylib.BeginDrawing();
+        BeginFrame();
         _presenting = true;
         _lastPresent = PreciseClock.Now;
-        if (!_renderer.ShowKept(fit))
-            _renderer.Draw(_lastDrawn, fit);
+        var window = Window(fit);
+        (_presentDrawn, _presentChanged) = (null, []);
+        if (_presenter.HoldsFrame(window) || _renderer.ShowKept(fit))
+            return;
+        _presentDrawn = _presenter.Areas([], window);
+        _renderer.Draw(_lastDrawn, fit, _presentDrawn, _seenShown);
     }
 
-    private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
+    /// <summary>Draws <paramref name="list"/> where it changed (all of it for no <paramref name="damage"/>), to be presented as the frame ends.</summary>
+    private void Present(IReadOnlyList<DrawCommand> list, CanvasFit fit, IReadOnlyList<PixelRect>? damage, Occlusion? seen)
     {
         BeginFrame();
         _presenting = true;
         _lastPresent = PreciseClock.Now;
-        _renderer.Draw(list, fit, damage);
+        _presentDrawn = _presenter.Areas(damage, Window(fit));
+        _presentChanged = damage;
+        _renderer.Draw(list, fit, _presentDrawn, seen);
     }
+
+    /// <summary>True when the last frame drew a picture not made yet (a screenshot still decoding): the next one draws all again.</summary>
+    internal bool DrewStandIn => _renderer.Incomplete;
+
+    /// <summary>
+    /// Draws the frame on screen again, all of it, and presents all of it: what partial presents must show.
+    /// With <paramref name="hideCovered"/> false, what opaque pictures cover is drawn too.
+    /// </summary>
+    internal void DrawWhole(bool hideCovered)
+    {
+        var fit = Fit();
+        BeginFrame();
+        _renderer.Draw(_lastDrawn, fit, null, hideCovered && fit == _lastFit ? _seenShown : null);
+        _presenter.Present(null, null, Window(fit));
+    }
+
+    private static PixelRect Window(CanvasFit fit) => new(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
 
     private static bool Same(IReadOnlyList<DrawCommand> a, List<DrawCommand> b)
     {
@@ -364,13 +433,16 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
 
     private byte[]? RedrawAndCapture()
     {
-        BeginFrame();
         // The frame as it is on screen, pieced together from partial redraws; drawn whole only when none is kept.
         var fit = Fit();
+        var window = Window(fit);
+        if (fit == _lastFit && _presenter.HoldsFrame(window))
+            return FramebufferPng.Read();
+        BeginFrame();
         if (fit != _lastFit || !_renderer.ShowKept(fit))
-            _renderer.Draw(_lastDrawn, fit);
+            _renderer.Draw(_lastDrawn, fit, null, fit == _lastFit ? _seenShown : null);
         var png = FramebufferPng.Read();
-        Raylib.EndDrawing();
+        _presenter.Present(null, null, window);
         return png;
     }
 }

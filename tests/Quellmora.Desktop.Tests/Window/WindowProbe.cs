@@ -17,7 +17,8 @@ namespace Quellmora.Desktop.Tests.Window;
 /// with the window's font. "notify-probe DATA-DIR [--no-service | --refusing-service | --silent-service] [OPTIONS]" runs the app's notifications on the
 /// session bus it finds (see NotifyProbe). "status-probe DATA-DIR [--no-watcher]" looks at the app's status item
 /// there (see StatusItemProbe). "steady-probe DATA-DIR" counts what the app's frames make and allocate (see SteadyProbe).
-/// The window's desktop side has probes of its own (see DesktopProbes).
+/// The window's desktop side has probes of its own (see DesktopProbes), and so has the way frames reach the screen
+/// (see PresentProbes).
 /// </summary>
 public static class WindowProbe
 {
@@ -31,6 +32,8 @@ public static class WindowProbe
             return DesktopProbes.Run(args);
         if (args.Length == 2 && args[0] == "steady-probe")
             return SteadyProbe.Run(args[1]);
+        if (args.Length >= 1 && args[0] is "present-probe" or "unseen-probe")
+            return PresentProbes.Run(args);
         if (args.Length >= 2 && args[0] == "status-probe")
             return Notifications.StatusItemProbe.Run(args[1], [.. args.Skip(2)]);
         if (args.Length != 6 || args[0] is not ("window-probe" or "app-probe"))

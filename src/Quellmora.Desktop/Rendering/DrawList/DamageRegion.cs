@@ -6,7 +6,9 @@ namespace Quellmora.Desktop.Rendering.DrawList;
 /// order leave their pixels as they were, so outside these rectangles the frame before is the frame now.
 /// Lists of the same length are compared place by place; otherwise everything between their common start and
 /// common end has changed. A clip that changed touches all of its old and new rectangle; a radial fill that only
-/// grew or shrank (a progress ring) touches only the part swept between its two amounts.
+/// grew or shrank (a progress ring) touches only the part swept between its two amounts. Given what of each list
+/// can be seen (see <see cref="Occlusion"/>), a command counts only where it can be seen in its list: what moves
+/// beneath an opaque card changes nothing on screen.
 /// </summary>
 public sealed class DamageRegion
 {
@@ -21,11 +23,17 @@ public sealed class DamageRegion
     /// <summary>The rectangles to draw again, within the window, none overlapping a merged one's neighbour twice.</summary>
     public IReadOnlyList<PixelRect> Rects => _rects;
 
-    /// <summary>Works out what <paramref name="after"/> changes in a window that shows <paramref name="before"/>.</summary>
-    public void Collect(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, CanvasFit fit)
+    /// <summary>
+    /// Works out what <paramref name="after"/> changes in a window that shows <paramref name="before"/>; with
+    /// <paramref name="seenBefore"/> and <paramref name="seenAfter"/> (found for those lists in this window),
+    /// only where the changed commands can be seen.
+    /// </summary>
+    public void Collect(IReadOnlyList<DrawCommand> before, IReadOnlyList<DrawCommand> after, CanvasFit fit, Occlusion? seenBefore = null, Occlusion? seenAfter = null)
     {
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(after);
+        if (seenBefore?.Count != before.Count || seenAfter?.Count != after.Count)
+            (seenBefore, seenAfter) = (null, null);
         _rects.Clear();
         var window = Window(fit);
         if (before.Count == after.Count)
@@ -36,11 +44,12 @@ public sealed class DamageRegion
                     continue;
                 if (after[i].RadialFill && before[i] with { FillAmount = after[i].FillAmount } == after[i])
                 {
-                    Add(DrawBounds.OfSweep(after[i], before[i].FillAmount, fit).Intersect(window));
+                    var seen = seenAfter is null ? window : seenBefore!.Visible(i).Union(seenAfter.Visible(i));
+                    Add(DrawBounds.OfSweep(after[i], before[i].FillAmount, fit).Intersect(window).Intersect(seen));
                     continue;
                 }
-                Add(before[i], fit, window);
-                Add(after[i], fit, window);
+                Add(before[i], i, seenBefore, fit, window);
+                Add(after[i], i, seenAfter, fit, window);
             }
         }
         else
@@ -53,9 +62,9 @@ public sealed class DamageRegion
             while (end < shorter - start && before[before.Count - 1 - end].Equals(after[after.Count - 1 - end]))
                 end++;
             for (var i = start; i < before.Count - end; i++)
-                Add(before[i], fit, window);
+                Add(before[i], i, seenBefore, fit, window);
             for (var i = start; i < after.Count - end; i++)
-                Add(after[i], fit, window);
+                Add(after[i], i, seenAfter, fit, window);
         }
         long area = 0;
         foreach (var r in _rects)
@@ -73,8 +82,24 @@ public sealed class DamageRegion
 
     private static PixelRect Window(CanvasFit fit) => new(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
 
-    private void Add(in DrawCommand d, CanvasFit fit, PixelRect window) =>
-        Add((d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window));
+    /// <summary>Adds the window rectangles of the other list's rectangles: what a frame drawn over an older one must draw again.</summary>
+    public void Include(IReadOnlyList<PixelRect> rects)
+    {
+        ArgumentNullException.ThrowIfNull(rects);
+        for (var i = 0; i < rects.Count; i++)
+            Add(rects[i]);
+    }
+
+    /// <summary>Forgets every rectangle.</summary>
+    public void Clear() => _rects.Clear();
+
+    private void Add(in DrawCommand d, int index, Occlusion? seen, CanvasFit fit, PixelRect window)
+    {
+        if (seen is not null)
+            Add(seen.Visible(index));
+        else
+            Add((d.Kind == DrawKind.Clip ? DrawBounds.OfClip(d.Rect, fit) : DrawBounds.Of(d, fit)).Intersect(window));
+    }
 
     private void Add(PixelRect r)
     {

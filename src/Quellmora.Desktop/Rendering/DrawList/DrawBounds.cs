@@ -4,11 +4,16 @@ namespace Quellmora.Desktop.Rendering.DrawList;
 
 /// <summary>
 /// The window pixels a draw command can touch, with a margin for anti-aliased edges, the feathered edges of a
-/// radial fill and texture filtering, and for text the parts of glyphs that reach beyond their line.
+/// radial fill and texture filtering, and for text the parts of glyphs that reach beyond their line. A picture
+/// touches only where its shapes paint (see <see cref="PaintedExtent"/>), and a turned one no more than the circle
+/// its paint reaches: the blank rest of its texture leaves every pixel as it was.
 /// </summary>
 public static class DrawBounds
 {
     private const int EdgeMargin = 2;
+
+    // Around a picture's paint: a texel of the texture beyond the shapes' edge, and one more that filtering reads.
+    private const int PaintMargin = 3;
 
     /// <summary>The pixels of an image or a text; a clip touches nothing itself.</summary>
     public static PixelRect Of(in DrawCommand d, CanvasFit fit)
@@ -16,7 +21,7 @@ public static class DrawBounds
         switch (d.Kind)
         {
             case DrawKind.Image:
-                return Box(d.World, d.Min, d.Max, fit, EdgeMargin);
+                return d.Picture is null ? Box(d.World, d.Min, d.Max, fit, EdgeMargin) : Painted(d, d.Picture, fit);
             case DrawKind.Text:
                 var lines = d.Lines!;
                 var result = default(PixelRect);
@@ -33,6 +38,26 @@ public static class DrawBounds
             default:
                 return default;
         }
+    }
+
+    private static PixelRect Painted(in DrawCommand d, Toolkit.Drawing.Picture picture, CanvasFit fit)
+    {
+        var whole = Box(d.World, d.Min, d.Max, fit, EdgeMargin);
+        var (box, reach) = PaintedExtent.Of(picture);
+        if (box.IsEmpty)
+            return default;
+        // The picture's box is stretched over the image's.
+        var scale = (d.Max - d.Min) / picture.Size;
+        var painted = Box(d.World, d.Min + (box.Min * scale), d.Min + (box.Max * scale), fit, PaintMargin).Intersect(whole);
+        var m = d.World;
+        if (m.M12 == 0f && m.M21 == 0f)
+            return painted;
+        var centre = fit.ToWindow(Vector2.Transform((d.Min + d.Max) / 2f, m));
+        var stretch = MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        var r = reach * stretch * fit.Scale;
+        return float.IsFinite(r)
+            ? painted.Intersect(PixelRect.Around(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r, PaintMargin))
+            : painted;
     }
 
     /// <summary>The pixels a radial fill changes when its amount goes from <paramref name="from"/> to the command's (see <see cref="Rasterizer.RadialFan.Sweep"/>).</summary>

@@ -15,6 +15,7 @@ namespace Quellmora.Desktop.Rendering.Renderer;
 internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 {
     private readonly PictureCache _pictures = new();
+    private readonly VertexBuffers _buffers = new();
     // The pictures a frame will draw, gathered before it draws them; kept from frame to frame.
     private readonly List<(Picture Picture, float Width, float Height)> _wanted = [];
     // The fill's outline, refilled for each radial fill.
@@ -22,6 +23,11 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     private RenderTexture2D _target;
     // The part of the window the current pass draws; every clip is cut to it.
     private PixelRect _area;
+    // The height of what is drawn in, for the scissor box, whose rows count from the bottom.
+    private int _height;
+    // The scissor box in force, while one is.
+    private PixelRect _scissor;
+    private bool _scissorOn;
 
     public FontSet Fonts { get; } = fonts;
 
@@ -34,33 +40,48 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     public static readonly RColor Bars = new(0, 0, 0, 255);
 
     /// <summary>
-    /// Draws <paramref name="commands"/>: all of the window, or with <paramref name="damage"/> only those
-    /// rectangles, the rest of the window keeping the frame before. The frame is drawn on a canvas texture kept
-    /// between frames (where one can be had) and copied to the window, so a small change costs a small redraw.
+    /// True when frames are drawn straight into the window's back buffer, which keeps them between frames (the
+    /// presenter copies only what changed to the screen); false when they are drawn on a canvas texture kept
+    /// between frames and copied to the window whole.
     /// </summary>
-    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null)
+    public bool DrawsInWindow { get; set; }
+
+    /// <summary>
+    /// Draws <paramref name="commands"/>: all of the window, or with <paramref name="damage"/> only those
+    /// rectangles, the rest of the window keeping the frame before. Unless frames are drawn in the window, the
+    /// frame is drawn on a canvas texture kept between frames (where one can be had) and copied to the window, so
+    /// a small change costs a small redraw. With <paramref name="seen"/> (found for this list and window), what
+    /// lies wholly beneath opaque pictures later in the list is not drawn, nor cleared beneath one.
+    /// </summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null, Occlusion? seen = null)
     {
         ArgumentNullException.ThrowIfNull(commands);
+        if (seen is not null && seen.Count != commands.Count)
+            seen = null;
         var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
+        _height = window.Y1;
+        _scissorOn = false;
+        _buffers.Use();
         // Until a frame draws only a part, frames go straight to the window: the first frames of a start need
         // no canvas texture and no copy (each a first use that the software renderer compiles code for).
-        var kept = (damage is null && _target.Id == 0) || KeepTarget(window);
-        if (_target.Id != 0)
+        var kept = DrawsInWindow || (damage is null && _target.Id == 0) || KeepTarget(window);
+        var inTexture = !DrawsInWindow && _target.Id != 0;
+        if (inTexture)
             Raylib.BeginTextureMode(_target);
         Rlgl.DisableBackfaceCulling();
         PreparePictures(commands, fit, damage is null || !kept ? null : damage, window);
         if (damage is null || !kept)
         {
-            Pass(commands, fit, window, whole: true);
+            Pass(commands, fit, window, seen, whole: true);
         }
         else
         {
             for (var i = 0; i < damage.Count; i++)
-                Pass(commands, fit, damage[i].Intersect(window));
+                Pass(commands, fit, damage[i].Intersect(window), seen);
         }
-        Raylib.EndScissorMode();
+        EndScissor();
         Raylib.EndBlendMode();
-        if (_target.Id != 0)
+        if (inTexture)
         {
             Raylib.EndTextureMode();
             CopyToWindow(window);
@@ -70,51 +91,69 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         Fonts.EndFrame();
     }
 
+    // Mesa's software renderer starts a new state for each change of blending, texture or scissor (about as long
+    // as filling this many pixels twice over): below it the backdrop is blended like the rest.
+    private const long UnblendedBackdropPixels = 16_384;
+
     /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
-    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, bool whole = false)
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false)
     {
         if (area.IsEmpty)
             return;
         _area = area;
-        Raylib.BeginScissorMode(area.X0, area.Y0, area.X1 - area.X0, area.Y1 - area.Y0);
+        Scissor(area);
         var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
         var (cx, cy, cw, ch) = fit.ToWindow(canvas);
         var canvasPixels = new PixelRect((int)MathF.Ceiling(cx), (int)MathF.Ceiling(cy), (int)MathF.Floor(cx + cw), (int)MathF.Floor(cy + ch));
-        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and the backdrop needs no blending.
+        // Beneath an opaque backdrop over the canvas nothing shows: no clear, and over a large part the backdrop
+        // is drawn without blending (the same pixels, as it is opaque, for half the filling; turning blending
+        // off and on again costs more than that over a small part).
         var first = 0;
         if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
         {
             SetClip(canvas, fit);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            DrawImage(commands[0], fit);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            var backdropSeen = seen is null || !seen.HiddenIn(0, area);
+            if (backdropSeen && area.Area < UnblendedBackdropPixels)
+            {
+                DrawImage(commands[0], fit);
+            }
+            else if (backdropSeen)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableColorBlend();
+                DrawImage(commands[0], fit);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
             first = 1;
+        }
+        else if (seen is not null && seen.Covers(area))
+        {
+            // An opaque picture paints every pixel here: what was there needs no clearing.
+            SetClip(canvas, fit);
         }
         else
         {
             // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
             if (whole)
-                Raylib.EndScissorMode();
+                EndScissor();
             Raylib.ClearBackground(Bars);
             SetClip(canvas, fit);
         }
         for (var i = first; i < commands.Count; i++)
         {
             var command = commands[i];
-            switch (command.Kind)
+            if (command.Kind == DrawKind.Clip)
             {
-                case DrawKind.Image when DrawBounds.Of(command, fit).Overlaps(area):
-                    DrawImage(command, fit);
-                    break;
-                case DrawKind.Text when DrawBounds.Of(command, fit).Overlaps(area):
-                    DrawText(command, fit);
-                    break;
-                case DrawKind.Clip:
-                    SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
-                    break;
+                SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
+                continue;
             }
+            if (seen is null ? !DrawBounds.Of(command, fit).Overlaps(area) : seen.HiddenIn(i, area))
+                continue;
+            if (command.Kind == DrawKind.Image)
+                DrawImage(command, fit);
+            else
+                DrawText(command, fit);
         }
     }
 
@@ -158,18 +197,38 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
+        _buffers.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
         Fonts.Dispose();
     }
 
-    private void SetClip(CanvasRect rect, CanvasFit fit)
+    private void SetClip(CanvasRect rect, CanvasFit fit) => Scissor(Occlusion.ClipPixels(rect, fit).Intersect(_area));
+
+    /// <summary>
+    /// Draws only inside <paramref name="r"/> (window pixels, y down) from here on. Raylib's own scissor scales its
+    /// box by the screen's density when it draws in the window, which draws in the framebuffer's pixels already.
+    /// A box like the one in force changes nothing: each change costs the software renderer a new state for the
+    /// drawing so far, and most clips hold the part of the window a pass draws.
+    /// </summary>
+    private void Scissor(PixelRect r)
     {
-        Raylib.EndScissorMode();
-        var (x, y, w, h) = fit.ToWindow(rect);
-        var r = new PixelRect((int)MathF.Round(x), (int)MathF.Round(y), (int)MathF.Round(x + w), (int)MathF.Round(y + h)).Intersect(_area);
-        Raylib.BeginScissorMode(r.X0, r.Y0, Math.Max(0, r.X1 - r.X0), Math.Max(0, r.Y1 - r.Y0));
+        if (r.IsEmpty)
+            r = default;
+        if (_scissorOn && r == _scissor)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(r.X0, _height - r.Y1, r.X1 - r.X0, r.Y1 - r.Y0);
+        (_scissor, _scissorOn) = (r, true);
+    }
+
+    private void EndScissor()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        _scissorOn = false;
     }
 
     private void DrawText(in DrawCommand d, CanvasFit fit)
