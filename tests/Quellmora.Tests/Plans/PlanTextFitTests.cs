@@ -10,11 +10,8 @@ namespace Quellmora.Tests.Plans;
 /// Every text of the plan sheet and of the plan's button, in every language, fits its label as the headless measurer
 /// lays it out, in the narrow column; <see cref="WidePlanTextFitTests"/> runs them again in a wide window.
 /// </summary>
-public class PlanTextFitTests : IDisposable
+public class PlanTextFitTests : LaidOutAppTests
 {
-    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
-    private readonly TestApp _app;
-
     public PlanTextFitTests()
         : this(null)
     {
@@ -22,20 +19,11 @@ public class PlanTextFitTests : IDisposable
 
     /// <param name="window">The window the app is laid out for; the design canvas's when null.</param>
     protected PlanTextFitTests(Vector2? window)
+        : base(window)
     {
-        _app = new TestApp(_services);
-        if (window is { } size)
-            _app.Host.Resize(size);
-        _app.Run(TestApp.Frame);
     }
 
-    public void Dispose()
-    {
-        _services.Dispose();
-        GC.SuppressFinalize(this);
-    }
-
-    private TextLabel Label(string path) => TextFit.LabelAt(_app, path);
+    private TextLabel Label(string path) => TextFit.LabelAt(App, path);
 
     private static IEnumerable<string> Every(params int[] rows) => TextFit.Every(rows);
 

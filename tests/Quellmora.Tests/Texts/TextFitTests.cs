@@ -10,11 +10,8 @@ namespace Quellmora.Tests.Texts;
 /// measurer lays it out: no line wider than the box, no word cut, no more lines than the box holds. These run in the
 /// narrow column; <see cref="WideTextFitTests"/> runs them again in a wide window.
 /// </summary>
-public class TextFitTests : IDisposable
+public class TextFitTests : LaidOutAppTests
 {
-    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 20, 15, 0));
-    private readonly TestApp _app;
-
     public TextFitTests()
         : this(null)
     {
@@ -22,19 +19,8 @@ public class TextFitTests : IDisposable
 
     /// <param name="window">The window the app is laid out for; the design canvas's when null.</param>
     protected TextFitTests(Vector2? window)
+        : base(window)
     {
-        _app = new TestApp(_services);
-        if (window is { } size)
-            _app.Host.Resize(size);
-        _app.Run(TestApp.Frame);
-    }
-
-    protected TestApp App => _app;
-
-    public void Dispose()
-    {
-        _services.Dispose();
-        GC.SuppressFinalize(this);
     }
 
     [Theory]
@@ -44,7 +30,7 @@ public class TextFitTests : IDisposable
     [InlineData("txtDay", new[] { WordRow.Today })]
     public void Each_localised_text_fits_its_label_in_every_language(string label, int[] rows)
     {
-        TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, rows);
+        TextFit.AssertFitsInEveryLanguage(App.Label(label), App.Controller.arAllWords, rows);
     }
 
     [Theory]
@@ -55,8 +41,8 @@ public class TextFitTests : IDisposable
     [InlineData("btnRunNews", WordRow.MenuInfoNews, "NEWS")]
     public void Each_menu_item_s_information_line_and_heading_fit_in_every_language(string item, int row, string heading)
     {
-        var o = _app.Find(item);
-        TextFit.AssertFitsInEveryLanguage(o.FindDescendant("txtInfo")!.GetComponent<TextLabel>()!, _app.Controller.arAllWords, row);
+        var o = App.Find(item);
+        TextFit.AssertFitsInEveryLanguage(o.FindDescendant("txtInfo")!.GetComponent<TextLabel>()!, App.Controller.arAllWords, row);
         TextFit.AssertFits(o.FindDescendant("txtH2")!.GetComponent<TextLabel>()!, [heading]);
     }
 
@@ -64,12 +50,12 @@ public class TextFitTests : IDisposable
     [InlineData("txtTitleGraph", WordRow.ChartTitle)]
     [InlineData("txtNewsSV", WordRow.News)]
     public void The_panel_titles_and_the_news_text_fit_in_every_language(string label, int row) =>
-        TextFit.AssertFitsInEveryLanguage(_app.Label(label), _app.Controller.arAllWords, row);
+        TextFit.AssertFitsInEveryLanguage(App.Label(label), App.Controller.arAllWords, row);
 
     [Fact]
     public void The_save_notice_fits_its_strip_on_at_most_two_lines_in_every_language()
     {
-        var notice = _app.Label("txtSaveNotice");
+        var notice = App.Label("txtSaveNotice");
         TextFit.AssertFits(notice, Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(AppTextRow.SaveNotice, lang)));
         Assert.True(notice.Rect.Size.Y < 3 * notice.FontSize * notice.LineSpacing);
     }
@@ -80,8 +66,8 @@ public class TextFitTests : IDisposable
     [InlineData("txtWeightHint", AppTextRow.WeightHint)]
     [InlineData("txtWeightRecent", AppTextRow.WeightRecent)]
     [InlineData("txtKg", AppTextRow.WeightUnit)]
-    public void The_app_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
-        TextFit.AssertFits(_app.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
+    public void TheApp_s_own_lines_fit_their_labels_in_every_language(string label, int row) =>
+        TextFit.AssertFits(App.Label(label), Enumerable.Range(0, Localisation.Columns).Select(lang => AppTexts.Get(row, lang)));
 
     private static IEnumerable<DateOnly> EveryMonth => Enumerable.Range(1, 12).Select(m => new DateOnly(2025, m, 28));
 
@@ -90,37 +76,37 @@ public class TextFitTests : IDisposable
     [Fact]
     public void The_charts_key_message_unit_and_dates_fit_with_the_longest_lengths_and_months_in_every_language()
     {
-        TextFit.AssertFits(_app.Label("txtChartKey"), Languages(lang => new[]
+        TextFit.AssertFits(App.Label("txtChartKey"), Languages(lang => new[]
         {
             string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKey, lang),
                 LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
             string.Format(System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.ChartKeyEven, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)),
             AppTexts.Get(AppTextRow.ChartNoFast, lang),
         }));
-        TextFit.AssertFits(_app.Label("txtChartEmpty"), Languages(lang => [AppTexts.Get(AppTextRow.ChartEmpty, lang), AppTexts.Get(AppTextRow.ChartNoWeight, lang)]));
-        TextFit.AssertFits(_app.Label("txtChartUnit"), Languages(lang => [AppTexts.Get(AppTextRow.WeightUnit, lang)]));
-        TextFit.AssertFits(_app.Label("txtChartDay-17"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))));
+        TextFit.AssertFits(App.Label("txtChartEmpty"), Languages(lang => [AppTexts.Get(AppTextRow.ChartEmpty, lang), AppTexts.Get(AppTextRow.ChartNoWeight, lang)]));
+        TextFit.AssertFits(App.Label("txtChartUnit"), Languages(lang => [AppTexts.Get(AppTextRow.WeightUnit, lang)]));
+        TextFit.AssertFits(App.Label("txtChartDay-17"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))));
         var c = System.Globalization.CultureInfo.InvariantCulture;
-        TextFit.AssertFits(_app.Label("txtChartValue"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))
-            .Append(_app.Controller.arAllWords[WordRow.Today, lang])
+        TextFit.AssertFits(App.Label("txtChartValue"), Languages(lang => EveryMonth.Select(day => DayMonthText.Format(day, lang))
+            .Append(App.Controller.arAllWords[WordRow.Today, lang])
             .Select(day => day + "\n123.4 " + AppTexts.Get(AppTextRow.WeightUnit, lang) + " " + AppTexts.Get(AppTextRow.ChartCarried, lang) + "\n"
                 + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), LengthText.Format(TimeSpan.FromMinutes((99 * 60) + 55), lang)))
             .Append("1 Jan\n80.0 kg\n" + string.Format(c, AppTexts.Get(AppTextRow.ChartFast, lang), AppTexts.Get(AppTextRow.Running, lang)))
             .Append("1 Jan\n80.0 kg\n" + AppTexts.Get(AppTextRow.ChartNoFastDay, lang))));
-        var today = _app.Label("txtChartDay-20");
+        var today = App.Label("txtChartDay-20");
         Assert.True(today.Bold);
-        TextFit.AssertFitsInEveryLanguage(today, _app.Controller.arAllWords, WordRow.Today);
+        TextFit.AssertFitsInEveryLanguage(today, App.Controller.arAllWords, WordRow.Today);
     }
 
     [Fact]
     public void The_weight_panels_confirmation_and_last_entries_fit_with_the_longest_weight_and_day_in_every_language()
     {
         const string weight = "123.45";
-        TextFit.AssertFits(_app.Label("txtWeightSaved"), Languages(lang => EveryMonth.Select(day => string.Format(
+        TextFit.AssertFits(App.Label("txtWeightSaved"), Languages(lang => EveryMonth.Select(day => string.Format(
             System.Globalization.CultureInfo.InvariantCulture, AppTexts.Get(AppTextRow.WeightSaved, lang),
             weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang), DayMonthText.Format(day, lang)))));
-        var row = _app.Find("WeightRow-0");
-        TextFit.AssertFitsInEveryLanguage(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, _app.Controller.arAllWords, WordRow.Today);
+        var row = App.Find("WeightRow-0");
+        TextFit.AssertFitsInEveryLanguage(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, App.Controller.arAllWords, WordRow.Today);
         TextFit.AssertFits(row.FindDescendant("txtRowDay")!.GetComponent<TextLabel>()!, ["28.02.25"]);
         TextFit.AssertFits(row.FindDescendant("txtRowKg")!.GetComponent<TextLabel>()!, Languages(lang => [weight + " " + AppTexts.Get(AppTextRow.WeightUnit, lang)]));
     }
@@ -135,7 +121,7 @@ public class TextFitTests : IDisposable
     [InlineData("txtFastingDBCenter", "99 h 59 m", false)]
     public void The_lines_that_read_the_same_in_every_language_fit_their_labels(string label, string text, bool bold)
     {
-        var shown = _app.Label(label);
+        var shown = App.Label(label);
         shown.Bold = bold;
         TextFit.AssertFits(shown, [text]);
     }
