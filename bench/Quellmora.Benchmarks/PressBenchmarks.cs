@@ -8,44 +8,24 @@ namespace Quellmora.Benchmarks;
 /// the moment in which a file just written is compared by its bytes, not its stamp. The saves as a user makes them,
 /// a moment apart, are <see cref="SavePressBenchmarks"/>.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
-[MinColumn]
-[MaxColumn]
-public class PressBenchmarks : IDisposable
+public class PressBenchmarks : PressAppBenchmarks
 {
-    private PressApp? _app;
-
-    [Params(1_000, 10_000, BenchData.MaxRecords)]
-    public int Records { get; set; }
-
-    [GlobalSetup]
-    public void Setup() => _app = new PressApp(Records);
-
-    [GlobalCleanup]
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _app = null;
-        GC.SuppressFinalize(this);
-    }
-
     [Benchmark(Description = "opening the history, with its first frame")]
     public void OpenHistory()
     {
-        _app!.OpenHistory();
-        _app.CloseHistory();
+        App.OpenHistory();
+        App.CloseHistory();
     }
 
     [Benchmark(Description = "opening the chart: its reload frame")]
-    public void OpenChart() => _app!.OpenChart();
+    public void OpenChart() => App.OpenChart();
 
     [Benchmark(Description = "a start or a stop right after another")]
-    public void ToggleAtOnce() => _app!.Toggle();
+    public void ToggleAtOnce() => App.Toggle();
 
     [Benchmark(Description = "a weight save right after another")]
-    public void WeightSaveAtOnce() => _app!.SaveWeight();
+    public void WeightSaveAtOnce() => App.SaveWeight();
 
     [Benchmark(Description = "a history edit right after another")]
-    public bool HistoryEditAtOnce() => _app!.EditNewestFast();
+    public bool HistoryEditAtOnce() => App.EditNewestFast();
 }

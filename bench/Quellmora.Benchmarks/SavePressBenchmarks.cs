@@ -9,62 +9,42 @@ namespace Quellmora.Benchmarks;
 /// brought to the state the press needs (idle for a start, a fast running for a stop), so more iterations than usual
 /// are run. <see cref="PressBenchmarks"/> has saves right after one another.
 /// </summary>
-[MemoryDiagnoser]
-[MedianColumn]
-[MinColumn]
-[MaxColumn]
 [InvocationCount(1)]
 [IterationCount(30)]
-public class SavePressBenchmarks : IDisposable
+public class SavePressBenchmarks : PressAppBenchmarks
 {
-    private PressApp? _app;
-
-    [Params(1_000, 10_000, BenchData.MaxRecords)]
-    public int Records { get; set; }
-
-    [GlobalSetup]
-    public void Setup() => _app = new PressApp(Records);
-
-    [GlobalCleanup]
-    public void Dispose()
-    {
-        _app?.Dispose();
-        _app = null;
-        GC.SuppressFinalize(this);
-    }
-
     [IterationSetup(Target = nameof(Start))]
     public void Idle()
     {
-        if (_app!.Running)
-            _app.Toggle();
-        _app.Pause();
+        if (App.Running)
+            App.Toggle();
+        App.Pause();
     }
 
     [IterationSetup(Target = nameof(Stop))]
     public void FastRunning()
     {
-        if (!_app!.Running)
-            _app.Toggle();
-        _app.Pause();
+        if (!App.Running)
+            App.Toggle();
+        App.Pause();
     }
 
     [IterationSetup(Targets = [nameof(WeightSave), nameof(HistoryEdit), nameof(WriteFileAlone)])]
-    public void Paused() => _app!.Pause();
+    public void Paused() => App.Pause();
 
     [Benchmark(Description = "a start of a fast")]
-    public void Start() => _app!.Toggle();
+    public void Start() => App.Toggle();
 
     [Benchmark(Description = "a stop of a fast")]
-    public void Stop() => _app!.Toggle();
+    public void Stop() => App.Toggle();
 
     [Benchmark(Description = "a weight save")]
-    public void WeightSave() => _app!.SaveWeight();
+    public void WeightSave() => App.SaveWeight();
 
     [Benchmark(Description = "a history edit (the newest fast's end)")]
-    public bool HistoryEdit() => _app!.EditNewestFast();
+    public bool HistoryEdit() => App.EditNewestFast();
 
     /// <summary>What any save of the file costs: its bytes alone written safely (<see cref="PressApp.WriteFileAlone"/>).</summary>
     [Benchmark(Description = "the fasting file's bytes alone, written as a save writes them")]
-    public void WriteFileAlone() => _app!.WriteFileAlone();
+    public void WriteFileAlone() => App.WriteFileAlone();
 }
