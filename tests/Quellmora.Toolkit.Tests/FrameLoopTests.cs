@@ -211,8 +211,10 @@ public class FrameLoopTests
         Assert.Contains("good:frame", log);
     }
 
-    [Fact]
-    public void A_paused_object_and_its_children_get_no_frames_nor_steps_while_their_tasks_go_on_and_they_still_take_the_pointer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_paused_or_held_object_and_its_children_get_no_frames_nor_steps_while_their_tasks_go_on_and_they_still_take_the_pointer(bool byHold)
     {
         var scene = TestScenes.Canvas();
         var log = new List<string>();
@@ -225,7 +227,14 @@ public class FrameLoopTests
         log.Clear();
         tasker.Log.Clear();
 
-        held.Paused = true;
+        void Hold(bool still)
+        {
+            if (byHold)
+                held.Held = still;
+            else
+                held.Paused = still;
+        }
+        Hold(true);
         scene.Loop.Tick(0.02);
 
         Assert.Equal(["free:fixed", "free:frame"], log);
@@ -233,7 +242,7 @@ public class FrameLoopTests
         Assert.True(held.CreateChild("grandchild").PausedInHierarchy);
         Assert.Same(held, scene.HitTest(new Vector2(540, 960)));
 
-        held.Paused = false;
+        Hold(false);
         log.Clear();
         scene.Loop.Tick(0.02);
         Assert.Equal(["held:fixed", "free:fixed", "held:frame", "free:frame"], log);

@@ -174,4 +174,21 @@ public class SceneLayoutsTests
         Assert.True(badge.ActiveSelf);
         Assert.False(menu.Paused);
     }
+
+    [Fact]
+    public void A_held_object_stays_held_while_layouts_pause_and_release_it()
+    {
+        var scene = TestScenes.Canvas();
+        var menu = TestScenes.Box(scene.Root, "menu", new Vector2(540, 1000), new Vector2(900, 500));
+        scene.Layouts.Record("wide", scene.Root, () => menu.Paused = true);
+        scene.Layouts.Rule = screen => new LayoutChoice(screen.X > screen.Y ? "wide" : "tall", new Vector2(1080, 1920));
+        menu.Held = true;
+
+        scene.ScreenSize = Landscape;
+        scene.ScreenSize = Portrait;
+
+        Assert.False(menu.Paused);
+        Assert.True(menu.Held);
+        Assert.True(menu.PausedInHierarchy);
+    }
 }

@@ -106,14 +106,20 @@ public sealed class SceneObject
     /// </summary>
     public bool Paused { get; set; }
 
-    /// <summary>True when this object or an ancestor is paused.</summary>
+    /// <summary>
+    /// Holds the object still as <see cref="Paused"/> does, for a reason apart from the layout's (a sheet over it):
+    /// the scene's layouts set and record <see cref="Paused"/> alone, so a change of layout leaves this as it is.
+    /// </summary>
+    public bool Held { get; set; }
+
+    /// <summary>True when this object or an ancestor is paused or held.</summary>
     public bool PausedInHierarchy
     {
         get
         {
             for (var o = this; o is not null; o = o.Parent)
             {
-                if (o.Paused)
+                if (o.Paused || o.Held)
                     return true;
             }
             return false;

@@ -186,7 +186,7 @@ public sealed class FrameLoop
         while (_walk.Count > 0)
         {
             var o = _walk.Pop();
-            if (!o.ActiveSelf || o.IsDestroyed || o.Paused)
+            if (!o.ActiveSelf || o.IsDestroyed || o.Paused || o.Held)
                 continue;
             var components = o.Components;
             for (var i = 0; i < components.Count; i++)

@@ -58,6 +58,7 @@ public static class AppScene
         var languages = LanguageSheet.Build(root, flag);
         // The full-screen advert comes to the top whenever it is shown.
         var rewarded = RewardedAdOverlay.Build(root);
+        var still = MainDecorations.BuildStillUnderSheets(root);
         // Over every screen and sheet, wherever the user is when a save fails.
         var saveNotice = SaveNoticeBar.Build(root);
         // After the controller, whose creation reads the files it then keeps in step.
@@ -85,6 +86,7 @@ public static class AppScene
         AdvertisingObjects.Wire(advertising, adverts.BannerSlot, pc, services.Settings);
         AdvertPanel.Wire(adverts, pc);
         MainDecorations.Wire(decorations, main, pc, services);
+        MainDecorations.WireStillUnderSheets(still, decorations, main, share.Sheet.SceneObject, languages.Sheet, rewarded.Screen.Panel);
         ShareSheetScreen.Wire(share, pc, services);
         LanguageSheet.Wire(languages, main.Carousel.Menu, pc);
         RewardedAdOverlay.Wire(rewarded, advertising.Network, pc);

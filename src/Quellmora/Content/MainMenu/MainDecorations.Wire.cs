@@ -4,6 +4,7 @@ using Quellmora.Core.Controller;
 using Quellmora.Decorations;
 using Quellmora.Platform;
 using Quellmora.Toolkit.Drawing;
+using Quellmora.Toolkit.Scene;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Content.MainMenu;
@@ -55,6 +56,21 @@ internal static partial class MainDecorations
         patrol.moveSpots = [.. decorations.PatrolSpots];
         patrol.sprites = [.. Pictures.Patrol];
         patrol.GetComponent<Image>()?.Alternates = patrol.sprites;
+    }
+
+    /// <summary>
+    /// The sheets that dim the whole window, and what moves by itself beneath them: the menu's carousel with its
+    /// rings, the belt with its food, the eater, the figure and the camera. They open over the menu alone (beside a
+    /// wide window's panel the menu takes no press), so no panel's own motion is beneath one.
+    /// </summary>
+    public static void WireStillUnderSheets(StillUnderSheets still, DecorationParts decorations, MainScreenParts main, params IReadOnlyList<SceneObject> sheets)
+    {
+        ArgumentNullException.ThrowIfNull(still);
+        ArgumentNullException.ThrowIfNull(decorations);
+        ArgumentNullException.ThrowIfNull(main);
+        still.sheets = sheets;
+        still.moving =
+            [main.Carousel.View.SceneObject, main.Conveyor, main.Eater.SceneObject, decorations.Patrol.SceneObject, decorations.Camera.SceneObject];
     }
 
     /// <summary>The sky spans the canvas, whatever its shape, and the camera's glide beside it; drawn anew for a new canvas.</summary>

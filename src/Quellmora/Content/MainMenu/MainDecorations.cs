@@ -47,6 +47,12 @@ internal static partial class MainDecorations
         return new DecorationParts(stations, camera, views, spawner, food, start, finish, patrol, spots, ledge);
     }
 
+    /// <summary>
+    /// What holds the moving things still under a sheet that dims the whole window: an object of its own, as what it
+    /// holds gets no frames meanwhile.
+    /// </summary>
+    public static StillUnderSheets BuildStillUnderSheets(SceneObject root) => root.CreateChild("StillUnderSheets").AddComponent<StillUnderSheets>();
+
     /// <summary>Faint stars seen through the camera, just above the panel's own background.</summary>
     private static CameraView Backdrop(SceneObject panel)
     {
