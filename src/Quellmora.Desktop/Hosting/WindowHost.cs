@@ -51,6 +51,12 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
 
     private static readonly Func<double> _now = static () => PreciseClock.Now;
 
+    // A step of the app's work ahead is started only with this much time left at least, and with its last time and
+    // half as much again: a hidden chart's drawing takes a few milliseconds.
+    private const double AheadLeast = 0.008;
+    private const double AheadSpare = 1.5;
+    private double _aheadTakes = AheadLeast;
+
     private readonly AppComposition _app;
     private readonly DrawListBuilder _builder;
     private readonly RaylibRenderer _renderer;
@@ -219,9 +225,13 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         // after the first frame.
         if (!_audioOpened && _nextFrameAt > 0)
             OpenAudio();
-        // What screens not shown yet will need is made in the time left before the deadline, once a frame is on screen.
+        // What screens not shown yet will need is made in the time left before the deadline, once a frame is on screen:
+        // the app's own work first (a hidden chart's drawing), as the pictures it makes are then made too.
         if (_nextFrameAt > 0 && !Raylib.IsWindowHidden())
+        {
+            RunAhead(_nextFrameAt - IdleMargin);
             _renderer.Idle(Scene, _fit, LanguageLetters.Of(_app.LanguageColumn), _nextFrameAt - IdleMargin, _now);
+        }
         PreciseClock.SleepUntil(_nextFrameAt);
         // Work between frames that ran past the deadline counts as this frame's.
         var began = _nextFrameAt > 0 ? Math.Min(PreciseClock.Now, _nextFrameAt) : PreciseClock.Now;
@@ -255,6 +265,20 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _frameLog?.Add(LastFrameWork);
         // Unseen, a user's window ticks at a low rate; a script's frames keep their pace.
         _nextFrameAt = seen || !input ? _pacing.NextDeadline(ended) : ended + UnseenPeriod;
+    }
+
+    /// <summary>
+    /// Runs a step of the app's work ahead (see <see cref="Toolkit.Timing.AheadWork"/>) when the time left before
+    /// <paramref name="until"/> holds what the last step that worked took, with room to spare: a step cannot be cut
+    /// short, and one that ran past the deadline would drop a frame of whatever moves meanwhile.
+    /// </summary>
+    private void RunAhead(double until)
+    {
+        var began = PreciseClock.Now;
+        if (until - began < _aheadTakes)
+            return;
+        if (Scene.Ahead.RunOne())
+            _aheadTakes = Math.Max(AheadLeast, (PreciseClock.Now - began) * AheadSpare);
     }
 
     /// <summary>

@@ -74,6 +74,9 @@ public sealed class Scene
         set => _textMeasurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Work to be done between frames, ahead of when it is needed, where the host has time for it.</summary>
+    public AheadWork Ahead { get; } = new();
+
     /// <summary>Where sound sources play; null plays nothing.</summary>
     public ISoundOutput? SoundOutput { get; set; }
 

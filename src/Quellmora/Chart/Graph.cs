@@ -76,6 +76,27 @@ public sealed partial class Graph : Component
     /// <summary>How many times the chart has loaded, so that what shows its values knows they may have changed.</summary>
     public int Loads { get; private set; }
 
+    /// <summary>
+    /// Between frames while the chart is hidden (see <see cref="Toolkit.Timing.AheadWork"/>): loads and draws it when
+    /// what it was drawn from may have changed since (the records, the day, the clock, the language, the size), so that
+    /// its opening finds the drawing made and only checks it. True when it did.
+    /// </summary>
+    public bool DrawAhead()
+    {
+        if (fl_busy || SceneObject.ActiveInHierarchy || _drawnFrom == Sources())
+            return false;
+        fl_busy = true;
+        try
+        {
+            Reload();
+        }
+        finally
+        {
+            fl_busy = false;
+        }
+        return true;
+    }
+
     /// <summary>Once before the first frame: asks for the first load.</summary>
     protected override void OnBeforeFirstFrame() => arCreditChanged = true;
 
@@ -96,16 +117,7 @@ public sealed partial class Graph : Component
             _lastFrame = Loop.FrameCount;
             var jumps = Clock?.Jumps ?? 0;
             if (arCreditChanged || pc?.fl_pc_weight_change == true || reopened || jumps != _seenJumps)
-            {
-                arCreditChanged = false;
-                _seenJumps = jumps;
-                pc?.fl_pc_weight_change = false;
-                LoadDataFW();
-                if (arCredit.Count >= 2)
-                    DrawGraph();
-                ShowDays();
-                Loads++;
-            }
+                Reload();
             else if (pnlGraph is { } plot && plot.Size != _drawnFor && arCredit.Count >= 2)
             {
                 // A window of another shape gives the plotting area another size: the same days drawn again to fit.

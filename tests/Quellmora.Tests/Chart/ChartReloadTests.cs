@@ -93,4 +93,57 @@ public sealed class ChartReloadTests : IDisposable
 
         Assert.Equal(21, _chart.Points.Length);
     }
+
+    [Fact]
+    public void Drawn_ahead_while_hidden_the_chart_opens_on_that_drawing_without_making_it_again()
+    {
+        _chart.Weights((0, 80f), (3, 81.5f));
+        _chart.Fasts(ChartScene.Fast(_chart.At(2, "20:00"), _chart.At(1, "12:00")));
+        _chart.Panel.SetActive(false);
+        _chart.Frames(2);
+
+        Assert.True(_chart.Scene.Ahead.RunOne());
+        Assert.False(_chart.Scene.Ahead.RunOne());
+        var points = _chart.Points;
+        var labels = _chart.WeightLabels.Select(l => l.Text).ToArray();
+        var loads = _chart.Graph.Loads;
+        Assert.Equal(21, points.Length);
+        _chart.Panel.SetActive(true);
+        _chart.Frames(2);
+
+        Assert.Equal(points, _chart.Points);
+        Assert.Equal(loads, _chart.Graph.Loads);
+        // What a chart that was not drawn ahead shows on opening.
+        using var fresh = new ChartScene(new DateTime(2025, 3, 5, 9, 0, 0));
+        fresh.Weights((0, 80f), (3, 81.5f));
+        fresh.Fasts(ChartScene.Fast(fresh.At(2, "20:00"), fresh.At(1, "12:00")));
+        fresh.Frames(2);
+        Assert.Equal(fresh.WeightLabels.Select(l => l.Text), labels);
+        Assert.Equal(fresh.Bars.Select(b => b.Rect.Size), _chart.Bars.Select(b => b.Rect.Size));
+        Assert.Equal(fresh.AxisTexts, _chart.AxisTexts);
+    }
+
+    [Fact]
+    public void What_changes_after_the_chart_was_drawn_ahead_is_drawn_ahead_again_or_at_its_opening()
+    {
+        _chart.Weights((0, 80f));
+        _chart.Panel.SetActive(false);
+        _chart.Frames();
+        _chart.Scene.Ahead.RunOne();
+
+        // A save asks for a load: drawn ahead again.
+        _chart.Weights((0, 82f));
+        _chart.Controller.fl_pc_weight_change = true;
+        Assert.True(_chart.Scene.Ahead.RunOne());
+        Assert.Equal("82.0", _chart.WeightLabels[^1].Text.Replace(',', '.'));
+        // A new day: the columns move on.
+        _chart.Services.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(_chart.Scene.Ahead.RunOne());
+        Assert.Equal(DateOnly.FromDateTime(_chart.Today).AddDays(-20), _chart.Graph.FirstDay);
+        // A file changed by another program, unasked: its opening reads it as it stands.
+        _chart.Weights((0, 79f));
+        _chart.Panel.SetActive(true);
+        _chart.Frames();
+        Assert.Equal("79.0", _chart.WeightLabels[^1].Text.Replace(',', '.'));
+    }
 }

@@ -44,5 +44,7 @@ internal static partial class GraphPanel
         SizedPictures.Follow(chart.Card, Pictures.ChartCard);
         // A pane that shows every day (a wide window's) takes no drag: there is nothing to scroll to.
         graph.Scene.Layouts.ChangedHandlers.Add(() => panel.View.Horizontal = panel.Pane.UpperBound > 0);
+        // Drawn between frames while hidden, so that an opening only shows it.
+        graph.Scene.Ahead.Add(graph.DrawAhead);
     }
 }
