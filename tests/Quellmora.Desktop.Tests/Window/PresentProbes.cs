@@ -54,13 +54,18 @@ internal static class PresentProbes
         var steps = new (int Frames, Action Start)[]
         {
             // Every decoration moving; the carousel gliding; the weight panel fading in over the menu, then its
-            // figure walking; closing it; the share sheet fading in, then the menu moving beneath its card.
+            // figure walking; closing it; the share sheet fading in over the menu, which holds still beneath it, then
+            // fading out as the menu moves again.
             (12, () => { }),
             (24, () => h.Click(Find(app, "btnR"))),
             (24, () => h.Click(Find(app, "btnRunWeight"))),
             (16, () => h.Key(Key.Escape)),
             (30, () => h.Click(Find(app, "btnShare"))),
-            (40, () => h.RunFrames(30)),
+            (40, () =>
+            {
+                h.RunFrames(30);
+                h.Key(Key.Escape);
+            }),
         };
         var frame = 0;
         foreach (var (frames, start) in steps)
