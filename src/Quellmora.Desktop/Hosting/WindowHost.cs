@@ -412,7 +412,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         if (_presenter.HoldsFrame(window) || _renderer.ShowKept(fit))
             return;
         _presentDrawn = _presenter.Areas([], window);
-        _renderer.Draw(_lastDrawn, fit, _presentDrawn, _seenShown, _builder.Layers);
+        _renderer.Draw(_lastDrawn, fit, _presentDrawn, _seenShown);
     }
 
     /// <summary>Draws <paramref name="list"/> where it changed (all of it for no <paramref name="damage"/>), to be presented as the frame ends.</summary>
@@ -423,10 +423,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _lastPresent = PreciseClock.Now;
         _presentDrawn = _presenter.Areas(damage, Window(fit));
         _presentChanged = damage;
-        // What the buffer drawn in holds: a closing panel's layer may be taken from it.
-        var window = Window(fit);
-        var shown = _presenter.HoldsFrame(window) || (!_presenter.DrawsInWindow && fit == _lastFit) ? _lastDrawn : null;
-        _renderer.Draw(list, fit, _presentDrawn, seen, _builder.Layers, ReferenceEquals(list, _lastDrawn) ? null : shown);
+        _renderer.Draw(list, fit, _presentDrawn, seen);
     }
 
     /// <summary>True when the last frame drew a picture not made yet (a screenshot still decoding): the next one draws all again.</summary>
@@ -440,30 +437,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
     {
         var fit = Fit();
         BeginFrame();
-        _renderer.Draw(_lastDrawn, fit, null, hideCovered && fit == _lastFit ? _seenShown : null, _builder.Layers);
-        _presenter.Present(null, null, Window(fit));
-    }
-
-    /// <summary>The fading objects of the frame on screen (see <see cref="FadeLayer"/>).</summary>
-    internal IReadOnlyList<FadeLayer> Layers => _builder.Layers;
-
-    /// <summary>Layers blended into the window so far: frames that drew a fading object as its layer.</summary>
-    internal int LayersBlended => _renderer.LayersBlended;
-
-    /// <summary>How far in whole window pixels <paramref name="layer"/> is blended from its place.</summary>
-    internal (int X, int Y) ShiftOf(FadeLayer layer) => RaylibRenderer.PixelShift(layer.Offset, Fit());
-
-    /// <summary>
-    /// Draws and presents, whole, the frame on screen without <paramref name="layer"/>'s commands, or with
-    /// <paramref name="alone"/> that layer's commands alone, at full opacity in their place: the two a fading frame blends.
-    /// </summary>
-    internal void DrawApart(FadeLayer layer, bool alone)
-    {
-        ArgumentNullException.ThrowIfNull(layer);
-        var fit = Fit();
-        List<DrawCommand> list = alone ? [.. layer.List] : [.. _lastDrawn.Take(layer.Start), .. _lastDrawn.Skip(layer.End)];
-        BeginFrame();
-        _renderer.Draw(list, fit);
+        _renderer.Draw(_lastDrawn, fit, null, hideCovered && fit == _lastFit ? _seenShown : null);
         _presenter.Present(null, null, Window(fit));
     }
 
@@ -490,7 +464,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
             return FramebufferPng.Read();
         BeginFrame();
         if (fit != _lastFit || !_renderer.ShowKept(fit))
-            _renderer.Draw(_lastDrawn, fit, null, fit == _lastFit ? _seenShown : null, _builder.Layers);
+            _renderer.Draw(_lastDrawn, fit, null, fit == _lastFit ? _seenShown : null);
         var png = FramebufferPng.Read();
         _presenter.Present(null, null, window);
         return png;

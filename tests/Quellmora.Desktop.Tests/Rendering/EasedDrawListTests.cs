@@ -108,50 +108,6 @@ public class EasedDrawListTests
         Assert.Equal(expected, _builder.Build(_scene).Select(Drawn));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fading_panel_is_also_listed_as_its_layer_what_it_lists_in_place_when_settled(bool opening)
-    {
-        var plain = new EasedDrawListTests();
-        plain.MenuAndPanel(eased: false).SetActive(true);
-        var settled = plain._builder.Build(plain._scene).Select(Drawn).ToList();
-        var panel = MenuAndPanel(eased: true);
-        panel.SetActive(true);
-        if (!opening)
-        {
-            Frames(12);
-            panel.SetActive(false);
-        }
-        Frames(5);
-
-        var list = _builder.Build(_scene);
-
-        var layer = Assert.Single(_builder.Layers);
-        Assert.Same(panel, layer.Source);
-        Assert.Equal(panel.Opacity, layer.Opacity);
-        Assert.Equal(panel.DrawOffset, layer.Offset);
-        // Its span is the faded panel; the layer is the panel alone as a settled frame lists it.
-        Assert.Equal(["panel", "button", "button"], list.Take(new Range(layer.Start, layer.End)).Select(c => c.Source?.Name));
-        Assert.Equal(list.Count, layer.End);
-        Assert.Equal(settled, layer.List.Select(Drawn));
-    }
-
-    [Fact]
-    public void A_settled_or_hidden_panel_has_no_layer()
-    {
-        var panel = MenuAndPanel(eased: true);
-        panel.SetActive(true);
-        Frames(12);
-        _builder.Build(_scene);
-        Assert.Empty(_builder.Layers);
-
-        panel.SetActive(false);
-        Frames(12);
-        _builder.Build(_scene);
-        Assert.Empty(_builder.Layers);
-    }
-
     private static (DrawKind, string?, string?, Matrix3x2, Vector2, Vector2, Color, string?) Drawn(DrawCommand c) =>
         (c.Kind, c.Source?.Name, c.Picture?.Name, c.World, c.Min, c.Max, c.Color, c.Lines?[0].Text);
 }

@@ -28,7 +28,6 @@ internal static class PresentProbes
     {
         "present-probe" when args.Length == 3 => Present(Enum.Parse<PresentMode>(args[1]), args[2]),
         "unseen-probe" when args.Length == 3 => Unseen(args[1] == "covered", args[2]),
-        "fade-probe" when args.Length == 2 => Fade(args[1]),
         _ => 2,
     };
 
@@ -118,68 +117,6 @@ internal static class PresentProbes
         host.DrawWhole(hideCovered: false);
         Console.WriteLine(FormattableString.Invariant($"back presented {back} differ {Differ(shown, screen.Read(Width, Height))}"));
         return 0;
-    }
-
-    /// <summary>
-    /// Opens and closes the fasting panel, which fades over the whole window, and prints for each frame of its
-    /// fade out, and of its fade in when opened again, whether it was blended as its layer and how many channels of
-    /// the screen stray further than rounding from the panel drawn alone blended at its opacity and offset over the
-    /// frame drawn without it.
-    /// </summary>
-    private static int Fade(string data)
-    {
-        var (app, host, screen) = Open(data, null);
-        using var disposeHost = host;
-        using var disposeScreen = screen;
-        var h = host.Scripted;
-        h.RunFrames(20);
-        h.Click(Find(app, "btnRunFasting"));
-        h.RunFrames(40);
-        foreach (var (name, start) in new (string, Action)[] { ("closing", () => h.Key(Key.Escape)), ("opening", () => h.Click(Find(app, "btnRunFasting"))) })
-        {
-            start();
-            for (var frame = 0; frame < 10; frame++)
-            {
-                var blended = host.LayersBlended;
-                h.RunFrames(1);
-                if (host.Layers.Count != 1)
-                    continue;
-                var layer = host.Layers[0];
-                var shown = screen.Read(Width, Height);
-                var (dx, dy) = host.ShiftOf(layer);
-                host.DrawApart(layer, alone: false);
-                var beneath = screen.Read(Width, Height);
-                host.DrawApart(layer, alone: true);
-                var alone = screen.Read(Width, Height);
-                Console.WriteLine(FormattableString.Invariant(
-                    $"fade {name} {frame} layer {(host.LayersBlended > blended ? 1 : 0)} stray {Stray(shown, beneath, alone, layer.Opacity, dx, dy)}"));
-            }
-            h.RunFrames(40);
-        }
-        return 0;
-    }
-
-    /// <summary>Channels of <paramref name="shown"/> more than 2 from <paramref name="alone"/> moved by (dx, dy) and blended at <paramref name="opacity"/> over <paramref name="beneath"/>.</summary>
-    private static int Stray(int[] shown, int[] beneath, int[] alone, float opacity, int dx, int dy)
-    {
-        var a = Math.Clamp((int)MathF.Round(opacity * 255f), 0, 255) / 255.0;
-        var n = 0;
-        for (var y = 0; y < Height; y++)
-        {
-            for (var x = 0; x < Width; x++)
-            {
-                var (sx, sy) = (x - dx, y - dy);
-                var inside = sx >= 0 && sx < Width && sy >= 0 && sy < Height;
-                for (var shift = 0; shift < 24; shift += 8)
-                {
-                    var b = (beneath[(y * Width) + x] >> shift) & 0xFF;
-                    var expected = inside ? (a * ((alone[(sy * Width) + sx] >> shift) & 0xFF)) + ((1 - a) * b) : b;
-                    if (Math.Abs(((shown[(y * Width) + x] >> shift) & 0xFF) - expected) > 2)
-                        n++;
-                }
-            }
-        }
-        return n;
     }
 
     private static Toolkit.Scene.SceneObject Find(AppComposition app, string name) =>

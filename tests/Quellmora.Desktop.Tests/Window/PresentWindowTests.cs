@@ -50,17 +50,4 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
         var back = PresentProbes.Lines(said, "back").Single();
         Assert.Equal(["back", "presented", "1", "differ", "0"], back);
     }
-
-    [SkippableFact]
-    public void A_panel_fading_over_the_whole_window_is_drawn_as_itself_alone_blended_at_its_opacity_and_offset_over_what_lies_beneath()
-    {
-        var said = ProbeRunner.RunOnOwnDisplay(output, "fade-probe", _temp.File("data"));
-        var frames = PresentProbes.Lines(said, "fade");
-        // The closing panel holds still: every frame of its fade is its layer, taken from the frame on screen.
-        var closing = frames.Where(f => f[1] == "closing").ToArray();
-        Assert.True(closing.Length >= 8, said);
-        Assert.All(closing, f => Assert.Equal("layer 1 stray 0", $"{f[3]} {f[4]} {f[5]} {f[6]}"));
-        // Opened again, its parts move (the sky after the camera): drawn part by part, or as its layer where it holds.
-        Assert.All(frames.Where(f => f[1] == "opening" && f[4] == "1"), f => Assert.Equal("stray 0", $"{f[5]} {f[6]}"));
-    }
 }

@@ -17,29 +17,14 @@ namespace Quellmora.Desktop.Rendering.DrawList;
 /// An opaque picture that covers the whole canvas outside any clip hides everything listed before it, so that is
 /// dropped: a panel's backdrop leaves nothing of the screen beneath to be filled in vain (it stays active all the
 /// same). A frame's list is values in a reused list: building it allocates nothing once text is laid out.
-/// An object fading in or out by its show transition is also listed as a layer (see <see cref="FadeLayer"/>): what
-/// it draws in place and at full opacity, so that a window can draw that once and blend it at each frame's opacity.
 /// </summary>
 public sealed class DrawListBuilder
 {
-    /// <summary>Layers listed at most in one frame; another object fading at the same time is drawn only in the list.</summary>
-    public const int MaxLayers = 2;
-
     private readonly ConditionalWeakTable<TextLabel, LayoutEntry> _layouts = [];
     private readonly List<DrawCommand> _commands = [];
-    private readonly FadeLayer[] _layerPool = [new(), new()];
-    private readonly List<FadeLayer> _layers = [];
-    // Where commands go: the frame's list, or the layer being listed.
-    private List<DrawCommand> _out;
-    private bool _inLayer;
     private ITextMeasurer? _measurer;
     private TextLabel? _caretLabel;
     private Vector2 _canvasSize;
-
-    public DrawListBuilder() => _out = _commands;
-
-    /// <summary>The layers of the list last built: the objects fading in it, each with what it draws in place at full opacity.</summary>
-    public IReadOnlyList<FadeLayer> Layers => _layers;
 
     /// <summary>Forgets laid-out text, as after the font changed size.</summary>
     public void InvalidateLayouts() => _layouts.Clear();
@@ -49,7 +34,6 @@ public sealed class DrawListBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         _commands.Clear();
-        _layers.Clear();
         if (_measurer != scene.TextMeasurer)
         {
             _measurer = scene.TextMeasurer;
@@ -63,21 +47,16 @@ public sealed class DrawListBuilder
         return _commands;
     }
 
-    private void Visit(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip, float parentOpacity, bool inPlace = false)
+    private void Visit(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip, float parentOpacity)
     {
         if (!o.IsDrawn)
             return;
-        if (!inPlace && !_inLayer && o.ShowTransition is not null && o.Opacity < 1f && o.Opacity > 0f && _layers.Count < MaxLayers)
-        {
-            VisitFading(o, parentWorld, clip, parentOpacity);
-            return;
-        }
-        var opacity = inPlace ? parentOpacity : parentOpacity * o.Opacity;
+        var opacity = parentOpacity * o.Opacity;
         if (opacity <= 0f)
             return;
         var rect = o.Rect;
         var local = rect.LocalMatrix;
-        if (!inPlace && o.DrawOffset != Vector2.Zero)
+        if (o.DrawOffset != Vector2.Zero)
             local *= Matrix3x2.CreateTranslation(o.DrawOffset);
         var world = local * parentWorld;
         var (min, max) = rect.LocalBounds;
@@ -95,29 +74,10 @@ public sealed class DrawListBuilder
             return;
         }
         var inner = clip is null ? bounds : clip.Value.Intersect(bounds);
-        _out.Add(DrawCommand.Clip(inner));
+        _commands.Add(DrawCommand.Clip(inner));
         for (var i = 0; i < children.Count; i++)
             Visit(children[i], world, inner, opacity);
-        _out.Add(DrawCommand.Clip(clip));
-    }
-
-    /// <summary>
-    /// An object fading by its show transition: listed as it looks now, and as its layer, in place and at full
-    /// opacity. Nothing in it is opaque while it fades, so nothing listed before it is dropped meanwhile.
-    /// </summary>
-    private void VisitFading(SceneObject o, Matrix3x2 parentWorld, CanvasRect? clip, float parentOpacity)
-    {
-        var layer = _layerPool[_layers.Count];
-        var start = _commands.Count;
-        _inLayer = true;
-        Visit(o, parentWorld, clip, parentOpacity, inPlace: false);
-        _out = layer.List;
-        layer.List.Clear();
-        Visit(o, parentWorld, clip, parentOpacity, inPlace: true);
-        _out = _commands;
-        _inLayer = false;
-        layer.Set(o, start, _commands.Count, o.Opacity, Vector2.TransformNormal(o.DrawOffset, parentWorld));
-        _layers.Add(layer);
+        _commands.Add(DrawCommand.Clip(clip));
     }
 
     private void AddOwn(SceneObject o, Matrix3x2 world, Vector2 min, Vector2 max, bool unclipped, float opacity)
@@ -144,8 +104,8 @@ public sealed class DrawListBuilder
         var command = DrawCommand.Image(o, image.Picture, world, min, max, color, image.RadialFill, image.FillAmount);
         // Outside every clip, an opaque picture over all the canvas hides whatever came before it.
         if (unclipped && command.CoversCanvas(_canvasSize))
-            _out.Clear();
-        _out.Add(command);
+            _commands.Clear();
+        _commands.Add(command);
     }
 
     private void AddLabel(SceneObject o, TextLabel label, Matrix3x2 world, Vector2 min, Vector2 max, float opacity)
@@ -157,7 +117,7 @@ public sealed class DrawListBuilder
         var lines = LinesOf(label, min, max);
         var lineHeight = label.FontSize * label.LineSpacing;
         if (label.Text.Length > 0)
-            _out.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, color));
+            _commands.Add(DrawCommand.Text(o, world, lines, label.FontSize, lineHeight, label.Bold, color));
         if (!withCaret || lines.Count == 0)
             return;
         var last = lines[^1];
@@ -165,7 +125,7 @@ public sealed class DrawListBuilder
         var width = MathF.Max(2f, label.FontSize * 0.07f);
         var x = last.TopLeft.X + last.Width + (width * 0.5f);
         var top = last.TopLeft.Y - ((lineHeight - height) / 2f);
-        _out.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), color, false, 1f));
+        _commands.Add(DrawCommand.Image(o, null, world, new Vector2(x, top - height), new Vector2(x + width, top), color, false, 1f));
     }
 
     private IReadOnlyList<TextLine> LinesOf(TextLabel label, Vector2 min, Vector2 max)

@@ -61,7 +61,6 @@ internal sealed partial class RaylibRenderer
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(now);
         _letters = letters;
-        WarmLayers();
         // A look begins once a second, and again from the start when the canvas changed on its way.
         if ((_looking.Count == 0 && ++_framesSinceLook >= LookEveryFrames) || (_looking.Count > 0 && fit != _lookFit))
         {

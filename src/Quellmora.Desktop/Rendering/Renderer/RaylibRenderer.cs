@@ -53,26 +53,15 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     /// a small change costs a small redraw. With <paramref name="seen"/> (found for this list and window), what
     /// lies wholly beneath opaque pictures later in the list is not drawn, nor cleared beneath one.
     /// </summary>
-    /// <param name="commands">What to draw.</param>
-    /// <param name="fit">The canvas in the window.</param>
-    /// <param name="damage">Where to draw; all of the window when null.</param>
-    /// <param name="seen">What of <paramref name="commands"/> can be seen, found for this list and window.</param>
-    /// <param name="layers">The fading objects of <paramref name="commands"/> (see <see cref="FadeLayer"/>), drawn as their layers where that pays.</param>
-    /// <param name="shown">The list whose frame the buffer drawn in holds now, where it holds one.</param>
-    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null, Occlusion? seen = null,
-        IReadOnlyList<FadeLayer>? layers = null, IReadOnlyList<DrawCommand>? shown = null)
+    public void Draw(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect>? damage = null, Occlusion? seen = null)
     {
         ArgumentNullException.ThrowIfNull(commands);
         if (seen is not null && seen.Count != commands.Count)
             seen = null;
         var window = new PixelRect(0, 0, (int)MathF.Ceiling(fit.WindowSize.X), (int)MathF.Ceiling(fit.WindowSize.Y));
-        _buffers.Use();
-        // A fading panel's layer is drawn into its texture first: a frame drawn on the canvas texture cannot switch targets midway.
-        if (!DrawsInWindow && (_target.Id == 0 || _target.Texture.Width != window.X1 || _target.Texture.Height != window.Y1))
-            shown = null;
-        UpdateLayers(layers, commands.Count, fit, window, shown);
         _height = window.Y1;
         _scissorOn = false;
+        _buffers.Use();
         // Until a frame draws only a part, frames go straight to the window: the first frames of a start need
         // no canvas texture and no copy (each a first use that the software renderer compiles code for).
         var kept = DrawsInWindow || (damage is null && _target.Id == 0) || KeepTarget(window);
@@ -97,7 +86,6 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             Raylib.EndTextureMode();
             CopyToWindow(window);
         }
-        _drawnLayers = null;
         Incomplete = _pictures.UsedStandIn;
         _pictures.EndFrame();
         Fonts.EndFrame();
@@ -149,7 +137,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             // A clear of the whole target takes the fast way; one cut by a scissor box is drawn like a picture.
             if (whole)
                 EndScissor();
-            Raylib.ClearBackground(_clearColor);
+            Raylib.ClearBackground(Bars);
             SetClip(canvas, fit);
         }
         for (var i = first; i < commands.Count; i++)
@@ -158,13 +146,6 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             if (command.Kind == DrawKind.Clip)
             {
                 SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
-                continue;
-            }
-            // A fading panel's commands, clips and all, are drawn as its layer, within the clip they began in.
-            if (LayerAt(i) is var k and >= 0)
-            {
-                BlendLayer(k, fit);
-                i = _drawnLayers![k].End - 1;
                 continue;
             }
             if (seen is null ? !DrawBounds.Of(command, fit).Overlaps(area) : seen.HiddenIn(i, area))
@@ -217,7 +198,6 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     public void Dispose()
     {
         _buffers.Dispose();
-        DisposeLayers();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
@@ -269,7 +249,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         var rotation = -MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
         var upright = MathF.Abs(rotation) < 0.01f;
         var color = Straight(d.Color);
-        Raylib.BeginBlendMode(_textBlend);
+        Raylib.BeginBlendMode(BlendMode.Alpha);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
