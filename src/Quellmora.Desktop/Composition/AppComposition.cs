@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmora.Content;
 using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
@@ -35,6 +36,8 @@ public sealed class AppComposition
             Clock = clock,
             Log = log,
             Files = PosixFileSystem.Instance,
+            // A press hands the fasting file's bytes over and goes on; the end of the run waits for them (Program).
+            Saves = new SaveWriter(),
             // Under a script a link is only logged, so a test run never starts a browser.
             Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
