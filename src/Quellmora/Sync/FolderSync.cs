@@ -52,6 +52,8 @@ public sealed class FolderSync : Component
     private float _waited;
     private float _sinceLook;
     private FileStamp? _settings;
+    // Made once: the look at the settings runs once a minute and should allocate nothing.
+    private readonly string _settingsPath;
     private float? _noticeY;
 
     public FolderSync(AppServices services)
@@ -59,6 +61,7 @@ public sealed class FolderSync : Component
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
         _copies = new ConflictCopies(services);
+        _settingsPath = Path.Combine(services.DataFolder, SettingsFile);
     }
 
     /// <summary>
@@ -89,7 +92,7 @@ public sealed class FolderSync : Component
     public void NoteOwnWrite(string name)
     {
         if (name == SettingsFile)
-            _settings = Stamp(SettingsFile);
+            _settings = _services.Files.StampOf(_settingsPath);
     }
 
     /// <summary>Looks at every watched file now, as after a notice.</summary>
@@ -109,7 +112,7 @@ public sealed class FolderSync : Component
             pc.FollowWeightFile();
             Told(DataFileNames.Weight);
         }
-        var settings = Stamp(SettingsFile);
+        var settings = _services.Files.StampOf(_settingsPath);
         if (settings != _settings)
         {
             _settings = settings;
@@ -123,7 +126,7 @@ public sealed class FolderSync : Component
     /// <summary>At creation, once the controller has read the data files: the watch starts, and copies left meanwhile are merged.</summary>
     protected override void OnCreated()
     {
-        _settings = Stamp(SettingsFile);
+        _settings = _services.Files.StampOf(_settingsPath);
         _watch = _services.FolderWatcher.Watch(_services.DataFolder, Heard);
         if (Pc is { } pc && Files is { } files && _copies.MergeAll(pc, files) is { None: false } merged)
             Tell(merged);
@@ -220,5 +223,4 @@ public sealed class FolderSync : Component
         FileChanged?.Invoke(name);
     }
 
-    private FileStamp? Stamp(string name) => _services.Files.StampOf(Path.Combine(_services.DataFolder, name));
 }
