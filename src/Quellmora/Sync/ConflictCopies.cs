@@ -22,6 +22,12 @@ public sealed class ConflictCopies(AppServices services)
     // The folder's stamp at the last look that found no copy, taken once it could no longer hide a new name.
     private FileStamp? _foundNone;
 
+    /// <summary>
+    /// True while the last listing found no copy but came too soon after a change of the folder for its stamp to
+    /// stand for it: a look a moment later lists it once more, so the minute's looks after it list nothing.
+    /// </summary>
+    public bool ListedTooSoon { get; private set; }
+
     /// <summary>Merges and moves every conflict copy in the data folder; what came of them, added up.</summary>
     public CopiesMerged MergeAll(PlayerController pc, DataFiles files)
     {
@@ -46,6 +52,7 @@ public sealed class ConflictCopies(AppServices services)
         }
         if (found.Count == 0 && trusted)
             _foundNone = folder;
+        ListedTooSoon = found.Count == 0 && !trusted;
         foreach (var path in found)
             merged += Merge(pc, files, path, ConflictCopy.DataFileOf(Path.GetFileName(path))!);
         return merged;

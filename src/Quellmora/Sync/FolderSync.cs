@@ -34,6 +34,12 @@ public sealed class FolderSync : Component
     /// <summary>How often the files are looked at without a notice.</summary>
     public const float BackstopSeconds = 60f;
 
+    /// <summary>
+    /// How soon after a look that listed the folder too soon after its change (<see cref="ConflictCopies.ListedTooSoon"/>)
+    /// it is looked at again: past the three seconds a file system of whole-second times needs.
+    /// </summary>
+    public const float SettledLookSeconds = 3.5f;
+
     /// <summary>How long the notice of merged copies stays.</summary>
     public const float NoticeSeconds = 10f;
 
@@ -51,6 +57,7 @@ public sealed class FolderSync : Component
     private float _quiet;
     private float _waited;
     private float _sinceLook;
+    private float _sinceListing;
     private FileStamp? _settings;
     // Made once: the look at the settings runs once a minute and should allocate nothing.
     private readonly string _settingsPath;
@@ -95,11 +102,19 @@ public sealed class FolderSync : Component
             _settings = _services.Files.StampOf(_settingsPath);
     }
 
+    // Only the folder's list, for conflict copies, so that the minute's look can trust the folder's stamp.
+    private void ListAgain()
+    {
+        _sinceListing = 0f;
+        if (Pc is { } pc && Files is { } files && _copies.MergeAll(pc, files) is { None: false } merged)
+            Tell(merged);
+    }
+
     /// <summary>Looks at every watched file now, as after a notice.</summary>
     public void LookNow()
     {
         _waiting = false;
-        _quiet = _waited = _sinceLook = 0f;
+        _quiet = _waited = _sinceLook = _sinceListing = 0f;
         if (Pc is not { } pc || Files is not { } files)
             return;
         if (files.Fasting.ChangedElsewhere)
@@ -155,8 +170,11 @@ public sealed class FolderSync : Component
         if (_waiting)
             _waited += FrameTime;
         _sinceLook += FrameTime;
+        _sinceListing += FrameTime;
         if ((_waiting && (_quiet >= SettleSeconds || _waited >= LongestWaitSeconds)) || _sinceLook >= BackstopSeconds)
             LookNow();
+        else if (_copies.ListedTooSoon && _sinceListing >= SettledLookSeconds)
+            ListAgain();
         ShowNotice();
     }
 

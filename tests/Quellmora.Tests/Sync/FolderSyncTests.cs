@@ -118,10 +118,10 @@ public sealed class FolderSyncTests : IDisposable
     {
         File.WriteAllText(_services.FastingFile, Stopped);
         Sync.LookNow();
-        // Once the stamps can no longer hide a change, the frames compare the files once and the next look lists the folder once.
+        // Once the stamps can no longer hide a change the frames compare the file once, and a look a moment after the
+        // last lists the folder once more.
         Thread.Sleep(150);
-        _app.Run(0.1);
-        Sync.LookNow();
+        _app.Run(FolderSync.SettledLookSeconds + 0.1);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Sync.LookNow();
