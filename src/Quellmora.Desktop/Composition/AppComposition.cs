@@ -99,8 +99,8 @@ public sealed class AppComposition
     /// <summary>True once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The running fast's elapsed time as the fasting panel shows it; null while none runs, and in the smoke scene.</summary>
-    public string? RunningFastElapsed => _controller?.RunningFastElapsed;
+    /// <summary>The running fast's elapsed whole minutes as the app counts them; null while none runs, and in the smoke scene.</summary>
+    public long? RunningFastMinutes => _controller?.RunningFastMinutes;
 
     /// <summary>The language column the app shows its texts in now.</summary>
     public int LanguageColumn => _controller?.NumLang ?? Services.Settings.Language;
