@@ -23,10 +23,26 @@ public sealed class ConflictCopies(AppServices services)
     private FileStamp? _foundNone;
 
     /// <summary>
-    /// True while the last listing found no copy but came too soon after a change of the folder for its stamp to
-    /// stand for it: a look a moment later lists it once more, so the minute's looks after it list nothing.
+    /// True when the folder should be listed again before the minute's look, so that look lists nothing: the last
+    /// listing found no copy, and came too soon after a change of the folder for its stamp to stand for it, or the
+    /// folder has changed since (a save, a file made) and its new stamp can stand for it now. Looks at the folder's
+    /// stamp alone.
     /// </summary>
-    public bool ListedTooSoon { get; private set; }
+    public bool ListingDue
+    {
+        get
+        {
+            if (_foundAny)
+                return false;
+            if (_listedTooSoon)
+                return true;
+            var folder = _services.Files.StampOf(_services.DataFolder);
+            return folder is { } stamp && stamp != _foundNone && _services.Files.IsSettled(stamp);
+        }
+    }
+
+    private bool _listedTooSoon;
+    private bool _foundAny;
 
     /// <summary>Merges and moves every conflict copy in the data folder; what came of them, added up.</summary>
     public CopiesMerged MergeAll(PlayerController pc, DataFiles files)
@@ -52,7 +68,8 @@ public sealed class ConflictCopies(AppServices services)
         }
         if (found.Count == 0 && trusted)
             _foundNone = folder;
-        ListedTooSoon = found.Count == 0 && !trusted;
+        _listedTooSoon = found.Count == 0 && !trusted;
+        _foundAny = found.Count > 0;
         foreach (var path in found)
             merged += Merge(pc, files, path, ConflictCopy.DataFileOf(Path.GetFileName(path))!);
         return merged;

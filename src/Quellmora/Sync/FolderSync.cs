@@ -35,8 +35,9 @@ public sealed class FolderSync : Component
     public const float BackstopSeconds = 60f;
 
     /// <summary>
-    /// How soon after a look that listed the folder too soon after its change (<see cref="ConflictCopies.ListedTooSoon"/>)
-    /// it is looked at again: past the three seconds a file system of whole-second times needs.
+    /// How often the folder's stamp is looked at between the minute's looks, and the folder listed again for conflict
+    /// copies when it changed (<see cref="ConflictCopies.ListingDue"/>): past the three seconds a file system of
+    /// whole-second times needs for a stamp to stand for the folder.
     /// </summary>
     public const float SettledLookSeconds = 3.5f;
 
@@ -173,8 +174,12 @@ public sealed class FolderSync : Component
         _sinceListing += FrameTime;
         if ((_waiting && (_quiet >= SettleSeconds || _waited >= LongestWaitSeconds)) || _sinceLook >= BackstopSeconds)
             LookNow();
-        else if (_copies.ListedTooSoon && _sinceListing >= SettledLookSeconds)
-            ListAgain();
+        else if (_sinceListing >= SettledLookSeconds)
+        {
+            _sinceListing = 0f;
+            if (_copies.ListingDue)
+                ListAgain();
+        }
         ShowNotice();
     }
 
