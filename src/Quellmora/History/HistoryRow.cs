@@ -53,11 +53,14 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     {
         if (_runningLengths is null || _runningLengthsLang != lang)
         {
-            _runningLengths = new MinuteTexts(minutes => LengthText.Format(TimeSpan.FromMinutes(minutes), lang));
+            _runningLengths = LengthsIn(lang);
             _runningLengthsLang = lang;
         }
         return _runningLengths.Of((long)length.TotalMinutes);
     }
+
+    // Apart, so that the language is captured only here, not at every call of the row's refresh.
+    private static MinuteTexts LengthsIn(int lang) => new(minutes => LengthText.Format(TimeSpan.FromMinutes(minutes), lang));
 
     /// <summary>
     /// Shows fast <paramref name="index"/> in language column <paramref name="lang"/>, a running fast's length

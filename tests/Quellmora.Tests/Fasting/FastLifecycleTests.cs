@@ -39,6 +39,30 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.False(File.Exists(app.Services.FastingFile));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_fasting_panel_follows_the_clock_minute_by_minute_making_nothing(bool running)
+    {
+        var services = _launches.Services(new DateTime(2025, 3, 5, 9, 0, 30));
+        var app = new TestApp(services);
+        app.OpenFasting();
+        if (running)
+            app.Click("btnPlayFasting");
+        // Past the moment the folder's stamp can stand for it, the look a moment after that, and the food belt filled.
+        Thread.Sleep(150);
+        app.Run(50);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Run(125);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(running ? "* Ends 05.03 at 09:03" : "* Start 05.03 at 09:03", app.Label(running ? "txtFastingDBEventF" : "txtFastingDBEventS").Text);
+        Assert.Equal(running ? "0 h 2 m" : "16 h 00 m", app.Label("txtFastingDBCenter").Text);
+        // A running fast's status for the desktop's panel is made once a minute; the window's own work makes nothing.
+        Assert.True(running ? allocated < 4096 : allocated == 0, $"{allocated} bytes");
+    }
+
     [Fact]
     public void First_start_creates_the_file_with_one_running_fast()
     {

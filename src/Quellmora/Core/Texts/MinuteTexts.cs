@@ -3,7 +3,8 @@ namespace Quellmora.Core.Texts;
 /// <summary>
 /// The texts of whole minutes that a label shows in turn (a running fast's "5 h 12 m"), made a day of minutes at a
 /// time and kept, so the label allocates nothing as its minute turns: the day is made when first asked, and the next
-/// one an hour before it is needed. Two days are kept; a minute far from them makes its day anew.
+/// one an hour before it is needed. Two days are kept, the one read last and the other; a minute of a third day
+/// makes its day in place of the other.
 /// </summary>
 /// <param name="make">The text of a minute; the same minute always gives the same text.</param>
 public sealed class MinuteTexts(Func<long, string> make)
@@ -15,10 +16,11 @@ public sealed class MinuteTexts(Func<long, string> make)
     private const int AheadMinutes = 60;
 
     private readonly Func<long, string> _make = make ?? throw new ArgumentNullException(nameof(make));
-    private string[] _day = new string[DayMinutes];
-    private long _dayIndex = long.MinValue;
-    private string[] _next = new string[DayMinutes];
-    private long _nextIndex = long.MinValue;
+
+    // Two days, the one read last and the other: a label that goes back and forth over midnight keeps both.
+    private readonly string[][] _days = [new string[DayMinutes], new string[DayMinutes]];
+    private readonly long[] _dayIndex = [long.MinValue, long.MinValue];
+    private int _recent;
 
     /// <summary>The text of <paramref name="minute"/>.</summary>
     public string Of(long minute)
@@ -29,30 +31,23 @@ public sealed class MinuteTexts(Func<long, string> make)
             day--;
             at += DayMinutes;
         }
-        if (day != _dayIndex)
+        var slot = _dayIndex[0] == day ? 0 : _dayIndex[1] == day ? 1 : -1;
+        if (slot < 0)
         {
-            if (day == _nextIndex)
-            {
-                (_day, _next) = (_next, _day);
-                (_dayIndex, _nextIndex) = (_nextIndex, _dayIndex);
-            }
-            else
-            {
-                Make(_day, day);
-                _dayIndex = day;
-            }
+            slot = 1 - _recent;
+            Make(slot, day);
         }
-        if (at >= DayMinutes - AheadMinutes && _nextIndex != day + 1)
-        {
-            Make(_next, day + 1);
-            _nextIndex = day + 1;
-        }
-        return _day[at];
+        _recent = slot;
+        if (at >= DayMinutes - AheadMinutes && _dayIndex[1 - slot] != day + 1)
+            Make(1 - slot, day + 1);
+        return _days[slot][at];
     }
 
-    private void Make(string[] texts, long day)
+    private void Make(int slot, long day)
     {
+        var texts = _days[slot];
         for (var i = 0; i < DayMinutes; i++)
             texts[i] = _make((day * DayMinutes) + i);
+        _dayIndex[slot] = day;
     }
 }
