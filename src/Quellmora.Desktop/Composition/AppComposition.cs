@@ -55,6 +55,10 @@ public sealed class AppComposition
                 AdvertLoadsFail = options.AdsFail,
             },
         };
+        // A run ended by a signal skips the program's end: the saves handed over still reach the disk (a hung disk
+        // does not hold the end for long).
+        var saves = Services.Saves;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => saves?.WaitIdle(TimeSpan.FromSeconds(2));
         Scene = new Scene(AppScene.CanvasSize);
         Scene.Loop.ExceptionHandler = e =>
         {

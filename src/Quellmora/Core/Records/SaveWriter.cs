@@ -55,6 +55,22 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
+    /// <summary>Blocks until no save waits or is being written, or <paramref name="timeout"/> has passed; false then.</summary>
+    public bool WaitIdle(TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            var until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+            while (_busy > 0)
+            {
+                var left = until - Environment.TickCount64;
+                if (left <= 0 || !Monitor.Wait(_gate, TimeSpan.FromMilliseconds(left)))
+                    return _busy == 0;
+            }
+            return true;
+        }
+    }
+
     /// <summary>
     /// On the main thread as the app ends: waits for every save, and lets each file take its outcome, which may write
     /// again (a file changed from outside is read and the edits applied to it; changes that failed are tried once
