@@ -26,7 +26,8 @@ internal sealed class PressApp : IDisposable
     public PressApp(int records)
     {
         Records = records;
-        _services = new TestServices(BenchData.Now);
+        // As the program saves: the fasting file's bytes go to the writer, and a press waits for them to be made.
+        _services = new TestServices(BenchData.Now, writeBehind: true);
         BenchData.Write(_services.DataFolder, records);
         App = new TestApp(_services);
         App.Run(0.2);

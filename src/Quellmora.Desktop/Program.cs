@@ -80,10 +80,24 @@ internal static class Program
         }
         finally
         {
+            // Every save on the disk before the folder is given up, however the run ended.
+            FinishSaves(app);
             // The socket goes first: once the lock is given back, the next app may listen at the same path.
             window?.ShowRequests?.Dispose();
             // Held to the very end, then given back at once rather than when the process is gone.
             app.FolderLock.Dispose();
+        }
+    }
+
+    private static void FinishSaves(AppComposition app)
+    {
+        try
+        {
+            app.Services.Saves?.Dispose();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            app.Log.Log("Unhandled at the end: " + AppComposition.OneLine(e));
         }
     }
 

@@ -1,3 +1,4 @@
+using Quellmora.Core.Records;
 using Quellmora.Desktop.Services;
 using Quellmora.Platform;
 
@@ -27,8 +28,10 @@ public sealed class TestServices : IDisposable
     /// <param name="settings">The build's settings and run options; the defaults when null.</param>
     /// <param name="watcher">The notices of changes in the data folder; none when null (the app then looks once a minute).</param>
     /// <param name="runtimeFolder">The runtime folder the folder's lock lies in; in the data folder when null, so tests leave nothing in the user's runtime folder.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null)
+    /// <param name="writeBehind">Saves of the fasting file go to a writer of their own (<see cref="Saves"/>), as in the program; by default they are written at the press.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null, bool writeBehind = false)
     {
+        Saves = writeBehind ? new SaveWriter() : null;
         FolderWatcher = watcher ?? NoFolderWatch.Instance;
         if (dataFolder is null)
             _ownFolder = new TempDataFolder();
@@ -39,6 +42,9 @@ public sealed class TestServices : IDisposable
     }
 
     public string DataFolder { get; }
+
+    /// <summary>The writer of the fasting file's saves, when asked for; <see cref="Dispose"/> waits for it as the program's end does.</summary>
+    public SaveWriter? Saves { get; }
 
     /// <summary>The notices of changes in the data folder that the app gets.</summary>
     public IFolderWatcher FolderWatcher { get; }
@@ -82,6 +88,7 @@ public sealed class TestServices : IDisposable
         Clock = clock ?? Clock,
         Log = Log,
         Files = FileSystem,
+        Saves = Saves,
         Browser = Browser,
         Random = random ?? Random,
         ShareSheet = shareSheet,
@@ -96,6 +103,7 @@ public sealed class TestServices : IDisposable
 
     public void Dispose()
     {
+        Saves?.Dispose();
         FolderLock.Dispose();
         _ownFolder?.Dispose();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quellmora.Content;
 using Quellmora.Core.Controller;
+using Quellmora.Core.Records;
 using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Desktop.CommandLine;
@@ -35,6 +36,8 @@ public sealed class AppComposition
             Clock = clock,
             Log = log,
             Files = PosixFileSystem.Instance,
+            // A press hands the fasting file's bytes over and goes on; the end of the run waits for them (Program).
+            Saves = new SaveWriter(),
             // Under a script a link is only logged, so a test run never starts a browser.
             Browser = new SystemBrowser(log, launch: options.ScriptFile is null),
             Random = random,
@@ -52,6 +55,10 @@ public sealed class AppComposition
                 AdvertLoadsFail = options.AdsFail,
             },
         };
+        // A run ended by a signal skips the program's end: the saves handed over still reach the disk (a hung disk
+        // does not hold the end for long).
+        var saves = Services.Saves;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => saves?.WaitIdle(TimeSpan.FromSeconds(2));
         Scene = new Scene(AppScene.CanvasSize);
         Scene.Loop.ExceptionHandler = e =>
         {
@@ -96,8 +103,8 @@ public sealed class AppComposition
     /// <summary>True once the app asked to quit.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The running fast's elapsed time as the fasting panel shows it; null while none runs, and in the smoke scene.</summary>
-    public string? RunningFastElapsed => _controller?.RunningFastElapsed;
+    /// <summary>The running fast's elapsed whole minutes as the app counts them; null while none runs, and in the smoke scene.</summary>
+    public long? RunningFastMinutes => _controller?.RunningFastMinutes;
 
     /// <summary>The language column the app shows its texts in now.</summary>
     public int LanguageColumn => _controller?.NumLang ?? Services.Settings.Language;

@@ -27,7 +27,7 @@ internal sealed partial class WindowHost
     private void DesktopFrame()
     {
         ShowRequests?.Serve(_bringForward ??= BringForward);
-        _title ??= new WindowTitle(() => _app.RunningFastElapsed);
+        _title ??= new WindowTitle(() => _app.RunningFastMinutes);
         if (_title.Next(_app.Clock.GetUtcNow()) is { } title)
             Raylib.SetWindowTitle(title);
         if (PlaceFile is not null)

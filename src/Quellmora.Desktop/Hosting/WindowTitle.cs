@@ -1,18 +1,22 @@
+using Quellmora.Core.Controller;
+using Quellmora.Core.Texts;
+
 namespace Quellmora.Desktop.Hosting;
 
 /// <summary>
 /// The window's title: "Quellmora — 5 h 12 m" while a fast runs, its elapsed time as the fasting panel writes it
-/// (read from the app, not worked out again here), and "Quellmora" otherwise. The app is asked once a second
-/// of the wall clock, so the title follows the minute and a start or a stop within a second.
+/// (<see cref="PlayerController.ElapsedLabel"/> of the minutes the app counts, not counted again here), and "Quellmora"
+/// otherwise. The app is asked once a second of the wall clock, so the title follows the minute and a start or a stop
+/// within a second; the titles of the minutes are made ahead and kept, so a new minute's title makes nothing.
 /// </summary>
-/// <param name="elapsed">The running fast's elapsed time as the app shows it, or null while none runs.</param>
-public sealed class WindowTitle(Func<string?> elapsed)
+/// <param name="minutes">The running fast's elapsed whole minutes as the app counts them, or null while none runs.</param>
+public sealed class WindowTitle(Func<long?> minutes)
 {
     public const string Name = "Quellmora";
 
+    private readonly MinuteTexts _titles = new(static m => For(PlayerController.ElapsedLabel(TimeSpan.FromMinutes(m))));
     private long _second = long.MinValue;
     private string? _title;
-    private string? _elapsed;
 
     /// <summary>The title for a fast that has run <paramref name="elapsed"/> (null: none runs).</summary>
     public static string For(string? elapsed) => elapsed is null ? Name : Name + " — " + elapsed;
@@ -24,13 +28,8 @@ public sealed class WindowTitle(Func<string?> elapsed)
         if (second == _second)
             return null;
         _second = second;
-        // The same elapsed text gives the same title: a title made anew each second would be garbage each second.
-        var shown = elapsed();
-        if (_title is not null && shown == _elapsed)
-            return null;
-        _elapsed = shown;
-        var title = For(shown);
-        if (title == _title)
+        var title = minutes() is { } shown ? _titles.Of(shown) : Name;
+        if (ReferenceEquals(title, _title))
             return null;
         _title = title;
         return title;

@@ -11,9 +11,13 @@ namespace Quellmora.Desktop.Services;
 /// system's clock tells when a stamp can no longer hide a change, and fsync on a folder flushes its entries. Where those calls are missing (Windows), a path is a folder, a file or
 /// nothing, a file's state is its length and time, and folders are not flushed.
 /// </summary>
-public sealed class PosixFileSystem : IFileSystem
+public sealed partial class PosixFileSystem : IFileSystem
 {
     private bool _missing = OperatingSystem.IsWindows();
+
+    // Linux's statx fills a struct of one layout on every processor and marshals nothing on the heap, so the app's
+    // looks at its files (once a minute among them) allocate nothing; where it is missing, Mono.Unix's stat.
+    private bool _noStatx = !OperatingSystem.IsLinux();
 
     private PosixFileSystem()
     {
@@ -42,6 +46,8 @@ public sealed class PosixFileSystem : IFileSystem
     public FileStamp? StampOf(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!_missing && !_noStatx && TryStatx(path, out var found))
+            return found;
         if (!_missing)
         {
             try
@@ -174,6 +180,76 @@ public sealed class PosixFileSystem : IFileSystem
             _missing = true;
             return false;
         }
+    }
+
+    // False where statx cannot be called (then never again); else true, with the stamp or null when nothing is there.
+    private bool TryStatx(string path, out FileStamp? stamp)
+    {
+        stamp = null;
+        try
+        {
+            if (statx(AtCurrentFolder, path, 0, StatxBasicStats, out var status) != 0)
+            {
+                if (Marshal.GetLastPInvokeError() != NoSuchCall)
+                    return true;
+                _noStatx = true;
+                return false;
+            }
+            var written = (status.Modified.Seconds * TimeSpan.TicksPerSecond) + (status.Modified.Nanoseconds / 100);
+            var changed = (status.Changed.Seconds * TimeSpan.TicksPerSecond) + (status.Changed.Nanoseconds / 100);
+            stamp = new FileStamp(Device(status.DeviceMajor, status.DeviceMinor), (long)status.Inode, (long)status.Size, written, changed);
+            return true;
+        }
+        catch (Exception e) when (IsMissingLibrary(e))
+        {
+            _noStatx = true;
+            return false;
+        }
+    }
+
+    // The device number as glibc's stat gives it (makedev), so a stamp reads alike whichever call made it.
+    private static long Device(uint major, uint minor) =>
+        (long)((((ulong)major & 0xfffff000UL) << 32) | (((ulong)major & 0xfffUL) << 8) | (((ulong)minor & 0xffffff00UL) << 12) | ((ulong)minor & 0xffUL));
+
+    private const int AtCurrentFolder = -100;
+    private const uint StatxBasicStats = 0x7ff;
+    private const int NoSuchCall = 38;
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int statx(int folder, string path, int flags, uint mask, out Statx status);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct StatxTime
+    {
+        public long Seconds;
+        public uint Nanoseconds;
+        public int Reserved;
+    }
+
+    // struct statx of linux/stat.h: 256 bytes.
+    [StructLayout(LayoutKind.Sequential, Size = 256)]
+    private struct Statx
+    {
+        public uint Mask;
+        public uint BlockSize;
+        public ulong Attributes;
+        public uint Links;
+        public uint User;
+        public uint Group;
+        public ushort Mode;
+        public ushort Spare;
+        public ulong Inode;
+        public ulong Size;
+        public ulong Blocks;
+        public ulong AttributesMask;
+        public StatxTime Accessed;
+        public StatxTime Born;
+        public StatxTime Changed;
+        public StatxTime Modified;
+        public uint RdevMajor;
+        public uint RdevMinor;
+        public uint DeviceMajor;
+        public uint DeviceMinor;
     }
 
     private static bool IsMissingLibrary(Exception e) =>

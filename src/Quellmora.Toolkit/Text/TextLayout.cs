@@ -34,6 +34,29 @@ public static class TextLayout
     }
 
     /// <summary>
+    /// The text placed as <see cref="Layout"/> places it when it is one line as it stands; false (nothing placed) when
+    /// it breaks into lines. For a caller that keeps the line in a buffer of its own rather than a new list.
+    /// </summary>
+    public static bool TryOneLine(
+        string text,
+        float fontSize,
+        bool bold,
+        TextAlignment alignment,
+        bool wordWrap,
+        float lineSpacing,
+        Vector2 min,
+        Vector2 max,
+        ITextMeasurer measurer,
+        out TextLine line)
+    {
+        line = default;
+        if (OneLine(text, fontSize, bold, wordWrap, max.X - min.X, measurer) is not { } width)
+            return false;
+        line = new TextLine(text, new Vector2(Left(alignment, min, max, width), Top(alignment, min, max, fontSize * lineSpacing)), width);
+        return true;
+    }
+
+    /// <summary>
     /// The width of a text that is one line as it stands (no line break, and within the width or not wrapped),
     /// measured once; else null. Such a line is the text itself, so laying it out again makes no new strings.
     /// Wrapping drops spaces before the first word, so a text that starts with one takes the long way.

@@ -1,12 +1,11 @@
 using Quellmora.Core.Controller;
-using Quellmora.Toolkit.Timing;
 using Quellmora.Toolkit.Widgets;
 
 namespace Quellmora.Fasting;
 
 /// <summary>
-/// The progress ring: spins while idle; while a fast runs, a timed task recomputes the progress, shows it as the
-/// ring's fill and waits a minute before the next computation.
+/// The progress ring: spins while idle; while a fast runs, it recomputes the progress, shows it as the ring's fill
+/// and waits a minute of the loop's time before the next computation.
 /// </summary>
 public sealed class CircleSlider : Toolkit.Scene.Component
 {
@@ -16,13 +15,14 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     private float time;
     public PlayerController? pc;
     private bool fl_busy;
-    private TimedTask? _progress;
+    private double _dueAt;
+    private const double MinuteSeconds = 60;
     private int _seenJumps;
 
     /// <summary>The watch of the wall clock, whose jumps end the minute's wait.</summary>
     public ClockWatch? Clock { get; set; }
 
-    /// <summary>True while a progress task is waiting out its minute.</summary>
+    /// <summary>True while the ring waits out its minute.</summary>
     public bool IsWaiting => fl_busy;
 
     protected override void OnFrame()
@@ -35,12 +35,16 @@ public sealed class CircleSlider : Toolkit.Scene.Component
             _seenJumps = clock.Jumps;
             Refresh();
         }
-        if (fl_busy)
+        // The minute's wait ends as a timed wait would: in the frame whose time reaches it, whether shown or not, so
+        // the frame after computes. Counted on the loop's time rather than by a task, which a minute's turn would make.
+        if (fl_busy && Loop.Time - Loop.FrameTime < _dueAt - 1e-9)
             return;
+        fl_busy = false;
         if (pc.fl_fasting)
         {
             fl_busy = true;
-            _progress = StartTask(Progress());
+            _dueAt = Loop.Time + MinuteSeconds;
+            Progress();
             return;
         }
         if (b)
@@ -53,27 +57,14 @@ public sealed class CircleSlider : Toolkit.Scene.Component
     }
 
     /// <summary>
-    /// Ends the minute's wait of a pending progress task, so that the next frame computes and shows the progress
+    /// Ends the minute's wait, so that the next frame computes and shows the progress
     /// afresh (or spins again once no fast runs): after the fasting file was changed from outside the toggle.
     /// </summary>
-    public void Refresh()
-    {
-        _progress?.Stop();
-        _progress = null;
-        fl_busy = false;
-    }
+    public void Refresh() => fl_busy = false;
 
-    private IEnumerable<Wait?> Progress()
+    private void Progress()
     {
-        try
-        {
-            pc!.CalculateFastingPercentage();
-            image?.FillAmount = (float)pc.percentComplete / 100f;
-            yield return Wait.Seconds(60);
-        }
-        finally
-        {
-            fl_busy = false;
-        }
+        pc!.CalculateFastingPercentage();
+        image?.FillAmount = (float)pc.percentComplete / 100f;
     }
 }

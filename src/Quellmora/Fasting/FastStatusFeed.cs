@@ -38,6 +38,9 @@ public sealed class FastStatusFeed : Component
             return;
         while (Area.TryTakeChoice(out var choice))
             Act(pc, choice);
+        // Nothing shows it (no panel, a script's run): its texts, made once a minute, would be made for nobody.
+        if (Area is NoStatusArea)
+            return;
         var now = pc.Now();
         var live = pc.LiveWindow;
         var running = pc.fl_fasting;

@@ -185,8 +185,7 @@ public sealed class FastHistory : Component, IKeyHandler
         {
             _sinceRefresh = 0f;
             var now = pc.Now();
-            Figures = HistoryFigures.Of(List.Entries, now, pc.Zone);
-            Stats?.Text = FiguresText(Figures);
+            ShowFigures(HistoryFigures.Of(List.Entries, now, pc.Zone));
             List.Refresh(now);
         }
         if (_undo is null)
@@ -220,8 +219,7 @@ public sealed class FastHistory : Component, IKeyHandler
         _sinceRefresh = 0f;
         // Rows are made as they come into view; the figures count over the file's readings.
         var entries = HistoryEntry.Newest(records ?? store.Read(), store.Instants);
-        Figures = HistoryFigures.Of(entries, now, pc.Zone);
-        Stats?.Text = FiguresText(Figures);
+        ShowFigures(HistoryFigures.Of(entries, now, pc.Zone));
         Empty?.SceneObject.SetActive(entries.Count == 0);
         // The export writes both files: it has something to write while either holds a record.
         ExportButton?.Enabled = entries.Count > 0 || pc.LoadWeightData().Count > 0;
@@ -243,7 +241,18 @@ public sealed class FastHistory : Component, IKeyHandler
             + "\n" + string.Format(c, AppTexts.Get(sixteen ? AppTextRow.StatsStreak : AppTextRow.StatsStreakGoal, lang), figures.Streak, target);
     }
 
-    private string FiguresText(HistoryFigures figures) => StatsText(figures, Lang, Pc is not { } pc || pc.PlanLength == FastingWindow.Length);
+    // The figures' text is made again only when what it says changed: the minute's count mostly finds the same figures.
+    private void ShowFigures(HistoryFigures figures)
+    {
+        Figures = figures;
+        var defaultPlan = Pc is not { } pc || pc.PlanLength == FastingWindow.Length;
+        if (figures == _statsShown.Figures && Lang == _statsShown.Lang && defaultPlan == _statsShown.DefaultPlan)
+            return;
+        _statsShown = (figures, Lang, defaultPlan);
+        Stats?.Text = StatsText(figures, Lang, defaultPlan);
+    }
+
+    private (HistoryFigures? Figures, int Lang, bool DefaultPlan) _statsShown = (null, -1, false);
 
     private void ShowMessage(FastRefusal refusal, bool inEditor = false)
     {

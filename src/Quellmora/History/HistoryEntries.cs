@@ -19,6 +19,11 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
     private int _dated;
     private BD_Fasting? _running;
 
+    // More rows than a sheet shows at once, made and kept while the list does not change.
+    private const int KeptEntries = 64;
+    private readonly HistoryEntry?[] _kept = new HistoryEntry?[KeptEntries];
+    private readonly int[] _keptIndex = new int[KeptEntries];
+
     // The rows made whole, while the list claims no day order (a save of it failed half way, say).
     private List<HistoryEntry>? _made;
 
@@ -45,19 +50,31 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Count);
             if (_made is { } made)
                 return made[index];
+            // The rows in view are asked for again at every refresh (once a minute): each is made once while the list stays.
+            var slot = index % KeptEntries;
+            if (_kept[slot] is { } kept && _keptIndex[slot] == index)
+                return kept;
             var at = At(index);
             var record = _records[at];
-            return new HistoryEntry(FastKey.Of(record), Span(at), FastReading.At(_records, at).Goal);
+            var entry = new HistoryEntry(FastKey.Of(record), Span(at), FastReading.At(_records, at).Goal);
+            _kept[slot] = entry;
+            _keptIndex[slot] = index;
+            return entry;
         }
     }
 
     /// <summary>The figures of every fast, counted over the readings, no row made.</summary>
+    private HistoryFigures.Tally? _tally;
+    private HistoryFigures? _figures;
+
     public HistoryFigures Figures(DateTimeOffset now, TimeZoneInfo zone)
     {
         Follow();
         if (_made is { } made)
             return HistoryFigures.Of(made, now, zone);
-        var tally = new HistoryFigures.Tally(now, zone);
+        // One tally for every count, and the last figures again when nothing they say changed: the minute's count allocates nothing.
+        var tally = _tally ??= new HistoryFigures.Tally(now, zone);
+        tally.Reset(now, zone);
         var byRule = _instants.AllByRule;
         var columns = FastColumns.Of(_records);
         for (var i = 0; i < _records.Count; i++)
@@ -77,7 +94,7 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
                 tally.Add(Span(i), FastReading.At(_records, i).Goal);
             }
         }
-        return tally.Result();
+        return _figures = tally.Result(_figures);
     }
 
     public IEnumerator<HistoryEntry> GetEnumerator()
@@ -133,6 +150,7 @@ internal sealed class HistoryEntries : IReadOnlyList<HistoryEntry>
         if (_version == _records.Version)
             return;
         _version = _records.Version;
+        Array.Clear(_kept);
         _made = _records.InDayOrder ? null : HistoryEntry.NewestFirst(_records, _instants);
         _running = RunningFast.In(_records);
         _dated = 0;

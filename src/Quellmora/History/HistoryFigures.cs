@@ -30,9 +30,9 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
     /// <summary>The figures counted one fast after another, in any order, with nothing kept for each but its start day once it reached its goal.</summary>
     internal sealed class Tally
     {
-        private readonly DateTimeOffset _now;
-        private readonly DateOnly _today;
-        private readonly List<int> _pending;
+        private readonly List<int> _pending = new(4);
+        private DateTimeOffset _now;
+        private DateOnly _today;
         private bool _onlyDefault = true;
         private int _completed;
         private int _reached;
@@ -42,14 +42,28 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
         private Mean _month;
 
         // The start days (as day numbers) of the fasts that reached their goal, in a pooled array.
-        private int[] _reachedDays = ArrayPool<int>.Shared.Rent(64);
+        private int[] _reachedDays = [];
         private int _reachedCount;
 
-        public Tally(DateTimeOffset now, TimeZoneInfo zone)
+        public Tally(DateTimeOffset now, TimeZoneInfo zone) => Reset(now, zone);
+
+        /// <summary>Begins a new count at <paramref name="now"/>, so one tally serves every count (the minute's among them) and allocates nothing.</summary>
+        public void Reset(DateTimeOffset now, TimeZoneInfo zone)
         {
             _now = now;
             _today = DateOnly.FromDateTime(LocalTime.ToWall(now, zone));
-            _pending = [_today.DayNumber];
+            _pending.Clear();
+            _pending.Add(_today.DayNumber);
+            _onlyDefault = true;
+            _completed = 0;
+            _reached = 0;
+            _longest = null;
+            _longestTicks = long.MinValue;
+            _week = default;
+            _month = default;
+            if (_reachedDays.Length == 0)
+                _reachedDays = ArrayPool<int>.Shared.Rent(64);
+            _reachedCount = 0;
         }
 
         public void Add(FastSpan span, TimeSpan target) => Add(span.Start, span.Length(_now), span.Running, span.IsCompleted, target);
@@ -101,7 +115,8 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
                 _month.Add(length);
         }
 
-        public HistoryFigures Result()
+        /// <summary>The figures counted; <paramref name="last"/> itself when they are the same as it.</summary>
+        public HistoryFigures Result(HistoryFigures? last = null)
         {
             var days = _reachedDays.AsSpan(0, _reachedCount);
             // Fasts come in day order as a rule; sorted only when they did not.
@@ -118,6 +133,9 @@ public sealed record HistoryFigures(int Completed, int ReachedTarget, TimeSpan? 
             ArrayPool<int>.Shared.Return(_reachedDays);
             _reachedDays = [];
             _reachedCount = 0;
+            if (last is not null && last.Completed == _completed && last.ReachedTarget == _reached && last.Longest == longest
+                && last.Average7 == _week.Value && last.Average30 == _month.Value && last.Streak == streak && last.OnlyDefaultGoals == _onlyDefault)
+                return last;
             return new HistoryFigures(_completed, _reached, longest, _week.Value, _month.Value, streak)
             {
                 OnlyDefaultGoals = _onlyDefault,

@@ -43,6 +43,25 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     /// <summary>The index of the fast shown, or -1.</summary>
     public int Index { get; private set; } = -1;
 
+    private HistoryEntry? _shownEntry;
+    private int _shownLang = -1;
+    private MinuteTexts? _runningLengths;
+    private int _runningLengthsLang = -1;
+
+    // A running fast's length in the row's language, from texts made ahead for its minutes.
+    private string RunningLength(TimeSpan length, int lang)
+    {
+        if (_runningLengths is null || _runningLengthsLang != lang)
+        {
+            _runningLengths = LengthsIn(lang);
+            _runningLengthsLang = lang;
+        }
+        return _runningLengths.Of((long)length.TotalMinutes);
+    }
+
+    // Apart, so that the language is captured only here, not at every call of the row's refresh.
+    private static MinuteTexts LengthsIn(int lang) => new(minutes => LengthText.Format(TimeSpan.FromMinutes(minutes), lang));
+
     /// <summary>
     /// Shows fast <paramref name="index"/> in language column <paramref name="lang"/>, a running fast's length
     /// counted to <paramref name="now"/>.
@@ -50,13 +69,26 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     public void Show(int index, HistoryEntry entry, bool selected, int lang, DateTimeOffset now)
     {
         ArgumentNullException.ThrowIfNull(entry);
-        Index = index;
-        SceneObject.Name = NamePrefix + index.ToString(CultureInfo.InvariantCulture);
         var span = entry.Span;
-        Day?.Text = span.Start is { } start ? DayKey.Format(start) : entry.Key.Key ?? "?";
-        Times?.Text = TimesText(span, AppTexts.Get(AppTextRow.Running, lang), AppTexts.Get(AppTextRow.NoEnd, lang), entry.Key);
+        // The row shown again as it was (the minute's refresh) writes again only what the minute changes: a running
+        // fast's length and mark, whose texts are made ahead.
+        var same = ReferenceEquals(entry, _shownEntry) && index == Index && lang == _shownLang;
+        if (!same)
+        {
+            Index = index;
+            SceneObject.Name = NamePrefix + index.ToString(CultureInfo.InvariantCulture);
+            Day?.Text = span.Start is { } start ? DayKey.Format(start) : entry.Key.Key ?? "?";
+            Times?.Text = TimesText(span, AppTexts.Get(AppTextRow.Running, lang), AppTexts.Get(AppTextRow.NoEnd, lang), entry.Key);
+            _shownEntry = entry;
+            _shownLang = lang;
+        }
         var length = span.Length(now);
-        Length?.Text = length is { } l ? LengthText.Format(l, lang) : "?";
+        if (same && !span.Running)
+        {
+            Background?.Picture = selected ? SelectedPicture : PlainPicture;
+            return;
+        }
+        Length?.Text = length is { } l ? (span.Running ? RunningLength(l, lang) : LengthText.Format(l, lang)) : "?";
         var reached = length >= entry.Goal;
         Mark?.Text = span.Running ? (reached ? RunningMark + " " + TargetMark : RunningMark) : reached && span.IsCompleted ? TargetMark : string.Empty;
         Background?.Picture = selected ? SelectedPicture : PlainPicture;
@@ -66,6 +98,7 @@ public sealed class HistoryRow : Toolkit.Scene.Component
     public void Free()
     {
         Index = -1;
+        _shownEntry = null;
         SceneObject.Name = FreeName;
     }
 

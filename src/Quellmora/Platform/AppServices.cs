@@ -14,6 +14,12 @@ public sealed class AppServices
     /// <summary>What stands at a path, and the flush of a folder: what the data files need beyond .NET's public calls.</summary>
     public required IFileSystem Files { get; init; }
 
+    /// <summary>
+    /// The writer that saves the fasting file off the main thread, so a press does not wait for the disk; null: saves
+    /// write at once. Whoever makes it calls <see cref="Core.Records.SaveWriter.Finish"/> before the app ends.
+    /// </summary>
+    public Core.Records.SaveWriter? Saves { get; init; }
+
     public required IBrowser Browser { get; init; }
 
     public required IRandomSource Random { get; init; }

@@ -19,11 +19,44 @@ public sealed class ConflictCopies(AppServices services)
     // Copies that could not be moved, so that each is logged once.
     private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
 
+    // The folder's stamp at the last look that found no copy, taken once it could no longer hide a new name.
+    private FileStamp? _foundNone;
+
+    /// <summary>
+    /// True when the folder should be listed again before the minute's look, so that look lists nothing: the last
+    /// listing found no copy, and came too soon after a change of the folder for its stamp to stand for it, or the
+    /// folder has changed since (a save, a file made) and its new stamp can stand for it now. Looks at the folder's
+    /// stamp alone.
+    /// </summary>
+    public bool ListingDue
+    {
+        get
+        {
+            if (_foundAny)
+                return false;
+            if (_listedTooSoon)
+                return true;
+            var folder = _services.Files.StampOf(_services.DataFolder);
+            return folder is { } stamp && stamp != _foundNone && _services.Files.IsSettled(stamp);
+        }
+    }
+
+    private bool _listedTooSoon;
+    private bool _foundAny;
+
     /// <summary>Merges and moves every conflict copy in the data folder; what came of them, added up.</summary>
     public CopiesMerged MergeAll(PlayerController pc, DataFiles files)
     {
         ArgumentNullException.ThrowIfNull(pc);
         var merged = new CopiesMerged(0, 0, 0, 0);
+        // A copy is a new name in the folder, which changes the folder's stamp: while that stamp is the one of a look
+        // that found none, there is none to find, and the look (once a minute) lists nothing.
+        var folder = _services.Files.StampOf(_services.DataFolder);
+        if (folder is { } unchanged && unchanged == _foundNone)
+            return merged;
+        // Asked before the listing, so a name added in the same tick of the folder's clock is not hidden by the stamp.
+        var trusted = folder is { } stamp && _services.Files.IsSettled(stamp);
+        _foundNone = null;
         List<string> found;
         try
         {
@@ -33,6 +66,10 @@ public sealed class ConflictCopies(AppServices services)
         {
             return merged;
         }
+        if (found.Count == 0 && trusted)
+            _foundNone = folder;
+        _listedTooSoon = found.Count == 0 && !trusted;
+        _foundAny = found.Count > 0;
         foreach (var path in found)
             merged += Merge(pc, files, path, ConflictCopy.DataFileOf(Path.GetFileName(path))!);
         return merged;

@@ -34,6 +34,13 @@ public sealed class FolderSync : Component
     /// <summary>How often the files are looked at without a notice.</summary>
     public const float BackstopSeconds = 60f;
 
+    /// <summary>
+    /// How often the folder's stamp is looked at between the minute's looks, and the folder listed again for conflict
+    /// copies when it changed (<see cref="ConflictCopies.ListingDue"/>): past the three seconds a file system of
+    /// whole-second times needs for a stamp to stand for the folder.
+    /// </summary>
+    public const float SettledLookSeconds = 3.5f;
+
     /// <summary>How long the notice of merged copies stays.</summary>
     public const float NoticeSeconds = 10f;
 
@@ -51,7 +58,10 @@ public sealed class FolderSync : Component
     private float _quiet;
     private float _waited;
     private float _sinceLook;
+    private float _sinceListing;
     private FileStamp? _settings;
+    // Made once: the look at the settings runs once a minute and should allocate nothing.
+    private readonly string _settingsPath;
     private float? _noticeY;
 
     public FolderSync(AppServices services)
@@ -59,6 +69,7 @@ public sealed class FolderSync : Component
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
         _copies = new ConflictCopies(services);
+        _settingsPath = Path.Combine(services.DataFolder, SettingsFile);
     }
 
     /// <summary>
@@ -89,14 +100,22 @@ public sealed class FolderSync : Component
     public void NoteOwnWrite(string name)
     {
         if (name == SettingsFile)
-            _settings = Stamp(SettingsFile);
+            _settings = _services.Files.StampOf(_settingsPath);
+    }
+
+    // Only the folder's list, for conflict copies, so that the minute's look can trust the folder's stamp.
+    private void ListAgain()
+    {
+        _sinceListing = 0f;
+        if (Pc is { } pc && Files is { } files && _copies.MergeAll(pc, files) is { None: false } merged)
+            Tell(merged);
     }
 
     /// <summary>Looks at every watched file now, as after a notice.</summary>
     public void LookNow()
     {
         _waiting = false;
-        _quiet = _waited = _sinceLook = 0f;
+        _quiet = _waited = _sinceLook = _sinceListing = 0f;
         if (Pc is not { } pc || Files is not { } files)
             return;
         if (files.Fasting.ChangedElsewhere)
@@ -109,7 +128,7 @@ public sealed class FolderSync : Component
             pc.FollowWeightFile();
             Told(DataFileNames.Weight);
         }
-        var settings = Stamp(SettingsFile);
+        var settings = _services.Files.StampOf(_settingsPath);
         if (settings != _settings)
         {
             _settings = settings;
@@ -123,7 +142,7 @@ public sealed class FolderSync : Component
     /// <summary>At creation, once the controller has read the data files: the watch starts, and copies left meanwhile are merged.</summary>
     protected override void OnCreated()
     {
-        _settings = Stamp(SettingsFile);
+        _settings = _services.Files.StampOf(_settingsPath);
         _watch = _services.FolderWatcher.Watch(_services.DataFolder, Heard);
         if (Pc is { } pc && Files is { } files && _copies.MergeAll(pc, files) is { None: false } merged)
             Tell(merged);
@@ -152,8 +171,15 @@ public sealed class FolderSync : Component
         if (_waiting)
             _waited += FrameTime;
         _sinceLook += FrameTime;
+        _sinceListing += FrameTime;
         if ((_waiting && (_quiet >= SettleSeconds || _waited >= LongestWaitSeconds)) || _sinceLook >= BackstopSeconds)
             LookNow();
+        else if (_sinceListing >= SettledLookSeconds)
+        {
+            _sinceListing = 0f;
+            if (_copies.ListingDue)
+                ListAgain();
+        }
         ShowNotice();
     }
 
@@ -220,5 +246,4 @@ public sealed class FolderSync : Component
         FileChanged?.Invoke(name);
     }
 
-    private FileStamp? Stamp(string name) => _services.Files.StampOf(Path.Combine(_services.DataFolder, name));
 }

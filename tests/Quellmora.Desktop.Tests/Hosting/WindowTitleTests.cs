@@ -27,37 +27,42 @@ public class WindowTitleTests
     public void The_title_is_set_again_only_when_it_changes_and_asks_the_app_once_a_second()
     {
         var asked = 0;
-        string? elapsed = null;
+        long? minutes = null;
         var title = new WindowTitle(() =>
         {
             asked++;
-            return elapsed;
+            return minutes;
         });
 
         Assert.Equal("Quellmora", title.Next(_start));
         Assert.Null(title.Next(_start.AddSeconds(0.5)));
         Assert.Null(title.Next(_start.AddSeconds(1)));
-        elapsed = "5 h 12 m";
+        minutes = (5 * 60) + 12;
         Assert.Equal("Quellmora — 5 h 12 m", title.Next(_start.AddSeconds(2)));
         Assert.Null(title.Next(_start.AddSeconds(3)));
-        elapsed = "5 h 13 m";
+        minutes++;
         Assert.Equal("Quellmora — 5 h 13 m", title.Next(_start.AddSeconds(62)));
-        elapsed = null;
-        Assert.Equal("Quellmora", title.Next(_start.AddSeconds(63)));
+        minutes = -59;
+        Assert.Equal("Quellmora — -0 h 59 m", title.Next(_start.AddSeconds(63)));
+        minutes = null;
+        Assert.Equal("Quellmora", title.Next(_start.AddSeconds(64)));
 
-        Assert.Equal(6, asked);
+        Assert.Equal(7, asked);
     }
 
     [Fact]
-    public void A_title_that_stays_the_same_is_not_made_again_each_second()
+    public void The_title_of_each_new_minute_makes_nothing_once_its_day_is_made()
     {
-        const string elapsed = "5 h 12 m";
-        var title = new WindowTitle(() => elapsed);
-        Assert.Equal("Quellmora — 5 h 12 m", title.Next(_start));
+        long minutes = 0;
+        var title = new WindowTitle(() => minutes);
+        Assert.Equal("Quellmora — 0 h 0 m", title.Next(_start));
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var second = 1; second <= 100; second++)
-            Assert.Null(title.Next(_start.AddSeconds(second)));
+        for (var second = 1; second <= 1000; second++)
+        {
+            minutes = second / 60;
+            title.Next(_start.AddSeconds(second));
+        }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -100,6 +100,8 @@ internal static class NotifyProbe
         });
         lock (service.Received)
             service.Received.ForEach(Console.WriteLine);
+        // The press handed the file to the writer; what it wrote is read once it is on the disk.
+        app.Services.Saves?.Finish();
         Console.WriteLine(File.ReadAllText(Path.Combine(data, "fasting_data.json")));
         return 0;
     }

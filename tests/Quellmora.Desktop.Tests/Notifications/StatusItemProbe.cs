@@ -62,6 +62,8 @@ internal static class StatusItemProbe
             host.RunFrames(1);
             return !pc.fl_fasting;
         });
+        // The press handed the file to the writer; what it wrote is read once it is on the disk.
+        app.Services.Saves?.Finish();
         Console.WriteLine("after stop: " + File.ReadAllText(Path.Combine(data, "fasting_data.json")));
         host.RunFrames(2);
         Until(() => Labels(panel, item.ServiceName)[0] != "Stop fast");
@@ -74,6 +76,8 @@ internal static class StatusItemProbe
             host.RunFrames(1);
             return pc.fl_fasting;
         });
+        // The press handed the file to the writer; what it wrote is read once it is on the disk.
+        app.Services.Saves?.Finish();
         Console.WriteLine("after start: " + File.ReadAllText(Path.Combine(data, "fasting_data.json")));
         Click(panel, item.ServiceName, StatusNotifierItem.QuitItem);
         Until(() =>

@@ -131,24 +131,32 @@ public class DrawListBuilderTests
     }
 
     [Fact]
-    public void A_label_whose_text_changes_is_laid_out_again_at_the_cost_of_its_line_alone()
+    public void A_label_whose_one_line_text_changes_is_laid_out_again_making_nothing_and_the_last_frame_keeps_its_line()
     {
         var label = Box("clock", null, 0, 0, 400, 60).AddComponent(new TextLabel { Text = "8 h 1 m", FontSize = 40 });
         string[] texts = ["8 h 1 m", "8 h 2 m"];
+        _builder.Build(_scene);
+        label.Text = texts[1];
         _builder.Build(_scene);
         const int Changes = 1000;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Changes; i++)
         {
-            label.Text = texts[(i + 1) % 2];
+            label.Text = texts[i % 2];
             _builder.Build(_scene);
         }
-        var perChange = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Changes;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.Equal("8 h 1 m", _builder.Build(_scene)[0].Lines![0].Text);
-        // One line's array: no word list, no new string, no new entry for the label.
-        Assert.InRange(perChange, 1, 64);
+        // No word list, no new string, no new entry for the label, and the line goes into a buffer of the label's.
+        Assert.Equal(0, allocated);
+        // The frame before, which the next one is compared with, still holds its own line.
+        var last = _builder.Build(_scene)[0].Lines!;
+        Assert.Equal("8 h 2 m", last[0].Text);
+        label.Text = "8 h 3 m";
+        var next = _builder.Build(_scene)[0].Lines!;
+        Assert.Equal("8 h 3 m", next[0].Text);
+        Assert.Equal("8 h 2 m", last[0].Text);
     }
 
     [Fact]

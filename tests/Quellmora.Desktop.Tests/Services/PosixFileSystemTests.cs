@@ -49,6 +49,33 @@ public sealed class PosixFileSystemTests : IDisposable
         Assert.Equal(kind, await asking);
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    [InlineData("link to file")]
+    [InlineData("missing")]
+    public void A_stamp_holds_what_stat_says_of_the_file_and_allocates_nothing(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var path = Make(what);
+        Files.StampOf(path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var stamp = Files.StampOf(path);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        if (Mono.Unix.Native.Syscall.stat(path, out var status) != 0)
+        {
+            Assert.Null(stamp);
+            return;
+        }
+        var expected = new FileStamp((long)status.st_dev, (long)status.st_ino, status.st_size,
+            (status.st_mtime * TimeSpan.TicksPerSecond) + (status.st_mtime_nsec / 100), (status.st_ctime * TimeSpan.TicksPerSecond) + (status.st_ctime_nsec / 100));
+        Assert.Equal(expected, stamp);
+    }
+
     [Fact]
     public async Task A_flush_of_a_folder_returns_and_one_of_a_fifo_or_of_nothing_opens_nothing()
     {

@@ -39,6 +39,33 @@ public sealed class FastLifecycleTests : IDisposable
         Assert.False(File.Exists(app.Services.FastingFile));
     }
 
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("running")]
+    [InlineData("history")]
+    public void The_open_fasting_panel_and_history_follow_the_clock_minute_by_minute_making_nothing(string shown)
+    {
+        var services = _launches.Services(new DateTime(2025, 3, 5, 9, 0, 30));
+        var app = new TestApp(services);
+        app.OpenFasting();
+        if (shown != "idle")
+            app.Click("btnPlayFasting");
+        if (shown == "history")
+            app.Click("btnHistory");
+        // Past the moment the folder's stamp can stand for it, the look a moment after that, and the food belt filled.
+        Thread.Sleep(150);
+        app.Run(50);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        app.Run(125);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var running = shown != "idle";
+        Assert.Equal(running ? "* Ends 05.03 at 09:03" : "* Start 05.03 at 09:03", app.Label(running ? "txtFastingDBEventF" : "txtFastingDBEventS").Text);
+        Assert.Equal(running ? "0 h 2 m" : "16 h 00 m", app.Label("txtFastingDBCenter").Text);
+    }
+
     [Fact]
     public void First_start_creates_the_file_with_one_running_fast()
     {

@@ -5,34 +5,56 @@ namespace Quellmora.Tests.Sync;
 /// <summary>
 /// In the whole app: a data file changed from outside between two presses (by the other machine's engine, or an editor
 /// in place that puts the file's time back) keeps that change through the second press, which the press adds to it,
-/// however soon after the first it comes.
+/// however soon after the first it comes, and whether the first is still on its way to the disk.
 /// </summary>
 public sealed class ChangesBetweenPressesTests : IDisposable
 {
     private const string Fasts = """[{"key":"02.03.25","dateStart":"02.03.2025 20:00","dateFinish":"03.03.2025 12:00"},{"key":"03.03.25","dateStart":"03.03.2025 20:00","dateFinish":"04.03.2025 12:00"}]""";
     private const string Weights = """[{"key":"02.03.25","Weight_kg":80.0},{"key":"03.03.25","Weight_kg":79.5}]""";
 
-    private readonly TestServices _services = new(new DateTime(2025, 3, 5, 9, 0, 0));
+    private TestServices _services = new(new DateTime(2025, 3, 5, 9, 0, 0));
 
     public void Dispose() => _services.Dispose();
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fasts_end_changed_elsewhere_between_a_start_and_a_stop_stays(bool inPlace)
+    // The fasting file's saves handed to a writer of their own, as in the program.
+    private void WriteBehind()
     {
+        _services.Dispose();
+        _services = new TestServices(new DateTime(2025, 3, 5, 9, 0, 0), writeBehind: true);
+    }
+
+    // With a writer, the first press's bytes are on the disk and the app has not taken the writer's word yet, so the next
+    // press still counts the write as on its way (the change made while the writer is at work is the records' own test).
+    private void OnTheDiskNotYetTaken() => _services.Saves?.WaitIdle();
+
+    private string FastingText()
+    {
+        _services.Saves?.Finish();
+        return File.ReadAllText(_services.FastingFile);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_fasts_end_changed_elsewhere_between_a_start_and_a_stop_stays(bool inPlace, bool writeBehind)
+    {
+        if (writeBehind)
+            WriteBehind();
         File.WriteAllText(_services.FastingFile, Fasts);
         var app = new TestApp(_services);
         app.OpenFasting();
         app.Controller.SaveFastingData();
 
+        OnTheDiskNotYetTaken();
         ChangeOutside(_services.FastingFile, "03.03.2025 12:00", "03.03.2025 13:00", inPlace);
         app.Run(0.1);
         app.Controller.SaveFastingData();
 
         Assert.Equal(
             """[{"key":"02.03.25","dateStart":"02.03.2025 20:00","dateFinish":"03.03.2025 13:00"},{"key":"03.03.25","dateStart":"03.03.2025 20:00","dateFinish":"04.03.2025 12:00"},{"key":"05.03.25","dateStart":"05.03.2025 09:00","dateFinish":"05.03.2025 09:00"}]""",
-            File.ReadAllText(_services.FastingFile));
+            FastingText());
     }
 
     [Theory]
@@ -54,10 +76,14 @@ public sealed class ChangesBetweenPressesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_fast_changed_elsewhere_between_two_edits_in_the_history_stays(bool inPlace)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_fast_changed_elsewhere_between_two_edits_in_the_history_stays(bool inPlace, bool writeBehind)
     {
+        if (writeBehind)
+            WriteBehind();
         File.WriteAllText(_services.FastingFile, Fasts);
         var app = new TestApp(_services);
         app.OpenFasting();
@@ -66,13 +92,14 @@ public sealed class ChangesBetweenPressesTests : IDisposable
         var first = new FastKey("03.03.25", "03.03.2025 20:00", "04.03.2025 12:00");
         Assert.True(sheet.Save(first, new DateTime(2025, 3, 3, 20, 0, 0), new DateTime(2025, 3, 4, 11, 0, 0)));
 
+        OnTheDiskNotYetTaken();
         ChangeOutside(_services.FastingFile, "03.03.2025 12:00", "03.03.2025 13:00", inPlace);
         var again = first with { Finish = "04.03.2025 11:00" };
         Assert.True(sheet.Save(again, new DateTime(2025, 3, 3, 20, 0, 0), new DateTime(2025, 3, 4, 10, 0, 0)));
 
         Assert.Equal(
             """[{"key":"02.03.25","dateStart":"02.03.2025 20:00","dateFinish":"03.03.2025 13:00"},{"key":"03.03.25","dateStart":"03.03.2025 20:00","dateFinish":"04.03.2025 10:00"}]""",
-            File.ReadAllText(_services.FastingFile));
+            FastingText());
     }
 
     // Another machine's file renamed over the data file with its time kept, or an editor writing in place (the same

@@ -113,6 +113,25 @@ public sealed class FolderSyncTests : IDisposable
         Assert.False(Fasting);
     }
 
+    [Fact]
+    public void The_minutes_look_at_a_folder_unchanged_since_allocates_nothing_and_a_copy_left_after_it_is_merged_at_the_next()
+    {
+        File.WriteAllText(_services.FastingFile, Stopped);
+        Sync.LookNow();
+        // Once the stamps can no longer hide a change the frames compare the file once, and a look a moment after the
+        // last lists the folder once more.
+        Thread.Sleep(150);
+        _app.Run(FolderSync.SettledLookSeconds + 0.1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Sync.LookNow();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        File.WriteAllText(Path.Combine(_services.DataFolder, "fasting_data.sync-conflict-20250306-124501-ABCDEF1.json"), Stopped.Replace("06.03", "04.03", StringComparison.Ordinal).Replace("05.03", "03.03", StringComparison.Ordinal));
+        Sync.LookNow();
+        Assert.Equal(2, RecordFiles.LoadFasting(TestServices.FileSystem, _services.FastingFile, _services.Log, _services.Clock).Count);
+    }
+
     [Theory]
     [InlineData("en-US", "78.25")]
     [InlineData("de-DE", "78,25")]

@@ -133,18 +133,20 @@ public sealed class DrawListBuilder
         var key = new LayoutKey(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max);
         if (_layouts.TryGetValue(label, out var entry) && entry.Key == key)
             return entry.Lines;
-        var lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!);
         // A label's entry is changed in place: replacing it in the table would use up a slot of the table each time.
         if (entry is null)
         {
-            _layouts.Add(label, new LayoutEntry(key, lines));
+            entry = new LayoutEntry(key, []);
+            _layouts.Add(label, entry);
         }
+        entry.Key = key;
+        // A text of one line (a time that turns each minute) goes into one of the entry's two buffers in turn, so its
+        // new layout makes nothing and the last frame's commands, which the next frame is compared with, keep theirs.
+        if (TextLayout.TryOneLine(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!, out var line))
+            entry.Lines = entry.OneLine(line);
         else
-        {
-            entry.Key = key;
-            entry.Lines = lines;
-        }
-        return lines;
+            entry.Lines = TextLayout.Layout(label.Text, label.FontSize, label.Bold, label.Alignment, label.WordWrap, label.LineSpacing, min, max, _measurer!);
+        return entry.Lines;
     }
 
     private static CanvasRect Bounds(Matrix3x2 m, Vector2 min, Vector2 max)
@@ -164,5 +166,16 @@ public sealed class DrawListBuilder
         public LayoutKey Key { get; set; } = key;
 
         public IReadOnlyList<TextLine> Lines { get; set; } = lines;
+
+        private TextLine[]? _one;
+        private TextLine[]? _other;
+
+        /// <summary>A single line in the buffer not given out last.</summary>
+        public TextLine[] OneLine(TextLine line)
+        {
+            (_one, _other) = (_other ?? new TextLine[1], _one);
+            _one[0] = line;
+            return _one;
+        }
     }
 }

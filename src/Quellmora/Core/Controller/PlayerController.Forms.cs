@@ -71,19 +71,17 @@ public sealed partial class PlayerController
         faza_fasting = FastingWindow.PhaseOf(percentComplete);
     }
 
-    // The label of the minute last asked for: the title and the ring ask every second, and the text changes once a minute.
-    private long _elapsedMinutes = long.MinValue;
-    private string _elapsedText = string.Empty;
+    /// <summary>
+    /// The running fast's elapsed whole minutes, cut toward zero as its label is (<see cref="ElapsedLabel"/>); null
+    /// while no fast runs. For what writes the label in a form of its own (the window's title).
+    /// </summary>
+    public long? RunningFastMinutes => fl_fasting ? (long)LiveWindow.Elapsed(Now()).TotalMinutes : null;
 
-    private string ElapsedAt(DateTimeOffset now)
-    {
-        var elapsed = LiveWindow.Elapsed(now);
-        var minutes = (long)elapsed.TotalMinutes;
-        if (minutes != _elapsedMinutes)
-        {
-            _elapsedMinutes = minutes;
-            _elapsedText = ElapsedLabel(elapsed);
-        }
-        return _elapsedText;
-    }
+    // The labels of the minutes, made ahead and kept: the title and the ring ask every second, and the text changes
+    // once a minute without making a new one.
+    private readonly MinuteTexts _elapsedTexts = new(static minutes => ElapsedLabel(TimeSpan.FromMinutes(minutes)));
+
+    private string ElapsedAt(TimeSpan elapsed) => _elapsedTexts.Of((long)elapsed.TotalMinutes);
+
+    private string ElapsedAt(DateTimeOffset now) => ElapsedAt(LiveWindow.Elapsed(now));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmora.Core.Texts;
 using Quellmora.Core.Time;
 using Quellmora.Toolkit.Widgets;
 
@@ -52,8 +53,28 @@ public sealed partial class PlayerController
         if (label is null)
             return;
         var wall = Wall(at);
+        var minute = wall.Ticks / TimeSpan.TicksPerMinute;
+        // Today's and tomorrow's lines, which follow the clock, are made a day at a time ahead: a new minute makes
+        // nothing. Lines of other days, which only picking reaches, are made as they come.
+        if ((minute / MinuteTexts.DayMinutes) - (LocalNow().Ticks / TimeSpan.TicksPerDay) is 0 or 1)
+        {
+            var text = LinesOf(prefix).Of(minute);
+            if (!string.Equals(label.Text, text, StringComparison.Ordinal))
+                label.Text = text;
+            label.Bold = bold;
+            return;
+        }
         // The pickers report every fixed step: the line is written out only when what it reads changes.
         Span<char> line = stackalloc char[prefix.Length + 14];
+        var n = Line(line, prefix, wall);
+        if (!label.Text.AsSpan().SequenceEqual(line[..n]))
+            label.Text = LineText(line[..n]);
+        label.Bold = bold;
+    }
+
+    // "Start 05.03 at 20:00": the prefix, the day and the minute of the wall time.
+    private static int Line(Span<char> line, string prefix, DateTime wall)
+    {
         prefix.CopyTo(line);
         var n = prefix.Length;
         wall.TryFormat(line[n..], out var written, "dd.MM", CultureInfo.InvariantCulture);
@@ -61,11 +82,24 @@ public sealed partial class PlayerController
         " at ".CopyTo(line[n..]);
         n += 4;
         wall.TryFormat(line[n..], out written, "HH:mm", CultureInfo.InvariantCulture);
-        n += written;
-        if (!label.Text.AsSpan().SequenceEqual(line[..n]))
-            label.Text = LineText(line[..n]);
-        label.Bold = bold;
+        return n + written;
     }
+
+    private readonly Dictionary<string, MinuteTexts> _lines = new(StringComparer.Ordinal);
+
+    private MinuteTexts LinesOf(string prefix)
+    {
+        if (!_lines.TryGetValue(prefix, out var lines))
+            _lines[prefix] = lines = NewLines(prefix);
+        return lines;
+    }
+
+    // Apart, so that the prefix is captured only here, not at every look for the table.
+    private static MinuteTexts NewLines(string prefix) => new(minute =>
+    {
+        Span<char> line = stackalloc char[prefix.Length + 14];
+        return new string(line[..Line(line, prefix, new DateTime(minute * TimeSpan.TicksPerMinute))]);
+    });
 
     /// <summary>
     /// The text of a line as a string, the same instance each time the same line comes again: within one fixed

@@ -24,7 +24,8 @@ public sealed class DataFiles
     {
         ArgumentNullException.ThrowIfNull(services);
         Folder = services.DataFolder;
-        Fasting = RecordFiles.FastingFile(services.Files, Path.Combine(Folder, DataFileNames.Fasting), services.Log, services.Clock);
+        // The weight panel tells "Saved" only once the weight is on the disk, so its file is written at the press.
+        Fasting = RecordFiles.FastingFile(services.Files, Path.Combine(Folder, DataFileNames.Fasting), services.Log, services.Clock, services.Saves);
         Weight = RecordFiles.WeightFile(services.Files, Path.Combine(Folder, DataFileNames.Weight), services.Log, services.Clock);
         Instants = new StoredInstants(services.Clock.LocalTimeZone);
     }
@@ -55,6 +56,13 @@ public sealed class DataFiles
     /// (<see cref="RecordFile{T}.Settle"/>), so a press after finds them known; false when one turned out changed.
     /// </summary>
     public bool Settle() => Fasting.Settle() & Weight.Settle();
+
+    /// <summary>Blocks until the saves handed to the writer are on the disk (or failed, and wait to be tried again).</summary>
+    public void Flush()
+    {
+        Fasting.Flush();
+        Weight.Flush();
+    }
 
     /// <summary>Tries every file's changes not yet saved again now: each save does, so a failure is tried again at every later save.</summary>
     public void Retry()

@@ -67,7 +67,24 @@ public sealed class RecordFile<T>
     private readonly Queue<Microsoft.Win32.SafeHandles.SafeFileHandle> _replaced = new();
     private const int MostReplacedHeld = 2;
 
-    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, RecordForm<T> form, IDebugLog log, TimeProvider clock)
+    // With a writer (SaveWriter), a save hands the file's bytes to it and the press goes on; the edits handed over wait
+    // here until it says they are on the disk, and go back among the unsaved ones if the write failed or met a file
+    // changed from outside. Totals count edits handed over, so an outcome knows which edits it answers for.
+    private readonly SaveWriter.Slot? _slot;
+    private readonly List<Action<List<T>>> _submitted = [];
+    private long _submittedTotal;
+    private long _confirmedTotal;
+    private long _latestThrough;
+    private bool _outstanding;
+    private bool _readSinceSubmit;
+    private int _changedRuns;
+    // Edits put back after the writer met a file changed from outside, to be written again on the file as read now.
+    private bool _changedBack;
+    // A file changed from outside was read and the edits applied to it: told once to Settle and once to ChangedElsewhere.
+    private bool _merged;
+    private bool _tellMerged;
+
+    internal RecordFile(IFileSystem files, string path, string what, RecordFiles.Utf8Reader<T> read, RecordForm<T> form, IDebugLog log, TimeProvider clock, SaveWriter? writer = null)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentException.ThrowIfNullOrEmpty(path);
@@ -79,6 +96,7 @@ public sealed class RecordFile<T>
         _log = log;
         _clock = clock;
         _unchangedSince = stamp => _list is { } list && Holds(list, stamp);
+        _slot = writer?.Add(files, path, FinishStep);
     }
 
     public string Path { get; }
@@ -87,7 +105,10 @@ public sealed class RecordFile<T>
     public bool Unavailable { get; private set; }
 
     /// <summary>True while a change waits to be written.</summary>
-    public bool HasUnsaved => _unsaved.Count > 0;
+    public bool HasUnsaved => (_unsaved.Count > 0 && !_changedBack) || (_failures > 0 && _outstanding);
+
+    /// <summary>True while a save handed to the writer is not yet on the disk.</summary>
+    public bool Writing => _outstanding;
 
     /// <summary>True while the folder refused a new file at the last look (<see cref="CheckFolder"/>).</summary>
     public bool FolderReadOnly { get; private set; }
@@ -96,7 +117,7 @@ public sealed class RecordFile<T>
     public bool CannotSave => HasUnsaved || Unavailable || FolderReadOnly;
 
     /// <summary>True when a file stands at the path, or changes wait that would create it.</summary>
-    public bool Exists => File.Exists(Path) || HasUnsaved;
+    public bool Exists => File.Exists(Path) || _unsaved.Count > 0 || _outstanding;
 
     /// <summary>
     /// The app's first look at the file, at creation: the temporary files of earlier runs are removed, the
@@ -114,14 +135,23 @@ public sealed class RecordFile<T>
     /// The records as the file holds them now, read again only when it changed since the app last read or wrote it:
     /// the app's own list, to be read and not changed (a <see cref="RecordList{T}"/> while the file can be read).
     /// </summary>
-    public IReadOnlyList<T> Stored() => Look(retry: true) ?? (IReadOnlyList<T>)[];
+    public IReadOnlyList<T> Stored()
+    {
+        TakeOutcomes();
+        return Look(retry: true) ?? (IReadOnlyList<T>)[];
+    }
 
     /// <summary>The records as the file holds them now with the changes not yet saved applied: <see cref="Stored"/> while none waits.</summary>
-    public IReadOnlyList<T> Current() => HasUnsaved ? Load() : Stored();
+    public IReadOnlyList<T> Current()
+    {
+        TakeOutcomes();
+        return _unsaved.Count > 0 ? Load() : Stored();
+    }
 
     /// <summary>A new list of new records, the caller's to change: the records as the file holds them, with the changes not yet saved applied.</summary>
     public List<T> Load()
     {
+        TakeOutcomes();
         var list = Copy(Look(retry: true));
         foreach (var edit in _unsaved)
             edit(list);
@@ -135,6 +165,7 @@ public sealed class RecordFile<T>
     public IReadOnlyList<T> Update(Action<List<T>> edit)
     {
         ArgumentNullException.ThrowIfNull(edit);
+        TakeOutcomes();
         _unsaved.Add(edit);
         return TryWrite(retry: true, refusable: null);
     }
@@ -148,6 +179,7 @@ public sealed class RecordFile<T>
     {
         ArgumentNullException.ThrowIfNull(edit);
         var refusable = new Refusable(edit);
+        TakeOutcomes();
         _unsaved.Add(refusable.Edit);
         var list = TryWrite(retry: true, refusable);
         return refusable.Refused ? null : list;
@@ -156,9 +188,10 @@ public sealed class RecordFile<T>
     /// <summary>Writes the changes not yet saved, if any; a file left alone is looked at again. True when nothing waits.</summary>
     public bool Retry()
     {
+        TakeOutcomes();
         if (FolderReadOnly)
             CheckFolder();
-        if (HasUnsaved)
+        if (_unsaved.Count > 0 && !_outstanding)
             TryWrite(retry: false, refusable: null);
         else if (Unavailable)
             Look(retry: false);
@@ -169,7 +202,20 @@ public sealed class RecordFile<T>
     /// True when the file is not as this app last read or wrote it: another program changed, replaced, made or
     /// removed it since. Looks at the file's stamp, and reads its bytes only while the stamp cannot tell.
     /// </summary>
-    public bool ChangedElsewhere => !Holds(_list, _files.StampOf(Path));
+    public bool ChangedElsewhere
+    {
+        get
+        {
+            TakeOutcomes();
+            if (_merged)
+            {
+                _merged = false;
+                return true;
+            }
+            // While a save is on its way the writer compares the file just before its rename.
+            return !_outstanding && !Holds(_list, _files.StampOf(Path));
+        }
+    }
 
     /// <summary>
     /// Once the stamp the file had when the app last read or wrote it can no longer be shared by a write to come
@@ -182,6 +228,14 @@ public sealed class RecordFile<T>
         // The files replaced by the last saves are let go now, between presses.
         while (_replaced.TryDequeue(out var replaced))
             replaced.Dispose();
+        TakeOutcomes();
+        if (_tellMerged)
+        {
+            _tellMerged = false;
+            return false;
+        }
+        if (_outstanding)
+            return true;
         if (_settled || _list is not { } list || _seen is not { } seen || !_files.IsSettled(seen))
             return true;
         if (Holds(list, _files.StampOf(Path)))
@@ -239,6 +293,8 @@ public sealed class RecordFile<T>
                 return Dropped(refusable, list);
             }
             refusable = null;
+            if (_slot is not null)
+                return HandOver(list);
             try
             {
                 var bytes = list.Compose();
@@ -276,6 +332,7 @@ public sealed class RecordFile<T>
 
     private void Failed(string message)
     {
+        _changedBack = false;
         // The first failure of a run says why; the tries after it stay quiet until one succeeds.
         if (_failures++ == 0)
             _log.Log($"Error saving {_what}: {message}");
@@ -295,6 +352,14 @@ public sealed class RecordFile<T>
     /// </summary>
     private RecordList<T>? Look(bool retry, bool byStamp = false)
     {
+        if (_outstanding)
+        {
+            // The file is the save on its way, as far as anyone here can know; the writer compares it before the rename.
+            if (_list is { } pending)
+                return pending;
+            // Forgotten meanwhile: the save ends first, so the file read now holds it or its edits wait again.
+            AwaitWriter();
+        }
         // Looked at before the read: a change after it shows as a change at the next look.
         var stamp = _files.StampOf(Path);
         if (_list is { } kept && (byStamp ? stamp == _seen : Holds(kept, stamp)))
@@ -316,8 +381,124 @@ public sealed class RecordFile<T>
         if (Unavailable)
             return null;
         _list = RecordList<T>.Read(_form, result.Records, result.Outcome == RecordReadOutcome.Read ? bytes : default);
-        Hold(replaced: false);
+        _readSinceSubmit = true;
+        // With a writer the rename runs on its thread, which may as well wait while the system frees the old file.
+        if (_slot is null)
+            Hold(replaced: false);
         return _list;
+    }
+
+    /// <summary>
+    /// Blocks until every save handed to the writer is on the disk, or has failed and waits among the unsaved changes;
+    /// a file found changed from outside is read again and the edits written to it.
+    /// </summary>
+    public void Flush()
+    {
+        while ((_outstanding || _changedBack) && _slot is not null)
+        {
+            AwaitWriter();
+            TakeOutcomes();
+        }
+    }
+
+    // The list is the file's bytes for the writer: they are copied to it and the press goes on.
+    private List<T> HandOver(RecordList<T> list)
+    {
+        try
+        {
+            // The file as last read, for the writer to compare with, when it has not written it since.
+            SaveWriter.Basis? basis = _readSinceSubmit ? new SaveWriter.Basis(_seen, list.KnownMemory, _settled) : null;
+            _slot!.Submit(list.Compose(), _submittedTotal + _unsaved.Count, basis, forced: _changedRuns >= WriteAttempts - 1);
+            list.Written();
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException)
+        {
+            Forget();
+            Failed(e.Message);
+            return list;
+        }
+        _submitted.AddRange(_unsaved);
+        _submittedTotal += _unsaved.Count;
+        _unsaved.Clear();
+        _latestThrough = _submittedTotal;
+        _outstanding = true;
+        _readSinceSubmit = false;
+        _changedBack = false;
+        return list;
+    }
+
+    private void AwaitWriter()
+    {
+        _slot!.WaitIdle();
+        TakeOutcomes(resubmit: false);
+    }
+
+    /// <summary>
+    /// Takes what the writer made of the saves handed to it, on the main thread: edits on the disk are done with; a
+    /// failure puts them back among the unsaved changes and is told as any failed save; a file changed from outside
+    /// is read again and the edits applied to it and handed over again (unless <paramref name="resubmit"/> is off,
+    /// for a caller that writes anyway).
+    /// </summary>
+    private void TakeOutcomes(bool resubmit = true)
+    {
+        if (_slot is null)
+            return;
+        while (_slot.TryTake(out var result))
+        {
+            if (result.Outcome == SaveWriter.Outcome.Written && result.Through > _confirmedTotal)
+            {
+                _submitted.RemoveRange(0, (int)(result.Through - _confirmedTotal));
+                _confirmedTotal = result.Through;
+            }
+            // A later save is on its way and answers for these edits too.
+            if (result.Through != _latestThrough || !_outstanding)
+                continue;
+            _outstanding = false;
+            switch (result.Outcome)
+            {
+                case SaveWriter.Outcome.Written:
+                    _seen = result.Stamp;
+                    _settled = false;
+                    _changedRuns = 0;
+                    if (_failures > 0)
+                        _log.Log($"Saved {_what} after {_failures} failed tries");
+                    _failures = 0;
+                    FolderReadOnly = false;
+                    break;
+                case SaveWriter.Outcome.Changed:
+                    PutBack();
+                    _changedRuns++;
+                    _changedBack = true;
+                    _merged = _tellMerged = true;
+                    break;
+                default:
+                    PutBack();
+                    _changedRuns = 0;
+                    Failed(result.Problem ?? "the write failed");
+                    break;
+            }
+        }
+        if (resubmit && _changedBack && !_outstanding)
+            TryWrite(retry: false, refusable: null);
+    }
+
+    // The edits handed over and not on the disk wait again, before any made since; the list is no longer the file's.
+    private void PutBack()
+    {
+        _unsaved.InsertRange(0, _submitted);
+        _submitted.Clear();
+        _confirmedTotal = _submittedTotal;
+        Forget();
+        _seen = null;
+    }
+
+    // The writer's step as the app ends: outcomes taken, failed changes tried once more; true when nothing is on its way.
+    private bool FinishStep(bool first)
+    {
+        TakeOutcomes();
+        if (first && _unsaved.Count > 0 && !_outstanding)
+            Retry();
+        return !_outstanding;
     }
 
     // Holds the file now at the path open; the one held before was replaced (a save renamed over it), or is let go.
@@ -360,29 +541,7 @@ public sealed class RecordFile<T>
         return true;
     }
 
-    private bool HoldsBytes(ReadOnlySpan<byte> known)
-    {
-        try
-        {
-            using var handle = File.OpenHandle(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // One byte more than known, so that a longer file shows as one.
-            if (_looked.Length <= known.Length)
-                _looked = new byte[Math.Max(known.Length + 1, _looked.Length * 2)];
-            var total = 0;
-            while (total < known.Length + 1)
-            {
-                var read = RandomAccess.Read(handle, _looked.AsSpan(total, known.Length + 1 - total), total);
-                if (read == 0)
-                    break;
-                total += read;
-            }
-            return total == known.Length && _looked.AsSpan(0, total).SequenceEqual(known);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private bool HoldsBytes(ReadOnlySpan<byte> known) => RecordFiles.FileHolds(Path, known, ref _looked);
 
     // New records, read again from the bytes the list came from or was written as, so a change to them leaves the
     // file's list as it is.

@@ -86,6 +86,34 @@ public static partial class RecordFiles
         return bytes;
     }
 
+    /// <summary>
+    /// True when the file at <paramref name="path"/> holds exactly <paramref name="known"/>; read into
+    /// <paramref name="scratch"/>, grown when too small and kept by the caller, so a look allocates nothing.
+    /// </summary>
+    internal static bool FileHolds(string path, ReadOnlySpan<byte> known, ref byte[] scratch)
+    {
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // One byte more than known, so that a longer file shows as one.
+            if (scratch.Length <= known.Length)
+                scratch = new byte[Math.Max(known.Length + 1, scratch.Length * 2)];
+            var total = 0;
+            while (total < known.Length + 1)
+            {
+                var read = RandomAccess.Read(handle, scratch.AsSpan(total, known.Length + 1 - total), total);
+                if (read == 0)
+                    break;
+                total += read;
+            }
+            return total == known.Length && scratch.AsSpan(0, total).SequenceEqual(known);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // One log line per unreadable file, whether or not it could be moved.
     private static void SetAside(string path, string problem, IDebugLog log, TimeProvider clock)
     {

@@ -47,8 +47,9 @@ public static partial class RecordFiles
         Logged(Read<BD_Weight>(files, path, log, clock, RecordJson.TryReadWeights, retry: true), log);
 
     /// <summary>The fasting file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving fasting data: ".</summary>
-    public static RecordFile<BD_Fasting> FastingFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordForms.Fasting, log, clock);
+    /// <remarks>With <paramref name="writer"/>, a save hands the file's bytes to it instead of waiting for the disk.</remarks>
+    public static RecordFile<BD_Fasting> FastingFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock, SaveWriter? writer = null) =>
+        new(files, path, "fasting data", RecordJson.TryReadFasting, RecordForms.Fasting, log, clock, writer);
 
     /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
     public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>

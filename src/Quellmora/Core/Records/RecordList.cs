@@ -96,6 +96,9 @@ internal sealed class RecordList<T> : List<T>
     /// <summary>The file's bytes as last read or written, to tell whether the file still holds them.</summary>
     internal ReadOnlySpan<byte> Known => _known.Span;
 
+    /// <summary>The same bytes as memory, for a writer to compare the file with (they are never changed once read).</summary>
+    internal ReadOnlyMemory<byte> KnownMemory => _known;
+
     /// <summary>The kind's columns (<see cref="FastColumns"/> for fasts), row by row; null for a kind that has none.</summary>
     internal RecordColumns<T>? Columns { get; private set; }
 
