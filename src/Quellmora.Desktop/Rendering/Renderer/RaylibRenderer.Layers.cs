@@ -1,0 +1,314 @@
+using System.Numerics;
+using Quellmora.Desktop.Rendering.DrawList;
+using Raylib_cs;
+
+namespace Quellmora.Desktop.Rendering.Renderer;
+
+/// <summary>
+/// Kept layers: what lies beneath the moving things of a frame (the backdrop, the stars, a card under a turning
+/// ring) is drawn once on a texture of the window's size and copied into each later pass over that part, which
+/// then draws only the commands from the first one that moves. The software renderer's cost is the pixels each
+/// layer fills, so a pass of seven layers becomes one copy and the few above it. A kept layer is used only while
+/// the commands that touch its part of the window, up to where it was cut, are the same ones in the same order,
+/// so the copy is exactly what drawing them again would give.
+/// </summary>
+internal sealed partial class RaylibRenderer
+{
+    // Room kept around a changed part, so that what moves a little each frame stays inside the layer beneath it.
+    private const int LayerMargin = 48;
+
+    private const int MaxLayers = 8;
+
+    // A layer of the backdrop alone saves nothing: a pass draws the backdrop in one fill anyway.
+    private const int MinLayerCommands = 2;
+
+    // A layer that was found stale this soon after it was drawn cost more than it saved: none is drawn for a while.
+    private const int ShortLivedFrames = 8;
+    private const int PauseFrames = 60;
+
+    private readonly List<KeptLayer> _layers = [];
+    private readonly Stack<KeptLayer> _spareLayers = new();
+    private readonly List<PixelRect> _newLayers = [];
+    // Where each of this frame's passes starts drawing the list, after copying its kept layer (0: no layer).
+    private readonly List<int> _passStarts = [];
+    // The list last drawn and each command's pixels within its clip, in that frame and in this one.
+    private readonly List<DrawCommand> _previous = [];
+    private PixelRect[] _previousBounds = [];
+    private PixelRect[] _bounds = [];
+    private RenderTexture2D _layerTarget;
+    private CanvasFit _layerFit;
+    private int _frame;
+    private int _layersPausedUntil;
+
+    /// <summary>Passes that started from a kept layer, and layers drawn, so far.</summary>
+    internal (long Used, long Drawn) LayerCounts { get; private set; }
+
+    private sealed class KeptLayer
+    {
+        public PixelRect Area;
+
+        // The commands that touch the area, in order, up to where the layer was cut; clips all.
+        public readonly List<DrawCommand> Beneath = [];
+
+        public int DrawnInFrame;
+
+        // Where a pass over the area starts in this frame's list; 0 when the layer no longer holds.
+        public int Start;
+    }
+
+    /// <summary>Each command's pixels within its clip and the window; a clip's are the whole window, as it bears on all after it.</summary>
+    private void FindBounds(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect window)
+    {
+        if (_bounds.Length < commands.Count)
+            _bounds = new PixelRect[Math.Max(commands.Count, _bounds.Length * 2)];
+        var canvas = new CanvasRect(Vector2.Zero, fit.CanvasSize);
+        var clip = Occlusion.ClipPixels(canvas, fit).Intersect(window);
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var d = commands[i];
+            if (d.Kind == DrawKind.Clip)
+            {
+                clip = Occlusion.ClipPixels(d.Rect is { } r ? r.Intersect(canvas) : canvas, fit).Intersect(window);
+                _bounds[i] = window;
+                continue;
+            }
+            _bounds[i] = DrawBounds.Of(d, fit).Intersect(clip);
+        }
+    }
+
+    private bool Touches(IReadOnlyList<DrawCommand> commands, int i, PixelRect area) =>
+        commands[i].Kind == DrawKind.Clip || _bounds[i].Overlaps(area);
+
+    /// <summary>Keeps the list drawn and its bounds, for the next frame to tell what changed.</summary>
+    private void RememberDrawn(IReadOnlyList<DrawCommand> commands)
+    {
+        _previous.Clear();
+        for (var i = 0; i < commands.Count; i++)
+            _previous.Add(commands[i]);
+        (_previousBounds, _bounds) = (_bounds, _previousBounds);
+        _frame++;
+    }
+
+    /// <summary>
+    /// Finds for each pass over <paramref name="areas"/> the kept layer it can start from, drawing new layers
+    /// beneath what changed where none holds; fills <see cref="_passStarts"/>.
+    /// </summary>
+    private void PlanLayers(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect> areas, PixelRect window)
+    {
+        _passStarts.Clear();
+        if (fit != _layerFit || _layerTarget.Id == 0 || _layerTarget.Texture.Width != window.X1 || _layerTarget.Texture.Height != window.Y1)
+        {
+            while (_layers.Count > 0)
+                Drop(0);
+            _layerFit = fit;
+        }
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            var layer = _layers[i];
+            layer.Start = StartAfter(commands, layer);
+            if (layer.Start > 0)
+                continue;
+            if (_frame - layer.DrawnInFrame < ShortLivedFrames)
+                _layersPausedUntil = _frame + PauseFrames;
+            Drop(i);
+        }
+        if (_frame >= _layersPausedUntil)
+            DrawNewLayers(commands, fit, areas, window);
+        for (var a = 0; a < areas.Count; a++)
+        {
+            var area = areas[a].Intersect(window);
+            var start = 0;
+            foreach (var layer in _layers)
+            {
+                if (Contains(layer.Area, area))
+                {
+                    start = layer.Start;
+                    break;
+                }
+            }
+            _passStarts.Add(start);
+            if (start > 0)
+                LayerCounts = (LayerCounts.Used + 1, LayerCounts.Drawn);
+        }
+    }
+
+    /// <summary>Where a pass over the layer's area starts in <paramref name="commands"/>: after the last of those it holds; 0 when they changed.</summary>
+    private int StartAfter(IReadOnlyList<DrawCommand> commands, KeptLayer layer)
+    {
+        var matched = 0;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (!Touches(commands, i, layer.Area))
+                continue;
+            if (!commands[i].Equals(layer.Beneath[matched]))
+                return 0;
+            if (++matched == layer.Beneath.Count)
+                return i + 1;
+        }
+        return 0;
+    }
+
+    private void DrawNewLayers(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect> areas, PixelRect window)
+    {
+        _newLayers.Clear();
+        for (var a = 0; a < areas.Count; a++)
+        {
+            var area = areas[a].Intersect(window);
+            if (area.IsEmpty || Held(area))
+                continue;
+            var grown = new PixelRect(area.X0 - LayerMargin, area.Y0 - LayerMargin, area.X1 + LayerMargin, area.Y1 + LayerMargin).Intersect(window);
+            // Layers never overlap: one that meets the new one joins it, drawn again with it.
+            for (var i = 0; i < _newLayers.Count; i++)
+            {
+                if (_newLayers[i].Overlaps(grown))
+                {
+                    grown = grown.Union(_newLayers[i]);
+                    _newLayers.RemoveAt(i);
+                    i = -1;
+                }
+            }
+            for (var i = 0; i < _layers.Count; i++)
+            {
+                if (_layers[i].Area.Overlaps(grown))
+                {
+                    grown = grown.Union(_layers[i].Area);
+                    Drop(i);
+                    i = -1;
+                }
+            }
+            _newLayers.Add(grown);
+        }
+        // Drawing a layer fills its pixels once more: not for a large part of the window, which is mostly changing anyway.
+        long budget = window.Area / 4;
+        var drew = false;
+        foreach (var area in _newLayers)
+        {
+            var depth = FirstChanged(commands, area);
+            if (depth < MinLayerCommands || area.Area > budget)
+                continue;
+            budget -= area.Area;
+            var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new KeptLayer();
+            (layer.Area, layer.DrawnInFrame) = (area, _frame);
+            layer.Beneath.Clear();
+            for (var i = 0; i < depth; i++)
+            {
+                if (Touches(commands, i, area))
+                    layer.Beneath.Add(commands[i]);
+            }
+            if (!drew)
+            {
+                EnsureLayerTarget(window);
+                Raylib.BeginTextureMode(_layerTarget);
+                drew = true;
+            }
+            Pass(commands, fit, area, seen: null, end: depth);
+            layer.Start = depth;
+            _layers.Add(layer);
+            LayerCounts = (LayerCounts.Used, LayerCounts.Drawn + 1);
+        }
+        if (!drew)
+            return;
+        MakeLayersOpaque();
+        EndScissor();
+        Raylib.EndTextureMode();
+        Rlgl.LoadIdentity();
+        // A picture still being made was drawn as a stand-in: what was drawn is not the picture to keep.
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            if (_pictures.UsedStandIn && _layers[i].DrawnInFrame == _frame)
+                Drop(i);
+        }
+        while (_layers.Count > MaxLayers)
+            Drop(0);
+    }
+
+    /// <summary>True when a kept layer, or one about to be drawn, holds all of <paramref name="area"/>.</summary>
+    private bool Held(PixelRect area)
+    {
+        foreach (var layer in _layers)
+        {
+            if (Contains(layer.Area, area))
+                return true;
+        }
+        foreach (var layer in _newLayers)
+        {
+            if (Contains(layer, area))
+                return true;
+        }
+        return false;
+    }
+
+    // Layers are taken again rather than made anew: a frame allocates nothing.
+    private void Drop(int index)
+    {
+        _spareLayers.Push(_layers[index]);
+        _layers.RemoveAt(index);
+    }
+
+    /// <summary>The first command that changed since the last frame and touches <paramref name="area"/> there or now; the list's length when none did.</summary>
+    private int FirstChanged(IReadOnlyList<DrawCommand> commands, PixelRect area)
+    {
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (i < _previous.Count && _previous[i].Equals(commands[i]))
+                continue;
+            if (Touches(commands, i, area) || (i < _previous.Count && _previousBounds[i].Overlaps(area)))
+                return i;
+        }
+        return commands.Count;
+    }
+
+    private void EnsureLayerTarget(PixelRect window)
+    {
+        if (_layerTarget.Id != 0 && _layerTarget.Texture.Width == window.X1 && _layerTarget.Texture.Height == window.Y1)
+            return;
+        if (_layerTarget.Id != 0)
+            Raylib.UnloadRenderTexture(_layerTarget);
+        _layerTarget = Raylib.LoadRenderTexture(window.X1, window.Y1);
+    }
+
+    /// <summary>
+    /// Draws the kept layer's pixels of <paramref name="area"/> as they are: texel for pixel, nearest, and opaque
+    /// (its alpha was made whole), so blending it over what was there leaves exactly its colours.
+    /// </summary>
+    private void DrawLayer(PixelRect area)
+    {
+        var (w, h) = ((float)_layerTarget.Texture.Width, (float)_layerTarget.Texture.Height);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_layerTarget.Texture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        // The texture's rows count from the bottom of the window, as GL draws them.
+        void Vertex(int x, int y)
+        {
+            Rlgl.TexCoord2f(x / w, (h - y) / h);
+            Rlgl.Vertex2f(x, y);
+        }
+        Vertex(area.X0, area.Y0);
+        Vertex(area.X0, area.Y1);
+        Vertex(area.X1, area.Y1);
+        Vertex(area.X1, area.Y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Makes the alpha of the layers drawn this frame whole: text blending leaves it short of that, and the copy must be opaque.</summary>
+    private void MakeLayersOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        foreach (var layer in _layers)
+        {
+            if (layer.DrawnInFrame != _frame)
+                continue;
+            Scissor(layer.Area);
+            Rlgl.ClearColor(255, 255, 255, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static bool Contains(PixelRect outer, PixelRect inner) =>
+        outer.X0 <= inner.X0 && outer.Y0 <= inner.Y0 && outer.X1 >= inner.X1 && outer.Y1 >= inner.Y1;
+}
