@@ -101,10 +101,11 @@ internal static class PresentProbes
     }
 
     /// <summary>
-    /// Draws frames of a square turning over two boxes, one beneath it and one above, in part where they change and
-    /// then whole, and prints for each frame whether the two differ and how many passes drew over kept layers. The
-    /// box beneath changes its colour for a while, as a card under a turning ring does when pressed, and so does a
-    /// speck beneath it, a change far smaller than the part kept around the square.
+    /// Draws frames of a box that pulses in its place over two boxes beneath it, under a still one, beside a box that
+    /// slides over the backdrop, in part where they change and then whole, and prints for each frame whether the two
+    /// differ and how many passes drew over kept layers. The box beneath changes its colour for a while, as a card
+    /// under a turning ring does when pressed, and later so does a speck beneath the pulsing box, a change inside the
+    /// part its layer keeps.
     /// </summary>
     private static int Layers(bool inWindow)
     {
@@ -114,20 +115,19 @@ internal static class PresentProbes
         var fit = new CanvasFit(size, size);
         var damage = new DamageRegion();
         List<DrawCommand> before = [];
-        for (var frame = 0; frame < 60; frame++)
+        for (var frame = 0; frame < 90; frame++)
         {
-            var pressed = frame is >= 20 and < 30;
-            var speck = frame is >= 40 and < 45;
+            var pressed = frame is >= 40 and < 50;
+            var speck = frame is >= 60 and < 65;
+            var pulse = 0.4f + (0.3f * MathF.Sin(frame * 0.3f));
             List<DrawCommand> list =
             [
                 Box(Vector2.Zero, size, new Color(0.05f, 0.1f, 0.2f)),
                 Box(new Vector2(100, 600), new Vector2(300, 800), pressed ? new Color(0.5f, 0.3f, 0.3f) : new Color(0.3f, 0.3f, 0.5f)),
-                Box(new Vector2(150, 650), new Vector2(160, 660), speck ? new Color(1f, 1f, 0f) : new Color(0.3f, 0.3f, 0.5f)),
-                Box(new Vector2(150, 650), new Vector2(250, 750), new Color(0.6f, 0.6f, 0.6f, 0.6f)) with
-                {
-                    World = Matrix3x2.CreateRotation(frame * 0.05f, new Vector2(200, 700)),
-                },
+                Box(new Vector2(160, 660), new Vector2(170, 670), speck ? new Color(1f, 1f, 0f) : new Color(0.3f, 0.3f, 0.5f)),
+                Box(new Vector2(150, 650), new Vector2(250, 750), new Color(pulse, 0.6f, 0.6f, 0.6f)),
                 Box(new Vector2(190, 690), new Vector2(210, 710), new Color(0.2f, 0.8f, 0.3f)),
+                Box(new Vector2(20 + (frame * 2), 200), new Vector2(60 + (frame * 2), 240), new Color(0.9f, 0.9f, 0.9f, 0.8f)),
             ];
             var layers = renderer.LayerCounts.Used;
             damage.Collect(before, list, fit);

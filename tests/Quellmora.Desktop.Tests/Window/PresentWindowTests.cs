@@ -47,10 +47,10 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
         var said = ProbeRunner.RunOnOwnDisplay(output, "layers-probe", where);
 
         var frames = PresentProbes.Lines(said, "frame");
-        Assert.Equal(60, frames.Length);
+        Assert.Equal(90, frames.Length);
         Assert.All(frames, f => Assert.Equal($"frame {f[1]} same 1", string.Join(' ', f[..4])));
-        // The turning square is drawn over what its layer keeps of the boxes beneath, except where they change.
-        Assert.True(frames.Count(f => f[5] == "1") > 40);
+        // What moves is drawn over what a layer keeps of what lies beneath it, except just after that changed.
+        Assert.True(frames.Count(f => PresentProbes.Number(f[5]) > 0) > 50);
     }
 
     [SkippableTheory]

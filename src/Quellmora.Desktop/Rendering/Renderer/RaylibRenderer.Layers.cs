@@ -14,9 +14,6 @@ namespace Quellmora.Desktop.Rendering.Renderer;
 /// </summary>
 internal sealed partial class RaylibRenderer
 {
-    // Room kept around a changed part, so that what moves a little each frame stays inside the layer beneath it.
-    private const int LayerMargin = 48;
-
     private const int MaxLayers = 8;
 
     // A layer of the backdrop alone saves nothing: a pass draws the backdrop in one fill anyway.
@@ -26,13 +23,26 @@ internal sealed partial class RaylibRenderer
     private const int ShortLivedFrames = 8;
     private const int PauseFrames = 60;
 
+    // Frames the commands beneath the first that changes must keep still before the layer of all the window beneath them is drawn.
+    private const int StillFrames = 30;
+
     private readonly List<KeptLayer> _layers = [];
-    private readonly Stack<KeptLayer> _spareLayers = new();
-    private readonly List<PixelRect> _newLayers = [];
-    // Where each of this frame's passes starts drawing the list, after copying its kept layer (0: no layer).
-    private readonly List<int> _passStarts = [];
+    // The layer of all the window beneath the first command that changes anywhere: what moving things move over.
+    private readonly KeptLayer _base = new();
+    private bool _baseHeld;
+    private RenderTexture2D _baseTarget;
+    // The fewest commands that stayed the same at the start of the list in every frame since _stillSince.
+    private int _stillDepth = int.MaxValue;
+    private int _stillSince;
+    // The parts the last frame drew again: a layer is drawn for a part drawn again in the same place (a turning ring).
+    private readonly List<PixelRect> _previousAreas = new(16);
+    private readonly Stack<KeptLayer> _spareLayers = new(Enumerable.Range(0, MaxLayers + 1).Select(_ => new KeptLayer()));
+    private readonly List<PixelRect> _newLayers = new(16);
+    // Where each of this frame's passes starts drawing the list, after copying its kept layer (0: no layer), and the layer's texture.
+    private readonly List<int> _passStarts = new(16);
+    private readonly List<uint> _passLayers = new(16);
     // The list last drawn and each command's pixels within its clip, in that frame and in this one.
-    private readonly List<DrawCommand> _previous = [];
+    private readonly List<DrawCommand> _previous = new(256);
     private PixelRect[] _previousBounds = [];
     private PixelRect[] _bounds = [];
     private RenderTexture2D _layerTarget;
@@ -47,8 +57,9 @@ internal sealed partial class RaylibRenderer
     {
         public PixelRect Area;
 
-        // The commands that touch the area, in order, up to where the layer was cut; clips all.
-        public readonly List<DrawCommand> Beneath = [];
+        // The commands that touch the area, in order, up to where the layer was cut; clips all. Room for a screen's
+        // commands is made at once: a frame allocates nothing.
+        public readonly List<DrawCommand> Beneath = new(256);
 
         public int DrawnInFrame;
 
@@ -79,14 +90,31 @@ internal sealed partial class RaylibRenderer
     private bool Touches(IReadOnlyList<DrawCommand> commands, int i, PixelRect area) =>
         commands[i].Kind == DrawKind.Clip || _bounds[i].Overlaps(area);
 
-    /// <summary>Keeps the list drawn and its bounds, for the next frame to tell what changed.</summary>
+    /// <summary>
+    /// Keeps the list drawn and its bounds, for the next frame to tell what changed. The same list drawn again (the
+    /// frame on screen drawn whole) keeps the one before it, so that what moves still counts as changed.
+    /// </summary>
     private void RememberDrawn(IReadOnlyList<DrawCommand> commands)
     {
+        _frame++;
+        if (SameAsPrevious(commands))
+            return;
         _previous.Clear();
         for (var i = 0; i < commands.Count; i++)
             _previous.Add(commands[i]);
         (_previousBounds, _bounds) = (_bounds, _previousBounds);
-        _frame++;
+    }
+
+    private bool SameAsPrevious(IReadOnlyList<DrawCommand> commands)
+    {
+        if (commands.Count != _previous.Count)
+            return false;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (!commands[i].Equals(_previous[i]))
+                return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -96,11 +124,15 @@ internal sealed partial class RaylibRenderer
     private void PlanLayers(IReadOnlyList<DrawCommand> commands, CanvasFit fit, IReadOnlyList<PixelRect> areas, PixelRect window)
     {
         _passStarts.Clear();
-        if (fit != _layerFit || _layerTarget.Id == 0 || _layerTarget.Texture.Width != window.X1 || _layerTarget.Texture.Height != window.Y1)
+        _passLayers.Clear();
+        if (fit != _layerFit || _layerTarget.Texture.Width != window.X1 || _layerTarget.Texture.Height != window.Y1)
         {
             while (_layers.Count > 0)
                 Drop(0);
+            _baseHeld = false;
             _layerFit = fit;
+            EnsureTarget(ref _layerTarget, window);
+            EnsureTarget(ref _baseTarget, window);
         }
         for (var i = _layers.Count - 1; i >= 0; i--)
         {
@@ -108,28 +140,74 @@ internal sealed partial class RaylibRenderer
             layer.Start = StartAfter(commands, layer);
             if (layer.Start > 0)
                 continue;
-            if (_frame - layer.DrawnInFrame < ShortLivedFrames)
-                _layersPausedUntil = _frame + PauseFrames;
+            NoteStale(layer);
             Drop(i);
+        }
+        if (_baseHeld && (_base.Start = StartAfter(commands, _base)) == 0)
+        {
+            NoteStale(_base);
+            _baseHeld = false;
+        }
+        var changed = FirstChanged(commands, window);
+        _stillDepth = Math.Min(_stillDepth, changed);
+        if (_frame - _stillSince >= StillFrames)
+        {
+            if (!_baseHeld && _frame >= _layersPausedUntil && _stillDepth >= MinLayerCommands && _stillDepth <= commands.Count)
+                DrawBase(commands, fit, window, _stillDepth);
+            (_stillDepth, _stillSince) = (changed, _frame);
         }
         if (_frame >= _layersPausedUntil)
             DrawNewLayers(commands, fit, areas, window);
         for (var a = 0; a < areas.Count; a++)
         {
             var area = areas[a].Intersect(window);
-            var start = 0;
+            var (start, texture) = _baseHeld ? (_base.Start, _baseTarget.Texture.Id) : (0, 0u);
             foreach (var layer in _layers)
             {
-                if (Contains(layer.Area, area))
-                {
-                    start = layer.Start;
-                    break;
-                }
+                if (Contains(layer.Area, area) && layer.Start > start)
+                    (start, texture) = (layer.Start, _layerTarget.Texture.Id);
             }
             _passStarts.Add(start);
+            _passLayers.Add(texture);
             if (start > 0)
                 LayerCounts = (LayerCounts.Used + 1, LayerCounts.Drawn);
         }
+        _previousAreas.Clear();
+        for (var a = 0; a < areas.Count; a++)
+            _previousAreas.Add(areas[a].Intersect(window));
+    }
+
+    // A layer found stale this soon after it was drawn cost more than it saved: none is drawn for a while.
+    private void NoteStale(KeptLayer layer)
+    {
+        if (_frame - layer.DrawnInFrame < ShortLivedFrames)
+            _layersPausedUntil = _frame + PauseFrames;
+    }
+
+    private void DrawBase(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect window, int depth)
+    {
+        _base.Area = window;
+        _base.DrawnInFrame = _frame;
+        _base.Beneath.Clear();
+        for (var i = 0; i < depth; i++)
+        {
+            if (Touches(commands, i, window))
+                _base.Beneath.Add(commands[i]);
+        }
+        _base.Start = depth;
+        Raylib.BeginTextureMode(_baseTarget);
+        Pass(commands, fit, window, seen: null, end: depth);
+        MakeOpaque(window);
+        EndLayers();
+        _baseHeld = !_pictures.UsedStandIn;
+        LayerCounts = (LayerCounts.Used, LayerCounts.Drawn + 1);
+    }
+
+    private void EndLayers()
+    {
+        EndScissor();
+        Raylib.EndTextureMode();
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>Where a pass over the layer's area starts in <paramref name="commands"/>: after the last of those it holds; 0 when they changed.</summary>
@@ -154,9 +232,9 @@ internal sealed partial class RaylibRenderer
         for (var a = 0; a < areas.Count; a++)
         {
             var area = areas[a].Intersect(window);
-            if (area.IsEmpty || Held(area))
+            if (area.IsEmpty || Held(area) || !_previousAreas.Contains(area))
                 continue;
-            var grown = new PixelRect(area.X0 - LayerMargin, area.Y0 - LayerMargin, area.X1 + LayerMargin, area.Y1 + LayerMargin).Intersect(window);
+            var grown = area;
             // Layers never overlap: one that meets the new one joins it, drawn again with it.
             for (var i = 0; i < _newLayers.Count; i++)
             {
@@ -178,7 +256,7 @@ internal sealed partial class RaylibRenderer
             }
             _newLayers.Add(grown);
         }
-        // Drawing a layer fills its pixels once more: not for a large part of the window, which is mostly changing anyway.
+        // Drawing a layer fills its pixels once more: not for a large part of the window.
         long budget = window.Area / 4;
         var drew = false;
         foreach (var area in _newLayers)
@@ -197,21 +275,18 @@ internal sealed partial class RaylibRenderer
             }
             if (!drew)
             {
-                EnsureLayerTarget(window);
                 Raylib.BeginTextureMode(_layerTarget);
                 drew = true;
             }
             Pass(commands, fit, area, seen: null, end: depth);
+            MakeOpaque(area);
             layer.Start = depth;
             _layers.Add(layer);
             LayerCounts = (LayerCounts.Used, LayerCounts.Drawn + 1);
         }
         if (!drew)
             return;
-        MakeLayersOpaque();
-        EndScissor();
-        Raylib.EndTextureMode();
-        Rlgl.LoadIdentity();
+        EndLayers();
         // A picture still being made was drawn as a stand-in: what was drawn is not the picture to keep.
         for (var i = _layers.Count - 1; i >= 0; i--)
         {
@@ -258,25 +333,23 @@ internal sealed partial class RaylibRenderer
         return commands.Count;
     }
 
-    private void EnsureLayerTarget(PixelRect window)
+    private static void EnsureTarget(ref RenderTexture2D target, PixelRect window)
     {
-        if (_layerTarget.Id != 0 && _layerTarget.Texture.Width == window.X1 && _layerTarget.Texture.Height == window.Y1)
-            return;
-        if (_layerTarget.Id != 0)
-            Raylib.UnloadRenderTexture(_layerTarget);
-        _layerTarget = Raylib.LoadRenderTexture(window.X1, window.Y1);
+        if (target.Id != 0)
+            Raylib.UnloadRenderTexture(target);
+        target = window.IsEmpty ? default : Raylib.LoadRenderTexture(window.X1, window.Y1);
     }
 
     /// <summary>
     /// Draws the kept layer's pixels of <paramref name="area"/> as they are: texel for pixel, nearest, and opaque
     /// (its alpha was made whole), so blending it over what was there leaves exactly its colours.
     /// </summary>
-    private void DrawLayer(PixelRect area)
+    private void DrawLayer(PixelRect area, uint texture)
     {
         var (w, h) = ((float)_layerTarget.Texture.Width, (float)_layerTarget.Texture.Height);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_layerTarget.Texture.Id);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(255, 255, 255, 255);
         // The texture's rows count from the bottom of the window, as GL draws them.
         void Vertex(int x, int y)
@@ -292,20 +365,13 @@ internal sealed partial class RaylibRenderer
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Makes the alpha of the layers drawn this frame whole: text blending leaves it short of that, and the copy must be opaque.</summary>
-    private void MakeLayersOpaque()
+    /// <summary>Makes the alpha of a layer whole where it was just drawn: text blending leaves it short of that, and the copy must be opaque.</summary>
+    private void MakeOpaque(PixelRect area)
     {
-        Rlgl.DrawRenderBatchActive();
+        Scissor(area);
         Rlgl.ColorMask(false, false, false, true);
-        foreach (var layer in _layers)
-        {
-            if (layer.DrawnInFrame != _frame)
-                continue;
-            Scissor(layer.Area);
-            Rlgl.ClearColor(255, 255, 255, 255);
-            Rlgl.ClearScreenBuffers();
-        }
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(255, 255, 255, 255);
+        Rlgl.ClearScreenBuffers();
         Rlgl.ColorMask(true, true, true, true);
     }
 

@@ -81,7 +81,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         else
         {
             for (var i = 0; i < damage!.Count; i++)
-                Pass(commands, fit, damage[i].Intersect(window), seen, start: _passStarts[i]);
+                Pass(commands, fit, damage[i].Intersect(window), seen, start: _passStarts[i], layer: _passLayers[i]);
         }
         EndScissor();
         RememberDrawn(commands);
@@ -105,7 +105,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     /// <paramref name="start"/>, the area starts as its kept layer holds it, and the commands from there are drawn
     /// on it; with <paramref name="end"/>, only those before it.
     /// </summary>
-    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false, int start = 0, int end = -1)
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false, int start = 0, int end = -1, uint layer = 0)
     {
         if (area.IsEmpty)
             return;
@@ -123,7 +123,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             // The kept layer beneath what changed stands for the commands before start, backdrop and clearing too.
             SetClip(canvas, fit);
             var unblended = BeginOpaque(area);
-            DrawLayer(area);
+            DrawLayer(area, layer);
             EndOpaque(unblended);
             first = start;
         }
@@ -235,6 +235,8 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         _buffers.Dispose();
         if (_layerTarget.Id != 0)
             Raylib.UnloadRenderTexture(_layerTarget);
+        if (_baseTarget.Id != 0)
+            Raylib.UnloadRenderTexture(_baseTarget);
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
