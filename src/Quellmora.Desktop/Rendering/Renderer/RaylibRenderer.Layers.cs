@@ -152,8 +152,12 @@ internal sealed partial class RaylibRenderer
         _stillDepth = Math.Min(_stillDepth, changed);
         if (_frame - _stillSince >= StillFrames)
         {
-            if (!_baseHeld && _frame >= _layersPausedUntil && _stillDepth >= MinLayerCommands && _stillDepth <= commands.Count)
-                DrawBase(commands, fit, window, _stillDepth);
+            // Drawn in a frame that draws little else, so that even in a large window it stays within its sixtieth of a second.
+            if (!_baseHeld && _frame >= _layersPausedUntil && _stillDepth >= MinLayerCommands && _stillDepth <= commands.Count
+                && AreaOf(areas, window) <= window.Area / 4)
+            {
+                DrawBase(commands, fit, window, Math.Min(_stillDepth, FirstText(commands, window)));
+            }
             (_stillDepth, _stillSince) = (changed, _frame);
         }
         if (_frame >= _layersPausedUntil)
@@ -177,6 +181,14 @@ internal sealed partial class RaylibRenderer
             _previousAreas.Add(areas[a].Intersect(window));
     }
 
+    private static long AreaOf(IReadOnlyList<PixelRect> areas, PixelRect window)
+    {
+        long area = 0;
+        for (var a = 0; a < areas.Count; a++)
+            area += areas[a].Intersect(window).Area;
+        return area;
+    }
+
     // A layer found stale this soon after it was drawn cost more than it saved: none is drawn for a while.
     private void NoteStale(KeptLayer layer)
     {
@@ -186,6 +198,8 @@ internal sealed partial class RaylibRenderer
 
     private void DrawBase(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect window, int depth)
     {
+        if (depth < MinLayerCommands)
+            return;
         _base.Area = window;
         _base.DrawnInFrame = _frame;
         _base.Beneath.Clear();
@@ -261,7 +275,7 @@ internal sealed partial class RaylibRenderer
         var drew = false;
         foreach (var area in _newLayers)
         {
-            var depth = FirstChanged(commands, area);
+            var depth = Math.Min(FirstChanged(commands, area), FirstText(commands, area));
             if (depth < MinLayerCommands || area.Area > budget)
                 continue;
             budget -= area.Area;
@@ -321,6 +335,21 @@ internal sealed partial class RaylibRenderer
     }
 
     /// <summary>The first command that changed since the last frame and touches <paramref name="area"/> there or now; the list's length when none did.</summary>
+    /// <summary>
+    /// The first text that touches <paramref name="area"/>, or the list's length. Layers keep no text: letters drawn
+    /// from a glyph atlas may come out a little otherwise once the atlas was made again with more letters, and a
+    /// layer would go on showing the old ones.
+    /// </summary>
+    private int FirstText(IReadOnlyList<DrawCommand> commands, PixelRect area)
+    {
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Kind == DrawKind.Text && Touches(commands, i, area))
+                return i;
+        }
+        return commands.Count;
+    }
+
     private int FirstChanged(IReadOnlyList<DrawCommand> commands, PixelRect area)
     {
         for (var i = 0; i < commands.Count; i++)
