@@ -426,6 +426,9 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         _renderer.Draw(list, fit, _presentDrawn, seen);
     }
 
+    /// <summary>Passes that started from a kept layer of what lies beneath a change, and such layers drawn, so far.</summary>
+    internal (long Used, long Drawn) KeptLayers => _renderer.LayerCounts;
+
     /// <summary>True when the last frame drew a picture not made yet (a screenshot still decoding): the next one draws all again.</summary>
     internal bool DrewStandIn => _renderer.Incomplete;
 

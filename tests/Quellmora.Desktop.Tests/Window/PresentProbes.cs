@@ -1,11 +1,17 @@
 using System.Globalization;
+using System.Numerics;
 using Quellmora.Desktop.CommandLine;
 using Quellmora.Desktop.Composition;
 using Quellmora.Desktop.Hosting;
+using Quellmora.Desktop.Rendering.DrawList;
 using Quellmora.Desktop.Rendering.Fonts;
 using Quellmora.Desktop.Rendering.Renderer;
 using Quellmora.Desktop.Tests.Support;
+using Quellmora.Toolkit.Hosting;
+using Quellmora.Toolkit.Drawing;
 using Quellmora.Toolkit.Input;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Quellmora.Desktop.Tests.Window;
 
@@ -14,10 +20,12 @@ namespace Quellmora.Desktop.Tests.Window;
 /// what the X server shows of the window (see <see cref="ScreenImage"/>) and prints what it saw.
 /// "present-probe MODE DATA-DIR" runs the app through moving screens presenting as MODE asks (see
 /// <see cref="PresentMode"/>), and after each frame draws that frame again whole, once leaving out what opaque
-/// pictures cover and once drawing all of it, printing for each frame how many pixels of the screen differ.
+/// pictures cover and once drawing all of it, printing for each frame how many pixels of the screen differ and how
+/// many of its passes started from a kept layer of what lies beneath.
 /// "unseen-probe unmapped|covered DATA-DIR" takes the window out of sight (unmapped as a minimised window is, or
 /// wholly covered by another), runs a second of frames, brings it back and prints what was presented meanwhile,
-/// how far the scene's time went and how the first frame back compares with the whole frame.
+/// how far the scene's time went and how the first frame back compares with the whole frame. "layers-probe
+/// window|texture" draws frames of its own over kept layers in the window or on a canvas texture (see Layers).
 /// </summary>
 internal static class PresentProbes
 {
@@ -28,6 +36,7 @@ internal static class PresentProbes
     {
         "present-probe" when args.Length == 3 => Present(Enum.Parse<PresentMode>(args[1]), args[2]),
         "unseen-probe" when args.Length == 3 => Unseen(args[1] == "covered", args[2]),
+        "layers-probe" when args.Length == 2 => Layers(args[1] == "window"),
         _ => 2,
     };
 
@@ -61,11 +70,11 @@ internal static class PresentProbes
             (24, () => h.Click(Find(app, "btnRunWeight"))),
             (16, () => h.Key(Key.Escape)),
             (30, () => h.Click(Find(app, "btnShare"))),
-            (40, () =>
-            {
-                h.RunFrames(30);
-                h.Key(Key.Escape);
-            }),
+            (40, () => h.RunFrames(30)),
+            // Back at the menu, a card held down changes its shade beneath its turning rings, and lets go.
+            (20, () => h.Key(Key.Escape)),
+            (12, () => h.Press(VisiblePart.Centre(Find(app, "btnRunFasting")))),
+            (12, () => h.Release()),
         };
         var frame = 0;
         foreach (var (frames, start) in steps)
@@ -74,8 +83,10 @@ internal static class PresentProbes
             for (var i = 0; i < frames; i++, frame++)
             {
                 var before = host.Presents;
+                var layersBefore = host.KeptLayers.Used;
                 h.RunFrames(1);
                 var presented = host.Presents - before;
+                var layers = host.KeptLayers.Used - layersBefore;
                 var shown = screen.Read(Width, Height);
                 // Drawn in its place, a picture still being made (the share's screenshot) may be ready for the
                 // comparison's frame a moment later: such a frame is drawn whole again next time.
@@ -84,11 +95,60 @@ internal static class PresentProbes
                 var whole = screen.Read(Width, Height);
                 host.DrawWhole(hideCovered: false);
                 var all = screen.Read(Width, Height);
-                Console.WriteLine(FormattableString.Invariant($"frame {frame} presented {presented} partial {Differ(shown, whole)} covered {Differ(whole, all)} standin {standIn}"));
+                Console.WriteLine(FormattableString.Invariant($"frame {frame} presented {presented} partial {Differ(shown, whole)} covered {Differ(whole, all)} standin {standIn} layers {layers}"));
             }
         }
         return 0;
     }
+
+    /// <summary>
+    /// Draws frames of a box that pulses in its place over two boxes beneath it, under a still one, beside a box that
+    /// slides over the backdrop, in part where they change and then whole, and prints for each frame whether the two
+    /// differ and how many passes drew over kept layers. The box beneath changes its colour for a while, as a card
+    /// under a turning ring does when pressed, and later so does a speck beneath the pulsing box, a change inside the
+    /// part its layer keeps.
+    /// </summary>
+    private static int Layers(bool inWindow)
+    {
+        WindowHost.Open(Width, Height);
+        var renderer = new RaylibRenderer(new FontSet(null)) { DrawsInWindow = inWindow };
+        var size = new Vector2(Width, Height);
+        var fit = new CanvasFit(size, size);
+        var damage = new DamageRegion();
+        List<DrawCommand> before = [];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            var pressed = frame is >= 40 and < 50;
+            var speck = frame is >= 60 and < 65;
+            var pulse = 0.4f + (0.3f * MathF.Sin(frame * 0.3f));
+            List<DrawCommand> list =
+            [
+                Box(Vector2.Zero, size, new Color(0.05f, 0.1f, 0.2f)),
+                Box(new Vector2(100, 600), new Vector2(300, 800), pressed ? new Color(0.5f, 0.3f, 0.3f) : new Color(0.3f, 0.3f, 0.5f)),
+                Box(new Vector2(160, 660), new Vector2(170, 670), speck ? new Color(1f, 1f, 0f) : new Color(0.3f, 0.3f, 0.5f)),
+                Box(new Vector2(150, 650), new Vector2(250, 750), new Color(pulse, 0.6f, 0.6f, 0.6f)),
+                Box(new Vector2(190, 690), new Vector2(210, 710), new Color(0.2f, 0.8f, 0.3f)),
+                Box(new Vector2(20 + (frame * 2), 200), new Vector2(60 + (frame * 2), 240), new Color(0.9f, 0.9f, 0.9f, 0.8f)),
+            ];
+            var layers = renderer.LayerCounts.Used;
+            damage.Collect(before, list, fit);
+            Raylib.BeginDrawing();
+            Rlgl.LoadIdentity();
+            renderer.Draw(list, fit, frame == 0 ? null : damage.Rects);
+            var shown = FramebufferPng.Read();
+            layers = renderer.LayerCounts.Used - layers;
+            renderer.Draw(list, fit);
+            var whole = FramebufferPng.Read();
+            Console.WriteLine(FormattableString.Invariant($"frame {frame} same {(shown.AsSpan().SequenceEqual(whole) ? 1 : 0)} layers {layers}"));
+            before = list;
+        }
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static DrawCommand Box(Vector2 min, Vector2 max, Color color) =>
+        new() { Kind = DrawKind.Image, World = Matrix3x2.Identity, Min = min, Max = max, Color = color };
 
     private static int Unseen(bool covered, string data)
     {

@@ -19,7 +19,7 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
     // and the whole present of a kept canvas that every driver gets.
     [InlineData(nameof(PresentMode.SubBuffer))]
     [InlineData(nameof(PresentMode.Whole))]
-    public void Frames_presented_in_part_show_on_screen_what_whole_frames_show_pixel_for_pixel_and_what_cards_cover_is_not_missed(string mode)
+    public void Frames_presented_in_part_and_drawn_over_kept_layers_show_on_screen_what_whole_frames_show_pixel_for_pixel_and_what_cards_cover_is_not_missed(string mode)
     {
         var said = ProbeRunner.RunOnOwnDisplay(output, "present-probe", mode, _temp.File("data"));
 
@@ -27,7 +27,7 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
         var used = PresentProbes.Lines(said, "mode").Single();
         Assert.Equal(mode == nameof(PresentMode.Whole) || used[3] == "offered" ? mode : nameof(PresentMode.Whole), used[1]);
         var frames = PresentProbes.Lines(said, "frame");
-        Assert.Equal(146, frames.Length);
+        Assert.Equal(190, frames.Length);
         // Most frames change something and present it; each one's screen is the whole frame's, and the whole
         // frame with what cards cover left out is the frame with all of it drawn.
         Assert.True(frames.Count(f => PresentProbes.Number(f[3]) > 0) > 100);
@@ -35,6 +35,22 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
         // A frame that drew a picture still being made is drawn whole the next time; every other frame's screen is the whole frame's.
         Assert.True(frames.Count(f => f[9] == "1") <= 2);
         Assert.All(frames.Where(f => f[9] == "0"), f => Assert.Equal("partial 0", $"{f[4]} {f[5]}"));
+        // Most of the moving frames draw over kept layers of what lies beneath what moves, and still show the whole frame.
+        Assert.True(frames.Count(f => PresentProbes.Number(f[11]) > 0) > 50);
+    }
+
+    [SkippableTheory]
+    [InlineData("window")]
+    [InlineData("texture")]
+    public void A_pass_drawn_over_a_kept_layer_shows_what_the_whole_frame_shows_also_when_what_lies_beneath_changed(string where)
+    {
+        var said = ProbeRunner.RunOnOwnDisplay(output, "layers-probe", where);
+
+        var frames = PresentProbes.Lines(said, "frame");
+        Assert.Equal(90, frames.Length);
+        Assert.All(frames, f => Assert.Equal($"frame {f[1]} same 1", string.Join(' ', f[..4])));
+        // What moves is drawn over what a layer keeps of what lies beneath it, except just after that changed.
+        Assert.True(frames.Count(f => PresentProbes.Number(f[5]) > 0) > 50);
     }
 
     [SkippableTheory]

@@ -32,7 +32,7 @@ public static class WindowProbe
             return DesktopProbes.Run(args);
         if (args.Length == 2 && args[0] == "steady-probe")
             return SteadyProbe.Run(args[1]);
-        if (args.Length >= 1 && args[0] is "present-probe" or "unseen-probe")
+        if (args.Length >= 1 && args[0] is "present-probe" or "unseen-probe" or "layers-probe")
             return PresentProbes.Run(args);
         if (args.Length >= 2 && args[0] == "status-probe")
             return Notifications.StatusItemProbe.Run(args[1], [.. args.Skip(2)]);

@@ -66,20 +66,25 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         // no canvas texture and no copy (each a first use that the software renderer compiles code for).
         var kept = DrawsInWindow || (damage is null && _target.Id == 0) || KeepTarget(window);
         var inTexture = !DrawsInWindow && _target.Id != 0;
+        var partial = damage is not null && kept;
+        Rlgl.DisableBackfaceCulling();
+        PreparePictures(commands, fit, partial ? damage : null, window);
+        FindBounds(commands, fit, window);
+        if (partial)
+            PlanLayers(commands, fit, damage!, window);
         if (inTexture)
             Raylib.BeginTextureMode(_target);
-        Rlgl.DisableBackfaceCulling();
-        PreparePictures(commands, fit, damage is null || !kept ? null : damage, window);
-        if (damage is null || !kept)
+        if (!partial)
         {
             Pass(commands, fit, window, seen, whole: true);
         }
         else
         {
-            for (var i = 0; i < damage.Count; i++)
-                Pass(commands, fit, damage[i].Intersect(window), seen);
+            for (var i = 0; i < damage!.Count; i++)
+                Pass(commands, fit, damage[i].Intersect(window), seen, start: _passStarts[i], layer: _passLayers[i]);
         }
         EndScissor();
+        RememberDrawn(commands);
         Raylib.EndBlendMode();
         if (inTexture)
         {
@@ -95,8 +100,12 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     // as filling this many pixels twice over): below it the backdrop is blended like the rest.
     private const long UnblendedBackdropPixels = 16_384;
 
-    /// <summary>Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes.</summary>
-    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false)
+    /// <summary>
+    /// Draws the commands that touch <paramref name="area"/>, after clearing it; nothing outside it changes. With
+    /// <paramref name="start"/>, the area starts as its kept layer holds it, and the commands from there are drawn
+    /// on it; with <paramref name="end"/>, only those before it.
+    /// </summary>
+    private void Pass(IReadOnlyList<DrawCommand> commands, CanvasFit fit, PixelRect area, Occlusion? seen, bool whole = false, int start = 0, int end = -1, uint layer = 0)
     {
         if (area.IsEmpty)
             return;
@@ -109,21 +118,23 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
         // is drawn without blending (the same pixels, as it is opaque, for half the filling; turning blending
         // off and on again costs more than that over a small part).
         var first = 0;
-        if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
+        if (start > 0)
+        {
+            // The kept layer beneath what changed stands for the commands before start, backdrop and clearing too.
+            SetClip(canvas, fit);
+            var unblended = BeginOpaque(area);
+            DrawLayer(area, layer);
+            EndOpaque(unblended);
+            first = start;
+        }
+        else if (commands.Count > 0 && commands[0].CoversCanvas(fit.CanvasSize) && area.Intersect(canvasPixels) == area)
         {
             SetClip(canvas, fit);
-            var backdropSeen = seen is null || !seen.HiddenIn(0, area);
-            if (backdropSeen && area.Area < UnblendedBackdropPixels)
+            if (seen is null || !seen.HiddenIn(0, area))
             {
+                var unblended = BeginOpaque(area);
                 DrawImage(commands[0], fit);
-            }
-            else if (backdropSeen)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.DisableColorBlend();
-                DrawImage(commands[0], fit);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.EnableColorBlend();
+                EndOpaque(unblended);
             }
             first = 1;
         }
@@ -140,7 +151,7 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             Raylib.ClearBackground(Bars);
             SetClip(canvas, fit);
         }
-        for (var i = first; i < commands.Count; i++)
+        for (var i = 0; i < (end < 0 ? commands.Count : end); i++)
         {
             var command = commands[i];
             if (command.Kind == DrawKind.Clip)
@@ -148,6 +159,8 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
                 SetClip(command.Rect is { } r ? r.Intersect(canvas) : canvas, fit);
                 continue;
             }
+            if (i < first)
+                continue;
             if (seen is null ? !DrawBounds.Of(command, fit).Overlaps(area) : seen.HiddenIn(i, area))
                 continue;
             if (command.Kind == DrawKind.Image)
@@ -155,6 +168,28 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
             else
                 DrawText(command, fit);
         }
+    }
+
+    /// <summary>
+    /// Starts drawing something opaque over all of <paramref name="area"/>: over a large part without blending, which
+    /// gives the same pixels for half the filling; true then, for <see cref="EndOpaque"/>.
+    /// </summary>
+    private static bool BeginOpaque(PixelRect area)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        if (area.Area < UnblendedBackdropPixels)
+            return false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        return true;
+    }
+
+    private static void EndOpaque(bool unblended)
+    {
+        if (!unblended)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -198,6 +233,10 @@ internal sealed partial class RaylibRenderer(FontSet fonts) : IDisposable
     public void Dispose()
     {
         _buffers.Dispose();
+        if (_layerTarget.Id != 0)
+            Raylib.UnloadRenderTexture(_layerTarget);
+        if (_baseTarget.Id != 0)
+            Raylib.UnloadRenderTexture(_baseTarget);
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
         _pictures.Dispose();
