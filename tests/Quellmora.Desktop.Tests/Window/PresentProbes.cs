@@ -75,6 +75,8 @@ internal static class PresentProbes
             (20, () => h.Key(Key.Escape)),
             (12, () => h.Press(VisiblePart.Centre(Find(app, "btnRunFasting")))),
             (12, () => h.Release()),
+            // Every decoration moving again over the layers kept of what lies beneath.
+            (40, () => { }),
         };
         var frame = 0;
         foreach (var (frames, start) in steps)

@@ -27,7 +27,7 @@ public sealed class PresentWindowTests(ITestOutputHelper output) : IDisposable
         var used = PresentProbes.Lines(said, "mode").Single();
         Assert.Equal(mode == nameof(PresentMode.Whole) || used[3] == "offered" ? mode : nameof(PresentMode.Whole), used[1]);
         var frames = PresentProbes.Lines(said, "frame");
-        Assert.Equal(190, frames.Length);
+        Assert.Equal(230, frames.Length);
         // Most frames change something and present it; each one's screen is the whole frame's, and the whole
         // frame with what cards cover left out is the frame with all of it drawn.
         Assert.True(frames.Count(f => PresentProbes.Number(f[3]) > 0) > 100);
