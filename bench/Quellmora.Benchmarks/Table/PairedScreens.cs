@@ -30,9 +30,9 @@ internal static class PairedScreens
         (new("rules text", false, [.. ToRules, "click btnRunRules", "wait 3"]), 0.2),
         (new("news panel", false, [.. ToNews, "click btnRunNews", "wait 3"]), 0.2),
         (new("history sheet", true, "wait 0.2", "click btnRunFasting", "wait 1", "click btnHistory", "wait 2"), 0.2),
+        // What moves beneath these sheets' dim holds still while they are up.
         (new("share sheet", false, "wait 0.5", "click btnShare", "wait 2"), 0.2),
-        // Its card stands over the menu, whose rings turn beside it: a moving screen.
-        (new("language sheet", false, "wait 0.3", "click btnFlag", "wait 2"), 1.0),
+        (new("language sheet", false, "wait 0.3", "click btnFlag", "wait 2"), 0.2),
     ];
 
     /// <summary>Writes the table of every screen.</summary>
