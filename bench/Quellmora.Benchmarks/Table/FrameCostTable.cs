@@ -73,7 +73,10 @@ internal static class FrameCostTable
             // A press allocates in proportion to the file when it allocates more with the most records than with the fewest.
             var fewest = presses.First(q => q.Press == p.Press).AllocatedBytes;
             var flat = p.AllocatedBytes <= (fewest * 1.25) + 4096;
-            output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")} |"));
+            var target = p.Press == InProcess.YardstickPress
+                ? "none: the disk's own time, which a save on the main thread would wait for"
+                : Invariant($"at most 5 ms {(p.MedianMs <= 5 ? "(holds)" : "(MISSED)")}, allocation not growing with the file {(flat ? "(holds)" : "(MISSED)")}");
+            output.WriteLine(Invariant($"| {p.Press} with {p.Records:N0} fasts and weights | | {p.MedianMs:0.00} ms ({p.MinMs:0.00} to {p.MaxMs:0.00}), {p.AllocatedBytes / 1024.0:0.0} KiB allocated, fasting file {p.FastingFileBytes / 1024.0:0} KiB | | {target} |"));
         }
     }
 

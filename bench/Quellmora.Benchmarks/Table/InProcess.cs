@@ -8,6 +8,9 @@ namespace Quellmora.Benchmarks.Table;
 /// <summary>The table's measures taken inside this process: the presses that read and write the data files, allocation a frame.</summary>
 internal static class InProcess
 {
+    /// <summary>The row of what the disk takes to write the file safely, which the saves are read against: no press of its own.</summary>
+    public const string YardstickPress = "the fasting file's bytes alone, written as a save writes them";
+
     // A minute of frames, so that the measure holds the texts a running fast renews each minute.
     private const int Frames = 3600;
 
@@ -51,7 +54,7 @@ internal static class InProcess
                 Time("opening the history", app.OpenHistory);
                 app.CloseHistory();
                 Time("opening the chart", app.OpenChart);
-                Time("the fasting file's bytes alone, written as a save writes them", app.WriteFileAlone);
+                Time(YardstickPress, app.WriteFileAlone);
                 Time("a start or stop right after a save", app.Toggle, pause: false);
                 Time("a weight save right after another", app.SaveWeight, pause: false);
                 Time("a history edit right after another", () => app.EditNewestFast(), pause: false);
