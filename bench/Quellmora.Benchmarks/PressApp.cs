@@ -26,7 +26,7 @@ internal sealed class PressApp : IDisposable
     public PressApp(int records)
     {
         Records = records;
-        // As the program saves: the fasting file's bytes go to the writer, and a press waits for them to be made.
+        // As the program saves: the data files' bytes go to the writer, and a press waits for them to be made.
         _services = new TestServices(BenchData.Now, writeBehind: true);
         BenchData.Write(_services.DataFolder, records);
         App = new TestApp(_services);

@@ -226,7 +226,7 @@ internal static class Program
         app.Log.Note(app.Describe());
         if (window is null)
         {
-            var headless = new HeadlessHost(app.Scene, app.Clock.Advance) { StopWhen = () => app.QuitRequested };
+            var headless = new HeadlessHost(app.Scene, app.AdvanceScriptFrame) { StopWhen = () => app.QuitRequested };
             return new ScriptRunner(headless, app.Clock, output, error) { Trace = app.Log.Trace }.Run(script!, options.ScriptFile!);
         }
 

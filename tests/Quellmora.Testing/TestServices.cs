@@ -18,6 +18,7 @@ public sealed class TestServices : IDisposable
     public const int Seed = 7;
 
     private readonly TempDataFolder? _ownFolder;
+    private readonly IFileSystem _files;
 
     /// <summary>The program's own file system, so a FIFO, a device or a link in a test is met as the program meets it.</summary>
     public static IFileSystem FileSystem => PosixFileSystem.Instance;
@@ -28,9 +29,11 @@ public sealed class TestServices : IDisposable
     /// <param name="settings">The build's settings and run options; the defaults when null.</param>
     /// <param name="watcher">The notices of changes in the data folder; none when null (the app then looks once a minute).</param>
     /// <param name="runtimeFolder">The runtime folder the folder's lock lies in; in the data folder when null, so tests leave nothing in the user's runtime folder.</param>
-    /// <param name="writeBehind">Saves of the fasting file go to a writer of their own (<see cref="Saves"/>), as in the program; by default they are written at the press.</param>
-    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null, bool writeBehind = false)
+    /// <param name="writeBehind">Saves of the data files go to a writer of their own (<see cref="Saves"/>), as in the program; by default they are written at the press.</param>
+    /// <param name="files">The file system the app's files go through; the program's own (<see cref="FileSystem"/>) when null.</param>
+    public TestServices(DateTime localNow, TimeZoneInfo? zone = null, string? dataFolder = null, AppSettings? settings = null, IFolderWatcher? watcher = null, string? runtimeFolder = null, bool writeBehind = false, IFileSystem? files = null)
     {
+        _files = files ?? FileSystem;
         Saves = writeBehind ? new SaveWriter() : null;
         FolderWatcher = watcher ?? NoFolderWatch.Instance;
         if (dataFolder is null)
@@ -43,7 +46,7 @@ public sealed class TestServices : IDisposable
 
     public string DataFolder { get; }
 
-    /// <summary>The writer of the fasting file's saves, when asked for; <see cref="Dispose"/> waits for it as the program's end does.</summary>
+    /// <summary>The writer of the data files' saves, when asked for; <see cref="Dispose"/> waits for it as the program's end does.</summary>
     public SaveWriter? Saves { get; }
 
     /// <summary>The notices of changes in the data folder that the app gets.</summary>
@@ -87,7 +90,7 @@ public sealed class TestServices : IDisposable
         DataFolder = DataFolder,
         Clock = clock ?? Clock,
         Log = Log,
-        Files = FileSystem,
+        Files = _files,
         Saves = Saves,
         Browser = Browser,
         Random = random ?? Random,

@@ -88,6 +88,17 @@ public sealed class AppComposition
 
     public SceneClock Clock { get; }
 
+    /// <summary>
+    /// Before each frame of a script: the saves on their way are waited for, then the wall clock moves on. A script's
+    /// frames run faster than the disk, so this is what makes what a save's outcome shows (the weight panel's
+    /// "Saved") come at the same frame in every run.
+    /// </summary>
+    public void AdvanceScriptFrame(TimeSpan by)
+    {
+        Services.Saves?.WaitIdle();
+        Clock.Advance(by);
+    }
+
     public SeededRandom Random { get; }
 
     public AppServices Services { get; }

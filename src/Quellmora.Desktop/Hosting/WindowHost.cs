@@ -119,7 +119,7 @@ internal sealed partial class WindowHost : IScreenCapture, IDisposable
         app.Scene.TextMeasurer = fontSet;
         app.ScreenCapture.Target = this;
         // A script is the only source of input: the real mouse over the window must not disturb it.
-        Scripted = new HeadlessHost(app.Scene, app.Clock.Advance, seconds => Frame(seconds, input: false))
+        Scripted = new HeadlessHost(app.Scene, app.AdvanceScriptFrame, seconds => Frame(seconds, input: false))
         {
             StopWhen = () => app.QuitRequested,
         };

@@ -15,7 +15,7 @@ public sealed class AppServices
     public required IFileSystem Files { get; init; }
 
     /// <summary>
-    /// The writer that saves the fasting file off the main thread, so a press does not wait for the disk; null: saves
+    /// The writer that saves the data files off the main thread, so a press does not wait for the disk; null: saves
     /// write at once. Whoever makes it calls <see cref="Core.Records.SaveWriter.Finish"/> before the app ends.
     /// </summary>
     public Core.Records.SaveWriter? Saves { get; init; }

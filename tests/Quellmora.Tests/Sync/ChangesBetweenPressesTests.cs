@@ -16,7 +16,7 @@ public sealed class ChangesBetweenPressesTests : IDisposable
 
     public void Dispose() => _services.Dispose();
 
-    // The fasting file's saves handed to a writer of their own, as in the program.
+    // The data files' saves handed to a writer of their own, as in the program.
     private void WriteBehind()
     {
         _services.Dispose();
@@ -58,19 +58,26 @@ public sealed class ChangesBetweenPressesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_weight_changed_elsewhere_between_two_saves_stays(bool inPlace)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void A_weight_changed_elsewhere_between_two_saves_stays(bool inPlace, bool writeBehind)
     {
+        if (writeBehind)
+            WriteBehind();
         File.WriteAllText(_services.WeightFile, Weights);
         var app = new TestApp(_services);
         app.OpenWeight();
         app.Controller.pnlW_infWeight!.Text = "78";
         app.Controller.SaveWeightData();
 
+        OnTheDiskNotYetTaken();
         ChangeOutside(_services.WeightFile, "79.5", "79.7", inPlace);
+        app.Run(0.1);
         app.Controller.pnlW_infWeight.Text = "77.5";
         app.Controller.SaveWeightData();
+        _services.Saves?.Finish();
 
         Assert.Equal("""[{"key":"02.03.25","Weight_kg":80.0},{"key":"03.03.25","Weight_kg":79.7},{"key":"05.03.25","Weight_kg":77.5}]""", _services.WeightText);
     }

@@ -147,6 +147,84 @@ public sealed class WeightSaveTests
     }
 
     [Fact]
+    public void A_weight_handed_to_the_writer_is_confirmed_only_once_it_is_on_the_disk()
+    {
+        using var held = new HeldWrites();
+        using var w = new WeightScene(Start, writeBehind: true, files: held);
+        held.Hold();
+        try
+        {
+            w.SaveTyped("75");
+            held.WaitUntilHeld();
+            w.Run(0.2);
+
+            Assert.Null(w.FileText);
+            Assert.False(w.SavedLine.ActiveSelf);
+            Assert.True(w.Parts.Save.Enabled);
+            Assert.False(w.Parts.Figure.IsDying);
+        }
+        finally
+        {
+            held.Let();
+        }
+        w.Services.Saves!.WaitIdle();
+        w.Run(2 / 60.0);
+
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
+        Assert.True(w.SavedLine.ActiveSelf);
+        Assert.False(w.Parts.Save.Enabled);
+        Assert.Same(Pictures.ButtonSaveOff, w.Parts.Save.Picture);
+        Assert.True(w.Parts.Figure.IsDying);
+    }
+
+    [Fact]
+    public void A_failed_write_behind_is_shown_as_a_failed_save_with_no_confirmation_and_a_later_try_stores_it()
+    {
+        using var held = new HeldWrites { Failing = true };
+        using var w = new WeightScene(Start, Yesterday80, writeBehind: true, files: held);
+        w.SaveTyped("75");
+        w.Services.Saves!.WaitIdle();
+        w.Run(2 / 60.0);
+
+        Assert.Contains(w.Services.Log.Lines, l => l.StartsWith("Error saving weight data: ", StringComparison.Ordinal));
+        Assert.Equal(Yesterday80, w.FileText);
+        Assert.False(w.SavedLine.ActiveSelf);
+        Assert.Equal(iOsEnter.OutOfRange, w.Field.TextColor);
+        Assert.True(w.Parts.Save.Enabled);
+        Assert.False(w.Parts.Figure.IsDying);
+
+        held.Failing = false;
+        w.Run(SaveNotice.RetrySeconds + 0.5);
+        w.Services.Saves.WaitIdle();
+        w.Run(2 / 60.0);
+
+        Assert.Equal("""[{"key":"04.03.25","Weight_kg":80.0},{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
+        Assert.True(w.SavedLine.ActiveSelf);
+        Assert.Equal(iOsEnter.InRange, w.Field.TextColor);
+        Assert.False(w.Parts.Save.Enabled);
+    }
+
+    [Fact]
+    public void A_weight_saved_just_before_the_app_ends_is_on_the_disk()
+    {
+        using var held = new HeldWrites();
+        using var w = new WeightScene(Start, writeBehind: true, files: held);
+        held.Hold();
+        try
+        {
+            w.SaveTyped("75");
+            held.WaitUntilHeld();
+        }
+        finally
+        {
+            held.Let();
+        }
+        w.Services.Saves!.Finish();
+
+        Assert.Equal("""[{"key":"05.03.25","Weight_kg":75.0}]""", w.FileText);
+    }
+
+    [Fact]
     public void A_later_try_that_writes_the_weight_leaves_a_field_being_typed_in_alone()
     {
         using var w = new WeightScene(Start);

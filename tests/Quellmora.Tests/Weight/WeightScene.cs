@@ -24,9 +24,11 @@ internal sealed class WeightScene : IDisposable
     /// <param name="weightFile">The weight file's text at the start; none when null.</param>
     /// <param name="bannerShown">Whether the advert panel's banner slot is shown, as the menu's chance decides.</param>
     /// <param name="advertising">The advertising network of the banner; a recording fake when null.</param>
-    public WeightScene(DateTime localNow, string? weightFile = null, bool bannerShown = false, IAdvertising? advertising = null)
+    /// <param name="writeBehind">Saves go to the app's writer, as in the program.</param>
+    /// <param name="files">The file system the data files go through; the program's own when null.</param>
+    public WeightScene(DateTime localNow, string? weightFile = null, bool bannerShown = false, IAdvertising? advertising = null, bool writeBehind = false, Quellmora.Platform.IFileSystem? files = null)
     {
-        Services = new TestServices(localNow);
+        Services = new TestServices(localNow, writeBehind: writeBehind, files: files);
         var services = Services.Services;
         if (weightFile is not null)
             File.WriteAllText(WeightFile, weightFile);
@@ -84,6 +86,9 @@ internal sealed class WeightScene : IDisposable
     public TextInputField Field => Parts.Field;
 
     public string WeightFile => Path.Combine(Services.DataFolder, "weight_data.json");
+
+    /// <summary>The confirmation line "txtWeightSaved".</summary>
+    public SceneObject SavedLine => Find("txtWeightSaved");
 
     public string? FileText => File.Exists(WeightFile) ? File.ReadAllText(WeightFile) : null;
 

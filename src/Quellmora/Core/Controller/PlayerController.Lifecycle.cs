@@ -72,11 +72,12 @@ public sealed partial class PlayerController
         SetUpPickers();
     }
 
-    /// <summary>Every frame: the phase dispatch, then the day lists and the pickers kept up with the clock.</summary>
+    /// <summary>Every frame: the phase dispatch, the day lists and the pickers kept up with the clock, and the weight panel told what came of a weight on its way to the disk.</summary>
     protected override void OnFrame()
     {
         DispatchPhase();
         KeepUpWithNow();
+        FollowWeightOnItsWay();
     }
 
     /// <summary>Moves the controller's object to the second menu station; the camera glides after it.</summary>

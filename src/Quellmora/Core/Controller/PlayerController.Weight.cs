@@ -11,6 +11,9 @@ public sealed partial class PlayerController
     // The field's text, the day and the weight when its write failed and was kept to be tried again; null otherwise.
     private (string? Text, string Key, float Kg)? _weightAwaitingSave;
 
+    // The same for a weight handed to the writer whose outcome has not come yet; the panel follows it when it does.
+    private (string? Text, string Key, float Kg)? _weightOnItsWay;
+
     /// <summary>The line that a weight typed after this opening's save is not stored; the panel must open again.</summary>
     public WeightReopenLine? WeightReopen { get; set; }
 
@@ -60,6 +63,7 @@ public sealed partial class PlayerController
     public void SaveWeight_On()
     {
         _weightAwaitingSave = null;
+        _weightOnItsWay = null;
         man_patrolW?.ManBorn();
         SetSaveButton(enabled: true);
         WeightReopen?.Opened();
@@ -90,16 +94,20 @@ public sealed partial class PlayerController
         {
             // A press in the first moments of a new day, before this frame's catching up, files under the new day.
             KeepUpWithNow();
-            if (TryStoreWeight() is { } stored)
+            var text = pnlW_infWeight?.Text;
+            switch (TryStoreWeight(out var key, out var kg))
             {
-                SaveWeight_Off();
-                ConfirmStored(stored.Key, stored.Kg);
-            }
-            else
-            {
-                CloseKeypad();
-                pnlW_infWeight?.TextColor = iOsEnter.OutOfRange;
-                SetSaveButton(enabled: true);
+                case WeightStore.Stored:
+                    SaveWeight_Off();
+                    ConfirmStored(key, kg, text);
+                    break;
+                case WeightStore.OnItsWay:
+                    // The panel says what came of it once the writer tells (FollowWeightOnItsWay).
+                    CloseKeypad();
+                    break;
+                default:
+                    ShowNotStored();
+                    break;
             }
         }
         finally
@@ -110,41 +118,104 @@ public sealed partial class PlayerController
         }
     }
 
-    /// <summary>The day and the weight stored; null when the text is not a weight or the write failed.</summary>
-    private (string Key, float Kg)? TryStoreWeight()
+    /// <summary>What a press made of the typed weight.</summary>
+    private enum WeightStore
     {
+        /// <summary>The text is not a weight, or the write failed.</summary>
+        NotStored,
+
+        /// <summary>On the disk.</summary>
+        Stored,
+
+        /// <summary>Handed to the writer, not yet on the disk.</summary>
+        OnItsWay,
+    }
+
+    /// <summary>Stores the typed weight; <paramref name="key"/> and <paramref name="kg"/> are the day and the weight unless the text is not a weight.</summary>
+    private WeightStore TryStoreWeight(out string key, out float kg)
+    {
+        key = string.Empty;
         var index = pnlW_DateScroll?.selectedPanID ?? 0;
         if (index < 0 || index >= last30Days.Count)
-            return null;
-        if (!WeightText.TryRead(pnlW_infWeight?.Text, out var kg))
-            return null;
+        {
+            kg = 0f;
+            return WeightStore.NotStored;
+        }
+        if (!WeightText.TryRead(pnlW_infWeight?.Text, out kg))
+            return WeightStore.NotStored;
 
-        var key = last30Days[index];
+        key = last30Days[index];
+        var weight = kg;
+        var day = key;
         // This save answers for the field now; an earlier one still waiting goes in with it.
         _weightAwaitingSave = null;
+        _weightOnItsWay = null;
         // The edit is applied to the file as it stands at each try; one that cannot be written now is kept and
         // tried again, and until then the weight counts as not stored.
         var list = _files.Weight.Update(records =>
         {
             // The file's list knows each weight's day: only that day's are read.
-            var same = records is RecordList<BD_Weight> file ? file.FirstKeyed(key) : records.FindIndex(r => r.key == key);
+            var same = records is RecordList<BD_Weight> file ? file.FirstKeyed(day) : records.FindIndex(r => r.key == day);
             if (same >= 0)
-                records[same].Weight_kg = kg;
+                records[same].Weight_kg = weight;
             else
-                records.Add(new BD_Weight { key = key, Weight_kg = kg });
+                records.Add(new BD_Weight { key = day, Weight_kg = weight });
         });
         _files.Retry();
         // The next opening prefills from the records as they now stand, not from those of the start.
         weightData = list;
-        _weightAwaitingSave = _files.Weight.HasUnsaved ? (pnlW_infWeight?.Text, key, kg) : null;
-        return _files.Weight.HasUnsaved ? null : (key, kg);
+        var typed = (pnlW_infWeight?.Text, key, kg);
+        // Asked first: while an earlier failure's run lasts, a save on its way still counts as unsaved.
+        if (_files.Weight.Writing)
+        {
+            _weightOnItsWay = typed;
+            return WeightStore.OnItsWay;
+        }
+        _weightAwaitingSave = _files.Weight.HasUnsaved ? typed : null;
+        return _files.Weight.HasUnsaved ? WeightStore.NotStored : WeightStore.Stored;
+    }
+
+    /// <summary>The keypad closes, the text stays in the field in red and the button stays on.</summary>
+    private void ShowNotStored()
+    {
+        CloseKeypad();
+        pnlW_infWeight?.TextColor = iOsEnter.OutOfRange;
+        SetSaveButton(enabled: true);
+    }
+
+    /// <summary>
+    /// Every frame: once the writer tells what came of a weight handed to it, the panel shows it as a press that wrote
+    /// at once would have: stored, or not stored and kept to be tried again. And a kept weight that a later try wrote
+    /// shows as stored (<see cref="SettleAwaitedWeight"/>).
+    /// </summary>
+    private void FollowWeightOnItsWay()
+    {
+        if (_weightAwaitingSave is not null)
+            SettleAwaitedWeight();
+        if (_weightOnItsWay is not { } sent || _files.Weight.Writing)
+            return;
+        _weightOnItsWay = null;
+        if (_files.Weight.HasUnsaved)
+        {
+            _weightAwaitingSave = sent;
+            // Shown on the text it was about only; one typed since is the user's.
+            if (pnlW_infWeight?.Text == sent.Text)
+                ShowNotStored();
+            return;
+        }
+        weightData = _files.Weight.Current();
+        CloseKeypad();
+        man_patrolW?.ManDie();
+        SetSaveButton(enabled: false);
+        WeightReopen?.Stored(sent.Text);
+        ConfirmStored(sent.Key, sent.Kg, sent.Text);
     }
 
     /// <summary>A weight went into the file: the panel says so, and its last entries show it.</summary>
-    private void ConfirmStored(string key, float kg)
+    private void ConfirmStored(string key, float kg, string? text)
     {
         if (DayKey.TryParse(key, out var day))
-            WeightSaved?.Saved(kg, day, pnlW_infWeight?.Text, NumLang);
+            WeightSaved?.Saved(kg, day, text, NumLang);
         ShowRecentWeights(key);
     }
 
@@ -159,7 +230,7 @@ public sealed partial class PlayerController
     /// </summary>
     private void SettleAwaitedWeight()
     {
-        if (_weightAwaitingSave is not { } awaited || _files.Weight.HasUnsaved)
+        if (_weightAwaitingSave is not { } awaited || _files.Weight.Writing || _files.Weight.HasUnsaved)
             return;
         _weightAwaitingSave = null;
         if (pnlW_infWeight is not { } field || field.Text != awaited.Text || Numpad is { fl_display: true } || btnSaveW is not { Enabled: true })
@@ -168,7 +239,7 @@ public sealed partial class PlayerController
         man_patrolW?.ManDie();
         SetSaveButton(enabled: false);
         WeightReopen?.Stored(awaited.Text);
-        ConfirmStored(awaited.Key, awaited.Kg);
+        ConfirmStored(awaited.Key, awaited.Kg, awaited.Text);
     }
 
     /// <summary>A displayed keypad plays its closing clip and stays; a closed one hides at once.</summary>

@@ -24,9 +24,8 @@ public sealed class DataFiles
     {
         ArgumentNullException.ThrowIfNull(services);
         Folder = services.DataFolder;
-        // The weight panel tells "Saved" only once the weight is on the disk, so its file is written at the press.
         Fasting = RecordFiles.FastingFile(services.Files, Path.Combine(Folder, DataFileNames.Fasting), services.Log, services.Clock, services.Saves);
-        Weight = RecordFiles.WeightFile(services.Files, Path.Combine(Folder, DataFileNames.Weight), services.Log, services.Clock);
+        Weight = RecordFiles.WeightFile(services.Files, Path.Combine(Folder, DataFileNames.Weight), services.Log, services.Clock, services.Saves);
         Instants = new StoredInstants(services.Clock.LocalTimeZone);
     }
 

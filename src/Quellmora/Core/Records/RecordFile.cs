@@ -107,8 +107,15 @@ public sealed class RecordFile<T>
     /// <summary>True while a change waits to be written.</summary>
     public bool HasUnsaved => (_unsaved.Count > 0 && !_changedBack) || (_failures > 0 && _outstanding);
 
-    /// <summary>True while a save handed to the writer is not yet on the disk.</summary>
-    public bool Writing => _outstanding;
+    /// <summary>True while a save handed to the writer is not yet on the disk; the writer's outcomes are taken first.</summary>
+    public bool Writing
+    {
+        get
+        {
+            TakeOutcomes();
+            return _outstanding;
+        }
+    }
 
     /// <summary>True while the folder refused a new file at the last look (<see cref="CheckFolder"/>).</summary>
     public bool FolderReadOnly { get; private set; }

@@ -52,8 +52,9 @@ public static partial class RecordFiles
         new(files, path, "fasting data", RecordJson.TryReadFasting, RecordForms.Fasting, log, clock, writer);
 
     /// <summary>The weight file at <paramref name="path"/> as the running app keeps it; failed saves log "Error saving weight data: ".</summary>
-    public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock) =>
-        new(files, path, "weight data", RecordJson.TryReadWeights, RecordForms.Weight, log, clock);
+    /// <remarks>With <paramref name="writer"/>, a save hands the file's bytes to it instead of waiting for the disk.</remarks>
+    public static RecordFile<BD_Weight> WeightFile(IFileSystem files, string path, IDebugLog log, TimeProvider clock, SaveWriter? writer = null) =>
+        new(files, path, "weight data", RecordJson.TryReadWeights, RecordForms.Weight, log, clock, writer);
 
     /// <summary>Sorts <paramref name="list"/> in place, earliest day first (stable), and writes it to <paramref name="path"/>.</summary>
     public static void SaveFasting(IFileSystem files, string path, List<BD_Fasting> list)
