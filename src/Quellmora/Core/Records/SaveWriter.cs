@@ -186,6 +186,9 @@ public sealed class SaveWriter : IDisposable
         private readonly string _path;
         private readonly Func<bool, bool> _finish;
         private readonly Queue<Result> _results = new();
+
+        // The queue's length as last set under the gate: the main thread asks each frame, and most frames find none.
+        private volatile int _resultsWaiting;
         private readonly Func<FileStamp?, bool> _unchanged;
 
         // Under the gate: the save that waits.
@@ -248,8 +251,17 @@ public sealed class SaveWriter : IDisposable
         /// <summary>The next outcome, oldest first; false when none waits.</summary>
         public bool TryTake(out Result result)
         {
+            if (_resultsWaiting == 0)
+            {
+                result = default;
+                return false;
+            }
             lock (_owner._gate)
-                return _results.TryDequeue(out result);
+            {
+                var taken = _results.TryDequeue(out result);
+                _resultsWaiting = _results.Count;
+                return taken;
+            }
         }
 
         /// <summary>The owner's step at the end: takes its outcomes; false while something of it is still to be written.</summary>
@@ -309,7 +321,10 @@ public sealed class SaveWriter : IDisposable
                 }
             }
             lock (_owner._gate)
+            {
                 _results.Enqueue(result);
+                _resultsWaiting = _results.Count;
+            }
         }
 
         // The file just before the rename is the one expected: the same stamp, and while that stamp could hide a write
