@@ -19,8 +19,8 @@ public static class TextLayout
         Vector2 max,
         ITextMeasurer measurer)
     {
-        if (OneLine(text, fontSize, bold, wordWrap, max.X - min.X, measurer) is { } width)
-            return [new TextLine(text, new Vector2(Left(alignment, min, max, width), Top(alignment, min, max, fontSize * lineSpacing)), width)];
+        if (TryOneLine(text, fontSize, bold, alignment, wordWrap, lineSpacing, min, max, measurer, out var one))
+            return [one];
         var lines = Break(text, fontSize, bold, wordWrap, max.X - min.X, measurer);
         var lineHeight = fontSize * lineSpacing;
         var top = Top(alignment, min, max, lineHeight * lines.Count);

@@ -319,12 +319,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         {
             for (var i = 0; i < text.Length; i++)
             {
-                int c = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                    c = char.ConvertToUtf32(text[i], text[++i]);
-                // No-break spaces are drawn as spaces (see Printable).
-                if (c is 0xA0 or 0x202F)
-                    c = ' ';
+                var c = CodePointAt(text, ref i);
                 if (c >= 0x20 && _codepoints.Add(c))
                     Grown = true;
             }
@@ -335,14 +330,19 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         {
             for (var i = 0; i < text.Length; i++)
             {
-                int c = text[i];
-                if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
-                    c = char.ConvertToUtf32(text[i], text[++i]);
-                if (c is 0xA0 or 0x202F)
-                    c = ' ';
+                var c = CodePointAt(text, ref i);
                 if (c >= 0x20 && !_codepoints.Contains(c))
                     _wanted.Add(c);
             }
+        }
+
+        /// <summary>The code point at <paramref name="i"/>, stepping past a surrogate pair's second half; no-break spaces are drawn as spaces (see Printable).</summary>
+        private static int CodePointAt(string text, ref int i)
+        {
+            int c = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                c = char.ConvertToUtf32(text[i], text[++i]);
+            return c is 0xA0 or 0x202F ? ' ' : c;
         }
 
         /// <summary>A worker making the atlas again with the code points asked for ahead; null when none is.</summary>
